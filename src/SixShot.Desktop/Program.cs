@@ -1,0 +1,1 @@
+namespace SixShot.Desktop; public static class Program { public static int Main(string[] args) { _ = args; return 0; } }

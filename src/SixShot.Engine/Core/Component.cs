@@ -1,0 +1,61 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The runtime calls the hooks below; see
+/// docs/ARCHITECTURE.md for exactly when. A component of an inactive object gets no calls.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? mSceneObject;
+
+    public SceneObject SceneObject => mSceneObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => SceneObject.Transform;
+    public Runtime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException("Component is not in a live scene.");
+    public bool IsAttached => mSceneObject is not null;
+
+    /// <summary>Order of registration with the runtime; the frame loop calls components in this order.</summary>
+    public long CreationOrder { get; internal set; } = -1;
+
+    internal bool Created;
+    internal bool Started;
+    internal bool Enabled_ = true;
+
+    /// <summary>A disabled component gets no update calls; its object stays active.</summary>
+    public bool Enabled
+    {
+        get => Enabled_;
+        set
+        {
+            if (Enabled_ == value) return;
+            Enabled_ = value;
+            if (Created && SceneObject.ActiveInHierarchy)
+            {
+                if (value) OnEnabled(); else OnDisabled();
+            }
+        }
+    }
+
+    /// <summary>True when the runtime would call this component this frame.</summary>
+    public bool IsActiveAndEnabled => Enabled_ && !IsDestroyed && mSceneObject is not null && mSceneObject.ActiveInHierarchy;
+
+    internal void Attach(SceneObject owner) => mSceneObject = owner;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>() where T : class => SceneObject.GetComponentInChildren<T>();
+
+    /// <summary>Once, when the component is first live with its object active (templates are complete by then).</summary>
+    protected internal virtual void OnCreate() { }
+    /// <summary>Each time the object becomes active in the hierarchy, after <see cref="OnCreate"/>.</summary>
+    protected internal virtual void OnEnabled() { }
+    /// <summary>Each time the object stops being active in the hierarchy.</summary>
+    protected internal virtual void OnDisabled() { }
+    /// <summary>Once, at the start of the first frame in which the component is live and active.</summary>
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate(float deltaTime) { }
+    protected internal virtual void OnLateUpdate(float deltaTime) { }
+    /// <summary>At end-of-frame destruction, if <see cref="OnCreate"/> ran.</summary>
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnApplicationQuit() { }
+    /// <summary>A trigger collider of this object began to overlap <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider2D other) { }
+}

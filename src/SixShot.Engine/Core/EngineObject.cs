@@ -1,0 +1,31 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. Once destroyed it compares equal to null,
+/// so game code that holds a reference to a destroyed object sees "empty".
+/// </summary>
+public abstract class EngineObject
+{
+    private static int sNextId;
+
+    public int InstanceId { get; } = Interlocked.Increment(ref sNextId);
+
+    /// <summary>True once end-of-frame destruction has run for this object.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aEmpty = a is null || a.IsDestroyed;
+        bool bEmpty = b is null || b.IsDestroyed;
+        if (aEmpty || bEmpty) return aEmpty && bEmpty;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+
+    public override int GetHashCode() => InstanceId;
+}

@@ -1,0 +1,123 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// The engine instance: the scene, the services the game reaches through the static facades
+/// (Time, Input, GameRandom, Preferences, Resources, Debug) and the frame loop.
+/// Frame order (see docs/ARCHITECTURE.md): input and UI pointer events, fixed physics steps
+/// with their trigger contacts, start hooks, updates, animation, tweens, late updates,
+/// audio, deferred destruction.
+/// </summary>
+public sealed class Runtime
+{
+    public const float MaxFrameTime = 1f / 3f;
+
+    private static Runtime? sCurrent;
+    private float mFixedAccumulator;
+    private bool mQuit;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Scene = new Scene(this);
+        Time = new FrameTime();
+        Input = new InputState();
+        Random = new RandomSource(options.Seed);
+        Resources = options.Resources ?? new ResourceRegistry();
+        Preferences = options.Preferences ?? new PreferenceStore(null, options.Log);
+        Log = options.Log ?? new ConsoleLog();
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem();
+        Tweens = new TweenSystem(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(options.AudioOutput);
+        IsDevelopmentBuild = options.DevelopmentBuild ?? BuildInfo.IsDevelopmentBuild;
+        sCurrent = this;
+    }
+
+    /// <summary>The runtime the static facades talk to: the most recently made one.</summary>
+    public static Runtime Current => sCurrent ?? throw new InvalidOperationException("No engine runtime has been created.");
+    public static bool HasCurrent => sCurrent is not null;
+
+    public Scene Scene { get; }
+    public FrameTime Time { get; }
+    public InputState Input { get; }
+    public RandomSource Random { get; }
+    public ResourceRegistry Resources { get; }
+    public PreferenceStore Preferences { get; }
+    public ILog Log { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public TweenSystem Tweens { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public bool IsDevelopmentBuild { get; }
+    public bool HasQuit => mQuit;
+
+    /// <summary>Makes this runtime the one the static facades use (tests that keep two).</summary>
+    public void MakeCurrent() => sCurrent = this;
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
+    public void Step(float frameTime)
+    {
+        if (mQuit) return;
+        sCurrent = this;
+        float dt = frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
+        Time.BeginFrame(dt);
+
+        Input.BeginFrame();
+        Ui.DispatchPointerEvents();
+
+        mFixedAccumulator += dt;
+        float fixedDt = Physics.FixedDeltaTime;
+        while (mFixedAccumulator >= fixedDt)
+        {
+            mFixedAccumulator -= fixedDt;
+            Physics.Step(fixedDt);
+        }
+
+        var components = Scene.ComponentsInOrder;
+        // Components made during this frame wait for the next one, so the count is taken first.
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Started && c.Created && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate(dt);
+        }
+
+        Animation.Advance(dt);
+        Tweens.Advance(dt);
+
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.IsActiveAndEnabled) c.OnLateUpdate(dt);
+        }
+
+        Audio.Advance(dt);
+        Scene.FlushDestroyQueue();
+        Time.EndFrame();
+    }
+
+    /// <summary>Calls the quit hook of every live component once; the runtime steps no more.</summary>
+    public void Quit()
+    {
+        if (mQuit) return;
+        mQuit = true;
+        var components = Scene.ComponentsInOrder;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Created && !c.IsDestroyed) c.OnApplicationQuit();
+        }
+        Audio.StopAll();
+    }
+}

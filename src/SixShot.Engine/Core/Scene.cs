@@ -1,0 +1,217 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// The one scene: every live object and component, the lifecycle calls and the
+/// end-of-frame destruction queue. Components are kept in creation order so runs replay.
+/// </summary>
+public sealed class Scene
+{
+    private readonly Runtime mRuntime;
+    private readonly List<SceneObject> mObjects = new();
+    private readonly List<Component> mComponents = new();
+    private readonly List<SceneObject> mDestroyQueue = new();
+    private readonly List<List<Component>> mScratch = new();
+    private int mScratchDepth;
+    private long mNextOrder;
+    private bool mNeedsCompaction;
+
+    internal Scene(Runtime runtime) => mRuntime = runtime;
+
+    public IReadOnlyList<SceneObject> Objects => mObjects;
+    internal List<Component> ComponentsInOrder => mComponents;
+
+    /// <summary>Makes a new, empty live object at the root.</summary>
+    public SceneObject CreateObject(string name)
+    {
+        var obj = new SceneObject(name);
+        Attach(obj);
+        return obj;
+    }
+
+    /// <summary>Makes a live copy of a template (a fresh object tree built by the template).</summary>
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
+    {
+        var obj = template.Build();
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
+        Attach(obj);
+        return obj;
+    }
+
+    /// <summary>Makes a detached object tree live: registers it, then runs on-creation and on-enable hooks.</summary>
+    public void Attach(SceneObject root)
+    {
+        if (root.Runtime is not null) return;
+        var batch = RentScratch();
+        try
+        {
+            Register(root, batch);
+            RunActivation(batch, true);
+        }
+        finally { ReturnScratch(); }
+    }
+
+    private void Register(SceneObject obj, List<Component> batch)
+    {
+        obj.Runtime = mRuntime;
+        mObjects.Add(obj);
+        bool active = obj.ActiveInHierarchy;
+        foreach (var c in obj.Components)
+        {
+            c.CreationOrder = mNextOrder++;
+            mComponents.Add(c);
+            if (active) batch.Add(c);
+        }
+        foreach (var child in obj.Transform.Children) Register(child.SceneObject, batch);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.CreationOrder = mNextOrder++;
+        mComponents.Add(c);
+        if (!c.SceneObject.ActiveInHierarchy) return;
+        var batch = RentScratch();
+        try
+        {
+            batch.Add(c);
+            RunActivation(batch, true);
+        }
+        finally { ReturnScratch(); }
+    }
+
+    internal void PropagateActivation(SceneObject obj, bool nowActive)
+    {
+        var batch = RentScratch();
+        try
+        {
+            Collect(obj, batch);
+            RunActivation(batch, nowActive);
+        }
+        finally { ReturnScratch(); }
+    }
+
+    // Descendants that are inactive by themselves did not change, so their subtrees are skipped.
+    private static void Collect(SceneObject obj, List<Component> batch)
+    {
+        foreach (var c in obj.Components) batch.Add(c);
+        foreach (var child in obj.Transform.Children)
+            if (child.SceneObject.ActiveSelf) Collect(child.SceneObject, batch);
+    }
+
+    private static void RunActivation(List<Component> batch, bool nowActive)
+    {
+        if (nowActive)
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.Created || c.IsDestroyed) continue;
+                c.Created = true;
+                c.OnCreate();
+            }
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                // A hook above may have deactivated the object again; only still-active ones are enabled.
+                if (c.Created && c.Enabled_ && !c.IsDestroyed && c.IsAttached && c.SceneObject.ActiveInHierarchy) c.OnEnabled();
+            }
+        }
+        else
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.Created && c.Enabled_ && !c.IsDestroyed) c.OnDisabled();
+            }
+        }
+    }
+
+    private List<Component> RentScratch()
+    {
+        if (mScratchDepth == mScratch.Count) mScratch.Add(new List<Component>());
+        var list = mScratch[mScratchDepth++];
+        list.Clear();
+        return list;
+    }
+
+    private void ReturnScratch() => mScratch[--mScratchDepth].Clear();
+
+    /// <summary>Requests destruction of an object and its descendants at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsPendingDestroy) return;
+        obj.IsPendingDestroy = true;
+        mDestroyQueue.Add(obj);
+    }
+
+    public void MarkPersistent(SceneObject obj) => obj.Transform.Root.SceneObject.IsPersistent = true;
+
+    /// <summary>Runs the deferred destructions requested this frame (and any they request in turn).</summary>
+    internal void FlushDestroyQueue()
+    {
+        for (int i = 0; i < mDestroyQueue.Count; i++)
+        {
+            var obj = mDestroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
+            DestroyTree(obj, obj.ActiveInHierarchy);
+        }
+        mDestroyQueue.Clear();
+        if (mNeedsCompaction) Compact();
+    }
+
+    private void DestroyTree(SceneObject obj, bool wasActive)
+    {
+        bool active = wasActive && obj.ActiveSelf;
+        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject, active);
+        foreach (var c in obj.Components)
+        {
+            if (c.Created)
+            {
+                if (active && c.Enabled_) c.OnDisabled();
+                c.OnDestroyed();
+            }
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        obj.Runtime = null;
+        mNeedsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        mComponents.RemoveAll(static c => c.IsDestroyed);
+        mObjects.RemoveAll(static o => o.IsDestroyed);
+        mNeedsCompaction = false;
+    }
+
+    /// <summary>The first live component of type T on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in mComponents)
+            if (c is T t && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    /// <summary>How many live components of type T are on active objects.</summary>
+    public int CountObjectsOfType<T>() where T : class
+    {
+        int n = 0;
+        foreach (var c in mComponents)
+            if (c is T && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) n++;
+        return n;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var c in mComponents)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy)) results.Add(t);
+    }
+
+    /// <summary>First root-level or nested object with this name (for wiring and tests).</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in mObjects)
+            if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace SixShot.Engine;
+
+/// <summary>Orthographic camera: shows <see cref="HalfHeight"/> units above and below its position at 16:9.</summary>
+public sealed class Camera : Component
+{
+    public const float DefaultHalfHeight = 5.625f;
+    public const float Aspect = 16f / 9f;
+
+    public float HalfHeight { get; set; } = DefaultHalfHeight;
+    public float HalfWidth => HalfHeight * Aspect;
+    public Color Background { get; set; } = new(0.05f, 0.05f, 0.08f, 1f);
+
+    /// <summary>Maps a world point to normalised view coordinates (0,0 top-left, 1,1 bottom-right).</summary>
+    public Vector2 WorldToViewport(Vector3 world)
+    {
+        var c = Transform.Position;
+        return new Vector2((world.X - c.X + HalfWidth) / (2f * HalfWidth), (c.Y + HalfHeight - world.Y) / (2f * HalfHeight));
+    }
+}

@@ -1,0 +1,14 @@
+namespace SixShot.Engine;
+
+/// <summary>Draws a sprite at its object's position; smaller z is in front; a 180° turn about y mirrors it.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Extra mirror on top of the transform's (art drawn facing left, for instance).</summary>
+    public bool FlipX { get; set; }
+    /// <summary>Breaks ties between sprites at the same z; higher is drawn later (in front).</summary>
+    public int SortingOrder { get; set; }
+    /// <summary>Parallax factor of camera movement (1 = world-locked, 0 = screen-locked).</summary>
+    public float CameraFollow { get; set; } = 1f;
+}

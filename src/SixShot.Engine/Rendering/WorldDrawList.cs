@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace SixShot.Engine;
+
+/// <summary>One sprite to draw, in world units.</summary>
+public struct WorldDrawItem
+{
+    public Sprite Sprite;
+    public Vector3 Position;
+    public bool Mirrored;
+    public Color Color;
+    public float CameraFollow;
+    internal int SortingOrder;
+    internal long Order;
+}
+
+/// <summary>
+/// Collects what the world shows this frame in back-to-front order: larger z first,
+/// ties by sorting order then creation order, so the picture is stable frame to frame.
+/// </summary>
+public sealed class WorldDrawList
+{
+    private readonly List<SpriteRenderer> mRenderers = new();
+    private WorldDrawItem[] mItems = new WorldDrawItem[256];
+    private int mCount;
+
+    private static readonly IComparer<WorldDrawItem> sBackToFront = Comparer<WorldDrawItem>.Create(static (a, b) =>
+    {
+        int z = b.Position.Z.CompareTo(a.Position.Z);
+        if (z != 0) return z;
+        int s = a.SortingOrder.CompareTo(b.SortingOrder);
+        return s != 0 ? s : a.Order.CompareTo(b.Order);
+    });
+
+    public int Count => mCount;
+    public ref WorldDrawItem this[int index] => ref mItems[index];
+    public ReadOnlySpan<WorldDrawItem> Items => new(mItems, 0, mCount);
+
+    public void Collect(Scene scene)
+    {
+        mRenderers.Clear();
+        scene.FindObjectsOfType(mRenderers);
+        mCount = 0;
+        foreach (var r in mRenderers)
+        {
+            if (!r.Enabled || r.Sprite is null || r.Color.A <= 0f) continue;
+            if (mCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
+            var t = r.Transform;
+            mItems[mCount++] = new WorldDrawItem
+            {
+                Sprite = r.Sprite,
+                Position = t.Position,
+                Mirrored = t.IsMirrored ^ r.FlipX,
+                Color = r.Color,
+                CameraFollow = r.CameraFollow,
+                SortingOrder = r.SortingOrder,
+                Order = r.CreationOrder,
+            };
+        }
+        Array.Sort(mItems, 0, mCount, sBackToFront);
+    }
+}
