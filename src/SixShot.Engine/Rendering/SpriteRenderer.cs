@@ -1,7 +1,7 @@
 namespace SixShot.Engine;
 
 /// <summary>Draws a sprite at its object's position; smaller z is in front; a 180° turn about y mirrors it.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ISpriteDisplay
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
