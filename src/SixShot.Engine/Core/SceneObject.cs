@@ -60,7 +60,7 @@ public sealed class SceneObject : EngineObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.SceneObject is not null) throw new InvalidOperationException("Component already attached.");
+        if (component.IsAttached) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         mComponents.Add(component);
         Runtime?.Scene.RegisterComponent(component);
