@@ -55,13 +55,16 @@ public sealed class Scene
         obj.Runtime = mRuntime;
         mObjects.Add(obj);
         bool active = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.CreationOrder = mNextOrder++;
             mComponents.Add(c);
             if (active) batch.Add(c);
         }
-        foreach (var child in obj.Transform.Children) Register(child.SceneObject, batch);
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Register(children[i].SceneObject, batch);
     }
 
     internal void RegisterComponent(Component c)
@@ -92,9 +95,11 @@ public sealed class Scene
     // Descendants that are inactive by themselves did not change, so their subtrees are skipped.
     private static void Collect(SceneObject obj, List<Component> batch)
     {
-        foreach (var c in obj.Components) batch.Add(c);
-        foreach (var child in obj.Transform.Children)
-            if (child.SceneObject.ActiveSelf) Collect(child.SceneObject, batch);
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++) batch.Add(components[i]);
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) Collect(children[i].SceneObject, batch);
     }
 
     private static void RunActivation(List<Component> batch, bool nowActive)
@@ -162,9 +167,12 @@ public sealed class Scene
     private void DestroyTree(SceneObject obj, bool wasActive)
     {
         bool active = wasActive && obj.ActiveSelf;
-        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject, active);
-        foreach (var c in obj.Components)
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject, active);
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created)
             {
                 if (active && c.Enabled_) c.OnDisabled();

@@ -28,6 +28,7 @@ public sealed class SceneObject : EngineObject
     public bool IsPendingDestroy { get; internal set; }
 
     public IReadOnlyList<Component> Components => mComponents;
+    internal List<Component> ComponentList => mComponents;
 
     public bool ActiveSelf => mActiveSelf;
 
@@ -87,8 +88,10 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
@@ -99,8 +102,8 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in mComponents)
             if (c is T t && !c.IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results);
     }
 
     /// <summary>Child object by name path, or null.</summary>

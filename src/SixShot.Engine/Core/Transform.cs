@@ -18,6 +18,7 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => mChildren;
+    internal List<Transform> ChildList => mChildren;
     public int ChildCount => mChildren.Count;
     public Transform GetChild(int index) => mChildren[index];
 

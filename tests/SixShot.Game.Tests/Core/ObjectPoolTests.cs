@@ -1,0 +1,107 @@
+using SixShot.Engine;
+using SixShot.Game.Tests.Support;
+
+namespace SixShot.Game.Tests.Core;
+
+public class ObjectPoolTests : GameTestBase
+{
+    private int mBuilt;
+
+    public ObjectPoolTests()
+    {
+        Register("Prefab/A", () => { mBuilt++; return new SceneObject("A"); });
+        Register("Prefab/B", () => new SceneObject("B"));
+    }
+
+    [Fact]
+    public void First_take_loads_makes_one_member_active_at_the_root()
+    {
+        var parent = Scene.CreateObject("parent");
+        var a = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        var id = a.GetComponent<SpwanID>()!;
+        Assert.Equal((0, 0), (id.Type_Index, id.List_Index));
+        Assert.True(a.ActiveInHierarchy);
+        Assert.Null(a.Transform.Parent);
+        Assert.False(parent == null);
+        var b = ObjectPoolSystem.GetObjectByUrl("Prefab/B")!;
+        Assert.Equal(1, b.GetComponent<SpwanID>()!.Type_Index);
+    }
+
+    [Fact]
+    public void Reuses_the_earliest_free_member_and_grows_only_when_all_are_in_use()
+    {
+        var first = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        var second = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        Assert.NotSame(first, second);
+        Assert.Equal(1, second.GetComponent<SpwanID>()!.List_Index);
+        ObjectPoolSystem.ToPool(first);
+        Assert.Equal(1, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
+        Assert.Same(first, ObjectPoolSystem.GetObjectByUrl("Prefab/A"));
+        Assert.Equal(2, mBuilt);
+        Assert.Equal(2, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
+    }
+
+    [Fact]
+    public void A_member_freed_by_its_deactivated_parent_is_taken_again_under_that_parent()
+    {
+        var carrier = Scene.CreateObject("carrier");
+        var member = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        member.Transform.SetParent(carrier.Transform);
+        carrier.SetActive(false);
+        Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
+        var again = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        Assert.Same(member, again);
+        Assert.Same(carrier.Transform, again.Transform.Parent);
+        Assert.True(again.ActiveSelf);
+    }
+
+    [Fact]
+    public void Unknown_paths_give_nothing_and_create_no_pool()
+    {
+        Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
+        Assert.Equal(0, ObjectPoolSystem.PoolCount);
+        Assert.Null(ObjectPoolSystem.GetObjectByUrl("Prefab/Missing"));
+        Assert.Null(ObjectPoolSystem.GetObjectByUrl("prefab/a"));
+        Assert.Equal(0, ObjectPoolSystem.PoolCount);
+    }
+
+    [Fact]
+    public void To_pool_ignores_null_and_destroys_strangers()
+    {
+        ObjectPoolSystem.ToPool(null);
+        var stranger = Scene.CreateObject("stranger");
+        ObjectPoolSystem.ToPool(stranger);
+        Step();
+        Assert.True(stranger == null);
+    }
+
+    [Fact]
+    public void Clear_all_destroys_members_and_the_next_take_starts_over_at_index_zero()
+    {
+        var a = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        ObjectPoolSystem.GetObjectByUrl("Prefab/B");
+        ObjectPoolSystem.ClearAll();
+        Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
+        Assert.False(a.ActiveSelf);
+        Step();
+        Assert.True(a == null);
+        var b = ObjectPoolSystem.GetObjectByUrl("Prefab/B")!;
+        Assert.Equal((0, 0), (b.GetComponent<SpwanID>()!.Type_Index, b.GetComponent<SpwanID>()!.List_Index));
+    }
+
+    [Fact]
+    public void Census_and_reuse_allocate_nothing()
+    {
+        var objs = new SceneObject[20];
+        for (int i = 0; i < objs.Length; i++) objs[i] = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+        foreach (var o in objs) ObjectPoolSystem.ToPool(o);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 100; round++)
+        {
+            for (int i = 0; i < objs.Length; i++) objs[i] = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
+            _ = ObjectPoolSystem.GetActiveValueByUrl("Prefab/A");
+            foreach (var o in objs) ObjectPoolSystem.ToPool(o);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
