@@ -1,10 +1,163 @@
 namespace SixShot.Engine;
 
-/// <summary>Tracks playing voices and their gains, and tells the output what changed.</summary>
+/// <summary>
+/// The engine's own model of what is playing: voices (one main voice per source, any number
+/// of one-shots), their positions on the frame clock and their gains (source volume ×
+/// one-shot scale × the mixer group chain, 0 when muted). Once per frame, after late updates,
+/// it tells the output what changed: starts, gain changes, stops. Because positions follow
+/// the frame clock, tests know what is audible without a device.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly IAudioOutput? mOutput;
+    private AudioVoice[] mVoices = new AudioVoice[16];
+    private int mVoiceSlots;
+    private bool mPaused;
+
     internal AudioSystem(IAudioOutput? output) => mOutput = output;
-    internal void Advance(float dt) { _ = mOutput; _ = dt; }
-    internal void StopAll() { }
+
+    /// <summary>Set by the host while the game is paused: no voice advances and the output holds.</summary>
+    public bool Paused
+    {
+        get => mPaused;
+        set
+        {
+            if (mPaused == value) return;
+            mPaused = value;
+            // At once: a paused host may not step the frame loop again until it resumes.
+            mOutput?.SetPaused(value);
+        }
+    }
+
+    /// <summary>Voices waiting for their clip or playing (main voices and one-shots).</summary>
+    public int ActiveVoiceCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < mVoiceSlots; i++)
+            {
+                var s = mVoices[i].State;
+                if (s == VoiceState.Waiting || s == VoiceState.Playing) n++;
+            }
+            return n;
+        }
+    }
+
+    internal int StartMain(AudioSource source, AudioClip clip, bool loop) => Allocate(source, clip, loop, false, 1f).Id;
+
+    internal void StartOneShot(AudioSource source, AudioClip clip, float scale) => Allocate(source, clip, false, true, scale);
+
+    internal double PositionOf(int voiceId) => mVoices[voiceId].Position;
+
+    internal void StopVoice(int voiceId)
+    {
+        var v = mVoices[voiceId];
+        if (v.State == VoiceState.Waiting) v.Reset();                 // the output never heard of it
+        else if (v.State == VoiceState.Playing) v.State = VoiceState.Stopping;
+    }
+
+    internal void StopAllOf(AudioSource source)
+    {
+        for (int i = 0; i < mVoiceSlots; i++)
+        {
+            var v = mVoices[i];
+            if (ReferenceEquals(v.Source, source)) StopVoice(i);
+        }
+        source.MainVoiceId = -1;
+    }
+
+    private AudioVoice Allocate(AudioSource source, AudioClip clip, bool loop, bool oneShot, float scale)
+    {
+        AudioVoice? voice = null;
+        for (int i = 0; i < mVoiceSlots; i++)
+            if (mVoices[i].State == VoiceState.Free) { voice = mVoices[i]; break; }
+        if (voice is null)
+        {
+            if (mVoiceSlots == mVoices.Length) Array.Resize(ref mVoices, mVoices.Length * 2);
+            voice = mVoices[mVoiceSlots] = new AudioVoice(mVoiceSlots);
+            mVoiceSlots++;
+        }
+        voice.State = VoiceState.Waiting;
+        voice.Source = source;
+        voice.Clip = clip;
+        voice.Loop = loop;
+        voice.IsOneShot = oneShot;
+        voice.Scale = scale;
+        voice.Position = 0;
+        return voice;
+    }
+
+    /// <summary>Advances playing voices by <paramref name="dt"/> and sends the changes to the output.</summary>
+    internal void Advance(float dt)
+    {
+        for (int i = 0; i < mVoiceSlots; i++)
+        {
+            var v = mVoices[i];
+            switch (v.State)
+            {
+                case VoiceState.Playing:
+                    if (!mPaused && AdvancePosition(v, dt)) { Finish(v); break; }
+                    float gain = GainOf(v);
+                    if (gain != v.SentGain)
+                    {
+                        v.SentGain = gain;
+                        mOutput?.SetGain(v.Id, gain);
+                    }
+                    break;
+                case VoiceState.Stopping:
+                    mOutput?.Stop(v.Id);
+                    v.Reset();
+                    break;
+                case VoiceState.Waiting:
+                    if (v.Clip!.IsReady)
+                    {
+                        v.State = VoiceState.Playing;
+                        v.Position = 0;
+                        v.SentGain = GainOf(v);
+                        mOutput?.Start(v.Id, v.Clip, v.Loop, v.SentGain);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>True when an unlooped voice has reached the end of its clip.</summary>
+    private static bool AdvancePosition(AudioVoice v, float dt)
+    {
+        double length = v.Clip!.Length;
+        v.Position += dt;
+        if (v.Position < length) return false;
+        if (!v.Loop) return true;
+        v.Position = length > 0 ? v.Position % length : 0;
+        return false;
+    }
+
+    private void Finish(AudioVoice v)
+    {
+        mOutput?.Stop(v.Id);
+        if (!v.IsOneShot && v.Source is { } source && source.MainVoiceId == v.Id) source.MainVoiceId = -1;
+        v.Reset();
+    }
+
+    private static float GainOf(AudioVoice v)
+    {
+        var source = v.Source!;
+        if (source.Mute) return 0f;
+        float gain = source.Volume * v.Scale;
+        if (source.OutputGroup is { } group) gain *= group.EffectiveGain;
+        return gain;
+    }
+
+    /// <summary>On quit: silences everything at once.</summary>
+    internal void StopAll()
+    {
+        for (int i = 0; i < mVoiceSlots; i++)
+        {
+            var v = mVoices[i];
+            if (v.State == VoiceState.Playing || v.State == VoiceState.Stopping) mOutput?.Stop(v.Id);
+            if (v.Source is { } source) source.MainVoiceId = -1;
+            v.Reset();
+        }
+    }
 }

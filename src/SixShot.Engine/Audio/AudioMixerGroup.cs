@@ -1,0 +1,33 @@
+namespace SixShot.Engine;
+
+/// <summary>A bus of a mixer: sources routed here are scaled by its volume and its parents'.</summary>
+public sealed class AudioMixerGroup
+{
+    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
+    {
+        Mixer = mixer;
+        Name = name;
+        Parent = parent;
+    }
+
+    public AudioMixer Mixer { get; }
+    public string Name { get; }
+    /// <summary>Null only for the mixer's root, "Master".</summary>
+    public AudioMixerGroup? Parent { get; }
+
+    /// <summary>This group's own level in decibels; 0 is full, −80 or below is mute.</summary>
+    public float VolumeDb { get; set; }
+
+    /// <summary>Linear gain of this group times that of every parent up to the root.</summary>
+    public float EffectiveGain
+    {
+        get
+        {
+            float gain = 1f;
+            for (var g = this; g is not null; g = g.Parent) gain *= Decibels.ToGain(g.VolumeDb);
+            return gain;
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,244 @@
+namespace SixShot.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private readonly AudioRig mRig = new();
+
+    [Fact]
+    public void A_parameter_change_is_heard_through_the_group_chain_and_sent_once()
+    {
+        var music = mRig.Source("Music", mRig.Music);
+        music.Clip = AudioRig.Clip("theme", 10f);
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.Play();
+        mRig.Step();
+        Assert.Equal(0.5f, mRig.Output.GainOf("theme"), 0.0001f);
+
+        mRig.Mixer.SetFloat("MusicVolume", -6.0206f);
+        mRig.Step(frames: 3);
+        Assert.Equal(0.25f, mRig.Output.GainOf("theme"), 0.001f);
+        Assert.Single(mRig.Output.Calls, c => c.Kind == "SetGain");
+
+        mRig.Mixer.SetFloat("MasterVolume", -80f);
+        mRig.Step();
+        Assert.False(mRig.Output.IsAudible("theme"));
+        Assert.Equal(1, mRig.Output.CountPlaying("theme"));   // silenced, not stopped
+
+        mRig.Mixer.SetFloat("MasterVolume", 0f);
+        mRig.Mixer.SetFloat("MusicVolume", 0f);
+        music.Mute = true;
+        mRig.Step();
+        Assert.False(mRig.Output.IsAudible("theme"));
+        music.Mute = false;
+        mRig.Step();
+        Assert.Equal(0.5f, mRig.Output.GainOf("theme"), 0.0001f);
+        Assert.Equal(1.3f, music.Time, 0.001f);               // it kept its place throughout
+    }
+
+    [Fact]
+    public void One_shots_overlap_and_each_ends_after_its_length()
+    {
+        var sfx = mRig.Source("Sfx", mRig.Effects);
+        sfx.Volume = 0.8f;
+        var shot = AudioRig.Clip("shot", 0.25f);
+        var boom = AudioRig.Clip("boom", 0.45f);
+
+        sfx.PlayOneShot(shot);
+        sfx.PlayOneShot(shot, 0.5f);
+        sfx.PlayOneShot(boom);
+        mRig.Step();
+        Assert.Equal(new[] { "shot", "shot", "boom" }, mRig.Output.StartedInFrame(0));
+        Assert.Equal(2, mRig.Output.CountPlaying("shot"));
+        Assert.Equal(0.8f, mRig.Output.GainOf("shot"), 0.0001f);
+        Assert.Contains(mRig.Output.Voices, v => v.ClipName == "shot" && MathF.Abs(v.Gain - 0.4f) < 0.0001f);
+        Assert.False(sfx.IsPlaying);                          // one-shots are not the main voice
+
+        mRig.Step(frames: 2);                                 // 0.2 s in
+        Assert.True(mRig.Output.IsAudible("shot"));
+        mRig.Step();                                          // 0.3 s: the shots are over
+        Assert.Equal(0, mRig.Output.CountPlaying("shot"));
+        Assert.True(mRig.Output.IsAudible("boom"));
+        mRig.Step(frames: 2);
+        Assert.Empty(mRig.Output.Voices);
+        Assert.Equal(0, mRig.Runtime.Audio.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void Voice_ids_are_reused_under_steady_fire()
+    {
+        var sfx = mRig.Source("Sfx");
+        var shot = AudioRig.Clip("shot", 0.15f);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            sfx.PlayOneShot(shot);
+            mRig.Step(0.05f);
+        }
+        Assert.Equal(200, mRig.Output.Starts.Count);
+        Assert.True(mRig.Output.Starts.Max(s => s.VoiceId) < 4, "ids grow instead of being reused");
+    }
+
+    [Fact]
+    public void Stop_and_Play_of_the_main_clip_never_cut_one_shots()
+    {
+        var source = mRig.Source("Both");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("ping", 1f));
+        mRig.Step();
+        source.Play();
+        mRig.Step();
+        source.Stop();
+        mRig.Step();
+        Assert.False(mRig.Output.IsAudible("song"));
+        Assert.True(mRig.Output.IsAudible("ping"));
+    }
+
+    [Fact]
+    public void A_loop_outlives_its_clip_and_an_unlooped_clip_ends()
+    {
+        var looped = mRig.Source("Looped");
+        looped.Clip = AudioRig.Clip("loop", 0.5f);
+        looped.Loop = true;
+        var once = mRig.Source("Once");
+        once.Clip = AudioRig.Clip("once", 0.5f);
+        looped.Play();
+        once.Play();
+
+        mRig.Step(0.1f, frames: 21);                          // 2 s after the start
+        Assert.True(looped.IsPlaying);
+        Assert.True(mRig.Output.IsAudible("loop"));
+        Assert.Equal(0f, looped.Time, 0.001f);
+        Assert.False(once.IsPlaying);
+        Assert.False(mRig.Output.IsAudible("once"));
+        Assert.Single(mRig.Output.Starts, s => s.ClipName == "loop" && s.Loop);
+    }
+
+    [Fact]
+    public void Play_restarts_the_main_clip_from_its_start()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        mRig.Step(0.1f, frames: 4);
+        Assert.Equal(0.3f, source.Time, 0.001f);
+
+        source.Play();
+        Assert.Equal(0f, source.Time);
+        mRig.Step(0.1f);
+        Assert.Equal(1, mRig.Output.CountPlaying("song"));
+        Assert.Equal(2, mRig.Output.Starts.Count(s => s.ClipName == "song"));
+        Assert.Equal(0f, source.Time);                        // started anew at the end of this frame
+    }
+
+    [Fact]
+    public void Play_then_Stop_in_one_frame_never_reaches_the_output()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        source.Stop();
+        mRig.Step();
+        Assert.Empty(mRig.Output.Calls);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_rendered_late_starts_from_its_beginning_when_its_samples_arrive()
+    {
+        var source = mRig.Source("Music");
+        var late = AudioRig.Clip("late", 2f, ready: false);
+        source.Clip = late;
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("lateShot", 1f, ready: false));   // dropped: late effects are worse than none
+        mRig.Step(frames: 5);
+        Assert.True(source.IsPlaying);
+        Assert.Empty(mRig.Output.Voices);
+
+        late.SetSamples(new short[2 * AudioRig.Rate]);
+        mRig.Step();
+        Assert.True(mRig.Output.IsAudible("late"));
+        Assert.Equal(0f, source.Time);
+        Assert.DoesNotContain(mRig.Output.Starts, s => s.ClipName == "lateShot");
+    }
+
+    [Fact]
+    public void Pausing_holds_every_voice_in_place_and_tells_the_output_at_once()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("ping", 0.15f));
+        mRig.Step(0.1f, frames: 2);
+
+        mRig.Runtime.Audio.Paused = true;
+        Assert.True(mRig.Output.IsPaused);
+        Assert.False(mRig.Output.IsAudible("song"));
+        mRig.Step(0.1f, frames: 10);
+        Assert.Equal(0.1f, source.Time, 0.001f);
+        Assert.Equal(1, mRig.Output.CountPlaying("ping"));    // held, not run out
+
+        mRig.Runtime.Audio.Paused = false;
+        mRig.Step(0.1f);
+        Assert.True(mRig.Output.IsAudible("song"));
+        Assert.Equal(0.2f, source.Time, 0.001f);
+        Assert.Equal(0, mRig.Output.CountPlaying("ping"));
+        Assert.Single(mRig.Output.Calls, c => c.Kind == "SetPaused" && c.Gain == 1f);
+    }
+
+    [Fact]
+    public void Deactivating_silences_the_source_and_an_inactive_source_plays_nothing()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("ping", 1f));
+        mRig.Step();
+
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        mRig.Step();
+        Assert.Empty(mRig.Output.Voices);
+
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("ping", 1f));
+        mRig.Step();
+        Assert.Empty(mRig.Output.Voices);
+
+        source.SceneObject.SetActive(true);
+        source.Play();
+        mRig.Step();
+        Assert.True(mRig.Output.IsAudible("song"));
+        mRig.Runtime.Scene.Destroy(source.SceneObject);
+        mRig.Step();
+        mRig.Step();
+        Assert.Empty(mRig.Output.Voices);
+    }
+
+    [Fact]
+    public void Giving_another_clip_stops_the_main_voice()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("first", 5f);
+        source.Play();
+        mRig.Step();
+        source.Clip = AudioRig.Clip("second", 5f);
+        Assert.False(source.IsPlaying);
+        mRig.Step();
+        Assert.Empty(mRig.Output.Voices);
+    }
+
+    [Fact]
+    public void Quit_stops_everything_at_once()
+    {
+        var source = mRig.Source("Music");
+        source.Clip = AudioRig.Clip("song", 5f);
+        source.Play();
+        source.PlayOneShot(AudioRig.Clip("ping", 1f));
+        mRig.Step();
+        mRig.Runtime.Quit();
+        Assert.Empty(mRig.Output.Voices);
+        Assert.False(source.IsPlaying);
+    }
+}
