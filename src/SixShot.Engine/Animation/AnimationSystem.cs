@@ -1,7 +1,114 @@
 namespace SixShot.Engine;
 
-/// <summary>Advances every active animator once per frame, after the updates.</summary>
+internal enum AnimatorSlot { None, Listed, PendingAdd, PendingRemove }
+
+/// <summary>
+/// Advances every active animator once per frame, after the updates, in creation order.
+/// Animators that start or stop during the pass (an event handler spawning or pooling an
+/// object) join or leave once it has finished: a newcomer is first advanced the next frame.
+/// </summary>
 public sealed class AnimationSystem
 {
-    internal void Advance(float dt) { _ = dt; }
+    private readonly List<Animator> mAnimators = new();
+    private readonly List<Animator> mPendingAdds = new();
+    private bool mAdvancing;
+
+    /// <summary>Animators currently registered (active and enabled), including those joining this frame.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var a in mAnimators) if (a.Slot == AnimatorSlot.Listed) n++;
+            foreach (var a in mPendingAdds) if (a.Slot == AnimatorSlot.PendingAdd) n++;
+            return n;
+        }
+    }
+
+    internal void Register(Animator animator)
+    {
+        switch (animator.Slot)
+        {
+            case AnimatorSlot.Listed:
+            case AnimatorSlot.PendingAdd:
+                return;
+            case AnimatorSlot.PendingRemove:
+                animator.Slot = AnimatorSlot.Listed;
+                return;
+        }
+        if (mAdvancing)
+        {
+            animator.Slot = AnimatorSlot.PendingAdd;
+            mPendingAdds.Add(animator);
+        }
+        else
+        {
+            Insert(animator);
+        }
+    }
+
+    internal void Unregister(Animator animator)
+    {
+        switch (animator.Slot)
+        {
+            case AnimatorSlot.Listed:
+                if (mAdvancing) animator.Slot = AnimatorSlot.PendingRemove;
+                else
+                {
+                    mAnimators.Remove(animator);
+                    animator.Slot = AnimatorSlot.None;
+                }
+                break;
+            case AnimatorSlot.PendingAdd:
+                // Still in the pending list; the flush skips it.
+                animator.Slot = AnimatorSlot.None;
+                break;
+        }
+    }
+
+    internal void Advance(float dt)
+    {
+        mAdvancing = true;
+        try
+        {
+            var list = mAnimators;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var a = list[i];
+                if (a.Slot == AnimatorSlot.Listed && a.IsActiveAndEnabled) a.Advance(dt);
+            }
+        }
+        finally
+        {
+            mAdvancing = false;
+            Flush();
+        }
+    }
+
+    private void Flush()
+    {
+        bool removed = false;
+        foreach (var a in mAnimators)
+            if (a.Slot == AnimatorSlot.PendingRemove) { a.Slot = AnimatorSlot.None; removed = true; }
+        if (removed) mAnimators.RemoveAll(static a => a.Slot != AnimatorSlot.Listed);
+
+        if (mPendingAdds.Count == 0) return;
+        foreach (var a in mPendingAdds)
+            if (a.Slot == AnimatorSlot.PendingAdd) Insert(a);
+        mPendingAdds.Clear();
+    }
+
+    private void Insert(Animator animator)
+    {
+        long order = animator.CreationOrder;
+        int lo = 0, hi = mAnimators.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (mAnimators[mid].CreationOrder <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        mAnimators.Insert(lo, animator);
+        animator.Slot = AnimatorSlot.Listed;
+    }
 }
