@@ -268,7 +268,7 @@ public sealed class Animator : Component
         long firstPass = 0, lastPass = 0;
         if (clip.Loop && length > 0.0)
         {
-            // One pass back as well: an event at the very end of a pass shares its moment with the next pass's start.
+            // One pass back as well, so rounding in the division never skips an end-of-pass event.
             firstPass = Math.Max(0L, (long)Math.Floor(from / length) - 1);
             lastPass = (long)Math.Floor(to / length);
         }

@@ -24,7 +24,7 @@ internal sealed class ClipBinding
         for (int i = 0; i < events.Length; i++)
         {
             if (EventMethodResolver.TryResolve(owner, events[i], out var bound, out string why)) boundEvents[i] = bound;
-            else errors.Add($"clip '{clip.Name}', event {events[i]}: {why} on '{AnimatorValidation.PathOf(owner)}'");
+            else errors.Add($"clip '{clip.Name}', event {events[i]}: {why}");
         }
 
         var tracks = clip.TrackArray;

@@ -58,8 +58,16 @@ internal static class EventMethodResolver
 
     private static MethodInfo? Find(Type type, string name, Type[] parameters)
     {
-        var m = type.GetMethod(name, Flags, parameters);
-        return m is not null && m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition ? m : null;
+        // The default binder would also accept widened parameters (int to float); only exact ones count here.
+        MethodInfo? m;
+        try { m = type.GetMethod(name, Flags, parameters); }
+        catch (AmbiguousMatchException) { return null; }
+        if (m is null || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) return null;
+        var actual = m.GetParameters();
+        if (actual.Length != parameters.Length) return null;
+        for (int i = 0; i < actual.Length; i++)
+            if (actual[i].ParameterType != parameters[i]) return null;
+        return m;
     }
 
     private static string Describe(SceneObject owner, AnimationEvent e)
@@ -74,8 +82,9 @@ internal static class EventMethodResolver
         foreach (var c in owner.Components)
             foreach (var m in c.GetType().GetMethods(Flags))
                 if (string.Equals(m.Name, e.MethodName, StringComparison.OrdinalIgnoreCase))
-                    near.Add($"{c.GetType().Name}.{m.Name}({string.Join(", ", Array.ConvertAll(m.GetParameters(), p => p.ParameterType.Name))}) returning {m.ReturnType.Name}");
+                    near.Add($"{c.GetType().Name}.{m.Name}({string.Join(", ", Array.ConvertAll(m.GetParameters(), p => p.ParameterType.Name))})"
+                        + (m.ReturnType == typeof(void) ? "" : $" returning {m.ReturnType.Name}"));
         string hint = near.Count > 0 ? $"; found only {string.Join(", ", near)}" : "";
-        return $"no component has {wanted}{hint}";
+        return $"no component of '{AnimatorValidation.PathOf(owner)}' has {wanted}{hint}";
     }
 }
