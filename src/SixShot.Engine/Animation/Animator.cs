@@ -18,8 +18,10 @@ namespace SixShot.Engine;
 /// 3. the sprite and every track are applied at the new time;
 /// 4. the events whose time was crossed fire in time order, once per pass of the clip, several
 ///    passes if a looping clip wrapped more than once; a state just entered fires its events at 0.
-/// A non-looping clip holds its last frame once it has ended. If an event handler deactivates the
-/// object or restarts it in some state, the rest of that frame's events are dropped.
+/// A non-looping clip holds its last frame once it has ended. Exit times are checked in step 1,
+/// so a looping state that leaves at the end of a pass shows (and fires) the start of its next
+/// pass for that one frame. If an event handler deactivates the object or restarts it in some
+/// state, the rest of that frame's events are dropped.
 /// </para>
 /// </summary>
 public sealed class Animator : Component

@@ -23,6 +23,10 @@ public sealed class AnimatorController
         foreach (var s in states) mStateIndex[s.Name] = s.Index;
     }
 
+    /// <summary>One state named after the clip, no parameters: enough for a timed effect.</summary>
+    public static AnimatorController ForClip(AnimationClip clip) =>
+        new AnimatorControllerBuilder(clip.Name).State(clip.Name, clip).Build();
+
     public string Name { get; }
     public IReadOnlyList<AnimatorParameter> Parameters => ParameterArray;
     public IReadOnlyList<AnimatorState> States => StateArray;

@@ -57,5 +57,9 @@ public class AnimatorControllerBuilderTests
         var any = Assert.Single(c.AnyStateTransitions);
         Assert.True(any.IsFromAnyState && any.CanTransitionToSelf);
         Assert.Equal(-1, c.FindState("Nope"));
+
+        var effect = AnimatorController.ForClip(new AnimationClip("Spark"));
+        Assert.Equal("Spark", Assert.Single(effect.States).Name);
+        Assert.Empty(effect.Parameters);
     }
 }
