@@ -1,0 +1,78 @@
+using System.Diagnostics.CodeAnalysis;
+using SixShot.Engine;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// Every picture of the game by name. Single pictures ("arena.background", "icon.shoot") and
+/// animations ("hero.run") share one name space; the frames of an animation are also reachable
+/// one by one as "name.index" ("hero.run.0"). Sprites paint themselves on first use.
+/// </summary>
+public static class ArtCatalog
+{
+    private static readonly Lazy<ArtBook> sBook = new(Build);
+
+    internal static ArtBook Book => sBook.Value;
+
+    private static ArtBook Build()
+    {
+        var book = new ArtBook();
+        HeroArt.Register(book);
+        PlayerEffectsArt.Register(book);
+        IconArt.Register(book);
+        return book;
+    }
+
+    /// <summary>
+    /// A single picture, one frame ("hero.run.2"), or the first frame of an animation.
+    /// Throws <see cref="KeyNotFoundException"/> naming the missing picture.
+    /// </summary>
+    public static Sprite Get(string name) =>
+        TryGet(name, out var sprite) ? sprite : throw new KeyNotFoundException($"No picture named '{name}' in the art catalog.");
+
+    public static bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite)
+    {
+        if (Book.TryGet(name, out var entry)) { sprite = entry.Frames[0]; return true; }
+        int dot = name.LastIndexOf('.');
+        if (dot > 0 && int.TryParse(name.AsSpan(dot + 1), out int index) && Book.TryGet(name[..dot], out var anim)
+            && anim.IsAnimation && index >= 0 && index < anim.Frames.Count)
+        {
+            sprite = anim.Frames[index];
+            return true;
+        }
+        sprite = null;
+        return false;
+    }
+
+    public static bool Contains(string name) => TryGet(name, out _);
+
+    /// <summary>The frames of an animation in play order; a single picture gives a list of one.</summary>
+    public static IReadOnlyList<Sprite> Frames(string animation) =>
+        Book.TryGet(animation, out var entry) ? entry.Frames
+            : throw new KeyNotFoundException($"No animation named '{animation}' in the art catalog.");
+
+    /// <summary>Names of every entry, animations and single pictures, in catalog order.</summary>
+    public static IEnumerable<string> Names
+    {
+        get { foreach (var e in Book.Entries) yield return e.Name; }
+    }
+
+    public static IEnumerable<string> AnimationNames
+    {
+        get { foreach (var e in Book.Entries) if (e.IsAnimation) yield return e.Name; }
+    }
+
+    /// <summary>Every sprite: each picture and each frame.</summary>
+    public static IEnumerable<Sprite> AllSprites
+    {
+        get { foreach (var e in Book.Entries) foreach (var s in e.Frames) yield return s; }
+    }
+
+    /// <summary>Paints every sprite now (for hosts that pack atlases at start-up); returns how many.</summary>
+    public static int PaintAll()
+    {
+        int n = 0;
+        foreach (var s in AllSprites) { s.GetPixels(); n++; }
+        return n;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// The hero: a gunslinger in the cyan coat that only the hero wears, wide hat, white scarf,
+/// revolver in the front hand. About 40 pixels tall, standing on the floor at y = -1.25.
+/// </summary>
+internal static class HeroArt
+{
+    public static readonly Stage Stage = new(64, 48, 32, 46, 25.6f);
+
+    /// <summary>Pose.Variant: where the revolver is.</summary>
+    public const int GunAimed = 0, GunInFist = 1;
+
+    public static readonly FigureRig Rig = new()
+    {
+        HeadRadius = 4.4f, Neck = 4.2f, TorsoLength = 10.5f, ChestDepth = 7.5f, WaistDepth = 6f,
+        UpperArm = 5.5f, Forearm = 5.5f, ArmWidth = 2.8f, HandSize = 2.8f,
+        Thigh = 8.4f, Shin = 8.4f, LegWidth = 3.2f, FootLength = 4.2f, BootHeight = 3.5f,
+        Top = new(Palette.HeroLight, Palette.Hero, Palette.HeroDark),
+        Sleeve = new(Palette.HeroLight, Palette.Hero, Palette.HeroDark),
+        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.HeroDark),
+        Boots = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
+        Behind = ScarfTail,
+        Garment = CoatTails,
+        TorsoDetail = Belt,
+        Head = HatAndHair,
+        FrontHandProp = Gun,
+    };
+
+    private static void ScarfTail(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var root = s.Neck - s.Forward * 2f * k;
+        float flap = s.Pose.B;
+        var tip = root + new Vector2(-5f - flap, 2.5f - flap * 0.6f) * k;
+        c.Capsule(root, tip, 2.2f * k, Palette.LightGrey);
+        c.Capsule(root, Vector2.Lerp(root, tip, 0.5f), 2.2f * k, Palette.White);
+    }
+
+    private static void CoatTails(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        float flare = s.Pose.A;
+        var down = -s.Up;
+        var f = s.Forward;
+        var hip = s.Pelvis + s.Up * 1.5f * k;
+        var backTop = hip - f * 3.2f * k;
+        var frontTop = hip + f * 2.5f * k;
+        var frontHem = s.Pelvis + down * 6.5f * k + f * 2.2f * k;
+        var backHem = s.Pelvis + down * (8.5f - flare * 0.5f) * k - f * (4.2f + flare) * k;
+        c.FillPolygon(Palette.HeroDark, backTop, frontTop, frontHem, backHem);
+        var mid = Vector2.Lerp(frontHem, backHem, 0.35f);
+        c.FillPolygon(Palette.Hero, backTop + f * 1.2f * k, frontTop, frontHem, mid);
+    }
+
+    private static void Belt(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var f = s.Forward;
+        var a = s.Pelvis + s.Up * 1.2f * k;
+        c.Capsule(a - f * 3f * k, a + f * 3f * k, 1.5f * k, Palette.LeatherDark);
+        var buckle = a + f * 2.4f * k;
+        c.Set((int)buckle.X, (int)buckle.Y, Palette.LightGrey);
+        // open coat front: a light strip of shirt
+        var chest = s.OnTorso(s.Rig.TorsoLength - 1.5f * k, s.Rig.ChestDepth * 0.5f - 1.2f * k);
+        var belly = s.OnTorso(3f * k, s.Rig.WaistDepth * 0.5f - 1f * k);
+        c.Capsule(chest, belly, 1.4f * k, Palette.HeroLight);
+        // scarf knot at the throat
+        var knot = s.Neck + f * 1.2f * k + s.Up * 0.3f * k;
+        c.FillCircle(knot.X, knot.Y, 1.9f * k, Palette.White);
+    }
+
+    private static void HatAndHair(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        // hair peeking under the hat at the back
+        var hair = s.OnHead(-0.6f, 0.1f);
+        c.FillCircle(hair.X, hair.Y, 2.2f * k, Palette.LeatherDark);
+        var brimL = s.OnHead(-1.45f, 0.55f);
+        var brimR = s.OnHead(1.55f, 0.45f);
+        c.Capsule(brimL, brimR, 1.7f * k, Palette.HeroDark);
+        var b0 = s.OnHead(-0.85f, 0.6f);
+        var b1 = s.OnHead(0.85f, 0.6f);
+        var t1 = s.OnHead(0.6f, 1.45f);
+        var t0 = s.OnHead(-0.75f, 1.4f);
+        c.FillPolygon(Palette.HeroDark, b0, b1, t1, t0);
+        var band0 = s.OnHead(-0.8f, 0.78f);
+        var band1 = s.OnHead(0.8f, 0.78f);
+        c.Capsule(band0, band1, 1.1f * k, Palette.Hero);
+    }
+
+    private static void Gun(Canvas c, Skeleton s)
+    {
+        var aim = s.Pose.Variant == GunInFist ? s.Dir(100) : s.FrontForearm;
+        Props.Revolver(c, s.FrontHand, aim, s.Scale);
+    }
+
+    // ---- poses ----
+
+    public static readonly Pose Stand = new()
+    {
+        FrontFoot = new(3.5f, 0), BackFoot = new(-3f, 0),
+        FrontShoulder = 12, FrontElbow = 35, BackShoulder = -10, BackElbow = 15,
+        A = 0.5f, B = 0,
+    };
+
+    public static Pose Idle(int i)
+    {
+        float breath = i switch { 0 => 0, 1 => 0.5f, 2 => 1f, _ => 0.5f };
+        return Stand with { Crouch = breath, FrontElbow = 35 + breath * 4, B = breath * 0.8f };
+    }
+
+    public const int RunFrames = 8;
+
+    public static Pose Run(int i)
+    {
+        float p = i * MathF.Tau / RunFrames;
+        return Gait.Run(p, stride: 6.5f, lift: 4.5f) with
+        {
+            Lean = 12,
+            FrontShoulder = 20 + 30 * MathF.Cos(p + MathF.PI), FrontElbow = 60,
+            BackShoulder = -10 + 35 * MathF.Cos(p), BackElbow = 70,
+            A = 2.5f + MathF.Sin(p * 2) * 0.8f, B = 2f + MathF.Sin(p * 2),
+        };
+    }
+
+    /// <summary>Aim, fire with the muzzle kicked up, settle.</summary>
+    public static Pose Shoot(int i) => i switch
+    {
+        0 => Stand with { FrontShoulder = 90, FrontElbow = 0, BackShoulder = 20, BackElbow = 40, Lean = 3, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1 },
+        1 => Stand with { FrontShoulder = 112, FrontElbow = 12, BackShoulder = 10, BackElbow = 40, Lean = -6, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1.5f, B = 1.5f },
+        _ => Stand with { FrontShoulder = 96, FrontElbow = 2, BackShoulder = 15, BackElbow = 40, Lean = -2, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1, B = 0.8f },
+    };
+
+    /// <summary>Wind back, strike, hold, recover.</summary>
+    public static Pose Punch(int i) => i switch
+    {
+        0 => Stand with { Variant = GunInFist, Lean = -8, Crouch = 2, FrontShoulder = -30, FrontElbow = 110, BackShoulder = 50, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = 1, B = 1 },
+        1 => Stand with { Variant = GunInFist, Lean = 16, Crouch = 2.5f, HipX = 2, FrontShoulder = 92, FrontElbow = 0, BackShoulder = -40, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 3, B = 3 },
+        2 => Stand with { Variant = GunInFist, Lean = 12, Crouch = 2, HipX = 1.5f, FrontShoulder = 85, FrontElbow = 8, BackShoulder = -30, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 2, B = 2 },
+        _ => Stand with { Variant = GunInFist, Lean = 4, Crouch = 1, HipX = 0.5f, FrontShoulder = 40, FrontElbow = 70, BackShoulder = -15, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-3.5f, 0), A = 1, B = 1 },
+    };
+
+    public const int DodgeFrames = 5;
+
+    /// <summary>Duck, dash low with after-images (untouchable), brake.</summary>
+    public static Pose Dodge(int i)
+    {
+        var dash = Stand with
+        {
+            Crouch = 6, Lean = 38, Nod = 12, FrontFoot = new(9, 0.5f), BackFoot = new(-8, 1.5f),
+            FrontShoulder = -40, FrontElbow = 60, BackShoulder = -70, BackElbow = 30, A = 5, B = 5,
+        };
+        return i switch
+        {
+            0 => Stand with { Crouch = 5, Lean = 28, Nod = 10, FrontFoot = new(6, 0), BackFoot = new(-5, 0), FrontShoulder = 40, FrontElbow = 50, BackShoulder = 20, BackElbow = 40, A = 3, B = 3 },
+            1 => dash,
+            2 => dash with { Crouch = 6.5f, FrontFoot = new(8, 0), BackFoot = new(-9, 3), B = 6 },
+            3 => dash with { Crouch = 6, FrontFoot = new(9, 0), BackFoot = new(-7, 2), B = 5.5f },
+            _ => Stand with { Crouch = 4, Lean = -6, Nod = 0, FrontFoot = new(7, 0), BackFoot = new(-3, 0), FrontShoulder = 60, FrontElbow = 30, BackShoulder = 10, BackElbow = 40, A = 4, B = 3 },
+        };
+    }
+
+    public const int DeathFrames = 5;
+
+    /// <summary>Thrown back by the hit, knees go, falls on the back, lies still.</summary>
+    public static Pose Death(int i) => i switch
+    {
+        0 => Stand with { Lean = -18, Crouch = 1, FrontShoulder = 150, FrontElbow = 20, BackShoulder = 120, BackElbow = 30, Nod = -20, EyesShut = true, FrontFoot = new(5, 0), BackFoot = new(-4, 0), B = 3 },
+        1 => Stand with { Lean = -25, Crouch = 5, Tilt = 25, TiltPivot = new(0, 0), FrontShoulder = 140, FrontElbow = 30, BackShoulder = 110, BackElbow = 40, EyesShut = true, FrontFoot = new(6, 0), BackFoot = new(-2, 0), SnapToGround = true, B = 3 },
+        2 => Stand with { Lean = -20, Crouch = 6, Tilt = 60, TiltPivot = new(0, 0), Shift = new(6, 0), FrontShoulder = 150, FrontElbow = 20, BackShoulder = 130, BackElbow = 20, EyesShut = true, FrontFoot = new(6, 1), BackFoot = new(0, 0), SnapToGround = true, B = 4 },
+        3 => Stand with { Lean = -5, Crouch = 2, Tilt = 88, TiltPivot = new(0, 0), Shift = new(12, 0), FrontShoulder = 170, FrontElbow = 10, BackShoulder = 150, BackElbow = 10, EyesShut = true, FrontFoot = new(5, 2), BackFoot = new(-1, 0), SnapToGround = true, B = 2 },
+        _ => Stand with { Lean = 0, Crouch = 0.5f, Tilt = 92, TiltPivot = new(0, 0), Shift = new(14, 0), FrontShoulder = 175, FrontElbow = 0, BackShoulder = 160, BackElbow = 0, EyesShut = true, FrontFoot = new(4, 0.5f), BackFoot = new(-2, 0), SnapToGround = true, B = 1 },
+    };
+
+    public static void Paint(Canvas c, Pose pose) => FigurePainter.Paint(c, Rig, pose, Stage.OriginX, Stage.GroundY);
+
+    public static void Register(ArtBook book)
+    {
+        book.Character("hero.idle", Stage, 4, (c, i) => Paint(c, Idle(i)));
+        book.Character("hero.run", Stage, RunFrames, (c, i) => Paint(c, Run(i)));
+        book.Character("hero.shoot", Stage, 3, (c, i) => Paint(c, Shoot(i)));
+        book.Character("hero.punch", Stage, 4, (c, i) => Paint(c, Punch(i)));
+        book.Character("hero.dodge", Stage, DodgeFrames, (c, i) => PaintDodge(c, i));
+        book.Character("hero.death", Stage, DeathFrames, (c, i) => Paint(c, Death(i)));
+    }
+
+    private static void PaintDodge(Canvas c, int i)
+    {
+        if (i is >= 1 and <= 3)
+        {
+            // dithered after-images trailing the dash: too fast to touch
+            for (int g = 2; g >= 1; g--)
+            {
+                var ghost = new Canvas(c.Width, c.Height);
+                FigurePainter.Paint(ghost, Rig, Dodge(i), Stage.OriginX - 7 * g, Stage.GroundY, outline: false);
+                for (int y = 0; y < ghost.Height; y++)
+                    for (int x = 0; x < ghost.Width; x++)
+                        if (ghost.Get(x, y) != Palette.Clear && ((x + y + g) % (g + 1)) == 0) c.Set(x, y, g == 1 ? Palette.HeroLight : Palette.Hero);
+            }
+            int ground = (int)Stage.GroundY;
+            for (int k = 0; k < 3; k++)
+                c.Line((int)Stage.OriginX - 30 + k * 3, ground - 8 - k * 6, (int)Stage.OriginX - 20 + k * 3, ground - 8 - k * 6, Palette.White);
+        }
+        Paint(c, Dodge(i));
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// Bullets and the short effects of shooting and punching. Muzzle flashes, sparks and dust are
+/// drawn symmetric because their spawners do not turn them; the punch swing faces right.
+/// Nothing here uses the warning colours except the enemies' bullet.
+/// </summary>
+internal static class PlayerEffectsArt
+{
+    public static void Register(ArtBook book)
+    {
+        book.Picture("bullet.player", ArtGroup.Projectile, 14, 6, PlayerBullet);
+        book.Picture("bullet.enemy", ArtGroup.Projectile, 14, 8, EnemyBullet);
+        book.Animation("fx.muzzle1", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleStar);
+        book.Animation("fx.muzzle2", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleDiamond);
+        book.Animation("fx.bullet_hit", ArtGroup.Effect, 16, 16, 8, 8, 4, BulletHit);
+        book.Animation("fx.punch_hit", ArtGroup.Effect, 28, 28, 14, 14, 4, PunchHit);
+        book.Animation("fx.punch_swing", ArtGroup.Effect, 32, 28, 16, 14, 4, PunchSwing);
+        book.Animation("fx.dust1", ArtGroup.Effect, 28, 14, 14, 14, 5, (c, i) => Dust(c, i, seed: 1, spread: 1f));
+        book.Animation("fx.dust2", ArtGroup.Effect, 28, 14, 14, 14, 4, (c, i) => Dust(c, i * 5 / 4, seed: 7, spread: 0.8f));
+    }
+
+    private static void PlayerBullet(Canvas c)
+    {
+        c.Capsule(new(1.5f, 3), new(9, 3), 2f, Palette.Hero);
+        c.Capsule(new(5, 3), new(11.5f, 3), 3f, Palette.HeroLight);
+        c.Capsule(new(8, 3), new(11.5f, 3), 2f, Palette.White);
+        c.Outline();
+    }
+
+    private static void EnemyBullet(Canvas c)
+    {
+        c.Capsule(new(1.5f, 4), new(8, 4), 2.2f, Palette.WarnDeep);
+        c.Capsule(new(4.5f, 4), new(11, 4), 4f, Palette.Warn);
+        c.Capsule(new(8, 3.6f), new(11, 3.6f), 2f, Palette.WarnLight);
+        c.Outline();
+    }
+
+    private static void Rays(Canvas c, Vector2 centre, int count, float inner, float outer, float width, byte colour, float turn = 0)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            float a = turn + k * MathF.Tau / count;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Capsule(centre + d * inner, centre + d * outer, width, colour);
+        }
+    }
+
+    private static void MuzzleStar(Canvas c, int i)
+    {
+        var o = new Vector2(10, 10);
+        switch (i)
+        {
+            case 0:
+                Rays(c, o, 8, 1, 9, 2.2f, Palette.LightGrey, MathF.PI / 8);
+                Rays(c, o, 4, 0, 9.5f, 3f, Palette.White);
+                c.FillCircle(10, 10, 4, Palette.White);
+                break;
+            case 1:
+                Rays(c, o, 4, 2, 7, 2f, Palette.LightGrey, MathF.PI / 4);
+                c.FillCircle(10, 10, 3.5f, Palette.LightGrey);
+                c.FillCircle(10, 10, 2.2f, Palette.White);
+                break;
+            default:
+                c.Ring(10, 10, 5, 1.3f, Palette.Steel);
+                c.DitherRect(7, 7, 6, 6, Palette.LightGrey);
+                break;
+        }
+    }
+
+    private static void MuzzleDiamond(Canvas c, int i)
+    {
+        switch (i)
+        {
+            case 0:
+                c.FillPolygon(Palette.LightGrey, new(10, 0.5f), new(13, 10), new(10, 19.5f), new(7, 10));
+                c.FillPolygon(Palette.LightGrey, new(0.5f, 10), new(10, 7), new(19.5f, 10), new(10, 13));
+                c.FillPolygon(Palette.White, new(10, 3), new(12, 10), new(10, 17), new(8, 10));
+                c.FillPolygon(Palette.White, new(3, 10), new(10, 8), new(17, 10), new(10, 12));
+                c.FillCircle(10, 10, 3, Palette.White);
+                break;
+            case 1:
+                c.FillPolygon(Palette.LightGrey, new(10, 3), new(12.5f, 10), new(10, 17), new(7.5f, 10));
+                c.FillPolygon(Palette.LightGrey, new(3, 10), new(10, 7.5f), new(17, 10), new(10, 12.5f));
+                c.FillCircle(10, 10, 2.5f, Palette.White);
+                break;
+            default:
+                for (int k = 0; k < 4; k++)
+                {
+                    float a = MathF.PI / 4 + k * MathF.PI / 2;
+                    c.FillCircle(10 + MathF.Cos(a) * 5, 10 + MathF.Sin(a) * 5, 1.6f, Palette.Steel);
+                }
+                c.FillCircle(10, 10, 1.5f, Palette.LightGrey);
+                break;
+        }
+    }
+
+    private static void BulletHit(Canvas c, int i)
+    {
+        var o = new Vector2(8, 8);
+        switch (i)
+        {
+            case 0:
+                c.FillCircle(8, 8, 4.5f, Palette.LightGrey);
+                c.FillCircle(8, 8, 3.2f, Palette.White);
+                break;
+            case 1:
+                Rays(c, o, 6, 2.5f, 7, 1.6f, Palette.White, 0.3f);
+                c.FillCircle(8, 8, 2, Palette.White);
+                break;
+            case 2:
+                Rays(c, o, 6, 5, 7.5f, 1.4f, Palette.LightGrey, 0.3f);
+                c.Set(8, 8, Palette.LightGrey);
+                break;
+            default:
+                for (int k = 0; k < 6; k++)
+                {
+                    float a = 0.3f + k * MathF.Tau / 6;
+                    c.Set((int)(8 + MathF.Cos(a) * 7), (int)(8 + MathF.Sin(a) * 7), Palette.Steel);
+                }
+                break;
+        }
+    }
+
+    private static void PunchHit(Canvas c, int i)
+    {
+        var o = new Vector2(14, 14);
+        switch (i)
+        {
+            case 0:
+                StarBurst(c, o, 8, 12f, 6f, Palette.LightGrey);
+                StarBurst(c, o, 8, 9f, 4.5f, Palette.White);
+                break;
+            case 1:
+                StarBurst(c, o, 8, 13.5f, 7f, Palette.White, 0.2f);
+                c.FillCircle(14, 14, 4.5f, Palette.LightGrey);
+                c.FillCircle(14, 14, 2.5f, Palette.Clear);
+                break;
+            case 2:
+                c.Ring(14, 14, 12.5f, 2f, Palette.LightGrey);
+                Rays(c, o, 8, 9, 13, 1.5f, Palette.White, 0.2f);
+                break;
+            default:
+                c.Ring(14, 14, 13.5f, 1f, Palette.Steel);
+                break;
+        }
+    }
+
+    /// <summary>A filled star with alternating outer and inner points.</summary>
+    public static void StarBurst(Canvas c, Vector2 centre, int points, float outer, float inner, byte colour, float turn = 0)
+    {
+        var p = new Vector2[points * 2];
+        for (int k = 0; k < p.Length; k++)
+        {
+            float a = turn + k * MathF.PI / points;
+            float r = (k & 1) == 0 ? outer : inner;
+            p[k] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        c.FillPolygon(p, colour);
+    }
+
+    /// <summary>A crescent swoosh in front of the fist, sweeping from above to ahead.</summary>
+    private static void PunchSwing(Canvas c, int i)
+    {
+        var centre = new Vector2(10, 15);
+        float[] start = [-100, -95, -80, -60];
+        float[] end = [-40, 20, 45, 55];
+        float[] thick = [3.5f, 5f, 4f, 2.5f];
+        byte main = i < 2 ? Palette.White : Palette.HeroLight;
+        Arc(c, centre, 13, thick[i], start[i], end[i], Palette.HeroLight);
+        Arc(c, centre, 13, thick[i] * 0.55f, start[i] + 10, end[i], main);
+        if (i == 3)
+            for (int y = 0; y < c.Height; y++)
+                for (int x = 0; x < c.Width; x++)
+                    if (((x + y) & 1) == 1 && c.Get(x, y) != Palette.Clear) c.Set(x, y, Palette.Clear);
+    }
+
+    private static void Arc(Canvas c, Vector2 centre, float radius, float thickness, float fromDeg, float toDeg, byte colour)
+    {
+        int steps = 24;
+        for (int k = 0; k < steps; k++)
+        {
+            float t0 = (float)k / steps, t1 = (float)(k + 1) / steps;
+            float a0 = (fromDeg + (toDeg - fromDeg) * t0) * MathF.PI / 180f;
+            float a1 = (fromDeg + (toDeg - fromDeg) * t1) * MathF.PI / 180f;
+            // thin at both tips, full in the middle
+            float w = thickness * MathF.Sin(MathF.PI * (t0 + t1) * 0.5f) + 0.6f;
+            c.Capsule(centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius, w, colour);
+        }
+    }
+
+    /// <summary>Puffs that swell and drift outward and up from the foot, then thin out.</summary>
+    private static void Dust(Canvas c, int i, int seed, float spread)
+    {
+        float t = i / 4f;
+        int puffs = 5;
+        for (int k = 0; k < puffs; k++)
+        {
+            float side = k - (puffs - 1) / 2f;
+            float x = 14 + side * (3 + 6 * t) * spread + (Noise.Unit(k, 0, seed) - 0.5f) * 2;
+            float lift = (1 - MathF.Abs(side) / 3f) * t * 5 + Noise.Unit(k, 1, seed) * 2 * t;
+            float r = (1.6f + 2.2f * MathF.Sin(MathF.PI * MathF.Min(1, t + 0.25f))) * (1 - MathF.Abs(side) * 0.12f);
+            float y = 14 - r - lift;
+            byte colour = t < 0.5f ? Palette.LightGrey : Palette.Steel;
+            c.FillCircle(x, y, r, colour);
+            if (r > 2) c.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.5f, t < 0.5f ? Palette.White : Palette.LightGrey);
+        }
+        if (i >= 3)
+            for (int y = 0; y < c.Height; y++)
+                for (int x = 0; x < c.Width; x++)
+                    if (((x + y + i) & 1) == 1) c.Set(x, y, Palette.Clear);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// The on-screen control buttons (normal and pressed) and the magazine's bullet icon. A button
+/// is a chunky key with a lip; pressed, it sinks into the lip and its symbol lights up.
+/// </summary>
+internal static class IconArt
+{
+    public const int ButtonSize = 32;
+
+    public static void Register(ArtBook book)
+    {
+        book.Picture("icon.bullet", ArtGroup.Ui, 8, 16, Bullet);
+        Button(book, "icon.walk_left", (c, o, col) => Arrow(c, o, -1, col));
+        Button(book, "icon.walk_right", (c, o, col) => Arrow(c, o, 1, col));
+        Button(book, "icon.shoot", Gun);
+        Button(book, "icon.punch", Fist);
+        Button(book, "icon.dodge", Dash);
+    }
+
+    private static void Button(ArtBook book, string name, Action<Canvas, Vector2, byte> symbol)
+    {
+        book.Picture(name, ArtGroup.Ui, ButtonSize, ButtonSize, c => Key(c, false, symbol));
+        book.Picture(name + "_pressed", ArtGroup.Ui, ButtonSize, ButtonSize, c => Key(c, true, symbol));
+    }
+
+    /// <summary>A rounded key face; the symbol is drawn centred on the face.</summary>
+    public static void Key(Canvas c, bool pressed, Action<Canvas, Vector2, byte> symbol)
+    {
+        int w = c.Width, h = c.Height;
+        int lip = pressed ? 1 : 4;
+        int faceTop = pressed ? 4 : 1;
+        RoundRect(c, 1, faceTop, w - 2, h - 1 - faceTop, 6, Palette.DarkSteel);
+        RoundRect(c, 1, faceTop, w - 2, h - 1 - faceTop - lip, 6, pressed ? Palette.Bg4 : Palette.Steel);
+        RoundRect(c, 3, faceTop + 2, w - 6, h - 5 - faceTop - lip, 4, pressed ? Palette.DarkSteel : Palette.Steel);
+        if (!pressed) c.FillRect(7, faceTop + 1, w - 14, 1, Palette.LightGrey);
+        var centre = new Vector2(w / 2f, faceTop + (h - 1 - faceTop - lip) / 2f);
+        var glyph = new Canvas(w, h);
+        symbol(glyph, centre, pressed ? Palette.HeroLight : Palette.White);
+        glyph.Outline();
+        c.Draw(glyph, 0, 0);
+        c.Outline();
+    }
+
+    public static void RoundRect(Canvas c, int x, int y, int w, int h, float r, byte colour)
+    {
+        c.FillRect(x + (int)r, y, w - 2 * (int)r, h, colour);
+        c.FillRect(x, y + (int)r, w, h - 2 * (int)r, colour);
+        c.FillCircle(x + r, y + r, r, colour);
+        c.FillCircle(x + w - r, y + r, r, colour);
+        c.FillCircle(x + r, y + h - r, r, colour);
+        c.FillCircle(x + w - r, y + h - r, r, colour);
+    }
+
+    private static void Arrow(Canvas c, Vector2 o, int dir, byte colour)
+    {
+        c.FillPolygon(colour, o + new Vector2(8 * dir, 0), o + new Vector2(-1 * dir, -8), o + new Vector2(-1 * dir, 8));
+        c.FillRect((int)(o.X + (dir > 0 ? -8 : 1)), (int)o.Y - 3, 7, 6, colour);
+    }
+
+    private static void Gun(Canvas c, Vector2 o, byte colour)
+    {
+        // a revolver seen from the side, in one colour
+        c.FillRect((int)o.X - 6, (int)o.Y - 6, 15, 4, colour);      // barrel and frame
+        c.FillRect((int)o.X - 4, (int)o.Y - 7, 8, 7, colour);       // cylinder
+        c.FillPolygon(colour, o + new Vector2(-7, -3), o + new Vector2(-2, -3), o + new Vector2(-4, 8), o + new Vector2(-10, 7));
+        c.Set((int)o.X + 7, (int)o.Y - 7, colour);                   // sight
+        c.Capsule(o + new Vector2(-1, -1), o + new Vector2(1, 2), 1.5f, colour); // trigger
+    }
+
+    private static void Fist(Canvas c, Vector2 o, byte colour)
+    {
+        c.FillCircle(o.X + 1, o.Y - 1, 7, colour);
+        c.FillRect((int)o.X - 8, (int)o.Y - 3, 6, 7, colour);
+        var knuckle = colour == Palette.White ? Palette.LightGrey : Palette.Hero;
+        for (int k = 0; k < 3; k++) c.FillRect((int)o.X + 4, (int)o.Y - 5 + k * 3, 3, 1, knuckle);
+        c.FillRect((int)o.X - 1, (int)o.Y + 3, 5, 1, knuckle);
+    }
+
+    private static void Dash(Canvas c, Vector2 o, byte colour)
+    {
+        // two chevrons with speed lines: a quick dodge
+        for (int k = 0; k < 2; k++)
+        {
+            float x = o.X - 1 + k * 7;
+            c.FillPolygon(colour, new(x - 4, o.Y - 7), new(x, o.Y - 7), new(x + 5, o.Y), new(x, o.Y + 7), new(x - 4, o.Y + 7), new(x + 1, o.Y));
+        }
+        c.FillRect((int)o.X - 11, (int)o.Y - 4, 5, 2, colour);
+        c.FillRect((int)o.X - 13, (int)o.Y, 7, 2, colour);
+        c.FillRect((int)o.X - 11, (int)o.Y + 4, 5, 2, colour);
+    }
+
+    private static void Bullet(Canvas c)
+    {
+        c.FillEllipse(4, 5, 2.5f, 4.5f, Palette.LightGrey);
+        c.FillEllipse(3.5f, 4.5f, 1.2f, 3f, Palette.White);
+        c.FillRect(1, 6, 6, 8, Palette.Hero);
+        c.FillRect(1, 6, 2, 8, Palette.HeroLight);
+        c.FillRect(1, 12, 6, 2, Palette.HeroDark);
+        c.Outline();
+    }
+}
