@@ -1,14 +1,64 @@
 namespace SixShot.Engine;
 
-/// <summary>Fixed-step 2D physics: rigid bodies and trigger contacts.</summary>
+/// <summary>
+/// Fixed-step 2D physics. Each step moves the live rigid bodies, then finds the trigger contacts
+/// that began in this step and delivers them (see <see cref="TriggerContacts"/>). Bodies and colliders
+/// join in their enable hook and leave in their disable hook, so a step touches only live ones.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly Runtime mRuntime;
+    private readonly List<Rigidbody2D> mBodies = new();
+    private readonly TriggerContacts mContacts = new();
+    private int mNextToken;
 
-    internal PhysicsWorld(Runtime runtime) => mRuntime = runtime;
+    // The runtime is not needed yet; the constructor keeps the shape every subsystem shares.
+    internal PhysicsWorld(Runtime runtime) => _ = runtime;
 
     public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Vertical acceleration in world units per second squared, scaled per body.</summary>
     public float Gravity { get; set; } = -9.81f;
 
-    internal void Step(float fixedDt) { _ = mRuntime; _ = fixedDt; }
+    /// <summary>Bodies that the next step moves (enabled, on active objects).</summary>
+    public int BodyCount => mBodies.Count;
+
+    /// <summary>Colliders that took part in the last step's contact search.</summary>
+    public int ColliderCount => mContacts.ColliderCount;
+
+    internal void Register(Collider2D c)
+    {
+        // 0 means "not in the world", so it is skipped when the counter wraps.
+        if (++mNextToken == 0) ++mNextToken;
+        c.Token = mNextToken;
+        mContacts.Add(c);
+    }
+
+    internal void Unregister(Collider2D c) => c.Token = 0;
+
+    internal void Register(Rigidbody2D b)
+    {
+        if (b.WorldIndex >= 0) return;
+        b.WorldIndex = mBodies.Count;
+        mBodies.Add(b);
+    }
+
+    internal void Unregister(Rigidbody2D b)
+    {
+        int i = b.WorldIndex;
+        if (i < 0) return;
+        int last = mBodies.Count - 1;
+        var moved = mBodies[last];
+        mBodies[i] = moved;
+        moved.WorldIndex = i;
+        mBodies.RemoveAt(last);
+        b.WorldIndex = -1;
+    }
+
+    internal void Step(float fixedDt)
+    {
+        float g = Gravity;
+        for (int i = 0; i < mBodies.Count; i++) mBodies[i].Integrate(fixedDt, g);
+        mContacts.Detect();
+        mContacts.Deliver();
+    }
 }

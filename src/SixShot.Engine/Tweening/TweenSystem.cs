@@ -1,9 +1,153 @@
+using System.Numerics;
+
 namespace SixShot.Engine;
 
-/// <summary>Runs fire-and-forget tweens once per frame, after animation.</summary>
+/// <summary>
+/// Runs the fire-and-forget tweens once per frame, after animation, in the order they were made.
+/// Tween objects are pooled: one that ends is reused by a later tween, so nothing is allocated per
+/// frame once the pools have grown (the caller's delegates are the caller's). Game code uses the
+/// <see cref="Tweens"/> facade; see <see cref="Tween"/> for the timing rules.
+/// </summary>
 public sealed class TweenSystem
 {
     private readonly Runtime mRuntime;
+    private readonly List<Tween?> mActive = new();
+    private readonly List<Tween> mStartingNextFrame = new();
+    private readonly Stack<Tween> mFloats = new();
+    private readonly Stack<Tween> mVector2s = new();
+    private readonly Stack<Tween> mVector3s = new();
+    private readonly Stack<Tween> mColors = new();
+    private readonly Stack<Tween> mPunches = new();
+    private readonly Stack<Tween> mShakes = new();
+    private bool mAdvancing;
+
     internal TweenSystem(Runtime runtime) => mRuntime = runtime;
-    internal void Advance(float dt) { _ = mRuntime; _ = dt; }
+
+    /// <summary>Tweens that have not ended, those waiting for the next frame included.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = mStartingNextFrame.Count;
+            for (int i = 0; i < mActive.Count; i++) if (mActive[i] is not null) n++;
+            return n;
+        }
+    }
+
+    public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        var t = Rent<FloatTween>(mFloats, duration, Ease.OutQuad);
+        t.Configure(NotNull(getter), NotNull(setter), endValue);
+        return Add(t);
+    }
+
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
+    {
+        var t = Rent<Vector2Tween>(mVector2s, duration, Ease.OutQuad);
+        t.Configure(NotNull(getter), NotNull(setter), endValue);
+        return Add(t);
+    }
+
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    {
+        var t = Rent<Vector3Tween>(mVector3s, duration, Ease.OutQuad);
+        t.Configure(NotNull(getter), NotNull(setter), endValue);
+        return Add(t);
+    }
+
+    public Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
+    {
+        var t = Rent<ColorTween>(mColors, duration, Ease.OutQuad);
+        t.Configure(NotNull(getter), NotNull(setter), endValue);
+        return Add(t);
+    }
+
+    /// <summary>
+    /// Punches the local position of <paramref name="transform"/> by <paramref name="punch"/> and lets
+    /// it swing back to where it was (see the class notes of the punch). Its target is the transform's
+    /// object. Time runs linearly unless an ease is set.
+    /// </summary>
+    public Tween PunchPosition(Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var t = Rent<PunchTween>(mPunches, duration, Ease.Linear);
+        t.Configure(transform, punch, vibrato, elasticity);
+        t.SetTarget(transform.SceneObject);
+        return Add(t);
+    }
+
+    /// <summary>
+    /// Shakes a 2D value around where it was and puts it back at the end: random jolts up to
+    /// <paramref name="strength"/> away, <paramref name="vibrato"/> per second, each one turned up to
+    /// ±<paramref name="randomness"/> degrees from the reverse of the one before, fading when
+    /// <paramref name="fadeOut"/>. Time runs linearly unless an ease is set.
+    /// </summary>
+    public Tween Shake(Func<Vector2> getter, Action<Vector2> setter, float duration, float strength,
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true, EngineObject? target = null)
+    {
+        var t = Rent<ShakeTween>(mShakes, duration, Ease.Linear);
+        t.Configure(NotNull(getter), NotNull(setter), strength, vibrato, randomness, fadeOut);
+        t.SetTarget(target);
+        return Add(t);
+    }
+
+    internal void Advance(float dt)
+    {
+        mAdvancing = true;
+        try
+        {
+            for (int i = 0; i < mActive.Count; i++)
+            {
+                var t = mActive[i];
+                if (t is null || !t.Advance(dt, mRuntime)) continue;
+                mActive[i] = null;
+                Recycle(t);
+            }
+        }
+        finally
+        {
+            mAdvancing = false;
+            Compact();
+            for (int i = 0; i < mStartingNextFrame.Count; i++) mActive.Add(mStartingNextFrame[i]);
+            mStartingNextFrame.Clear();
+        }
+    }
+
+    private T Rent<T>(Stack<Tween> pool, float duration, Ease ease) where T : Tween, new()
+    {
+        var t = pool.Count > 0 ? (T)pool.Pop() : new T();
+        t.HomePool = pool;
+        t.Setup(duration, ease);
+        return t;
+    }
+
+    private Tween Add(Tween t)
+    {
+        if (mAdvancing) mStartingNextFrame.Add(t);
+        else mActive.Add(t);
+        return t;
+    }
+
+    private static void Recycle(Tween t)
+    {
+        t.ReleaseReferences();
+        t.HomePool!.Push(t);
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < mActive.Count; read++)
+        {
+            var t = mActive[read];
+            if (t is not null) mActive[write++] = t;
+        }
+        mActive.RemoveRange(write, mActive.Count - write);
+    }
+
+    private static T NotNull<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return value;
+    }
 }
