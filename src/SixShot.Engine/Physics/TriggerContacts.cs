@@ -77,7 +77,7 @@ internal sealed class TriggerContacts
 
     private static void DeliverTo(Collider2D self, int selfToken, Collider2D other, int otherToken)
     {
-        var components = self.SceneObject.Components;
+        var components = self.SceneObject.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!IsLive(self, selfToken) || !IsLive(other, otherToken)) return;
