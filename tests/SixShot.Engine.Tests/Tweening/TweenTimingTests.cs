@@ -45,18 +45,18 @@ public class TweenTimingTests
     [Fact]
     public void Completes_in_the_frame_that_reaches_the_end_with_the_exact_end_value_and_one_change_per_frame()
     {
-        var (tweens, box, _) = FloatTween(-80f, 0f, 1f);
-        for (int i = 0; i < 9; i++) tweens.Advance(0.1f);
+        var (tweens, box, _) = FloatTween(-80f, 0f, 0.2f);
+        for (int i = 0; i < 9; i++) tweens.Advance(0.02f);
         Assert.NotEqual(0f, box.Value);
         Assert.Equal((9, 0), (box.Changes, box.Completions));
 
-        // Ten frames of 0.1 s do not add up to exactly 1 in floating point; the tween still ends here.
-        tweens.Advance(0.1f);
+        // Ten frames of 0.02 s add up to a little less than 0.2 in floating point; the tween still ends here.
+        tweens.Advance(0.02f);
         Assert.Equal(0f, box.Value);
         Assert.Equal((10, 1), (box.Changes, box.Completions));
         Assert.Equal(0, tweens.ActiveCount);
 
-        tweens.Advance(0.1f);
+        tweens.Advance(0.02f);
         Assert.Equal((10, 1), (box.Changes, box.Completions));
     }
 
