@@ -19,8 +19,8 @@ internal sealed class TriggerContacts
 {
     private readonly List<Collider2D> mSweep = new();
     private readonly List<Contact> mNew = new();
-    private HashSet<ulong> mPrevious = new();
-    private HashSet<ulong> mCurrent = new();
+    private HashSet<ulong> mPrevious = new(PairKeyComparer.Instance);
+    private HashSet<ulong> mCurrent = new(PairKeyComparer.Instance);
 
     private readonly struct Contact(Collider2D a, int tokenA, Collider2D b, int tokenB)
     {
@@ -147,4 +147,19 @@ internal sealed class TriggerContacts
     private static bool Before(in Contact a, in Contact b) =>
         a.A.CreationOrder < b.A.CreationOrder ||
         (a.A.CreationOrder == b.A.CreationOrder && a.B.CreationOrder < b.B.CreationOrder);
+
+    /// <summary>
+    /// Tokens are small consecutive numbers, and the default hash of a key (high half xor low half)
+    /// would pile pairs of neighbouring tokens onto a few buckets; this spreads them.
+    /// </summary>
+    private sealed class PairKeyComparer : IEqualityComparer<ulong>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(ulong x, ulong y) => x == y;
+        public int GetHashCode(ulong key)
+        {
+            ulong h = key * 0x9E3779B97F4A7C15UL;
+            return (int)(h >> 32) ^ (int)h;
+        }
+    }
 }
