@@ -7,11 +7,10 @@ namespace SixShot.Engine;
 /// reports the start of an overlap through <see cref="Component.OnTriggerEnter"/> on the components
 /// of its own object. <see cref="Offset"/> is in local units and flips with the object's mirror.
 /// A collider takes part while it is enabled and its object is active in the hierarchy.
+/// A derived collider that does not say otherwise is a point at its offset.
 /// </summary>
 public abstract class Collider2D : Component
 {
-    private protected Collider2D() { }
-
     public Vector2 Offset { get; set; }
 
     /// <summary>Centre of the shape in world units, with the offset mirrored when the object faces left.</summary>
@@ -35,8 +34,8 @@ public abstract class Collider2D : Component
     internal float MinX, MaxX, MinY, MaxY;
 
     /// <summary>Half width and half height for a box, radius in both for a circle.</summary>
-    internal abstract Vector2 HalfExtents { get; }
-    internal abstract bool IsCircle { get; }
+    internal virtual Vector2 HalfExtents => Vector2.Zero;
+    internal virtual bool IsCircle => false;
 
     internal void RefreshBounds()
     {
