@@ -1,0 +1,132 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// All music and sound effects. Two music layers are switched by the volumes of two mixer
+/// parameters: the battle music keeps running, silenced, under the boss music, so it comes
+/// back where it was. Fades are fire-and-forget tweens: none is stored or stopped, so a fade
+/// still running after a later call keeps writing its parameter until it completes.
+/// </summary>
+public class AudioManager : Singleton<AudioManager>
+{
+    public const string mBGMParameter = "BGM";
+    public const string mBossBGMParameter = "BossBGM";
+
+    private const float mDefault_FullVolume = 0f;
+    private const float mDefault_MuteVolume = -80f;
+    private const float mDefault_FadeTime = 1f;
+    private const float mDefault_BattleFadeInTime = 1.5f;
+
+    private AudioSource mBGM = null!;
+    private AudioSource mBossBGM = null!;
+    private AudioSource mEffect = null!;
+    private AudioClip mTittleBGM = null!;
+    private AudioClip mBattleBGM = null!;
+    private AudioClip mBadResultBGM = null!;
+    private AudioClip mGoodResultBGM = null!;
+    private AudioClip mBossBattleBGM = null!;
+    private AudioClip mEliseBattleBGM = null!;
+    private AudioClip[] mEffectList = null!;
+    private AudioMixer mAudioMixer = null!;
+
+    // Scene wiring: the scene supplies every reference once, when it is built.
+    public AudioSource BGMSource { init => mBGM = value; }
+    public AudioSource BossBGMSource { init => mBossBGM = value; }
+    public AudioSource EffectSource { init => mEffect = value; }
+    public AudioClip TitleClip { init => mTittleBGM = value; }
+    public AudioClip BattleClip { init => mBattleBGM = value; }
+    public AudioClip BadResultClip { init => mBadResultBGM = value; }
+    public AudioClip GoodResultClip { init => mGoodResultBGM = value; }
+    public AudioClip BossBattleClip { init => mBossBattleBGM = value; }
+    public AudioClip EliseBattleClip { init => mEliseBattleBGM = value; }
+    public AudioClip[] EffectClips { init => mEffectList = value; }
+    public AudioMixer Mixer { init => mAudioMixer = value; }
+
+    /// <summary>Restarts the main music with <paramref name="iBGM"/> and stops the boss layer.
+    /// A value without a clip of its own (Ending) replays the clip already on the main source.</summary>
+    public void PlayBGM(BGM iBGM, bool iFade)
+    {
+        mBGM.Stop();
+        switch (iBGM)
+        {
+            case BGM.Title:
+                mBGM.Clip = mTittleBGM;
+                mBGM.Loop = true;
+                break;
+            case BGM.Battle:
+                mBGM.Clip = mBattleBGM;
+                mBGM.Loop = true;
+                break;
+            case BGM.Result_Bad:
+                mBGM.Clip = mBadResultBGM;
+                mBGM.Loop = false;
+                break;
+            case BGM.Result_Good:
+                mBGM.Clip = mGoodResultBGM;
+                mBGM.Loop = false;
+                break;
+        }
+        mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume);
+        mBGM.Play();
+        mBossBGM.Stop();
+        if (iFade)
+        {
+            mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+            VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime,
+                () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume));
+        }
+    }
+
+    /// <summary>Silences the main music (it keeps playing) and starts the boss music from its start.</summary>
+    public void ChangeToBossBGM()
+    {
+        mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+        mBossBGM.Clip = mBossBattleBGM;
+        mBossBGM.Play();
+    }
+
+    /// <summary>As <see cref="ChangeToBossBGM()"/>, with Elise's own music for her and an optional fade-in.</summary>
+    public void ChangeToBossBGM(Boss iBoss, bool iFade)
+    {
+        mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+        mBossBGM.Clip = iBoss == Boss.Elise ? mEliseBattleBGM : mBossBattleBGM;
+        mBossBGM.Play();
+        if (iFade)
+        {
+            mAudioMixer.SetFloat(mBossBGMParameter, mDefault_MuteVolume);
+            VolumeTween(mBossBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime,
+                () => mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume));
+        }
+    }
+
+    /// <summary>Fades the battle music back in over 1.5 s while the boss music fades out over 1 s.</summary>
+    public void ChangeToBattleBGM()
+    {
+        VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_BattleFadeInTime,
+            () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume));
+        VolumeTween(mBossBGMParameter, mDefault_FullVolume, mDefault_MuteVolume, mDefault_FadeTime, BossBGBComplete);
+    }
+
+    /// <summary>End of the boss fade-out: the layer is stopped and back at full for the next boss.</summary>
+    public void BossBGBComplete()
+    {
+        mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume);
+        mBossBGM.Stop();
+    }
+
+    /// <summary>Plays the effect once over whatever the effect source is playing.</summary>
+    public void PlayEffect(EffectSound iEffectSound)
+    {
+        mEffect.PlayOneShot(mEffectList[(int)iEffectSound]);
+    }
+
+    // The value belongs to this one tween; each change is copied to the mixer parameter.
+    private void VolumeTween(string iParameter, float iFrom, float iTo, float iDuration, Action iComplete)
+    {
+        float value = iFrom;
+        Tweens.To(() => value, v => value = v, iTo, iDuration)
+            .OnUpdate(() => mAudioMixer.SetFloat(iParameter, value))
+            .OnComplete(iComplete);
+    }
+}

@@ -1,0 +1,12 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>The six music clips the audio manager switches between.</summary>
+public sealed record MusicClips(
+    AudioClip Title,
+    AudioClip Battle,
+    AudioClip BadResult,
+    AudioClip GoodResult,
+    AudioClip BossBattle,
+    AudioClip EliseBattle);

@@ -1,0 +1,58 @@
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+
+namespace SixShot.Game.Tests.Audio;
+
+/// <summary>
+/// A recording runtime with the audio manager built as the scene builds it, from silent
+/// dummy clips named after their use. The battle music is long, the boss music short so a
+/// fight outlasts it.
+/// </summary>
+public abstract class AudioManagerRig : IDisposable
+{
+    public const float Frame = HeadlessRunner.DefaultFrameTime;
+    private const int Rate = 1000;
+
+    protected AudioManagerRig()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        Output = new RecordingAudioOutput();
+        Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
+        var music = new MusicClips(
+            Clip("Title", 40f), Clip("Battle", 60f), Clip("BadResult", 5f),
+            Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f));
+        var effects = Enum.GetValues<EffectSound>().Select(e => Clip(e.ToString(), 0.3f)).ToArray();
+        var root = AudioManagerSetup.Build(music, effects);
+        Runner.Runtime.Scene.Attach(root);
+        MainSource = root.Find("BGM")!.GetComponent<AudioSource>()!;
+        BossSource = root.Find("BossBGM")!.GetComponent<AudioSource>()!;
+        Mixer = MainSource.OutputGroup!.Mixer;
+        Manager = AudioManager.Instance;
+    }
+
+    protected HeadlessRunner Runner { get; }
+    protected RecordingAudioOutput Output { get; }
+    protected AudioManager Manager { get; }
+    protected AudioSource MainSource { get; }
+    protected AudioSource BossSource { get; }
+    protected AudioMixer Mixer { get; }
+
+    protected float BGMVolume => Mixer.GetFloat("BGM", out float dB) ? dB : float.NaN;
+    protected float BossBGMVolume => Mixer.GetFloat("BossBGM", out float dB) ? dB : float.NaN;
+
+    /// <summary>Names of the clips heard now, sorted.</summary>
+    protected string[] Audible() =>
+        Output.Voices.Where(v => Output.IsAudible(v.ClipName)).Select(v => v.ClipName).Distinct().Order().ToArray();
+
+    protected void Step(int frames = 1) => Runner.Step(frames, Frame);
+
+    private static AudioClip Clip(string name, float seconds) => new(name, Rate, new short[(int)(seconds * Rate)]);
+
+    public void Dispose()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,248 @@
+namespace SixShot.Game.Tests.Audio;
+
+public class AudioManagerTests : AudioManagerRig
+{
+    private void Enter(string state)
+    {
+        switch (state)
+        {
+            case "title":
+                Manager.PlayBGM(BGM.Title, false);
+                break;
+            case "battle":
+                Manager.PlayBGM(BGM.Battle, false);
+                break;
+            case "boss":
+                Enter("battle");
+                Step(30);
+                Manager.ChangeToBossBGM();
+                break;
+            case "back to battle, done":
+                Enter("boss");
+                Step(30);
+                Manager.ChangeToBattleBGM();
+                Step(90);
+                break;
+            case "good result over the boss":
+                Enter("boss");
+                Step(30);
+                Manager.PlayBGM(BGM.Result_Good, false);
+                break;
+            case "bad result over the boss":
+                Enter("boss");
+                Step(30);
+                Manager.PlayBGM(BGM.Result_Bad, false);
+                break;
+        }
+        Step();
+    }
+
+    [Theory]
+    [InlineData("title", "Title", true, 0f, null, 0f, "Title")]
+    [InlineData("battle", "Battle", true, 0f, null, 0f, "Battle")]
+    [InlineData("boss", "Battle", true, -80f, "BossBattle", 0f, "BossBattle")]
+    [InlineData("back to battle, done", "Battle", true, 0f, null, 0f, "Battle")]
+    [InlineData("good result over the boss", "GoodResult", false, 0f, null, 0f, "GoodResult")]
+    [InlineData("bad result over the boss", "BadResult", false, 0f, null, 0f, "BadResult")]
+    public void Each_music_state_plays_and_silences_what_it_should(
+        string state, string mainClip, bool mainLoops, float bgmDb, string? bossClip, float bossDb, string heard)
+    {
+        Enter(state);
+
+        Assert.True(MainSource.IsPlaying);
+        Assert.Equal(mainClip, MainSource.Clip!.Name);
+        Assert.Equal(mainLoops, MainSource.Loop);
+        Assert.Equal(1, Output.CountPlaying(mainClip));
+        Assert.Equal(bgmDb, BGMVolume);
+        Assert.Equal(bossClip is not null, BossSource.IsPlaying);
+        if (bossClip is not null) Assert.Equal(bossClip, BossSource.Clip!.Name);
+        Assert.Equal(bossDb, BossBGMVolume);
+        Assert.Equal(new[] { heard }, Audible());
+    }
+
+    [Fact]
+    public void The_battle_music_runs_on_silenced_under_the_boss_and_comes_back_where_it_was()
+    {
+        Enter("boss");                                       // 31 frames of battle so far
+        Step(120);                                           // a boss fight longer than the 2 s boss clip
+        Assert.True(BossSource.IsPlaying);
+        Assert.Equal(0f, Output.GainOf("Battle"));
+        Assert.Equal(1, Output.CountPlaying("Battle"));
+
+        Manager.ChangeToBattleBGM();
+        Step(90);
+        Assert.Equal((31 + 120 + 90) * Frame, MainSource.Time, 0.01f);
+        Assert.True(Output.IsAudible("Battle"));
+        Assert.Single(Output.Starts, s => s.ClipName == "Battle");
+    }
+
+    [Fact]
+    public void Back_to_battle_stops_the_boss_layer_at_one_second_and_restores_the_battle_music_at_one_and_a_half()
+    {
+        Enter("boss");
+        Manager.ChangeToBattleBGM();
+
+        Step(45);                                            // 0.75 s: half the fade-in, out-quad eased
+        Assert.Equal(-20f, BGMVolume, 0.5f);
+        Step(14);                                            // just short of 1 s
+        Assert.True(BossSource.IsPlaying);
+        Assert.InRange(BossBGMVolume, -80f, -79f);
+        Step();                                              // 1 s
+        Assert.False(BossSource.IsPlaying);
+        Assert.Equal(0, Output.CountPlaying("BossBattle"));
+        Assert.Equal(0f, BossBGMVolume);
+        Assert.True(BGMVolume < 0f);
+
+        Step(29);                                            // just short of 1.5 s
+        Assert.True(BGMVolume < 0f);
+        Step();
+        Assert.Equal(0f, BGMVolume);
+        Assert.Equal(1f, Output.GainOf("Battle"), 0.0001f);
+    }
+
+    [Fact]
+    public void The_battle_fade_in_starts_from_silence_whatever_the_main_volume_held()
+    {
+        Enter("battle");
+        Manager.ChangeToBattleBGM();
+        Step();
+        Assert.InRange(BGMVolume, -80f, -78f);
+        Assert.True(Output.GainOf("Battle") < 0.0002f);
+    }
+
+    [Fact]
+    public void Music_started_during_the_fades_is_still_shaped_by_them()
+    {
+        Enter("boss");
+        Manager.ChangeToBattleBGM();
+        Step(30);                                            // 0.5 s into both fades
+
+        Manager.PlayBGM(BGM.Result_Good, false);
+        Assert.False(BossSource.IsPlaying);                     // the boss layer stops at once
+        Step();
+        Assert.Equal(new[] { "GoodResult" }, Audible());
+        Assert.InRange(BGMVolume, -40f, -1f);                // the pending fade-in wrote over the 0 just set
+        Assert.False(MainSource.Loop);
+
+        Step(29);                                            // 1 s: the boss fade-out still completes
+        Assert.Equal(0f, BossBGMVolume);
+        Assert.False(BossSource.IsPlaying);
+        Step(30);                                            // 1.5 s
+        Assert.Equal(0f, BGMVolume);
+        Assert.Equal(1f, Output.GainOf("GoodResult"), 0.0001f);
+    }
+
+    [Fact]
+    public void A_boss_challenge_start_leaves_only_the_boss_music_audible()
+    {
+        Manager.PlayBGM(BGM.Battle, false);
+        Manager.ChangeToBossBGM();
+        Step();
+
+        Assert.Equal(new[] { "BossBattle" }, Audible());
+        Assert.Equal(1, Output.CountPlaying("Battle"));
+        Assert.DoesNotContain(Output.Calls, c => c.Kind == "SetGain");   // the battle music started silent
+    }
+
+    [Fact]
+    public void The_boss_music_restarts_from_its_start_when_a_boss_comes_again()
+    {
+        Enter("boss");
+        Step(50);
+        Manager.ChangeToBossBGM();
+        Step();
+
+        Assert.Equal(0f, BossSource.Time);
+        Assert.Equal(-80f, BGMVolume);
+        Assert.Equal(1, Output.CountPlaying("BossBattle"));
+        Assert.Equal(2, Output.Starts.Count(s => s.ClipName == "BossBattle" && s.Loop));
+    }
+
+    [Theory]
+    [InlineData(Boss.Simon, false, "BossBattle")]
+    [InlineData(Boss.SimonEX, false, "BossBattle")]
+    [InlineData(Boss.Elise, false, "EliseBattle")]
+    [InlineData(Boss.Elise, true, "EliseBattle")]
+    public void The_boss_specific_change_picks_the_clip_and_may_fade_the_boss_layer_in(Boss boss, bool fade, string clip)
+    {
+        Enter("battle");
+        Manager.ChangeToBossBGM(boss, fade);
+        Step();
+
+        Assert.Equal(clip, BossSource.Clip!.Name);
+        Assert.Equal(-80f, BGMVolume);
+        if (fade)
+        {
+            Assert.InRange(BossBGMVolume, -80f, -75f);
+            Step(59);
+            Assert.Equal(0f, BossBGMVolume);
+        }
+        else
+        {
+            Assert.Equal(0f, BossBGMVolume);
+        }
+        Assert.Equal(new[] { clip }, Audible());
+    }
+
+    [Fact]
+    public void A_faded_start_of_the_main_music_rises_from_silence_over_a_second()
+    {
+        Manager.PlayBGM(BGM.Title, true);
+        Step();
+        Assert.InRange(BGMVolume, -80f, -75f);
+        Step(59);
+        Assert.Equal(0f, BGMVolume);
+        Assert.True(Output.IsAudible("Title"));
+    }
+
+    [Fact]
+    public void A_value_without_a_clip_of_its_own_replays_the_current_main_clip()
+    {
+        Enter("good result over the boss");
+        Step(60);
+        Manager.PlayBGM(BGM.Ending, false);
+        Step();
+
+        Assert.Equal("GoodResult", MainSource.Clip!.Name);
+        Assert.False(MainSource.Loop);
+        Assert.Equal(0f, MainSource.Time);
+        Assert.Equal(2, Output.Starts.Count(s => s.ClipName == "GoodResult"));
+    }
+
+    [Fact]
+    public void Effects_in_one_frame_are_all_heard_over_the_music()
+    {
+        Enter("battle");
+        Manager.PlayEffect(EffectSound.Shoot);
+        Manager.PlayEffect(EffectSound.Hit);
+        Manager.PlayEffect(EffectSound.Shoot);
+        long frame = Runner.Frames;
+        Step();
+
+        Assert.Equal(new[] { "Shoot", "Hit", "Shoot" }, Output.StartedInFrame(frame));
+        Assert.Equal(2, Output.CountPlaying("Shoot"));
+        Assert.Equal(new[] { "Battle", "Hit", "Shoot" }, Audible());
+        Step(20);                                            // the 0.3 s effects are over, the music plays on
+        Assert.Equal(new[] { "Battle" }, Audible());
+    }
+
+    [Fact]
+    public void Every_effect_value_has_its_own_clip()
+    {
+        foreach (var effect in Enum.GetValues<EffectSound>())
+        {
+            long frame = Runner.Frames;
+            Manager.PlayEffect(effect);
+            Step();
+            Assert.Equal(new[] { effect.ToString() }, Output.StartedInFrame(frame));
+        }
+    }
+
+    [Fact]
+    public void The_scene_must_supply_one_effect_clip_per_value()
+    {
+        var clip = new SixShot.Engine.AudioClip("x", 1000, new short[10]);
+        var music = new MusicClips(clip, clip, clip, clip, clip, clip);
+        Assert.Throws<ArgumentException>(() => AudioManagerSetup.Build(music, new[] { clip, clip }));
+    }
+}
