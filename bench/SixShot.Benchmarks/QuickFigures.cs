@@ -1,0 +1,21 @@
+using System.Diagnostics;
+
+namespace SixShot.Benchmarks;
+
+/// <summary>Prints frame cost and bytes allocated per frame after a warm-up.</summary>
+internal static class QuickFigures
+{
+    public static int Run()
+    {
+        var scene = new PooledColliderScene(200);
+        for (int i = 0; i < 600; i++) scene.Frame();
+        const int frames = 6000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) scene.Frame();
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"200 pooled objects with colliders: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        return 0;
+    }
+}
