@@ -47,6 +47,13 @@ public sealed class UiButton : Component
         for (int i = 0; i < count && i < OnClick.Count; i++) OnClick[i]();
     }
 
+    // Hidden or disabled while held: the press is gone, so is its look.
+    protected internal override void OnDisabled()
+    {
+        mPressCount = 0;
+        ClearPressedLook();
+    }
+
     internal void ChangePressCount(int delta)
     {
         mPressCount = Math.Max(0, mPressCount + delta);
