@@ -16,6 +16,15 @@ internal static class QuickFigures
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"200 pooled objects with colliders: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+
+        var hud = new UiHudScene();
+        for (int i = 0; i < 600; i++) hud.Frame();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < frames; i++) hud.Frame();
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"HUD with pointers, a bound key and {hud.Quads} UI quads: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
         return 0;
     }
 }
