@@ -10,12 +10,12 @@ namespace SixShot.Game.Tests.Support;
 /// </summary>
 public abstract class GameTestBase : IDisposable
 {
-    protected GameTestBase(bool developmentBuild = true, int seed = 1)
+    protected GameTestBase(bool developmentBuild = true, int seed = 1, IAudioOutput? audioOutput = null)
     {
         SingletonStatics.ResetAll();
         ObjectPoolSystem.ResetForTests();
         Log = new MemoryLog();
-        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Log = Log, DevelopmentBuild = developmentBuild });
+        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Log = Log, DevelopmentBuild = developmentBuild, AudioOutput = audioOutput });
     }
 
     protected HeadlessRunner Runner { get; }

@@ -1,0 +1,22 @@
+namespace SixShot.Game;
+
+// When the bosses come in each mode. Boss Challenge keeps the chosen boss in the arena at all times.
+public sealed partial class GameManager
+{
+    private void BossChallengeMode()
+    {
+        GameUI.Instance.SetEnemyKill(mEnemyKillCount);
+        KeepChallengeBossInArena();
+    }
+
+    public void FinalStageInit()
+    {
+        IsInFinalStage = false;
+        mBeatSimonEX = false;
+        mBeatElise = false;
+        mFinalStageCreateCount = 0;
+    }
+
+    /// <summary>Brings in a fresh boss of the chosen kind (mBoss) whenever none of that kind is active.</summary>
+    partial void KeepChallengeBossInArena();
+}

@@ -1,0 +1,114 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+public sealed partial class GameManager
+{
+    protected override void OnStart() => GameTitle();
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        switch (mGameState)
+        {
+            case GameState.GameOver:
+                mShowResultTimeCount += deltaTime;
+                if (mShowResultTimeCount >= mShowResultTime)
+                {
+                    mShowResultTimeCount = 0f;
+                    ChangeStateToResult();
+                }
+                break;
+            case GameState.Game:
+                GameUpdate();
+                break;
+        }
+    }
+
+    /// <summary>Resets the per-game bookkeeping. The spawn interval, state, mode and boss carry over.</summary>
+    public void GameInit()
+    {
+        mShowResultTimeCount = 0f;
+        mEnemySpawnTimeCount = 0f;
+        mBeatSimon = false;
+        mNormalGameEnd = false;
+        IsInFinalStage = false;
+        mBeatSimonEX = false;
+        mBeatElise = false;
+        mFinalStageCreateCount = 0;
+        mGameLevel = 0;
+        mEnemyKillCount = 0;
+        mEnemyMissCount = 0;
+        mPlayerBulletMissCount = 0;
+        mPlayerPunchCount = 0;
+        mSimonReadyCreateCount = 0;
+        mBossReadyCreateCount = 0;
+        ForgetPlayer();
+        ForgetArenaEnemies();
+    }
+
+    public void GameTitle()
+    {
+        mGameState = GameState.Title;
+        var ui = GameUI.Instance;
+        ui.ShowTitleUI(true);
+        ui.ShowInGameUI(false);
+        ui.ShowmResultUI(false);
+        AudioManager.Instance.PlayBGM(BGM.Title, false);
+    }
+
+    /// <summary>
+    /// Starts a game. On the very first play the tutorial is shown instead and the state stays as it
+    /// was, so nothing spawns or runs until <see cref="FirstTutorialEnd"/>.
+    /// </summary>
+    public void GameStart(GameMode iGameMode, Boss iBoss)
+    {
+        GameInit();
+        mGameMode = iGameMode;
+        mBoss = iBoss;
+
+        var ui = GameUI.Instance;
+        ui.ShowTitleUI(false);
+        ui.ShowInGameUI(true);
+        ui.ShowmResultUI(false);
+        ui.InitBossHp(0f, Boss.Simon);
+
+        ResetPlayerInput();
+
+        var audio = AudioManager.Instance;
+        audio.PlayBGM(BGM.Battle, false);
+        if (iGameMode == GameMode.BossChallenge) audio.ChangeToBossBGM();
+
+        if (Runtime.Preferences.GetInt(mFirstPlayKey, 0) != 0)
+        {
+            mGameState = GameState.Game;
+            StartPlayer();
+        }
+        else
+        {
+            ui.ShowFirstTutorial(FirstTutorialEnd);
+        }
+    }
+
+    public void FirstTutorialEnd()
+    {
+        Runtime.Preferences.SetInt(mFirstPlayKey, 1);
+        mGameState = GameState.Game;
+        StartPlayer();
+    }
+
+    /// <summary>A new game with the mode and boss of the one that just ended.</summary>
+    public void TryAgain() => GameStart(mGameMode, mBoss);
+
+    /// <summary>The player died: the results follow after <see cref="mShowResultTime"/> seconds.</summary>
+    public void GameOver() => mGameState = GameState.GameOver;
+
+    private void GameUpdate()
+    {
+        switch (mGameMode)
+        {
+            case GameMode.Normal: NormalModeUpdate(); break;
+            case GameMode.BossChallenge: BossChallengeMode(); break;
+            case GameMode.Unlimited: UnlimitedMode(); break;
+        }
+    }
+}
