@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Audio;
+
+/// <summary>
+/// Every music track and sound effect of the game, made by the game's own synthesiser. <see cref="Create"/>
+/// hands out the clips at once, still silent; <see cref="StartRendering"/> fills them on a background thread,
+/// title music first so the title screen is never kept waiting, then the effects, then the rest.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const int SampleRate = SynthConstants.SampleRate;
+
+    public const string TitleName = "Title";
+    public const string BattleName = "Battle";
+    public const string BossBattleName = "BossBattle";
+    public const string EliseBattleName = "EliseBattle";
+    public const string GoodResultName = "GoodResult";
+    public const string BadResultName = "BadResult";
+
+    // Rendered first, one after another: what the title screen and the first moments of play need.
+    private readonly Entry[] mFirst;
+    // Rendered after them, side by side.
+    private readonly Entry[] mLater;
+    private readonly Dictionary<string, AudioClip> mByName = [];
+    private readonly AudioClip[] mEffects;
+    private readonly object mStartLock = new();
+    private Task? mRendering;
+
+    private SoundLibrary()
+    {
+        EffectSound[] sounds = Enum.GetValues<EffectSound>();
+        mEffects = new AudioClip[sounds.Length];
+        var first = new List<Entry> { Music(TitleName, TitleTheme.Create) };
+        foreach (EffectSound sound in sounds)
+        {
+            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), () => EffectCatalog.Create(sound).Render());
+            mEffects[(int)sound] = entry.Clip;
+            first.Add(entry);
+        }
+        mFirst = [.. first];
+        mLater =
+        [
+            Music(BattleName, BattleTheme.Create),
+            Music(BossBattleName, BossTheme.Create),
+            Music(EliseBattleName, EliseTheme.Create),
+            Music(GoodResultName, ResultFanfares.Good),
+            Music(BadResultName, ResultFanfares.Bad),
+        ];
+        Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
+        foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
+    }
+
+    /// <summary>A library whose clips exist but are not rendered yet.</summary>
+    public static SoundLibrary Create() => new();
+
+    public AudioClip Title => mByName[TitleName];
+    public AudioClip Battle => mByName[BattleName];
+    public AudioClip BossBattle => mByName[BossBattleName];
+    public AudioClip EliseBattle => mByName[EliseBattleName];
+    public AudioClip GoodResult => mByName[GoodResultName];
+    public AudioClip BadResult => mByName[BadResultName];
+
+    /// <summary>One clip per effect, indexed by the effect's value.</summary>
+    public IReadOnlyList<AudioClip> Effects => mEffects;
+
+    /// <summary>All clips, in the order they are rendered.</summary>
+    public IReadOnlyList<AudioClip> Clips { get; }
+
+    public bool IsReady => Clips.All(c => c.IsReady);
+
+    public AudioClip Effect(EffectSound sound) => mEffects[(int)sound];
+
+    /// <summary>The clip of that name (an effect's name or one of the music names).</summary>
+    public AudioClip this[string name] =>
+        mByName.TryGetValue(name, out AudioClip? clip) ? clip : throw new KeyNotFoundException($"There is no sound named '{name}'.");
+
+    public bool TryGet(string name, out AudioClip clip)
+    {
+        bool found = mByName.TryGetValue(name, out AudioClip? match);
+        clip = match!;
+        return found;
+    }
+
+    /// <summary>Starts rendering on a background thread (once; later calls return the same task).</summary>
+    public Task StartRendering()
+    {
+        lock (mStartLock)
+            return mRendering ??= Task.Run(RenderAll);
+    }
+
+    /// <summary>
+    /// Renders every clip not yet rendered and returns when all are ready: the title music, then the effects, on
+    /// this thread; the longer tracks after them side by side.
+    /// </summary>
+    public void RenderAll()
+    {
+        foreach (Entry entry in mFirst) entry.EnsureRendered();
+        Parallel.ForEach(mLater, entry => entry.EnsureRendered());
+    }
+
+    /// <summary>Renders everything and writes "&lt;Name&gt;.wav" for every clip into <paramref name="directory"/>.</summary>
+    public static AudioExport ExportAll(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        SoundLibrary library = Create();
+        var watch = Stopwatch.StartNew();
+        library.RenderAll();
+        TimeSpan renderTime = watch.Elapsed;
+        var files = new List<string>();
+        foreach (AudioClip clip in library.Clips)
+        {
+            string path = Path.Combine(directory, clip.Name + ".wav");
+            WavWriter.Write(path, clip);
+            files.Add(path);
+        }
+        return new AudioExport(files, renderTime);
+    }
+
+    private static Entry Music(string name, Func<Song> compose) =>
+        new(new AudioClip(name, SampleRate), () => SongRenderer.Render(compose()));
+
+    private sealed class Entry(AudioClip clip, Func<short[]> render)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public void EnsureRendered()
+        {
+            lock (this)
+                if (!Clip.IsReady) Clip.SetSamples(render());
+        }
+    }
+}
+
+/// <summary>What <see cref="SoundLibrary.ExportAll"/> wrote, and how long rendering took.</summary>
+public sealed record AudioExport(IReadOnlyList<string> Files, TimeSpan RenderTime);

@@ -1,0 +1,25 @@
+namespace SixShot.Content.Audio;
+
+/// <summary>Everything that shapes one voice besides the note it plays. Variants are made with <c>with</c>.</summary>
+internal sealed record Instrument
+{
+    public Waveform Wave { get; init; } = Waveform.Square;
+    public float Duty { get; init; } = 0.5f;
+    public Envelope Envelope { get; init; } = new(0.005f, 0.1f, 0.7f, 0.08f);
+    public float Volume { get; init; } = 1f;
+
+    /// <summary>Fraction of the written note length that is held before release: below 1 detaches notes.</summary>
+    public float Legato { get; init; } = 0.9f;
+
+    /// <summary>Plays its whole envelope whatever the written length (drums, hits).</summary>
+    public bool OneShot { get; init; }
+
+    public PitchSlide Slide { get; init; }
+    public Vibrato Vibrato { get; init; }
+    public PitchJitter Jitter { get; init; }
+    public Tremolo Tremolo { get; init; }
+    public FilterSweep Filter { get; init; }
+
+    /// <summary>How long the envelope holds a note written as <paramref name="seconds"/> long.</summary>
+    public double GateFor(double seconds) => OneShot ? Envelope.Attack + Envelope.Decay : seconds * Legato;
+}

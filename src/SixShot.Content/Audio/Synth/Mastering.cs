@@ -1,0 +1,41 @@
+namespace SixShot.Content.Audio;
+
+/// <summary>
+/// How a mix becomes 16-bit PCM: peaks are first brought to full scale, then <see cref="Drive"/> pushes the
+/// loudest moments into a soft knee (a gentle limiter that lifts the body of the mix against its drum hits), and
+/// the result is scaled so its highest sample sits at <see cref="Level"/> of full scale. Nothing can clip.
+/// </summary>
+internal readonly record struct Mastering(float Level, float Drive = 1f)
+{
+    public const float Knee = 0.6f;
+
+    public short[] Finish(float[] mix)
+    {
+        float peak = PeakOf(mix);
+        var pcm = new short[mix.Length];
+        if (peak == 0f) return pcm;
+        float gain = Drive / peak;
+        for (int i = 0; i < mix.Length; i++) mix[i] = SoftClip(mix[i] * gain);
+        float scale = Math.Min(Level, 1f) * 32767f / PeakOf(mix);
+        for (int i = 0; i < mix.Length; i++) pcm[i] = ToSample(mix[i] * scale);
+        return pcm;
+    }
+
+    /// <summary>Unchanged up to the knee; above it, squeezed ever closer to (never reaching) ±1.</summary>
+    public static float SoftClip(float x)
+    {
+        float magnitude = Math.Abs(x);
+        if (magnitude <= Knee) return x;
+        float over = (magnitude - Knee) / (1f - Knee);
+        return MathF.CopySign(Knee + (1f - Knee) * MathF.Tanh(over), x);
+    }
+
+    private static short ToSample(float x) => (short)Math.Clamp(MathF.Round(x), -32767f, 32767f);
+
+    private static float PeakOf(float[] mix)
+    {
+        float peak = 0f;
+        foreach (float x in mix) peak = Math.Max(peak, Math.Abs(x));
+        return peak;
+    }
+}

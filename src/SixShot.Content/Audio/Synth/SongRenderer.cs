@@ -1,0 +1,35 @@
+namespace SixShot.Content.Audio;
+
+/// <summary>Turns a song into samples.</summary>
+internal static class SongRenderer
+{
+    public static short[] Render(Song song) => song.Mastering.Finish(Mix(song));
+
+    /// <summary>
+    /// The unmastered mix. A song played once ends when its last note has died away. For a looping song the release tails that ring past the end are folded back onto the
+    /// start, exactly as they would sound when the clip wraps, so the seam is as smooth as any other moment.
+    /// </summary>
+    public static float[] Mix(Song song)
+    {
+        int length = (int)Math.Round(song.LengthSeconds * SynthConstants.SampleRate);
+        int end = song.Loops ? length : 1;
+        foreach (NoteEvent note in song.Notes)
+            end = Math.Max(end, StartSample(song, note) + Voice.LengthInSamples(note.Instrument, note.Beats * song.SecondsPerBeat));
+
+        var mix = new float[end];
+        for (int i = 0; i < song.Notes.Count; i++)
+        {
+            NoteEvent note = song.Notes[i];
+            Voice.Render(note.Instrument, note.Frequency, note.Beats * song.SecondsPerBeat, note.Velocity, mix,
+                StartSample(song, note), (uint)(i + 1) * 0x9E3779B1u);
+        }
+        if (!song.Loops) return mix;
+
+        var loop = new float[length];
+        for (int i = 0; i < end; i++) loop[i % length] += mix[i];
+        return loop;
+    }
+
+    private static int StartSample(Song song, NoteEvent note) =>
+        (int)Math.Round(note.Beat * song.SecondsPerBeat * SynthConstants.SampleRate);
+}
