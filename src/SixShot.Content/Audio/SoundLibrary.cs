@@ -101,22 +101,29 @@ public sealed class SoundLibrary
         Parallel.ForEach(mLater, entry => entry.EnsureRendered());
     }
 
-    /// <summary>Renders everything and writes "&lt;Name&gt;.wav" for every clip into <paramref name="directory"/>.</summary>
-    public static AudioExport ExportAll(string directory)
+    /// <summary>Renders what is not yet rendered and writes "&lt;Name&gt;.wav" for every clip into <paramref name="directory"/>.</summary>
+    public IReadOnlyList<string> Export(string directory)
     {
+        RenderAll();
         Directory.CreateDirectory(directory);
-        SoundLibrary library = Create();
-        var watch = Stopwatch.StartNew();
-        library.RenderAll();
-        TimeSpan renderTime = watch.Elapsed;
         var files = new List<string>();
-        foreach (AudioClip clip in library.Clips)
+        foreach (AudioClip clip in Clips)
         {
             string path = Path.Combine(directory, clip.Name + ".wav");
             WavWriter.Write(path, clip);
             files.Add(path);
         }
-        return new AudioExport(files, renderTime);
+        return files;
+    }
+
+    /// <summary>Renders a fresh library, timing it, and writes every clip into <paramref name="directory"/>.</summary>
+    public static AudioExport ExportAll(string directory)
+    {
+        SoundLibrary library = Create();
+        var watch = Stopwatch.StartNew();
+        library.RenderAll();
+        TimeSpan renderTime = watch.Elapsed;
+        return new AudioExport(library.Export(directory), renderTime);
     }
 
     private static Entry Music(string name, Func<Song> compose) =>

@@ -27,7 +27,7 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
         float magnitude = Math.Abs(x);
         if (magnitude <= Knee) return x;
         float over = (magnitude - Knee) / (1f - Knee);
-        return MathF.CopySign(Knee + (1f - Knee) * MathF.Tanh(over), x);
+        return MathF.CopySign(Knee + (1f - Knee) * over / (1f + over), x);
     }
 
     private static short ToSample(float x) => (short)Math.Clamp(MathF.Round(x), -32767f, 32767f);

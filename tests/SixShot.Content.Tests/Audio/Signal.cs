@@ -1,0 +1,71 @@
+namespace SixShot.Content.Tests.Audio;
+
+/// <summary>Measurements the audio tests make on rendered samples.</summary>
+internal static class Signal
+{
+    public const int Rate = 44100;
+
+    public static float Peak(ReadOnlySpan<float> x)
+    {
+        float peak = 0f;
+        foreach (float v in x) peak = Math.Max(peak, Math.Abs(v));
+        return peak;
+    }
+
+    public static int Peak(ReadOnlySpan<short> x)
+    {
+        int peak = 0;
+        foreach (short v in x) peak = Math.Max(peak, Math.Abs((int)v));
+        return peak;
+    }
+
+    public static double Rms(ReadOnlySpan<short> x)
+    {
+        double sum = 0;
+        foreach (short v in x) sum += (double)v * v;
+        return x.Length == 0 ? 0 : Math.Sqrt(sum / x.Length) / 32768.0;
+    }
+
+    public static double Rms(ReadOnlySpan<float> x)
+    {
+        double sum = 0;
+        foreach (float v in x) sum += (double)v * v;
+        return x.Length == 0 ? 0 : Math.Sqrt(sum / x.Length);
+    }
+
+    /// <summary>Frequency from the rising zero crossings, interpolated between samples.</summary>
+    public static double Pitch(ReadOnlySpan<float> x)
+    {
+        double first = -1, last = -1;
+        int crossings = 0;
+        for (int i = 1; i < x.Length; i++)
+        {
+            if (x[i - 1] < 0f && x[i] >= 0f)
+            {
+                double at = i - 1 + x[i - 1] / (x[i - 1] - x[i]);
+                if (first < 0) first = at;
+                last = at;
+                crossings++;
+            }
+        }
+        return crossings < 2 ? 0 : (crossings - 1) * Rate / (last - first);
+    }
+
+    /// <summary>Zero crossings per second: a rough measure of how bright a sound is.</summary>
+    public static double CrossingRate(ReadOnlySpan<short> x)
+    {
+        int crossings = 0;
+        for (int i = 1; i < x.Length; i++)
+            if ((x[i - 1] < 0) != (x[i] < 0)) crossings++;
+        return crossings * (double)Rate / x.Length;
+    }
+
+    /// <summary>The largest sample-to-sample step that this fraction of all steps stays within.</summary>
+    public static int StepPercentile(ReadOnlySpan<short> x, double fraction)
+    {
+        var steps = new int[x.Length - 1];
+        for (int i = 1; i < x.Length; i++) steps[i - 1] = Math.Abs(x[i] - x[i - 1]);
+        Array.Sort(steps);
+        return steps[(int)(fraction * (steps.Length - 1))];
+    }
+}
