@@ -25,6 +25,15 @@ internal static class QuickFigures
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"HUD with pointers, a bound key and {hud.Quads} UI quads: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+
+        var arena = new AnimatedArenaScene(characters: 15, effects: 25);
+        for (int i = 0; i < 600; i++) arena.Frame();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < frames; i++) arena.Frame();
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{arena.Animators} animators (characters and effects, events and tracks): {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
         return 0;
     }
 }

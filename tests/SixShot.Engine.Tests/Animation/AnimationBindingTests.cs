@@ -11,7 +11,7 @@ public class AnimationBindingTests
         var root = new SceneObject("Enemy");
         if (withDisplay) root.AddComponent<SpriteRenderer>();
         root.AddComponent<EventProbe>();
-        root.AddChild("Hitbox").AddComponent<ProbeCollider>();
+        root.AddChild("Hitbox").AddComponent<BoxCollider2D>();
         root.AddComponent<Animator>().Controller = new AnimatorControllerBuilder("EnemyController").State("Walk", clip).Build();
         return root;
     }

@@ -29,9 +29,6 @@ public sealed class EventProbe : Component
     }
 }
 
-/// <summary>A collider with no shape, for the enabled-flag track.</summary>
-public sealed class ProbeCollider : Collider2D { }
-
 internal static class AnimationFixture
 {
     public static readonly Sprite[] Sprites = MakeSprites(4);

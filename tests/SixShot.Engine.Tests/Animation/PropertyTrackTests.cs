@@ -30,7 +30,7 @@ public class PropertyTrackTests
     }
 
     /// <summary>A punch: "Hitbox" child active and its collider enabled only between 0.1 and 0.2 s.</summary>
-    private static (Runtime rt, Animator animator, SceneObject hitbox, ProbeCollider collider) Puncher()
+    private static (Runtime rt, Animator animator, SceneObject hitbox, BoxCollider2D collider) Puncher()
     {
         var punch = Clip("Punch", 3, 0.1f, loop: false)
             .Track(new PropertyTrack("Hitbox", PropertyBinders.Active, TrackInterpolation.Step, (0f, 0f), (0.1f, 1f), (0.2f, 0f)) { RestValue = 0f })
@@ -45,12 +45,12 @@ public class PropertyTrackTests
             .AnyState("Death").OnTrigger("Death_Trigger")
             .Build();
         var rt = new Runtime();
-        ProbeCollider? collider = null;
+        BoxCollider2D? collider = null;
         SceneObject? hitbox = null;
         var (_, animator, _, _) = Spawn(rt, controller, extra: o =>
         {
             hitbox = o.AddChild("Hitbox");
-            collider = hitbox.AddComponent<ProbeCollider>();
+            collider = hitbox.AddComponent<BoxCollider2D>();
         });
         return (rt, animator, hitbox!, collider!);
     }
