@@ -19,6 +19,8 @@ public abstract class Component : EngineObject
     internal bool Created;
     internal bool Started;
     internal bool Enabled_ = true;
+    // Whether OnEnabled was delivered without a matching OnDisabled yet, so the two always pair up.
+    internal bool EnabledNotified;
 
     /// <summary>A disabled component gets no update calls; its object stays active.</summary>
     public bool Enabled
@@ -28,10 +30,8 @@ public abstract class Component : EngineObject
         {
             if (Enabled_ == value) return;
             Enabled_ = value;
-            if (Created && SceneObject.ActiveInHierarchy)
-            {
-                if (value) OnEnabled(); else OnDisabled();
-            }
+            if (value) NotifyEnabled();
+            else NotifyDisabled();
         }
     }
 
@@ -39,6 +39,20 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled => Enabled_ && !IsDestroyed && mSceneObject is not null && mSceneObject.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner) => mSceneObject = owner;
+
+    internal void NotifyEnabled()
+    {
+        if (EnabledNotified || !Created || !Enabled_ || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
+        EnabledNotified = true;
+        OnEnabled();
+    }
+
+    internal void NotifyDisabled()
+    {
+        if (!EnabledNotified) return;
+        EnabledNotified = false;
+        OnDisabled();
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>() where T : class => SceneObject.GetComponentInChildren<T>();

@@ -113,20 +113,12 @@ public sealed class Scene
                 c.Created = true;
                 c.OnCreate();
             }
-            for (int i = 0; i < batch.Count; i++)
-            {
-                var c = batch[i];
-                // A hook above may have deactivated the object again; only still-active ones are enabled.
-                if (c.Created && c.Enabled_ && !c.IsDestroyed && c.IsAttached && c.SceneObject.ActiveInHierarchy) c.OnEnabled();
-            }
+            // A hook above may have deactivated an object again; only still-active ones are enabled.
+            for (int i = 0; i < batch.Count; i++) batch[i].NotifyEnabled();
         }
         else
         {
-            for (int i = 0; i < batch.Count; i++)
-            {
-                var c = batch[i];
-                if (c.Created && c.Enabled_ && !c.IsDestroyed) c.OnDisabled();
-            }
+            for (int i = 0; i < batch.Count; i++) batch[i].NotifyDisabled();
         }
     }
 
@@ -158,24 +150,23 @@ public sealed class Scene
             var obj = mDestroyQueue[i];
             if (obj.IsDestroyed) continue;
             obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
-            DestroyTree(obj, obj.ActiveInHierarchy);
+            DestroyTree(obj);
         }
         mDestroyQueue.Clear();
         if (mNeedsCompaction) Compact();
     }
 
-    private void DestroyTree(SceneObject obj, bool wasActive)
+    private void DestroyTree(SceneObject obj)
     {
-        bool active = wasActive && obj.ActiveSelf;
         var children = obj.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject, active);
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Created)
             {
-                if (active && c.Enabled_) c.OnDisabled();
+                c.NotifyDisabled();
                 c.OnDestroyed();
             }
             c.IsDestroyed = true;

@@ -162,3 +162,45 @@ public class LifecycleTests
         Assert.Equal(0, rt.Scene.CountObjectsOfType<LifecycleProbe>());
     }
 }
+
+public class EnableDisablePairingTests
+{
+    private sealed class HideChildOnEnable : Component
+    {
+        public SceneObject? Child;
+        protected internal override void OnEnabled() => Child?.SetActive(false);
+    }
+
+    [Fact]
+    public void A_child_hidden_by_its_parents_enable_hook_gets_neither_enable_nor_disable()
+    {
+        var rt = new Runtime();
+        var journal = new List<string>();
+        var root = new SceneObject("root");
+        var child = root.AddChild("child");
+        root.AddComponent(new HideChildOnEnable { Child = child });
+        child.AddComponent(new LifecycleProbe { Journal = journal, Label = "child" });
+        rt.Scene.Attach(root);
+        root.SetActive(false);
+        child.SetActive(true);
+        root.SetActive(true);
+        rt.Scene.Destroy(root);
+        rt.Step(0.016f);
+        // Every disable follows an enable: the hidden child was never enabled, so it is never disabled.
+        Assert.Equal(new[] { "child:create", "child:destroy" }, journal);
+    }
+
+    [Fact]
+    public void Toggling_enabled_pairs_hooks_and_a_disabled_component_is_not_disabled_again_on_deactivation()
+    {
+        var rt = new Runtime();
+        var journal = new List<string>();
+        var obj = rt.Scene.CreateObject("a");
+        var probe = obj.AddComponent(new LifecycleProbe { Journal = journal, Label = "a" });
+        probe.Enabled = false;
+        obj.SetActive(false);
+        obj.SetActive(true);
+        probe.Enabled = true;
+        Assert.Equal(new[] { "a:create", "a:enable", "a:disable", "a:enable" }, journal);
+    }
+}
