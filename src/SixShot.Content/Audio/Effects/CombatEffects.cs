@@ -13,7 +13,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.25f, 2f, 0.02f).Through(FilterKind.LowPass, 1200f), 1, 0.03, Gain: 0.15f));
 
     /// <summary>A punch swing: a quick rising swish of air.</summary>
-    public static SoundEffect Attack() => new("Attack", new Mastering(0.34f),
+    public static SoundEffect Attack() => new("Attack", new Mastering(0.4f),
         new SoundLayer(Whoosh(0.06f, 0.11f, 500f, 2600f, 1.6f), 1, 0),
         new SoundLayer(Whoosh(0.05f, 0.1f, 250f, 800f, 1.2f), 1, 0.01, Gain: 0.6f));
 
@@ -24,7 +24,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.ChipNoise, 0.05f), 3000, 0, Gain: 0.35f));
 
     /// <summary>A dodge: a longer whoosh that rises and falls away.</summary>
-    public static SoundEffect Avoid() => new("Avoid", new Mastering(0.3f),
+    public static SoundEffect Avoid() => new("Avoid", new Mastering(0.36f),
         new SoundLayer(Whoosh(0.14f, 0.12f, 350f, 3200f, 2f), 1, 0),
         new SoundLayer(Whoosh(0.06f, 0.2f, 3000f, 700f, 2f), 1, 0.13, Gain: 0.7f));
 
@@ -34,7 +34,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.Sine, 0.04f, 2f), 90, 0, Gain: 0.5f));
 
     /// <summary>A toss: a soft, low swish.</summary>
-    public static SoundEffect Throw() => new("Throw", new Mastering(0.28f),
+    public static SoundEffect Throw() => new("Throw", new Mastering(0.32f),
         new SoundLayer(Whoosh(0.07f, 0.15f, 400f, 1300f, 3f), 1, 0),
         new SoundLayer(Whoosh(0.05f, 0.1f, 900f, 2000f, 2f), 1, 0.03, Gain: 0.4f));
 

@@ -11,7 +11,7 @@ internal static class Band
         Envelope = new(0.006f, 0.16f, 0.7f, 0.1f),
         Vibrato = new(0.2f, 5.5f, 0.2f),
         Filter = new(FilterKind.LowPass, 5000f),
-        Volume = 0.3f,
+        Volume = 0.38f,
     };
 
     /// <summary>A rounder, half-duty lead for the calmer title.</summary>
@@ -20,11 +20,11 @@ internal static class Band
         Duty = 0.5f,
         Envelope = new(0.01f, 0.25f, 0.65f, 0.16f),
         Filter = new(FilterKind.LowPass, 2800f),
-        Volume = 0.32f,
+        Volume = 0.38f,
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.17f, Vibrato = new(0.12f, 5f, 0.25f) };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f) };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -34,7 +34,7 @@ internal static class Band
         Envelope = new(0.002f, 0.1f, 0.2f, 0.05f),
         Filter = new(FilterKind.LowPass, 6000f),
         Legato = 0.8f,
-        Volume = 0.13f,
+        Volume = 0.18f,
     };
 
     /// <summary>The punchy bass: a square whose filter snaps shut after every attack.</summary>
@@ -45,7 +45,7 @@ internal static class Band
         Envelope = new(0.002f, 0.14f, 0.55f, 0.04f),
         Filter = new(FilterKind.LowPass, 2400f, 550f, 0.12f, 1.3f),
         Legato = 0.8f,
-        Volume = 0.42f,
+        Volume = 0.32f,
     };
 
     /// <summary>A smooth triangle bass.</summary>
@@ -54,7 +54,7 @@ internal static class Band
         Wave = Waveform.Triangle,
         Envelope = new(0.003f, 0.2f, 0.8f, 0.06f),
         Legato = 0.9f,
-        Volume = 0.62f,
+        Volume = 0.45f,
     };
 
     /// <summary>Held chords behind the melody: a dark filtered saw.</summary>
@@ -65,7 +65,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 1500f),
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
-        Volume = 0.08f,
+        Volume = 0.1f,
     };
 
     /// <summary>Short chord stabs.</summary>
@@ -76,7 +76,7 @@ internal static class Band
         Envelope = new(0.002f, 0.09f, 0.1f, 0.05f),
         Filter = new(FilterKind.LowPass, 3500f),
         Legato = 0.6f,
-        Volume = 0.12f,
+        Volume = 0.2f,
     };
 
     /// <summary>A plucked, bright pulse with a closing filter, like a harpsichord.</summary>
@@ -105,7 +105,7 @@ internal static class Band
         Envelope = Envelope.Hit(0.001f, 0.28f, 2f),
         Slide = new(30f, 0f, 0.07f, 2f),
         OneShot = true,
-        Volume = 1f,
+        Volume = 0.8f,
     };
 
     private static readonly Instrument sKickClick = new()
@@ -123,7 +123,7 @@ internal static class Band
         Envelope = Envelope.Hit(0.001f, 0.18f, 3f),
         Filter = new(FilterKind.LowPass, 8000f, 2500f, 0.15f),
         OneShot = true,
-        Volume = 0.55f,
+        Volume = 0.45f,
     };
 
     private static readonly Instrument sSnareBody = new()

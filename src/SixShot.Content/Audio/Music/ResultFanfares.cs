@@ -13,7 +13,7 @@ internal static class ResultFanfares
                 "E5 - - - G5 - - - C6 - - - - - - - | - - - - - - - - - - - - . . . .", step: Sixteenth)
             .Melody(Band.Second, 0,
                 "E4 . E4 . E4 . D4 . E4 - - - G4 - C5 - | A4 - - - C5 - - - B4 - A4 - G4 - F4 - | " +
-                "G4 - - - B4 - - - E5 - - - - - - - | - - - - - - - - - - - - . . . .", step: Sixteenth)
+                "G4 - - - C5 - - - E5 - - - - - - - | - - - - - - - - - - - - . . . .", step: Sixteenth)
             .Chords(Band.Bass, 0, "C F,G C C", "0 . 0 . 0 . 0 0", octave: 2, step: Sixteenth * 2)
             .Chords(Band.Arp, 2, "C C", "0 1 2 3 4 5 6 5", octave: 4, step: Sixteenth);
         foreach (string tone in (string[])["0", "1", "2"])
