@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -77,12 +78,7 @@ public sealed class SoundLibrary
     public AudioClip this[string name] =>
         mByName.TryGetValue(name, out AudioClip? clip) ? clip : throw new KeyNotFoundException($"There is no sound named '{name}'.");
 
-    public bool TryGet(string name, out AudioClip clip)
-    {
-        bool found = mByName.TryGetValue(name, out AudioClip? match);
-        clip = match!;
-        return found;
-    }
+    public bool TryGet(string name, [MaybeNullWhen(false)] out AudioClip clip) => mByName.TryGetValue(name, out clip);
 
     /// <summary>Starts rendering on a background thread (once; later calls return the same task).</summary>
     public Task StartRendering()
@@ -131,11 +127,14 @@ public sealed class SoundLibrary
 
     private sealed class Entry(AudioClip clip, Func<short[]> render)
     {
+        private readonly object mGate = new();
+
         public AudioClip Clip { get; } = clip;
 
+        // The background task and a synchronous RenderAll may reach the same clip; it is rendered once.
         public void EnsureRendered()
         {
-            lock (this)
+            lock (mGate)
                 if (!Clip.IsReady) Clip.SetSamples(render());
         }
     }

@@ -21,6 +21,7 @@ internal struct Oscillator
     {
         double step = frequency / SynthConstants.SampleRate;
         double phase = mPhase;
+        double periodicStep = Math.Clamp(step, 0.0, 0.5); // a tone bent past the Nyquist frequency holds there
         switch (wave)
         {
             case Waveform.Square:
@@ -28,31 +29,31 @@ internal struct Oscillator
                 for (int i = 0; i < block.Length; i++)
                 {
                     float value = phase < duty ? 1f : -1f;
-                    value += PolyBlep(phase, step) - PolyBlep(Wrap(phase - duty), step);
+                    value += PolyBlep(phase, periodicStep) - PolyBlep(Wrap(phase - duty), periodicStep);
                     block[i] = value - offset;
-                    phase = Wrap(phase + step);
+                    phase = Wrap(phase + periodicStep);
                 }
                 break;
             case Waveform.Triangle:
                 for (int i = 0; i < block.Length; i++)
                 {
                     block[i] = 1f - 4f * (float)Math.Abs(Wrap(phase + 0.25) - 0.5);
-                    phase = Wrap(phase + step);
+                    phase = Wrap(phase + periodicStep);
                 }
                 break;
             case Waveform.Saw:
                 for (int i = 0; i < block.Length; i++)
                 {
                     double shifted = Wrap(phase + 0.5); // starts the ramp at its zero crossing
-                    block[i] = (float)(2.0 * shifted - 1.0) - PolyBlep(shifted, step);
-                    phase = Wrap(phase + step);
+                    block[i] = (float)(2.0 * shifted - 1.0) - PolyBlep(shifted, periodicStep);
+                    phase = Wrap(phase + periodicStep);
                 }
                 break;
             case Waveform.Sine:
                 for (int i = 0; i < block.Length; i++)
                 {
                     block[i] = (float)Math.Sin(2.0 * Math.PI * phase);
-                    phase = Wrap(phase + step);
+                    phase = Wrap(phase + periodicStep);
                 }
                 break;
             case Waveform.ChipNoise:

@@ -6,12 +6,11 @@ namespace SixShot.Content.Audio;
 /// </summary>
 internal sealed class Song
 {
-    public Song(string name, double bpm, int beatsPerBar, double lengthBeats, bool loops, Mastering mastering,
+    public Song(string name, double bpm, double lengthBeats, bool loops, Mastering mastering,
         IReadOnlyList<NoteEvent> notes)
     {
         Name = name;
         Bpm = bpm;
-        BeatsPerBar = beatsPerBar;
         LengthBeats = lengthBeats;
         Loops = loops;
         Mastering = mastering;
@@ -20,7 +19,6 @@ internal sealed class Song
 
     public string Name { get; }
     public double Bpm { get; }
-    public int BeatsPerBar { get; }
     public double LengthBeats { get; }
     public bool Loops { get; }
     public Mastering Mastering { get; }

@@ -88,12 +88,6 @@ internal sealed class SongBuilder
         return this;
     }
 
-    public SongBuilder Note(Instrument instrument, double beat, string note, double beats, float velocity = 1f)
-    {
-        Add(instrument, beat, beats, Pitch.Parse(note), velocity);
-        return this;
-    }
-
     public Song Build(int bars, bool loops, Mastering mastering)
     {
         double length = bars * mBeatsPerBar;
@@ -101,7 +95,7 @@ internal sealed class SongBuilder
             if (note.Beat >= length - 1e-9)
                 throw new InvalidOperationException($"{mName} has a note at beat {note.Beat}, past its {bars} bars.");
         var sorted = mNotes.OrderBy(n => n.Beat).ToArray();
-        return new Song(mName, mBpm, mBeatsPerBar, length, loops, mastering, sorted);
+        return new Song(mName, mBpm, length, loops, mastering, sorted);
     }
 
     private void Add(Instrument instrument, double beat, double beats, int noteNumber, float velocity) =>
