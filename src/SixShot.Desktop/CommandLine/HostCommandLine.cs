@@ -1,0 +1,136 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace SixShot.Desktop;
+
+/// <summary>The program's options: parsing, checking and the help text.</summary>
+public sealed class HostCommandLine
+{
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowWidth = 160;
+    public const int MinWindowHeight = 90;
+
+    private readonly RootCommand mRoot;
+    private readonly Option<int?> mSeed = new("--seed") { Description = "Seed of the game's random numbers, for a reproducible run", HelpName = "N" };
+    private readonly Option<string?> mPrefs = new("--prefs") { Description = "Preference file to read and write instead of the one in the user's configuration folder", HelpName = "PATH" };
+    private readonly Option<bool> mMute = new("--mute") { Description = "Play no sound and open no audio device" };
+    private readonly Option<(int W, int H)?> mWindow = new("--window") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseWindowSize };
+    private readonly Option<bool> mFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)" };
+    private readonly Option<bool> mOffscreen = new("--offscreen") { Description = "Draw into an invisible window (no display needed)" };
+    private readonly Option<bool> mHeadless = new("--headless") { Description = "Run the game without window, sound or graphics, as fast as it goes; prints a JSON summary" };
+    private readonly Option<int?> mFrames = new("--frames") { Description = "Stop after N frames of 1/60 s", HelpName = "N" };
+    private readonly Option<double?> mSeconds = new("--seconds") { Description = "Stop after S seconds of game time", HelpName = "S" };
+    private readonly Option<string?> mScreenshot = new("--screenshot") { Description = "Save what the window shows as a PNG file at the time given by --at, then exit", HelpName = "PATH.png" };
+    private readonly Option<double?> mAt = new("--at") { Description = "Game time in seconds of the screenshot (default 0: the first frame)", HelpName = "SECONDS" };
+    private readonly Option<string?> mExportAudio = new("--export-audio") { Description = "Write every music and effect clip as a WAV file into DIR, then exit", HelpName = "DIR" };
+    private readonly Option<bool> mTestScene = new("--test-scene") { Description = "Show the host's own test scene instead of the game" };
+    private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N" };
+
+    public HostCommandLine()
+    {
+        mRoot = new RootCommand("SixShot: a side-view arena action game.")
+        {
+            mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
+            mScreenshot, mAt, mExportAudio, mTestScene, mTestSprites,
+        };
+    }
+
+    /// <summary>Parses and checks; a failed parse carries one line fit to print.</summary>
+    public CommandLineOutcome Parse(IReadOnlyList<string> args, Func<int>? drawSeed = null)
+    {
+        var result = mRoot.Parse(args);
+        if (result.Action is HelpAction) return CommandLineOutcome.ForHelp(result);
+        if (result.Errors.Count > 0) return CommandLineOutcome.Failed(result.Errors[0].Message);
+
+        int? seed = result.GetValue(mSeed);
+        var window = result.GetValue(mWindow);
+        var options = new HostOptions
+        {
+            Seed = seed ?? (drawSeed ?? DrawSeed)(),
+            SeedGiven = seed.HasValue,
+            PrefsPath = result.GetValue(mPrefs),
+            Mute = result.GetValue(mMute),
+            WindowWidth = window?.W ?? HostOptions.DefaultWindowWidth,
+            WindowHeight = window?.H ?? HostOptions.DefaultWindowHeight,
+            Fullscreen = result.GetValue(mFullscreen),
+            Offscreen = result.GetValue(mOffscreen),
+            Headless = result.GetValue(mHeadless),
+            Frames = result.GetValue(mFrames),
+            Seconds = result.GetValue(mSeconds),
+            ScreenshotPath = result.GetValue(mScreenshot),
+            ScreenshotAt = result.GetValue(mAt) ?? 0,
+            ExportAudioDir = result.GetValue(mExportAudio),
+            TestScene = result.GetValue(mTestScene),
+            TestSprites = result.GetValue(mTestSprites) ?? 0,
+        };
+        string? error = Check(options, result.GetValue(mAt).HasValue);
+        return error is null ? CommandLineOutcome.Ok(options) : CommandLineOutcome.Failed(error);
+    }
+
+    private static string? Check(HostOptions o, bool atGiven)
+    {
+        if (o.Frames is <= 0) return "--frames must be a whole number above 0.";
+        if (o.Seconds is { } s && (!(s > 0) || double.IsInfinity(s))) return "--seconds must be a number above 0.";
+        if (o.Frames.HasValue && o.Seconds.HasValue) return "--frames and --seconds cannot be used together.";
+        if (o.TestSprites < 0) return "--test-sprites must be 0 or more.";
+        if (o.ScreenshotAt < 0 || double.IsNaN(o.ScreenshotAt) || double.IsInfinity(o.ScreenshotAt)) return "--at must be a number of seconds, 0 or more.";
+        if (atGiven && o.ScreenshotPath is null) return "--at needs --screenshot.";
+        if (o.ScreenshotPath is { } p && !p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot needs a file name ending in .png.";
+        if (o.Headless)
+        {
+            if (o.ScreenshotPath is not null) return "--screenshot needs the renderer and cannot be used with --headless.";
+            if (o.Fullscreen || o.Offscreen) return "--headless opens no window, so --fullscreen and --offscreen do not apply.";
+            if (!o.Frames.HasValue && !o.Seconds.HasValue) return "--headless needs --frames N or --seconds S.";
+        }
+        if (o.Fullscreen && o.Offscreen) return "--fullscreen and --offscreen cannot be used together.";
+        if (o.ExportAudioDir is not null && (o.Headless || o.ScreenshotPath is not null)) return "--export-audio runs on its own.";
+        return null;
+    }
+
+    private static (int W, int H)? ParseWindowSize(ArgumentResult arg)
+    {
+        string text = arg.Tokens.Count > 0 ? arg.Tokens[0].Value : "";
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide) return (w, h);
+            arg.AddError($"--window {text}: the size must be from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}.");
+            return null;
+        }
+        arg.AddError($"--window {text}: expected WIDTHxHEIGHT, for example 1280x720.");
+        return null;
+    }
+
+    private static int DrawSeed() => Random.Shared.Next(1, int.MaxValue);
+}
+
+/// <summary>What parsing decided: run with options, show help, or fail with one line.</summary>
+public sealed class CommandLineOutcome
+{
+    private readonly ParseResult? mHelp;
+
+    private CommandLineOutcome(HostOptions? options, string? error, ParseResult? help)
+    {
+        Options = options;
+        Error = error;
+        mHelp = help;
+    }
+
+    public HostOptions? Options { get; }
+    public string? Error { get; }
+    public bool IsHelp => mHelp is not null;
+
+    public static CommandLineOutcome Ok(HostOptions options) => new(options, null, null);
+    public static CommandLineOutcome Failed(string error) => new(null, error, null);
+    internal static CommandLineOutcome ForHelp(ParseResult help) => new(null, null, help);
+
+    public int PrintHelp(TextWriter output)
+    {
+        if (mHelp is null) return 0;
+        return mHelp.Invoke(new InvocationConfiguration { Output = output });
+    }
+}

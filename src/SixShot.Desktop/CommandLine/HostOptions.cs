@@ -1,0 +1,31 @@
+namespace SixShot.Desktop;
+
+/// <summary>Everything the command line chose, already checked.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWindowWidth = 1280;
+    public const int DefaultWindowHeight = 720;
+
+    public int Seed { get; init; }
+    /// <summary>False when the seed was drawn at start-up rather than given.</summary>
+    public bool SeedGiven { get; init; }
+    public string? PrefsPath { get; init; }
+    public bool Mute { get; init; }
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public bool Fullscreen { get; init; }
+    public bool Offscreen { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames (headless, or a timed windowed run that prints its figures).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Stop after this much game time.</summary>
+    public double? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAt { get; init; }
+    public string? ExportAudioDir { get; init; }
+    public bool TestScene { get; init; }
+    /// <summary>Extra moving sprites in the test scene, for measuring draw cost.</summary>
+    public int TestSprites { get; init; }
+
+    public bool NeedsWindow => !Headless && ExportAudioDir is null;
+}

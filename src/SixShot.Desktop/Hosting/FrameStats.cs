@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// Figures of a timed windowed run: time from process start to the first presented frame,
+/// and the mean cost of drawing (our code and the sprite batch) and of presenting.
+/// </summary>
+public sealed class FrameStats
+{
+    private long mDrawTicks, mPresentTicks, mUpdateTicks;
+    private int mDrawn;
+
+    public double? FirstFrameSeconds { get; private set; }
+    public int FramesDrawn => mDrawn;
+    public int LastSpriteCount { get; set; }
+    public int LastDrawCalls { get; set; }
+
+    public void AddUpdate(long ticks) => mUpdateTicks += ticks;
+
+    public void AddFrame(long drawTicks, long presentTicks)
+    {
+        mDrawn++;
+        if (mDrawn == 1)
+        {
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            return; // the first frame pays for JIT and uploads; it is reported on its own
+        }
+        mDrawTicks += drawTicks;
+        mPresentTicks += presentTicks;
+    }
+
+    private double MeanMs(long ticks) => mDrawn > 1 ? ticks * 1000.0 / Stopwatch.Frequency / (mDrawn - 1) : 0;
+
+    public string ToJson(long simulatedFrames)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append("{\"firstFrameSeconds\":").Append((FirstFrameSeconds ?? 0).ToString("F3", c));
+        sb.Append(",\"framesDrawn\":").Append(mDrawn.ToString(c));
+        sb.Append(",\"framesSimulated\":").Append(simulatedFrames.ToString(c));
+        sb.Append(",\"sprites\":").Append(LastSpriteCount.ToString(c));
+        sb.Append(",\"drawCalls\":").Append(LastDrawCalls.ToString(c));
+        sb.Append(",\"updateMs\":").Append((simulatedFrames > 0 ? mUpdateTicks * 1000.0 / Stopwatch.Frequency / simulatedFrames : 0).ToString("F3", c));
+        sb.Append(",\"drawMs\":").Append(MeanMs(mDrawTicks).ToString("F3", c));
+        sb.Append(",\"presentMs\":").Append(MeanMs(mPresentTicks).ToString("F3", c));
+        sb.Append('}');
+        return sb.ToString();
+    }
+}

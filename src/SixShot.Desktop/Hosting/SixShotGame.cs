@@ -1,0 +1,306 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using SixShot.Engine;
+using Color = Microsoft.Xna.Framework.Color;
+using EngineCamera = SixShot.Engine.Camera;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// The MonoGame game: owns the window, the graphics device and the devices' input, steps the
+/// engine in fixed frames of 1/60 s and draws what the engine's scene and UI hold.
+/// </summary>
+internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "SixShot";
+    public static readonly TimeSpan FrameDuration = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly HostOptions mOptions;
+    private readonly Func<Runtime> mCreateRuntime;
+    private readonly GraphicsDeviceManager mGraphics;
+    private readonly KeyboardTracker mKeys = new();
+    private readonly PointerTracker mPointers = new();
+    private readonly PauseController mPause = new();
+    private readonly WorldRenderer mWorld = new();
+    private readonly FrameStats mStats = new();
+    private readonly NullPointerSink mNoPointer = new();
+    private Runtime? mRuntime;
+    private SpriteBatch? mBatch;
+    private SpriteAtlas? mAtlas;
+    private RenderTarget2D? mCapture;
+    private bool mSwallowMouseUntilRelease;
+    private bool mPadStartHeld;
+    private bool mResizing;
+    private int mWindowedWidth, mWindowedHeight;
+    private long mDrawStart, mPresentStart, mDrawTicks;
+
+    public SixShotGame(HostOptions options, Func<Runtime> createRuntime)
+    {
+        mOptions = options;
+        mCreateRuntime = createRuntime;
+        mWindowedWidth = options.WindowWidth;
+        mWindowedHeight = options.WindowHeight;
+        mGraphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = FrameDuration;
+        // A stall loses time instead of replaying it as a burst of catch-up frames.
+        MaxElapsedTime = FrameDuration * 3;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    public FrameStats Stats => mStats;
+    public Runtime? Runtime => mRuntime;
+
+    protected override void Initialize()
+    {
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
+        Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
+        Activated += (_, _) => mPause.OnFocusGained();
+        Deactivated += (_, _) => OnFocusLost();
+        mPause.Changed += OnPauseChanged;
+        mRuntime = mCreateRuntime();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        mBatch = new SpriteBatch(GraphicsDevice);
+        mAtlas = new SpriteAtlas(GraphicsDevice);
+    }
+
+    protected override void UnloadContent()
+    {
+        mCapture?.Dispose();
+        mAtlas?.Dispose();
+        mBatch?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var runtime = mRuntime!;
+        long start = Stopwatch.GetTimestamp();
+        ReadInput(runtime);
+        if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+        mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
+        if (mOptions.Frames is { } frames && runtime.Time.FrameCount >= frames && mOptions.ScreenshotPath is null) Exit();
+        if (mOptions.Seconds is { } seconds && runtime.Time.TimeSinceStart >= seconds - 1e-9 && mOptions.ScreenshotPath is null) Exit();
+        if (runtime.HasQuit) Exit();
+        base.Update(gameTime);
+    }
+
+    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mRuntime!.Time.TimeSinceStart >= mOptions.ScreenshotAt - 1e-9;
+
+    protected override bool BeginDraw()
+    {
+        mDrawStart = Stopwatch.GetTimestamp();
+        return base.BeginDraw();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
+        bool capture = ScreenshotDue;
+        if (capture)
+        {
+            if (mCapture is null || mCapture.Width != w || mCapture.Height != h)
+            {
+                mCapture?.Dispose();
+                mCapture = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+            }
+            device.SetRenderTarget(mCapture);
+        }
+        DrawPicture(w, h);
+        if (capture)
+        {
+            device.SetRenderTarget(null);
+            device.Viewport = new Viewport(0, 0, w, h);
+            mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
+            mBatch.End();
+            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            Exit();
+        }
+        base.Draw(gameTime);
+        mDrawTicks = Stopwatch.GetTimestamp() - mDrawStart;
+    }
+
+    protected override void EndDraw()
+    {
+        mPresentStart = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+    }
+
+    private void DrawPicture(int width, int height)
+    {
+        var device = GraphicsDevice;
+        var runtime = mRuntime!;
+        device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(Color.Black);
+        var picture = Letterbox.Fit(width, height);
+        if (picture.IsEmpty) return;
+        device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        var camera = runtime.Scene.FindObjectOfType<EngineCamera>();
+        var background = camera?.Background ?? new SixShot.Engine.Color(0, 0, 0);
+        var batch = mBatch!;
+        var atlas = mAtlas!;
+        FillPicture(batch, atlas, picture, background.ToXna());
+        mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
+        if (mPause.IsPaused) FillPicture(batch, atlas, picture, new Color(0, 0, 0, 150));
+        mStats.LastSpriteCount = mWorld.LastSpriteCount;
+        mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    private static void FillPicture(SpriteBatch batch, SpriteAtlas atlas, ScreenRect picture, Color color)
+    {
+        var white = atlas.Resolve(atlas.WhitePixel);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
+        batch.End();
+    }
+
+    private static void SaveScreenshot(RenderTarget2D target, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var file = File.Create(path);
+        target.SaveAsPng(file, target.Width, target.Height);
+    }
+
+    private void ReadInput(Runtime runtime)
+    {
+        var picture = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+        mKeys.Reconcile(Keyboard.GetState());
+        bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
+        while (mKeys.TryDequeue(out var change))
+        {
+            switch (HostKeys.Classify(change, alt))
+            {
+                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
+                case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
+                case HostKeyAction.Forward:
+                    if (change.Down && mPause.OnOtherKey()) break;
+                    if (mPause.IsPaused) break;
+                    runtime.Input.QueueKey(KeyMap.ToEngine(change.Key), change.Down);
+                    break;
+            }
+        }
+
+        var pad = GamePad.GetState(PlayerIndex.One);
+        bool start = pad.IsConnected && pad.IsButtonDown(Buttons.Start);
+        if (start && !mPadStartHeld) mPause.OnPauseKey();
+        mPadStartHeld = start;
+
+        var mouse = Mouse.GetState(Window);
+        bool left = mouse.LeftButton == ButtonState.Pressed && IsActive;
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (mSwallowMouseUntilRelease)
+        {
+            if (!left) mSwallowMouseUntilRelease = false;
+        }
+        else
+        {
+            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
+            mPointers.UpdateMouse(left, pos, mPause.IsPaused ? mNoPointer : PointerSink(runtime));
+        }
+
+        TouchPanel.DisplayWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        TouchPanel.DisplayHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var touches = TouchPanel.GetState();
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            PointerChange? change = t.State switch
+            {
+                TouchLocationState.Pressed => PointerChange.Down,
+                TouchLocationState.Moved => PointerChange.Move,
+                TouchLocationState.Released => PointerChange.Up,
+                _ => null,
+            };
+            if (change is null) continue;
+            if (change == PointerChange.Down && mPause.OnClick()) continue;
+            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(t.Position.X, t.Position.Y), picture);
+            mPointers.UpdateTouch(t.Id, change.Value, pos, mPause.IsPaused ? mNoPointer : PointerSink(runtime));
+        }
+    }
+
+    private IPointerSink PointerSink(Runtime runtime) => mNoPointer;
+
+    private void OnFocusLost()
+    {
+        mKeys.ReleaseAll();
+        mPause.OnFocusLost();
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (!paused || mRuntime is null) return;
+        // Whatever was held when the game stopped is let go, so nothing walks on by itself after resuming.
+        mPointers.ReleaseAll(PointerSink(mRuntime));
+        mRuntime.Input.ReleaseAll();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!mGraphics.IsFullScreen)
+        {
+            mWindowedWidth = Window.ClientBounds.Width;
+            mWindowedHeight = Window.ClientBounds.Height;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            mGraphics.PreferredBackBufferWidth = mode.Width;
+            mGraphics.PreferredBackBufferHeight = mode.Height;
+            mGraphics.IsFullScreen = true;
+        }
+        else
+        {
+            mGraphics.IsFullScreen = false;
+            mGraphics.PreferredBackBufferWidth = mWindowedWidth;
+            mGraphics.PreferredBackBufferHeight = mWindowedHeight;
+        }
+        mResizing = true;
+        mGraphics.ApplyChanges();
+        mResizing = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (mResizing || mGraphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == mGraphics.PreferredBackBufferWidth && b.Height == mGraphics.PreferredBackBufferHeight) return;
+        mResizing = true;
+        mGraphics.PreferredBackBufferWidth = b.Width;
+        mGraphics.PreferredBackBufferHeight = b.Height;
+        mGraphics.ApplyChanges();
+        mResizing = false;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        mRuntime?.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    private sealed class NullPointerSink : IPointerSink
+    {
+        public void OnPointer(int pointerId, PointerChange change, System.Numerics.Vector2 canvasPosition) { }
+    }
+}

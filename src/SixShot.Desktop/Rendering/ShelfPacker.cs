@@ -1,0 +1,70 @@
+namespace SixShot.Desktop;
+
+/// <summary>
+/// Packs rectangles into one square page in rows ("shelves"). Sprites arrive one at a time as
+/// they are first shown, so the packer must place each at once without knowing the rest.
+/// </summary>
+public sealed class ShelfPacker
+{
+    private readonly List<Shelf> mShelves = new();
+    private int mNextShelfTop;
+
+    private struct Shelf
+    {
+        public int Top;
+        public int Height;
+        public int UsedWidth;
+    }
+
+    public ShelfPacker(int size)
+    {
+        if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size));
+        Size = size;
+    }
+
+    public int Size { get; }
+
+    /// <summary>Places a rectangle; false when it does not fit in what is left of the page.</summary>
+    public bool TryPack(int width, int height, out int x, out int y)
+    {
+        x = y = 0;
+        if (width <= 0 || height <= 0 || width > Size || height > Size) return false;
+        int best = -1;
+        for (int i = 0; i < mShelves.Count; i++)
+        {
+            var s = mShelves[i];
+            // A shelf much taller than the item would waste its height; the limit keeps rows tidy.
+            if (s.Height < height || s.Height > height * 2 + 4 || Size - s.UsedWidth < width) continue;
+            if (best < 0 || s.Height < mShelves[best].Height) best = i;
+        }
+        if (best < 0)
+        {
+            if (Size - mNextShelfTop < height) return FallBackToAnyShelf(width, height, out x, out y);
+            mShelves.Add(new Shelf { Top = mNextShelfTop, Height = height });
+            mNextShelfTop += height;
+            best = mShelves.Count - 1;
+        }
+        var shelf = mShelves[best];
+        x = shelf.UsedWidth;
+        y = shelf.Top;
+        shelf.UsedWidth += width;
+        mShelves[best] = shelf;
+        return true;
+    }
+
+    private bool FallBackToAnyShelf(int width, int height, out int x, out int y)
+    {
+        for (int i = 0; i < mShelves.Count; i++)
+        {
+            var s = mShelves[i];
+            if (s.Height < height || Size - s.UsedWidth < width) continue;
+            x = s.UsedWidth;
+            y = s.Top;
+            s.UsedWidth += width;
+            mShelves[i] = s;
+            return true;
+        }
+        x = y = 0;
+        return false;
+    }
+}

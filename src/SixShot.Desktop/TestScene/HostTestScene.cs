@@ -1,0 +1,108 @@
+using System.Numerics;
+using SixShot.Engine;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// The host's own scene: a sky, a floor, characters in front of and behind each other, a
+/// mirrored walker, a tinted translucent ghost, a text and a button that changes when pressed.
+/// It shows that drawing, ordering, mirroring, tints, text and pointers work without the game.
+/// </summary>
+public static class HostTestScene
+{
+    private static readonly Dictionary<char, uint> sPalette = new()
+    {
+        ['k'] = PixelArt.Rgba(20, 18, 30),
+        ['s'] = PixelArt.Rgba(240, 200, 160),
+        ['h'] = PixelArt.Rgba(90, 50, 30),
+        ['r'] = PixelArt.Rgba(200, 40, 50),
+        ['b'] = PixelArt.Rgba(40, 70, 160),
+        ['w'] = PixelArt.Rgba(250, 250, 250),
+        ['y'] = PixelArt.Rgba(250, 210, 60),
+        ['o'] = PixelArt.Rgba(250, 130, 30),
+        ['g'] = PixelArt.Rgba(60, 160, 80),
+    };
+
+    // Faces right; the nose at the right edge shows which way it looks.
+    private static readonly string[] sHero =
+    {
+        "...hhhhh....",
+        "..hhhhhhh...",
+        "..hsssskss..",
+        "..hsssssss..",
+        "...sssssk...",
+        "....sss.....",
+        "..rrrrrrr...",
+        ".rrrrrrrrrss",
+        ".srrrrrrr...",
+        "..rrrrrrr...",
+        "..bbbbbbb...",
+        "..bb...bb...",
+        "..bb...bb...",
+        "..bb...bb...",
+        ".kkk...kkk..",
+        ".kkk...kkk..",
+    };
+
+    private static readonly string[] sSpark =
+    {
+        "...y...",
+        ".y.o.y.",
+        "..ooo..",
+        "yooyooy",
+        "..ooo..",
+        ".y.o.y.",
+        "...y...",
+    };
+
+    private static readonly string[] sCoin =
+    {
+        "..yy..",
+        ".yooy.",
+        "yoyyoy",
+        "yoyyoy",
+        ".yooy.",
+        "..yy..",
+    };
+
+    public static void Build(Runtime runtime, int extraSprites = 0)
+    {
+        var scene = runtime.Scene;
+        var cam = scene.CreateObject("Main Camera");
+        cam.AddComponent<Camera>();
+        cam.AddComponent<TestCameraPunch>();
+
+        var sky = PixelArt.Sky("test/sky", 320, 180, PixelArt.Rgba(30, 40, 90), PixelArt.Rgba(200, 120, 140), 7);
+        AddSprite(scene, "Sky", sky, new Vector3(0, 0, 10)).CameraFollow = 0f;
+        AddSprite(scene, "Floor", PixelArt.Floor("test/floor", 320, 36), new Vector3(0, -3.375f, 5));
+
+        var hero = PixelArt.FromGrid("test/hero", sHero, sPalette, 6f, 16f);
+        var walker = AddSprite(scene, "Walker", hero, new Vector3(0, -3.375f, 0));
+        walker.SceneObject.AddComponent<TestWalker>();
+
+        // The same art at z = 1 stands behind the walker, and the spark at z = -1 in front of both.
+        AddSprite(scene, "Behind", hero, new Vector3(-2f, -3.375f, 1)).Color = new Color(0.6f, 0.6f, 0.8f);
+        AddSprite(scene, "Facing left", hero, new Vector3(3f, -3.375f, 0)).SceneObject.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        AddSprite(scene, "Ghost", hero, new Vector3(-5f, -3.375f, 0)).Color = new Color(1f, 0.4f, 0.4f, 0.5f);
+        AddSprite(scene, "Spark", PixelArt.FromGrid("test/spark", sSpark, sPalette, 3.5f, 3.5f), new Vector3(-2f, -2.4f, -1));
+
+        var coin = PixelArt.FromGrid("test/coin", sCoin, sPalette, 3f, 3f);
+        for (int i = 0; i < extraSprites; i++)
+        {
+            var r = AddSprite(scene, "Coin", coin, new Vector3(runtime.Random.Range(-9f, 9f), runtime.Random.Range(-4.5f, 4.5f), -2));
+            r.SceneObject.AddComponent(new TestBouncer
+            {
+                Velocity = new Vector2(runtime.Random.Range(-3f, 3f), runtime.Random.Range(-3f, 3f)),
+            });
+        }
+    }
+
+    private static SpriteRenderer AddSprite(Scene scene, string name, Sprite sprite, Vector3 position)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.LocalPosition = position;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        return r;
+    }
+}
