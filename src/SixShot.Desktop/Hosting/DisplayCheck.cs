@@ -18,4 +18,25 @@ public static class DisplayCheck
         Environment.GetEnvironmentVariable("DISPLAY"),
         Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
         offscreen);
+
+    /// <summary>
+    /// The SDL video driver to insist on, or null to leave SDL's choice. Left alone, SDL falls
+    /// back to an invisible window when the display named in DISPLAY cannot be reached; naming
+    /// the driver makes that a start-up failure the host can report.
+    /// </summary>
+    public static string? VideoDriverFor(bool isLinux, string? display, string? waylandDisplay, string? requested, bool offscreen)
+    {
+        if (offscreen) return "offscreen";
+        if (!isLinux || !string.IsNullOrEmpty(requested)) return null;
+        bool x11 = !string.IsNullOrEmpty(display), wayland = !string.IsNullOrEmpty(waylandDisplay);
+        if (x11) return "x11";
+        return wayland ? "wayland" : null;
+    }
+
+    public static string? VideoDriverForThisProcess(bool offscreen) => VideoDriverFor(
+        OperatingSystem.IsLinux(),
+        Environment.GetEnvironmentVariable("DISPLAY"),
+        Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
+        Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"),
+        offscreen);
 }

@@ -2,20 +2,24 @@ using SixShot.Engine;
 
 namespace SixShot.Desktop;
 
-/// <summary>Makes the engine runtime for a run and builds its scene: the game, or the host's test scene.</summary>
+/// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
+    public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
+    {
+        Seed = options.Seed,
+        Preferences = PreferenceStore.Open(options.PrefsPath, log),
+        Log = log,
+        AudioOutput = audio,
+    };
+
+    /// <summary>Builds the scene of this run into a fresh runtime.</summary>
+    public static void BuildScene(Runtime runtime, HostOptions options) => HostTestScene.Build(runtime, options.TestSprites);
+
     public static Runtime Create(HostOptions options, IAudioOutput? audio, ILog log)
     {
-        var prefs = new PreferenceStore(options.PrefsPath, log);
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = options.Seed,
-            Preferences = prefs,
-            Log = log,
-            AudioOutput = audio,
-        });
-        HostTestScene.Build(runtime, options.TestSprites);
+        var runtime = new Runtime(RuntimeOptionsFor(options, audio, log));
+        BuildScene(runtime, options);
         return runtime;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using SixShot.Engine;
+using SixShot.Engine.Hosting;
 
 namespace SixShot.Desktop;
 
@@ -15,15 +16,16 @@ public static class HeadlessRun
 
     public static int Run(HostOptions options, TextWriter output)
     {
-        var runtime = GameSession.Create(options, audio: null, new ConsoleLog());
-        var summary = Step(runtime, options);
+        var log = new ConsoleLog();
+        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => GameSession.BuildScene(r, options));
+        var summary = Step(runner, options);
         output.WriteLine(summary.ToJson());
         return 0;
     }
 
-    public static HeadlessSummary Step(Runtime runtime, HostOptions options)
+    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options)
     {
-        const float dt = 1f / 60f;
+        var runtime = runner.Runtime;
         long frameLimit = options.Frames ?? long.MaxValue;
         double timeLimit = options.Seconds ?? double.MaxValue;
         long warmAllocated = 0, warmFrame = -1;
@@ -35,7 +37,7 @@ public static class HeadlessRun
                 warmFrame = runtime.Time.FrameCount;
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
             }
-            runtime.Step(dt);
+            runner.Step();
         }
         clock.Stop();
         long frames = runtime.Time.FrameCount;

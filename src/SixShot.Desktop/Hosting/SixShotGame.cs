@@ -252,7 +252,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void OnPauseChanged(bool paused)
     {
-        if (!paused || mRuntime is null) return;
+        if (mRuntime is null) return;
+        mRuntime.Audio.Paused = paused;
+        if (!paused) return;
         // Whatever was held when the game stopped is let go, so nothing walks on by itself after resuming.
         mPointers.ReleaseAll(PointerSink(mRuntime));
         mRuntime.Input.ReleaseAll();

@@ -12,24 +12,38 @@ internal static class WindowedRun
             error.WriteLine(missing);
             return 1;
         }
-        if (options.Offscreen) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
+        if (DisplayCheck.VideoDriverForThisProcess(options.Offscreen) is { } driver) NativeEnvironment.Set("SDL_VIDEODRIVER", driver);
 
         var log = new ConsoleLog();
+        var audio = options.Mute ? null : new MonoGameAudioOutput(log);
         SixShotGame? game = null;
         try
         {
-            game = new SixShotGame(options, () => GameSession.Create(options, audio: null, log));
+            game = new SixShotGame(options, () => GameSession.Create(options, audio, log));
             game.Run();
         }
         catch (Exception e) when (game is null || game.Stats.FramesDrawn == 0)
         {
-            error.WriteLine($"sixshot: could not open the window and graphics device: {OneLine(e)}");
-            game?.Dispose();
+            error.WriteLine($"sixshot: could not open the window and graphics device{DisplayNote()}: {OneLine(e)}");
+            Shutdown(game, audio);
             return 1;
         }
-        game.Dispose();
+        Shutdown(game, audio);
         if (options.Frames.HasValue || options.Seconds.HasValue) output.WriteLine(game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0));
         return 0;
+    }
+
+    // Sounds go before the game: disposing the game closes the audio device, which finishes a recorded file.
+    private static void Shutdown(SixShotGame? game, MonoGameAudioOutput? audio)
+    {
+        audio?.Dispose();
+        game?.Dispose();
+    }
+
+    private static string DisplayNote()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "" : $" on display {display}";
     }
 
     private static string OneLine(Exception e)

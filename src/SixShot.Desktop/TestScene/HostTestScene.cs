@@ -71,6 +71,11 @@ public static class HostTestScene
         var cam = scene.CreateObject("Main Camera");
         cam.AddComponent<Camera>();
         cam.AddComponent<TestCameraPunch>();
+        var music = cam.AddComponent<AudioSource>();
+        music.Clip = TestSounds.Tune();
+        music.Loop = true;
+        music.Volume = 0.8f;
+        cam.AddComponent<TestMusic>();
 
         var sky = PixelArt.Sky("test/sky", 320, 180, PixelArt.Rgba(30, 40, 90), PixelArt.Rgba(200, 120, 140), 7);
         AddSprite(scene, "Sky", sky, new Vector3(0, 0, 10)).CameraFollow = 0f;
