@@ -1,4 +1,4 @@
-using SixShot.Engine;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Desktop;
 
@@ -6,7 +6,23 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var outcome = new HostCommandLine().Parse(args);
+        var parsing = Task.Run(() => new HostCommandLine().Parse(args));
+        try
+        {
+            if (LaunchGuess.MayOpenWindow(args) && DisplayCheck.ForThisProcess(LaunchGuess.AsksOffscreen(args)) is null)
+                return RunWhileParsing(args, parsing);
+            return Dispatch(parsing.GetAwaiter().GetResult());
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"sixshot: stopped by an unexpected error: {e.Message.ReplaceLineEndings(" ")}");
+            if (SixShot.Engine.Debug.IsDevelopmentBuild) Console.Error.WriteLine(e);
+            return 1;
+        }
+    }
+
+    private static int Dispatch(CommandLineOutcome outcome)
+    {
         if (outcome.IsHelp) return outcome.PrintHelp(Console.Out);
         if (outcome.Error is { } error)
         {
@@ -14,19 +30,14 @@ public static class Program
             return 2;
         }
         var options = outcome.Options!;
-        try
-        {
-            // The headless branch must not touch a type of the windowed host, so MonoGame never loads.
-            if (options.Headless) return HeadlessRun.Run(options, Console.Out);
-            return RunWindowed(options);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"sixshot: stopped by an unexpected error: {e.Message.ReplaceLineEndings(" ")}");
-            if (BuildInfo.IsDevelopmentBuild) Console.Error.WriteLine(e);
-            return 1;
-        }
+        // The headless branch must not reach a method that names a MonoGame type, so MonoGame never loads.
+        if (options.Headless) return HeadlessRun.Run(options, Console.Out);
+        return RunWindowed(options);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindowed(HostOptions options) => WindowedRun.Run(options, Console.Out, Console.Error);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWhileParsing(string[] args, Task<CommandLineOutcome> parsing) => WindowedRun.RunWhileParsing(args, parsing, Dispatch);
 }

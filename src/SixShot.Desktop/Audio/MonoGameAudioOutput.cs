@@ -19,11 +19,29 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly List<SoundEffect> mEffects = new();
     private bool mPaused;
 
-    public MonoGameAudioOutput(ILog log) => mLog = log;
+    public MonoGameAudioOutput(ILog log)
+    {
+        mLog = log;
+        AlsaErrorSilencer.Apply();
+    }
 
     /// <summary>True once the device turned out to be missing; nothing plays after that.</summary>
     public bool IsSilent { get; private set; }
     public int PlayingVoices { get; private set; }
+
+    /// <summary>Opens the device ahead of the first sound (start-up does it on another thread).</summary>
+    public void OpenDevice()
+    {
+        if (IsSilent) return;
+        try
+        {
+            using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
+        }
+        catch (NoAudioHardwareException)
+        {
+            GoSilent();
+        }
+    }
 
     public void Start(int voiceId, AudioClip clip, bool loop, float gain)
     {
@@ -42,9 +60,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             instance.Play();
             if (mPaused) instance.Pause();
         }
-        catch (NoAudioHardwareException e)
+        catch (NoAudioHardwareException)
         {
-            GoSilent(e.Message);
+            GoSilent();
         }
         catch (InstancePlayLimitException)
         {
@@ -107,10 +125,10 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         Array.Resize(ref mVoiceEffects, size);
     }
 
-    private void GoSilent(string reason)
+    private void GoSilent()
     {
         IsSilent = true;
-        mLog.Warning($"no audio device could be opened ({reason.ReplaceLineEndings(" ").Trim()}); the game runs without sound.");
+        mLog.Warning("no audio device could be opened; the game runs without sound.");
     }
 
     private static float ClampGain(float gain) => gain <= 0f ? 0f : gain >= 1f ? 1f : gain;

@@ -19,39 +19,40 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     public static readonly TimeSpan FrameDuration = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly HostOptions mOptions;
-    private readonly Func<Runtime> mCreateRuntime;
+    private HostOptions mOptions = new();
+    private Func<PreparedStart>? mPrepared;
+    private AtlasBuilder? mFirstFrameAtlas;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
-    private readonly NullPointerSink mNoPointer = new();
+    private readonly UiPointerSink mPointerSink = new();
+    private readonly PadTracker mPad = new();
+    private readonly UiRenderer mUi = new();
+    private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
-    private bool mPadStartHeld;
     private bool mResizing;
     private int mWindowedWidth, mWindowedHeight;
     private long mDrawStart, mPresentStart, mDrawTicks;
 
-    public SixShotGame(HostOptions options, Func<Runtime> createRuntime)
+    /// <summary>
+    /// Makes the platform (SDL and its hidden window) only; <see cref="Configure"/> gives the
+    /// options before <c>Run</c>. The split lets the window system start while the command
+    /// line is still being parsed.
+    /// </summary>
+    public SixShotGame()
     {
-        mOptions = options;
-        mCreateRuntime = createRuntime;
-        mWindowedWidth = options.WindowWidth;
-        mWindowedHeight = options.WindowHeight;
+        mOnPadChanged = OnPadChanged;
         mGraphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
-            GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = FrameDuration;
@@ -59,6 +60,17 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         MaxElapsedTime = FrameDuration * 3;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    public void Configure(HostOptions options, Func<PreparedStart> prepared)
+    {
+        mOptions = options;
+        mPrepared = prepared;
+        mWindowedWidth = options.WindowWidth;
+        mWindowedHeight = options.WindowHeight;
+        mGraphics.PreferredBackBufferWidth = options.WindowWidth;
+        mGraphics.PreferredBackBufferHeight = options.WindowHeight;
+        mGraphics.IsFullScreen = options.Fullscreen;
     }
 
     public FrameStats Stats => mStats;
@@ -74,14 +86,17 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
-        mRuntime = mCreateRuntime();
+        var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
+        mRuntime = prepared.Runtime;
+        mFirstFrameAtlas = prepared.FirstFrameAtlas;
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
         mBatch = new SpriteBatch(GraphicsDevice);
-        mAtlas = new SpriteAtlas(GraphicsDevice);
+        mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
+        mFirstFrameAtlas = null;
     }
 
     protected override void UnloadContent()
@@ -98,8 +113,6 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         ReadInput(runtime);
         if (!mPause.IsPaused) runtime.Step(FrameSeconds);
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
-        if (mOptions.Frames is { } frames && runtime.Time.FrameCount >= frames && mOptions.ScreenshotPath is null) Exit();
-        if (mOptions.Seconds is { } seconds && runtime.Time.TimeSinceStart >= seconds - 1e-9 && mOptions.ScreenshotPath is null) Exit();
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
@@ -146,6 +159,19 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        if (TimedRunOver) Exit();
+    }
+
+    // A timed run ends once the frame that reached its limit has been shown.
+    private bool TimedRunOver
+    {
+        get
+        {
+            var time = mRuntime!.Time;
+            if (mOptions.ScreenshotPath is not null) return false;
+            if (mOptions.Frames is { } frames && time.FrameCount >= frames) return true;
+            return mOptions.Seconds is { } seconds && time.TimeSinceStart >= seconds - 1e-9;
+        }
     }
 
     private void DrawPicture(int width, int height)
@@ -154,26 +180,28 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         var runtime = mRuntime!;
         device.Viewport = new Viewport(0, 0, width, height);
         device.Clear(Color.Black);
-        var picture = Letterbox.Fit(width, height);
+        var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty) return;
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         var camera = runtime.Scene.FindObjectOfType<EngineCamera>();
         var background = camera?.Background ?? new SixShot.Engine.Color(0, 0, 0);
         var batch = mBatch!;
         var atlas = mAtlas!;
+        // One batch for the whole picture: with everything in one atlas page it is one draw call.
+        batch.Begin(SpriteSortMode.Deferred, Blending.StraightAlphaOver, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         FillPicture(batch, atlas, picture, background.ToXna());
         mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
-        if (mPause.IsPaused) FillPicture(batch, atlas, picture, new Color(0, 0, 0, 150));
-        mStats.LastSpriteCount = mWorld.LastSpriteCount;
+        mUi.Draw(runtime.Ui, picture, batch, atlas);
+        if (mPause.IsPaused) mUi.DrawPaused(picture, batch, atlas);
+        batch.End();
+        mStats.LastSpriteCount = mWorld.LastSpriteCount + mUi.LastQuadCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
     }
 
     private static void FillPicture(SpriteBatch batch, SpriteAtlas atlas, ScreenRect picture, Color color)
     {
-        var white = atlas.Resolve(atlas.WhitePixel);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var white = atlas.Resolve(SpriteAtlas.WhitePixel);
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
-        batch.End();
     }
 
     private static void SaveScreenshot(RenderTarget2D target, string path)
@@ -186,7 +214,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void ReadInput(Runtime runtime)
     {
-        var picture = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var pp = GraphicsDevice.PresentationParameters;
+        var picture = CanvasMapping.LetterboxRect(pp.BackBufferWidth, pp.BackBufferHeight);
+        mPointerSink.Ui = mPause.IsPaused ? null : runtime.Ui;
 
         mKeys.Reconcile(Keyboard.GetState());
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
@@ -199,18 +229,16 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
                     if (mPause.IsPaused) break;
+                    // The engine applies it at the start of the frame, and its control bindings press on-screen buttons.
                     runtime.Input.QueueKey(KeyMap.ToEngine(change.Key), change.Down);
                     break;
             }
         }
 
-        var pad = GamePad.GetState(PlayerIndex.One);
-        bool start = pad.IsConnected && pad.IsButtonDown(Buttons.Start);
-        if (start && !mPadStartHeld) mPause.OnPauseKey();
-        mPadStartHeld = start;
+        mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
 
         var mouse = Mouse.GetState(Window);
-        bool left = mouse.LeftButton == ButtonState.Pressed && IsActive;
+        bool left = mouse.LeftButton == ButtonState.Pressed;
         if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
         if (mSwallowMouseUntilRelease)
         {
@@ -219,30 +247,39 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         else
         {
             var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
-            mPointers.UpdateMouse(left, pos, mPause.IsPaused ? mNoPointer : PointerSink(runtime));
+            mPointers.UpdateMouse(left, pos, mPointerSink);
         }
 
-        TouchPanel.DisplayWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        TouchPanel.DisplayHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        TouchPanel.DisplayWidth = pp.BackBufferWidth;
+        TouchPanel.DisplayHeight = pp.BackBufferHeight;
         var touches = TouchPanel.GetState();
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            PointerChange? change = t.State switch
+            PointerPhase phase;
+            switch (t.State)
             {
-                TouchLocationState.Pressed => PointerChange.Down,
-                TouchLocationState.Moved => PointerChange.Move,
-                TouchLocationState.Released => PointerChange.Up,
-                _ => null,
-            };
-            if (change is null) continue;
-            if (change == PointerChange.Down && mPause.OnClick()) continue;
+                case TouchLocationState.Pressed: phase = PointerPhase.Down; break;
+                case TouchLocationState.Moved: phase = PointerPhase.Move; break;
+                case TouchLocationState.Released: phase = PointerPhase.Up; break;
+                default: continue;
+            }
+            if (phase == PointerPhase.Down && mPause.OnClick()) continue;
             var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(t.Position.X, t.Position.Y), picture);
-            mPointers.UpdateTouch(t.Id, change.Value, pos, mPause.IsPaused ? mNoPointer : PointerSink(runtime));
+            mPointers.UpdateTouch(t.Id, phase, pos, mPointerSink);
         }
     }
 
-    private IPointerSink PointerSink(Runtime runtime) => mNoPointer;
+    private void OnPadChanged(PadButton button, bool down)
+    {
+        if (button == PadButton.Start)
+        {
+            if (down) mPause.OnPauseKey();
+            return;
+        }
+        if (down && mPause.OnOtherKey()) return;
+        if (!mPause.IsPaused) mRuntime?.Ui.Bindings.SetInput(button, down);
+    }
 
     private void OnFocusLost()
     {
@@ -256,8 +293,12 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime.Audio.Paused = paused;
         if (!paused) return;
         // Whatever was held when the game stopped is let go, so nothing walks on by itself after resuming.
-        mPointers.ReleaseAll(PointerSink(mRuntime));
+        mPointerSink.Ui = mRuntime.Ui;
+        mPointers.ReleaseAll(mPointerSink);
+        mPointerSink.Ui = null;
+        mRuntime.Ui.Bindings.ReleaseAll();
         mRuntime.Input.ReleaseAll();
+        mPad.Reset();
     }
 
     private void ToggleFullscreen()
@@ -301,8 +342,11 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         base.OnExiting(sender, args);
     }
 
-    private sealed class NullPointerSink : IPointerSink
+    /// <summary>Queues pointer changes to the UI; with no UI set (paused) they are dropped.</summary>
+    private sealed class UiPointerSink : IPointerSink
     {
-        public void OnPointer(int pointerId, PointerChange change, System.Numerics.Vector2 canvasPosition) { }
+        public UiSystem? Ui;
+        public void OnPointer(int pointerId, PointerPhase phase, System.Numerics.Vector2 canvasPosition) =>
+            Ui?.QueuePointer(pointerId, phase, canvasPosition);
     }
 }

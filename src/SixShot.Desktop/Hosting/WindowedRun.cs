@@ -5,6 +5,35 @@ namespace SixShot.Desktop;
 /// <summary>Opens the window and runs the game in it until it is closed (or a timed run ends).</summary>
 internal static class WindowedRun
 {
+    /// <summary>
+    /// Starts the window system before the command line is known; once parsing ends, runs the
+    /// game in it, or gives it up when the run turns out to need no window (or another driver).
+    /// </summary>
+    public static int RunWhileParsing(IReadOnlyList<string> args, Task<CommandLineOutcome> parsing, Func<CommandLineOutcome, int> otherwise)
+    {
+        bool offscreen = LaunchGuess.AsksOffscreen(args);
+        SelectVideoDriver(offscreen);
+        SixShotGame? game = null;
+        try
+        {
+            game = new SixShotGame();
+        }
+        catch (Exception)
+        {
+            // Reported properly by the ordinary path below, after parsing.
+            game?.Dispose();
+            game = null;
+        }
+        var outcome = parsing.GetAwaiter().GetResult();
+        var options = outcome.Options;
+        if (game is null || options is null || !options.NeedsWindow || options.Offscreen != offscreen)
+        {
+            game?.Dispose();
+            return otherwise(outcome);
+        }
+        return Run(game, options, Console.Out, Console.Error);
+    }
+
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
         if (DisplayCheck.ForThisProcess(options.Offscreen) is { } missing)
@@ -12,17 +41,31 @@ internal static class WindowedRun
             error.WriteLine(missing);
             return 1;
         }
-        if (DisplayCheck.VideoDriverForThisProcess(options.Offscreen) is { } driver) NativeEnvironment.Set("SDL_VIDEODRIVER", driver);
-
-        var log = new ConsoleLog();
-        var audio = options.Mute ? null : new MonoGameAudioOutput(log);
-        SixShotGame? game = null;
+        SelectVideoDriver(options.Offscreen);
+        SixShotGame game;
         try
         {
-            game = new SixShotGame(options, () => GameSession.Create(options, audio, log));
+            game = new SixShotGame();
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"sixshot: could not open the window{DisplayNote()}: {OneLine(e)}");
+            return 1;
+        }
+        return Run(game, options, output, error);
+    }
+
+    private static int Run(SixShotGame game, HostOptions options, TextWriter output, TextWriter error)
+    {
+        var log = new ConsoleLog();
+        var audio = options.Mute ? null : new MonoGameAudioOutput(log);
+        try
+        {
+            FirstFrameWarmup.Begin();
+            game.Configure(options, StartupPreparation.Begin(options, audio, log));
             game.Run();
         }
-        catch (Exception e) when (game is null || game.Stats.FramesDrawn == 0)
+        catch (Exception e) when (game.Stats.FramesDrawn == 0)
         {
             error.WriteLine($"sixshot: could not open the window and graphics device{DisplayNote()}: {OneLine(e)}");
             Shutdown(game, audio);
@@ -31,6 +74,11 @@ internal static class WindowedRun
         Shutdown(game, audio);
         if (options.Frames.HasValue || options.Seconds.HasValue) output.WriteLine(game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0));
         return 0;
+    }
+
+    private static void SelectVideoDriver(bool offscreen)
+    {
+        if (DisplayCheck.VideoDriverForThisProcess(offscreen) is { } driver) NativeEnvironment.Set("SDL_VIDEODRIVER", driver);
     }
 
     // Sounds go before the game: disposing the game closes the audio device, which finishes a recorded file.

@@ -1,13 +1,12 @@
 using System.Numerics;
+using SixShot.Engine;
 
 namespace SixShot.Desktop;
-
-public enum PointerChange { Down, Move, Up }
 
 /// <summary>Receives pointer changes in canvas coordinates.</summary>
 public interface IPointerSink
 {
-    void OnPointer(int pointerId, PointerChange change, Vector2 canvasPosition);
+    void OnPointer(int pointerId, PointerPhase change, Vector2 canvasPosition);
 }
 
 /// <summary>
@@ -30,18 +29,18 @@ public sealed class PointerTracker
 
     public void UpdateMouse(bool buttonDown, Vector2 canvasPosition, IPointerSink sink)
     {
-        if (buttonDown && !mMouseDown) sink.OnPointer(MousePointer, PointerChange.Down, canvasPosition);
-        else if (buttonDown && canvasPosition != mMousePosition) sink.OnPointer(MousePointer, PointerChange.Move, canvasPosition);
-        else if (!buttonDown && mMouseDown) sink.OnPointer(MousePointer, PointerChange.Up, canvasPosition);
+        if (buttonDown && !mMouseDown) sink.OnPointer(MousePointer, PointerPhase.Down, canvasPosition);
+        else if (buttonDown && canvasPosition != mMousePosition) sink.OnPointer(MousePointer, PointerPhase.Move, canvasPosition);
+        else if (!buttonDown && mMouseDown) sink.OnPointer(MousePointer, PointerPhase.Up, canvasPosition);
         mMouseDown = buttonDown;
         mMousePosition = canvasPosition;
     }
 
     /// <summary>One touch report: a finger that pressed, moved or lifted.</summary>
-    public void UpdateTouch(int touchId, PointerChange change, Vector2 canvasPosition, IPointerSink sink)
+    public void UpdateTouch(int touchId, PointerPhase change, Vector2 canvasPosition, IPointerSink sink)
     {
         int slot = FindSlot(touchId);
-        if (change == PointerChange.Down)
+        if (change == PointerPhase.Down)
         {
             if (slot >= 0) return;
             slot = FreeSlot();
@@ -52,22 +51,22 @@ public sealed class PointerTracker
         else if (slot < 0) return;
         mTouchPositions[slot] = canvasPosition;
         sink.OnPointer(slot + 1, change, canvasPosition);
-        if (change == PointerChange.Up) mTouchUsed[slot] = false;
+        if (change is PointerPhase.Up or PointerPhase.Cancel) mTouchUsed[slot] = false;
     }
 
-    /// <summary>Lifts every pointer that is down (pause, focus loss), where it last was.</summary>
+    /// <summary>Cancels every pointer that is down (pause, focus loss), where it last was: no click follows.</summary>
     public void ReleaseAll(IPointerSink sink)
     {
         if (mMouseDown)
         {
             mMouseDown = false;
-            sink.OnPointer(MousePointer, PointerChange.Up, mMousePosition);
+            sink.OnPointer(MousePointer, PointerPhase.Cancel, mMousePosition);
         }
         for (int i = 0; i < MaxTouches; i++)
         {
             if (!mTouchUsed[i]) continue;
             mTouchUsed[i] = false;
-            sink.OnPointer(i + 1, PointerChange.Up, mTouchPositions[i]);
+            sink.OnPointer(i + 1, PointerPhase.Cancel, mTouchPositions[i]);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class ShelfPacker
 
     public int Size { get; }
 
+    /// <summary>Rows from the top that hold anything; the rest of the page is still empty.</summary>
+    public int UsedHeight => mNextShelfTop;
+
     /// <summary>Places a rectangle; false when it does not fit in what is left of the page.</summary>
     public bool TryPack(int width, int height, out int x, out int y)
     {

@@ -5,15 +5,12 @@ using SixShot.Engine;
 namespace SixShot.Desktop;
 
 /// <summary>
-/// Packs sprites into a few large textures as they are first drawn, so the first frame pays
-/// only for what it shows and a frame is a handful of draw calls. Each sprite gets a one-pixel
-/// border copied from its edge, so point sampling at fractional scales never picks a neighbour.
+/// The sprites on the GPU: a few large textures, so a frame is a handful of draw calls. It
+/// starts from pages packed in memory beforehand (what the first frame shows) and adds every
+/// other sprite the first time it is drawn, so start-up pays only for what is on screen.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const int PageSize = 1024;
-    private const int Border = 1;
-
     private readonly GraphicsDevice mDevice;
     private readonly List<Page> mPages = new();
     private uint[] mScratch = new uint[64 * 64];
@@ -24,14 +21,29 @@ public sealed class SpriteAtlas : IDisposable
         public Texture2D Texture { get; } = texture;
     }
 
-    public SpriteAtlas(GraphicsDevice device)
+    public SpriteAtlas(GraphicsDevice device, AtlasBuilder? prepared = null)
     {
         mDevice = device;
-        WhitePixel = new Sprite("host/white", 1, 1, new uint[] { 0xFFFFFFFF }, 0, 0);
+        if (prepared is null) return;
+        foreach (var image in prepared.Pages)
+        {
+            int size = image.Packer.Size;
+            var texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
+            // Only the rows in use: the rest of the page is filled as later sprites arrive.
+            int rows = image.Packer.UsedHeight;
+            if (rows > 0) texture.SetData(0, new Rectangle(0, 0, size, rows), image.Pixels, 0, size * rows);
+            mPages.Add(new Page(image.Packer, texture));
+        }
+        foreach (var p in prepared.Placed)
+        {
+            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height));
+            SpriteCount++;
+        }
     }
 
-    /// <summary>A plain white pixel for solid rectangles (overlays, bars).</summary>
-    public Sprite WhitePixel { get; }
+    /// <summary>A plain white pixel for solid rectangles (backgrounds, overlays, bars).</summary>
+    public static Sprite WhitePixel { get; } = new("host/white", 1, 1, new uint[] { 0xFFFFFFFF }, 0, 0);
+
     public int PageCount => mPages.Count;
     public int SpriteCount { get; private set; }
 
@@ -45,47 +57,24 @@ public sealed class SpriteAtlas : IDisposable
 
     private AtlasEntry Add(Sprite sprite)
     {
-        int w = sprite.Width + 2 * Border, h = sprite.Height + 2 * Border;
+        int b = AtlasBuilder.Border;
+        int w = sprite.Width + 2 * b, h = sprite.Height + 2 * b;
         Page? page = null;
         int x = 0, y = 0;
-        if (w <= PageSize && h <= PageSize)
+        for (int i = 0; i < mPages.Count && page is null; i++)
+            if (mPages[i].Packer.TryPack(w, h, out x, out y)) page = mPages[i];
+        if (page is null)
         {
-            for (int i = 0; i < mPages.Count && page is null; i++)
-                if (mPages[i].Packer.TryPack(w, h, out x, out y)) page = mPages[i];
-            if (page is null)
-            {
-                page = new Page(new ShelfPacker(PageSize), new Texture2D(mDevice, PageSize, PageSize, false, SurfaceFormat.Color));
-                mPages.Add(page);
-                page.Packer.TryPack(w, h, out x, out y);
-            }
-        }
-        else
-        {
-            // Too big for a page (a full-screen picture): it gets a texture of its own.
-            page = new Page(new ShelfPacker(Math.Max(w, h)), new Texture2D(mDevice, w, h, false, SurfaceFormat.Color));
+            int size = Math.Max(AtlasBuilder.PageSize, Math.Max(w, h));
+            page = new Page(new ShelfPacker(size), new Texture2D(mDevice, size, size, false, SurfaceFormat.Color));
             mPages.Add(page);
+            page.Packer.TryPack(w, h, out x, out y);
         }
-        var bordered = Bordered(sprite, w, h);
-        page.Texture.SetData(0, new Rectangle(x, y, w, h), bordered, 0, w * h);
-        SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + Border, y + Border, sprite.Width, sprite.Height));
-    }
-
-    private uint[] Bordered(Sprite sprite, int w, int h)
-    {
-        var src = sprite.GetPixels();
         if (mScratch.Length < w * h) mScratch = new uint[Math.Max(w * h, mScratch.Length * 2)];
-        var dst = mScratch;
-        int sw = sprite.Width, sh = sprite.Height;
-        for (int row = 0; row < h; row++)
-        {
-            int sy = Math.Clamp(row - Border, 0, sh - 1);
-            int srcRow = sy * sw, dstRow = row * w;
-            dst[dstRow] = src[srcRow];
-            Array.Copy(src, srcRow, dst, dstRow + Border, sw);
-            dst[dstRow + w - 1] = src[srcRow + sw - 1];
-        }
-        return dst;
+        AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
+        page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
+        SpriteCount++;
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height));
     }
 
     public void Dispose()

@@ -4,7 +4,10 @@ using SixShot.Engine;
 
 namespace SixShot.Desktop;
 
-/// <summary>Draws the scene's sprites back to front. The device viewport is the letterboxed picture, so coordinates are picture-local.</summary>
+/// <summary>
+/// Draws the scene's sprites back to front into a begun batch. The device viewport is the
+/// letterboxed picture, so coordinates are picture-local.
+/// </summary>
 public sealed class WorldRenderer
 {
     private readonly WorldDrawList mDrawList = new();
@@ -20,7 +23,6 @@ public sealed class WorldRenderer
         var quads = mQuads.Quads;
         if (quads.Length == 0) return;
 
-        batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -28,6 +30,5 @@ public sealed class WorldRenderer
             batch.Draw(entry.Texture, new Vector2(q.Left, q.Top), entry.Source, q.Color.ToXna(), 0f, Vector2.Zero, q.Scale,
                 q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
         }
-        batch.End();
     }
 }

@@ -76,6 +76,7 @@ public static class HostTestScene
         music.Loop = true;
         music.Volume = 0.8f;
         cam.AddComponent<TestMusic>();
+        TestSceneUi.Build(runtime, music, TestSounds.Click());
 
         var sky = PixelArt.Sky("test/sky", 320, 180, PixelArt.Rgba(30, 40, 90), PixelArt.Rgba(200, 120, 140), 7);
         AddSprite(scene, "Sky", sky, new Vector3(0, 0, 10)).CameraFollow = 0f;
