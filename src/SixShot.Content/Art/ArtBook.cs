@@ -9,6 +9,9 @@ internal enum ArtGroup { Character, Projectile, Effect, Arena, Picture, Ui }
 internal readonly record struct Stage(int Width, int Height, float OriginX, float GroundY, float FeetBelowPivot)
 {
     public float PivotY => GroundY - FeetBelowPivot;
+
+    /// <summary>Where painters put the soles: one row up, so the outline under them lies on the floor.</summary>
+    public float Floor => GroundY - 1;
 }
 
 /// <summary>One registered picture or animation.</summary>

@@ -18,6 +18,13 @@ public static class ArtCatalog
     {
         var book = new ArtBook();
         HeroArt.Register(book);
+        GruntArt.Register(book);
+        ShieldArt.Register(book);
+        BomberArt.Register(book);
+        ShooterArt.Register(book);
+        SimonArt.Register(book);
+        EliseArt.Register(book);
+        BombArt.Register(book);
         PlayerEffectsArt.Register(book);
         IconArt.Register(book);
         return book;

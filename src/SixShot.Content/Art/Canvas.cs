@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -53,6 +54,7 @@ public sealed class Canvas
     }
 
     /// <summary>Fills every other pixel of a rectangle: the palette's stand-in for translucency.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DitherRect(int x, int y, int w, int h, byte colour, int phase = 0)
     {
         for (int yy = y; yy < y + h; yy++)
@@ -77,6 +79,7 @@ public sealed class Canvas
     }
 
     /// <summary>A segment of the given width with round ends; pixel centres within width/2 of it are set.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Capsule(Vector2 a, Vector2 b, float width, byte colour)
     {
         float r = width * 0.5f;
@@ -94,6 +97,7 @@ public sealed class Canvas
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillEllipse(float cx, float cy, float rx, float ry, byte colour)
     {
         if (rx <= 0 || ry <= 0) return;
@@ -108,6 +112,7 @@ public sealed class Canvas
     public void FillCircle(float cx, float cy, float r, byte colour) => FillEllipse(cx, cy, r, r, colour);
 
     /// <summary>A ring between radius r - width and r.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ring(float cx, float cy, float r, float width, byte colour)
     {
         float inner = MathF.Max(0, r - width);
@@ -120,6 +125,7 @@ public sealed class Canvas
     }
 
     /// <summary>Fills a polygon (even-odd rule) sampled at pixel centres.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> points, byte colour)
     {
         if (points.Length < 3) return;
@@ -153,27 +159,28 @@ public sealed class Canvas
     /// Adds the one-pixel dark outline: every clear pixel that touches a drawn pixel (sideways or
     /// up and down) takes the outline colour. Pixels already of that colour do not grow it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Outline(byte colour = Palette.Outline)
     {
         var src = (byte[])mPixels.Clone();
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        int w = Width, h = Height;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
             {
-                int i = y * Width + x;
-                if (src[i] != Palette.Clear) continue;
-                if (Solid(src, x - 1, y, colour) || Solid(src, x + 1, y, colour) || Solid(src, x, y - 1, colour) || Solid(src, x, y + 1, colour))
-                    mPixels[i] = colour;
+                byte c = src[row + x];
+                if (c == Palette.Clear || c == colour) continue;
+                if (x > 0 && src[row + x - 1] == Palette.Clear) mPixels[row + x - 1] = colour;
+                if (x < w - 1 && src[row + x + 1] == Palette.Clear) mPixels[row + x + 1] = colour;
+                if (y > 0 && src[row - w + x] == Palette.Clear) mPixels[row - w + x] = colour;
+                if (y < h - 1 && src[row + w + x] == Palette.Clear) mPixels[row + w + x] = colour;
             }
-    }
-
-    private bool Solid(byte[] src, int x, int y, byte outline)
-    {
-        if (!Contains(x, y)) return false;
-        byte c = src[y * Width + x];
-        return c != Palette.Clear && c != outline;
+        }
     }
 
     /// <summary>Copies the drawn pixels of another canvas onto this one, optionally mirrored left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Canvas source, int dx, int dy, bool mirror = false)
     {
         for (int y = 0; y < source.Height; y++)
@@ -185,6 +192,7 @@ public sealed class Canvas
     }
 
     /// <summary>Copies a source scaled up by a whole factor (nearest neighbour).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawScaled(Canvas source, int dx, int dy, int scale)
     {
         for (int y = 0; y < source.Height * scale; y++)
@@ -235,6 +243,7 @@ public sealed class Canvas
     }
 
     /// <summary>Moves everything by whole pixels; what leaves the canvas is lost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shift(int dx, int dy)
     {
         var src = (byte[])mPixels.Clone();
@@ -247,6 +256,7 @@ public sealed class Canvas
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint[] ToRgba()
     {
         var rgba = new uint[mPixels.Length];

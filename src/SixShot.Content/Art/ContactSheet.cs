@@ -19,17 +19,23 @@ public static class ContactSheet
         if (scale < 1) throw new ArgumentOutOfRangeException(nameof(scale), "Scale must be at least 1.");
         Directory.CreateDirectory(directory);
         var files = new List<string>();
-        foreach (var group in Enum.GetValues<ArtGroup>())
+        foreach (var sheet in ArtCatalog.Book.Entries.GroupBy(SheetName))
         {
-            var entries = ArtCatalog.Book.Entries.Where(e => e.Group == group || (group == ArtGroup.Effect && e.Group == ArtGroup.Projectile)).ToList();
-            if (group == ArtGroup.Projectile || entries.Count == 0) continue;
-            var sheet = Compose(entries);
-            var path = Path.Combine(directory, $"sheet-{group.ToString().ToLowerInvariant()}.png");
-            var scaled = sheet.Scaled(scale);
-            PngWriter.Write(path, scaled.Width, scaled.Height, scaled.Pixels);
+            var image = Compose(sheet.ToList()).Scaled(scale);
+            var path = Path.Combine(directory, $"sheet-{sheet.Key}.png");
+            PngWriter.Write(path, image.Width, image.Height, image.Pixels);
             files.Add(path);
         }
         return files;
+    }
+
+    /// <summary>Characters get a sheet per cast member (the regular enemies share one); the rest one per group.</summary>
+    private static string SheetName(ArtEntry e)
+    {
+        if (e.Group is ArtGroup.Projectile or ArtGroup.Effect) return "effects";
+        if (e.Group != ArtGroup.Character) return e.Group.ToString().ToLowerInvariant();
+        string who = e.Name[..e.Name.IndexOf('.')];
+        return who is "enemy" or "shield" or "bomber" or "shooter" ? "enemies" : who;
     }
 
     private static RgbaImage Compose(List<ArtEntry> entries)

@@ -13,6 +13,13 @@ public class CharacterAnchorTests
 
     [Theory]
     [InlineData("hero.", -1.25f)]
+    [InlineData("enemy.", -1.1f)]
+    [InlineData("shield.", -1.1f)]
+    [InlineData("bomber.", -1.1f)]
+    [InlineData("shooter.", -1.1f)]
+    [InlineData("simon.", -0.5f)]
+    [InlineData("simonex.", -0.5f)]
+    [InlineData("elise.", -2.8f)]
     public void Grounded_frames_stand_on_the_floor(string prefix, float placedAtY)
     {
         var entries = ArtCatalog.Book.Entries.Where(e => e.Group == ArtGroup.Character && e.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();

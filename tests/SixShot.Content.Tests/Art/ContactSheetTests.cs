@@ -17,7 +17,7 @@ public class ContactSheetTests
                 var head = File.ReadAllBytes(f)[..8];
                 Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, head);
             }
-            Assert.Contains(files, f => f.EndsWith("sheet-character.png", StringComparison.Ordinal));
+            Assert.Contains(files, f => f.EndsWith("sheet-hero.png", StringComparison.Ordinal));
         }
         finally
         {

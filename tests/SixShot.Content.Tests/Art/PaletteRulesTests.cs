@@ -33,6 +33,17 @@ public class PaletteRulesTests
     [InlineData("fx.dust")]
     [InlineData("fx.punch_")]
     [InlineData("fx.bullet_hit")]
+    [InlineData("enemy.")]
+    [InlineData("shield.")]
+    [InlineData("bomber.")]
+    [InlineData("shooter.")]
+    [InlineData("simon.")]
+    [InlineData("simonex.idle")]
+    [InlineData("simonex.walk")]
+    [InlineData("simonex.shoot")]
+    [InlineData("simonex.stamp")]
+    [InlineData("elise.")]
+    [InlineData("bomb.fly")]
     public void Harmless_art_has_no_warning_colour(string prefix) =>
         Assert.Empty(NamesUsing(prefix, Warning));
 
@@ -40,10 +51,28 @@ public class PaletteRulesTests
     public void Enemy_bullets_are_in_the_warning_colour() =>
         Assert.Contains(ArtCatalog.Get("bullet.enemy").GetPixels(), p => Warning.Contains(p));
 
+    /// <summary>The flash is announced and drawn in the warning colour.</summary>
+    [Theory]
+    [InlineData("simonex.flash_windup")]
+    [InlineData("simonex.flash_dash")]
+    [InlineData("bomb.burst")]
+    public void Danger_is_drawn_in_the_warning_colour(string animation) =>
+        Assert.All(ArtCatalog.Frames(animation), s => Assert.Contains(s.GetPixels(), p => Warning.Contains(p)));
+
+    /// <summary>No enemy wears the hero's colour.</summary>
+    [Theory]
+    [InlineData("enemy.")]
+    [InlineData("shield.")]
+    [InlineData("bomber.")]
+    [InlineData("shooter.")]
+    [InlineData("simon.")]
+    [InlineData("simonex.")]
+    [InlineData("elise.")]
+    public void Enemies_never_wear_the_hero_colour(string prefix) =>
+        Assert.Empty(NamesUsing(prefix, HeroColours));
+
     private static List<string> NamesUsing(string prefix, uint[] colours) =>
         ArtCatalog.AllSprites
             .Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal) && s.GetPixels().Any(colours.Contains))
             .Select(s => s.Name).ToList();
-
-    internal static List<string> NamesUsingHeroColours(string prefix) => NamesUsing(prefix, HeroColours);
 }

@@ -163,19 +163,11 @@ internal static class HeroArt
         };
     }
 
-    public const int DeathFrames = 5;
+    public const int DeathFrames = Falls.Frames;
 
-    /// <summary>Thrown back by the hit, knees go, falls on the back, lies still.</summary>
-    public static Pose Death(int i) => i switch
-    {
-        0 => Stand with { Lean = -18, Crouch = 1, FrontShoulder = 150, FrontElbow = 20, BackShoulder = 120, BackElbow = 30, Nod = -20, EyesShut = true, FrontFoot = new(5, 0), BackFoot = new(-4, 0), B = 3 },
-        1 => Stand with { Lean = -25, Crouch = 5, Tilt = 25, TiltPivot = new(0, 0), FrontShoulder = 140, FrontElbow = 30, BackShoulder = 110, BackElbow = 40, EyesShut = true, FrontFoot = new(6, 0), BackFoot = new(-2, 0), SnapToGround = true, B = 3 },
-        2 => Stand with { Lean = -20, Crouch = 6, Tilt = 60, TiltPivot = new(0, 0), Shift = new(6, 0), FrontShoulder = 150, FrontElbow = 20, BackShoulder = 130, BackElbow = 20, EyesShut = true, FrontFoot = new(6, 1), BackFoot = new(0, 0), SnapToGround = true, B = 4 },
-        3 => Stand with { Lean = -5, Crouch = 2, Tilt = 88, TiltPivot = new(0, 0), Shift = new(12, 0), FrontShoulder = 170, FrontElbow = 10, BackShoulder = 150, BackElbow = 10, EyesShut = true, FrontFoot = new(5, 2), BackFoot = new(-1, 0), SnapToGround = true, B = 2 },
-        _ => Stand with { Lean = 0, Crouch = 0.5f, Tilt = 92, TiltPivot = new(0, 0), Shift = new(14, 0), FrontShoulder = 175, FrontElbow = 0, BackShoulder = 160, BackElbow = 0, EyesShut = true, FrontFoot = new(4, 0.5f), BackFoot = new(-2, 0), SnapToGround = true, B = 1 },
-    };
+    public static Pose Death(int i) => Falls.Back(Stand with { B = i < 3 ? 3 : 1 }, i);
 
-    public static void Paint(Canvas c, Pose pose) => FigurePainter.Paint(c, Rig, pose, Stage.OriginX, Stage.GroundY);
+    public static void Paint(Canvas c, Pose pose) => FigurePainter.Paint(c, Rig, pose, Stage.OriginX, Stage.Floor);
 
     public static void Register(ArtBook book)
     {
@@ -195,12 +187,12 @@ internal static class HeroArt
             for (int g = 2; g >= 1; g--)
             {
                 var ghost = new Canvas(c.Width, c.Height);
-                FigurePainter.Paint(ghost, Rig, Dodge(i), Stage.OriginX - 7 * g, Stage.GroundY, outline: false);
+                FigurePainter.Paint(ghost, Rig, Dodge(i), Stage.OriginX - 7 * g, Stage.Floor, outline: false);
                 for (int y = 0; y < ghost.Height; y++)
                     for (int x = 0; x < ghost.Width; x++)
                         if (ghost.Get(x, y) != Palette.Clear && ((x + y + g) % (g + 1)) == 0) c.Set(x, y, g == 1 ? Palette.HeroLight : Palette.Hero);
             }
-            int ground = (int)Stage.GroundY;
+            int ground = (int)Stage.Floor;
             for (int k = 0; k < 3; k++)
                 c.Line((int)Stage.OriginX - 30 + k * 3, ground - 8 - k * 6, (int)Stage.OriginX - 20 + k * 3, ground - 8 - k * 6, Palette.White);
         }

@@ -172,6 +172,9 @@ public static class FigurePainter
         byte bootShade = rig.Boots.Dark;
         var footFwd = new Vector2(-shinDir.Y, shinDir.X);
         if (footFwd.X < 0) footFwd = -footFwd;
+        // a foot on the ground lies flat, whatever the slant of the shin
+        bool planted = s.TiltRadians == 0 && ankle.Y >= s.Origin.Y - rig.LegWidth * 0.5f - 0.75f * s.Scale;
+        if (planted) footFwd = new Vector2(1, 0);
         c.Capsule(bootTop, ankle, w * 0.95f, boot);
         var heel = ankle - footFwd * 0.6f * s.Scale;
         var toe = ankle + footFwd * (rig.FootLength - w * 0.5f);

@@ -49,6 +49,10 @@ public sealed record Pose
     public float B { get; init; }
     public int Variant { get; init; }
 
+    /// <summary>Shape of a long prop (a whip's lash): its tip and a bend point, from the front hand, figure frame.</summary>
+    public Vector2 PropTip { get; init; }
+    public Vector2 PropBend { get; init; }
+
     /// <summary>Eyes shut (hurt, dead).</summary>
     public bool EyesShut { get; init; }
 }

@@ -62,6 +62,14 @@ public sealed class Skeleton
     /// <summary>A point relative to the head centre, in head radii (x forward, y up).</summary>
     public Vector2 OnHead(float forward, float up) => HeadCentre + (HeadForward * forward + HeadUp * up) * Rig.HeadRadius;
 
+    /// <summary>A point given in the figure's frame (x forward, y up, unscaled pixels) relative to a canvas point, tilt included.</summary>
+    public Vector2 FromLocal(Vector2 at, Vector2 local)
+    {
+        var v = local * Rig.Scale;
+        float c = MathF.Cos(TiltRadians), s = MathF.Sin(TiltRadians);
+        return at + new Vector2(v.X * c - v.Y * s, -(v.X * s + v.Y * c));
+    }
+
     /// <summary>Angle (canvas, radians) of a canvas direction, for rotating props.</summary>
     public static float AngleOf(Vector2 v) => MathF.Atan2(v.Y, v.X);
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>The bomb thrower: goggles and a bandana, a bomb held high over the head on the way in.</summary>
+internal static class BomberArt
+{
+    /// <summary>Taller stage: the bomb rides above the head.</summary>
+    public static readonly Stage Stage = new(64, 60, 32, 58, GoonArt.FeetBelowPivot);
+
+    public static readonly FigureRig Rig = GoonArt.Rig with { UpperArm = 6.3f, Forearm = 6.1f, Head = Goggles, InFront = HeldBomb };
+    private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
+
+    private static readonly Pose Carry = GoonArt.Stand with
+    {
+        Lean = 2, Nod = -4, FrontHand = new(4f, 11.2f), BackHand = new(0.5f, 11.4f), Variant = 1,
+    };
+
+    private static readonly Pose Empty = GoonArt.Stand with { Lean = 8, FrontShoulder = 15, FrontElbow = 45, BackShoulder = -5, BackElbow = 45 };
+
+    private static void Goggles(Canvas c, Skeleton s)
+    {
+        GoonArt.Balaclava(c, s);
+        float k = s.Scale;
+        // a knotted bandana and goggles on the brow
+        c.Capsule(s.OnHead(-1.05f, 0.55f), s.OnHead(1.0f, 0.7f), 2.2f * k, Palette.Grunt);
+        var knot = s.OnHead(-1.05f, 0.45f);
+        c.FillCircle(knot.X, knot.Y, 1.2f * k, Palette.GruntLight);
+        var lens = s.OnHead(0.62f, 0.62f);
+        c.FillCircle(lens.X, lens.Y, 1.5f * k, Palette.DarkSteel);
+        c.FillCircle(lens.X, lens.Y, 0.9f * k, Palette.LightGrey);
+    }
+
+    /// <summary>Pose.Variant 1: the bomb is between the raised hands.</summary>
+    private static void HeldBomb(Canvas c, Skeleton s)
+    {
+        if (s.Pose.Variant != 1) return;
+        var mid = Vector2.Lerp(s.FrontHand, s.BackHand, 0.5f);
+        var centre = mid + new Vector2(0.5f, -5.6f) * s.Scale;
+        BombArt.Draw(c, centre, 5.3f * s.Scale, 0.6f, Palette.White, turn: s.Pose.A);
+        FigurePainter.DrawHand(c, s, s.FrontHand, s.FrontForearm, s.Rig.Hand);
+    }
+
+    public static Pose Throw(int i) => i switch
+    {
+        0 => Carry with { Lean = -12, Crouch = 1, FrontHand = new(-4f, 10.5f), BackHand = new(-7f, 9f), FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = -0.6f },
+        1 => Carry with { Lean = -22, Crouch = 2.5f, FrontHand = new(-8f, 8f), BackHand = new(-10f, 5.5f), FrontFoot = new(6, 0), BackFoot = new(-4, 0), A = -0.9f },
+        2 => Empty with { Lean = 16, Crouch = 2, FrontShoulder = 125, FrontElbow = 5, BackShoulder = -40, BackElbow = 20, FrontFoot = new(7, 0), BackFoot = new(-5, 0.5f) },
+        _ => Empty with { Lean = 20, Crouch = 3, FrontShoulder = 55, FrontElbow = 15, BackShoulder = -30, BackElbow = 30, FrontFoot = new(7, 0), BackFoot = new(-5, 1.5f) },
+    };
+
+    public static void Register(ArtBook book)
+    {
+        book.Character("bomber.walk", Stage, GoonArt.WalkFrames, (c, i) =>
+        {
+            var walk = GoonArt.Walk(i, Carry);
+            GoonArt.Paint(c, Rig, walk with { FrontHand = Carry.FrontHand, BackHand = Carry.BackHand, A = 0.15f * MathF.Sin(i * MathF.Tau / 8) }, Stage);
+        });
+        book.Character("bomber.throw", Stage, 4, (c, i) => GoonArt.Paint(c, Rig, Throw(i), Stage));
+        book.Character("bomber.walk_empty", Stage, GoonArt.WalkFrames, (c, i) => GoonArt.Paint(c, EmptyHanded, GoonArt.Walk(i, Empty), Stage));
+        book.Character("bomber.death", Stage, Falls.Frames, (c, i) => GoonArt.Paint(c, EmptyHanded, Falls.Back(Empty, i), Stage));
+    }
+}

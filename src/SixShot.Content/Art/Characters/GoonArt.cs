@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// What the four regular enemies share: the green uniform, the balaclava with its eye slit, the
+/// stage (feet 28 pixels under the pivot, placed at y = -1.1), the walk and the fall.
+/// Each kind then differs by its silhouette: bare fists, a shield, a bomb held high, a long gun.
+/// </summary>
+internal static class GoonArt
+{
+    public const float FeetBelowPivot = 28f;
+    public static readonly Stage Stage = new(64, 48, 32, 46, FeetBelowPivot);
+
+    public static readonly FigureRig Rig = new()
+    {
+        HeadRadius = 4.5f, Neck = 4f, TorsoLength = 10.5f, ChestDepth = 9f, WaistDepth = 7f,
+        UpperArm = 5.8f, Forearm = 5.6f, ArmWidth = 3.2f, HandSize = 3.4f,
+        Thigh = 8.2f, Shin = 8.2f, LegWidth = 3.6f, FootLength = 4.4f, BootHeight = 3.5f,
+        Top = new(Palette.GruntLight, Palette.Grunt, Palette.GruntDark),
+        Sleeve = new(Palette.GruntLight, Palette.Grunt, Palette.GruntDark),
+        Legs = new(Palette.Grunt, Palette.GruntDark, Palette.GruntDark),
+        Boots = new(Palette.DarkSteel, Palette.DarkSteel, Palette.Outline),
+        Hand = Palette.DarkSteel,
+        Eye = Palette.Clear,
+        TorsoDetail = Belt,
+        Head = Balaclava,
+    };
+
+    public static void Belt(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var f = s.Forward;
+        var a = s.Pelvis + s.Up * 1.2f * k;
+        c.Capsule(a - f * 3.5f * k, a + f * 3.5f * k, 1.6f * k, Palette.DarkSteel);
+        // a diagonal strap across the chest
+        c.Capsule(s.OnTorso(s.Rig.TorsoLength - 1f * k, -2.5f * k), s.OnTorso(2f * k, 2.5f * k), 1.2f * k, Palette.GruntDark);
+    }
+
+    public static void Balaclava(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var h = s.HeadCentre;
+        float r = s.Rig.HeadRadius;
+        c.FillCircle(h.X, h.Y, r + 0.2f, Palette.GruntDark);
+        var top = s.OnHead(-0.1f, 0.3f);
+        c.FillCircle(top.X, top.Y, r * 0.8f, Palette.Grunt);
+        // eye slit: a band of skin with one mean eye
+        var a = s.OnHead(0.05f, 0.05f);
+        var b = s.OnHead(0.95f, 0.05f);
+        c.Capsule(a, b, 2.2f * k, Palette.Skin);
+        var eye = s.OnHead(0.55f, 0.05f);
+        c.FillRect((int)eye.X, (int)(eye.Y - 0.5f * k), (int)MathF.Max(1, k), (int)MathF.Max(1, k * 1.5f), s.Pose.EyesShut ? Palette.SkinShade : Palette.Outline);
+        var brow = s.OnHead(0.35f, 0.42f);
+        c.Capsule(brow, s.OnHead(0.95f, 0.22f), 1f * k, Palette.Outline);
+    }
+
+    public static readonly Pose Stand = new()
+    {
+        FrontFoot = new(3.5f, 0), BackFoot = new(-3f, 0),
+        FrontShoulder = 20, FrontElbow = 40, BackShoulder = -5, BackElbow = 40, Lean = 6,
+    };
+
+    public const int WalkFrames = 8;
+
+    /// <summary>A heavy, forward-leaning stride with the arms pumping.</summary>
+    public static Pose Walk(int i, Pose stand)
+    {
+        float p = i * MathF.Tau / WalkFrames;
+        var legs = Gait.Walk(p, stride: 5f, lift: 3f);
+        return stand with
+        {
+            FrontFoot = legs.FrontFoot, BackFoot = legs.BackFoot, Crouch = legs.Crouch + 0.5f,
+            FrontShoulder = stand.FrontShoulder + 25 * MathF.Cos(p + MathF.PI),
+            BackShoulder = stand.BackShoulder + 25 * MathF.Cos(p),
+        };
+    }
+
+    public static void Paint(Canvas c, FigureRig rig, Pose pose, Stage stage) =>
+        FigurePainter.Paint(c, rig, pose, stage.OriginX, stage.Floor);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>The shield enemy: a steel helmet and a tall riveted shield carried in front, which blocks shots.</summary>
+internal static class ShieldArt
+{
+    public static readonly FigureRig Rig = GoonArt.Rig with
+    {
+        Head = Helmet,
+        InFront = HeldShield,
+    };
+
+    private static readonly FigureRig NoShield = Rig with { InFront = null };
+
+    private static readonly Pose Stand = GoonArt.Stand with { Lean = 4, FrontShoulder = 60, FrontElbow = 40, BackShoulder = -10, BackElbow = 30 };
+
+    private static void Helmet(Canvas c, Skeleton s)
+    {
+        GoonArt.Balaclava(c, s);
+        float k = s.Scale;
+        var dome = s.OnHead(-0.05f, 0.25f);
+        c.FillEllipse(dome.X, dome.Y, s.Rig.HeadRadius + 1.2f * k, s.Rig.HeadRadius * 0.85f + 0.6f * k, Palette.DarkSteel);
+        c.FillEllipse(dome.X - 0.3f * k, dome.Y - 0.6f * k, s.Rig.HeadRadius + 0.4f * k, s.Rig.HeadRadius * 0.6f, Palette.Steel);
+        var hi = s.OnHead(-0.3f, 0.85f);
+        c.Capsule(hi, s.OnHead(0.35f, 0.95f), 1f * k, Palette.LightGrey);
+        c.Capsule(s.OnHead(-1.25f, 0.25f), s.OnHead(1.3f, 0.25f), 1.4f * k, Palette.DarkSteel);
+    }
+
+    /// <summary>The shield's face, upright, with its grip at the hand; Pose.A pushes it back (a block).</summary>
+    private static void HeldShield(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var hand = s.FrontHand + new Vector2(2.5f - s.Pose.A, 0) * k;
+        DrawShield(c, hand + new Vector2(0, -17f) * k, hand + new Vector2(0, 12f) * k, 7f * k, k);
+        if (s.Pose.Variant == 1)
+        {
+            // the clang of a blocked shot on the shield's face
+            var spark = hand + new Vector2(5f, -6f) * k;
+            PlayerEffectsArt.StarBurst(c, spark, 5, 4.5f * k, 1.8f * k, Palette.White);
+        }
+    }
+
+    /// <summary>A tall slab from top to bottom, as wide as given, lit on its upper edge.</summary>
+    public static void DrawShield(Canvas c, Vector2 top, Vector2 bottom, float width, float k)
+    {
+        var axis = Vector2.Normalize(bottom - top);
+        var side = new Vector2(-axis.Y, axis.X);
+        if (side.X < 0) side = -side;
+        var half = side * (width * 0.5f);
+        c.FillPolygon(Palette.DarkSteel, top - half, top + half + axis * 1.5f * k, bottom + half - axis * 1.5f * k, bottom - half);
+        c.FillPolygon(Palette.Steel, top - half * 0.5f + axis * 1.2f * k, top + half * 0.7f + axis * 2.5f * k, bottom + half * 0.7f - axis * 2.5f * k, bottom - half * 0.5f - axis * 1.2f * k);
+        c.Capsule(top - half * 0.2f + axis * 2f * k, top + half * 0.5f + axis * 3f * k, 1f * k, Palette.LightGrey);
+        var mid = Vector2.Lerp(top, bottom, 0.45f) + half * 0.15f;
+        c.FillCircle(mid.X, mid.Y, 2.2f * k, Palette.GruntDark);
+        c.FillCircle(mid.X - 0.4f * k, mid.Y - 0.4f * k, 1.1f * k, Palette.Grunt);
+        foreach (float t in new[] { 0.12f, 0.88f })
+        {
+            var r = Vector2.Lerp(top, bottom, t) + half * 0.2f;
+            c.Set((int)r.X, (int)r.Y, Palette.LightGrey);
+        }
+    }
+
+    public static void Register(ArtBook book)
+    {
+        var stage = GoonArt.Stage;
+        book.Character("shield.walk", stage, GoonArt.WalkFrames, (c, i) =>
+            GoonArt.Paint(c, Rig, GoonArt.Walk(i, Stand) with { FrontShoulder = 60 + 4 * MathF.Sin(i * MathF.Tau / 8), BackShoulder = -10 + 20 * MathF.Cos(i * MathF.Tau / 8) }, stage));
+        book.Character("shield.block", stage, 3, (c, i) => GoonArt.Paint(c, Rig, Block(i), stage));
+        book.Character("shield.death", stage, Falls.Frames, PaintDeath);
+    }
+
+    private static Pose Block(int i) => i switch
+    {
+        0 => Stand with { Variant = 1, A = 2.5f, Lean = -8, Crouch = 1.5f, FrontShoulder = 55, FrontElbow = 55, FrontFoot = new(4, 0), BackFoot = new(-5, 0) },
+        1 => Stand with { A = 1.5f, Lean = -2, Crouch = 2.5f, FrontShoulder = 58, FrontElbow = 48, FrontFoot = new(4, 0), BackFoot = new(-5, 0) },
+        _ => Stand with { A = 0.5f, Lean = 2, Crouch = 1, FrontFoot = new(4, 0), BackFoot = new(-4, 0) },
+    };
+
+    private static void PaintDeath(Canvas c, int i)
+    {
+        var stage = GoonArt.Stage;
+        if (i == 0) { GoonArt.Paint(c, Rig, Falls.Back(Stand, 0) with { FrontShoulder = 80, FrontElbow = 40 }, stage); return; }
+        // the shield drops forward and lands flat while the body falls back
+        var layer = new Canvas(c.Width, c.Height);
+        float ground = stage.Floor;
+        float[] tip = [0, 25, 55, 85, 90];
+        float angle = tip[i] * MathF.PI / 180f;
+        var foot = new Vector2(stage.OriginX + 10, ground - 2);
+        var top = foot + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * 28f;
+        ShieldArt.DrawShield(layer, top, foot, 7f, 1f);
+        int low = layer.LowestDrawnRow();
+        if (low >= 0) layer.Shift(0, (int)ground - 1 - low);
+        layer.Outline();
+        GoonArt.Paint(c, NoShield, Falls.Back(Stand, i, slide: 6), stage);
+        c.Draw(layer, 0, 0);
+    }
+}
