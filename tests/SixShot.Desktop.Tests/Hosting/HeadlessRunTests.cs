@@ -1,0 +1,71 @@
+using System.Text.Json;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+
+namespace SixShot.Desktop.Tests.Hosting;
+
+[Collection("Runtime")]
+public class HeadlessRunTests
+{
+    // Never the player's own preference file.
+    private static readonly string sPrefs = Path.Combine(Path.GetTempPath(), $"sixshot-desktop-tests-{Environment.ProcessId}.json");
+
+    private static HeadlessSummary Run(HostOptions options)
+    {
+        options = options with { PrefsPath = sPrefs };
+        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, null, new MemoryLog()), r => GameSession.BuildScene(r, options));
+        return HeadlessRun.Step(runner, options);
+    }
+
+    [Theory]
+    [InlineData(600, null, 600, 10.0)]
+    [InlineData(null, 1.0, 60, 1.0)]
+    [InlineData(null, 0.5, 30, 0.5)]
+    public void Runs_fixed_frames_of_a_sixtieth_until_the_limit(int? frames, double? seconds, long expectedFrames, double gameSeconds)
+    {
+        var s = Run(new HostOptions { Headless = true, Frames = frames, Seconds = seconds, Seed = 9 });
+        Assert.Equal(expectedFrames, s.Frames);
+        Assert.Equal(gameSeconds, s.GameSeconds, 3);
+    }
+
+    [Fact]
+    public void The_summary_is_one_json_line_with_the_figures()
+    {
+        var s = Run(new HostOptions { Headless = true, Frames = 300, Seed = 12, TestSprites = 50 });
+        var json = s.ToJson();
+        Assert.DoesNotContain('\n', json);
+        var root = JsonDocument.Parse(json).RootElement;
+        Assert.Equal(12, root.GetProperty("seed").GetInt32());
+        Assert.Equal(300, root.GetProperty("frames").GetInt64());
+        Assert.Equal(5.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);
+        Assert.True(root.GetProperty("simulatedPerWall").GetDouble() > 1, "the test scene must run far faster than real time");
+        Assert.Equal(JsonValueKind.Number, root.GetProperty("bytesPerFrame").ValueKind);
+        Assert.False(string.IsNullOrEmpty(root.GetProperty("state").GetString()));
+    }
+
+    [Fact]
+    public void Allocation_is_not_reported_without_frames_after_the_warm_up()
+    {
+        var s = Run(new HostOptions { Headless = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });
+        Assert.Null(s.BytesPerFrame);
+        Assert.Contains("\"bytesPerFrame\":null", s.ToJson());
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_run()
+    {
+        string Positions(int seed)
+        {
+            var options = new HostOptions { Headless = true, Frames = 90, Seed = seed, TestSprites = 20, PrefsPath = sPrefs };
+            var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, null, new MemoryLog()), r => GameSession.BuildScene(r, options));
+            HeadlessRun.Step(runner, options);
+            var drawn = runner.CollectDrawn();
+            var text = new System.Text.StringBuilder();
+            foreach (var item in drawn.Items) text.Append(item.Position.ToString()).Append(';');
+            return text.ToString();
+        }
+        Assert.Equal(Positions(4), Positions(4));
+        Assert.NotEqual(Positions(4), Positions(5));
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace SixShot.Desktop.Tests.Smoke;
+
+/// <summary>Starts the real program (the copy built next to the tests), optionally on a private virtual display.</summary>
+internal static class DesktopProgram
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "SixShot.exe" : "SixShot");
+
+    public static bool HasTool(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, name))) return true;
+        return false;
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    /// <summary>Runs the program directly, with an environment adjusted by <paramref name="env"/> (null removes a variable).</summary>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
+        Start(Executable, args, env);
+
+    /// <summary>Runs a shell script on a fresh 1280x720 virtual display; $SIXSHOT is the program.</summary>
+    public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null)
+    {
+        var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>()) { ["SIXSHOT"] = Executable };
+        if (!e.ContainsKey("ALSOFT_CONF") && !e.ContainsKey("ALSOFT_DRIVERS")) e["ALSOFT_DRIVERS"] = "null";
+        return Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "bash", "-c", script }, e);
+    }
+
+    private static Result Start(string file, IEnumerable<string> args, IDictionary<string, string?>? env)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env is not null)
+            foreach (var (k, v) in env)
+            {
+                if (v is null) psi.Environment.Remove(k);
+                else psi.Environment[k] = v;
+            }
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} did not finish within {Timeout.TotalSeconds} s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
+
+/// <summary>
+/// A test that needs a virtual display. Without xvfb-run it is skipped on a developer's machine,
+/// with the reason; on CI (CI=true) it runs and fails, since CI must install the display.
+/// </summary>
+public sealed class VirtualDisplayFactAttribute : FactAttribute
+{
+    public VirtualDisplayFactAttribute(params string[] tools)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Skip = "the virtual-display smoke tests run on Linux";
+            return;
+        }
+        if (Environment.GetEnvironmentVariable("CI") == "true") return;
+        foreach (var tool in new[] { "xvfb-run", "Xvfb", "xauth" }.Concat(tools))
+            if (!DesktopProgram.HasTool(tool))
+            {
+                Skip = $"{tool} is not installed (run .ci/install-desktop-deps, which CI runs)";
+                return;
+            }
+    }
+}

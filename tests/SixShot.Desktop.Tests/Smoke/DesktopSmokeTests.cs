@@ -1,0 +1,179 @@
+using System.Text.Json;
+
+namespace SixShot.Desktop.Tests.Smoke;
+
+/// <summary>The real program, started as a player or CI would start it.</summary>
+[Collection("Smoke")]
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-smoke-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(mDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private string Prefs => Path.Combine(mDir, "prefs.json");
+
+    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
+
+    // Floor bricks and mortar of the test scene, and the darkest sky colour at the top of the view.
+    private static readonly (int R, int G, int B)[] sFloor = { (180, 150, 110), (110, 80, 60), (70, 50, 40) };
+
+    private static bool Near((byte R, byte G, byte B, byte A) p, (int R, int G, int B) c, int tolerance = 12) =>
+        Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance;
+
+    private PngImage Screenshot(string name, string extraArgs)
+    {
+        string png = Path.Combine(mDir, name);
+        var r = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --screenshot {Quote(png)} {extraArgs}");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(png), "no screenshot was written: " + r.Stderr);
+        return PngImage.Load(png);
+    }
+
+    [VirtualDisplayFact]
+    public void A_screenshot_has_the_window_size_and_shows_the_scene()
+    {
+        var img = Screenshot("scene.png", "--at 1");
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+
+        var colours = new HashSet<int>();
+        for (int y = 0; y < img.Height; y += 7)
+            for (int x = 0; x < img.Width; x += 7)
+            {
+                var p = img[x, y];
+                colours.Add(p.R << 16 | p.G << 8 | p.B);
+                Assert.Equal(255, p.A);
+            }
+        Assert.True(colours.Count > 30, $"only {colours.Count} colours: the picture looks blank");
+
+        // The floor fills the bottom of the view and the night sky the top.
+        int floor = 0, sky = 0;
+        for (int x = 0; x < 1280; x += 16)
+        {
+            if (Array.Exists(sFloor, c => Near(img[x, 712], c))) floor++;
+            var top = img[x, 4];
+            if (top.B > top.R && top.B > 60 && top.R < 90) sky++;
+        }
+        Assert.True(floor > 70, $"floor colours at {floor} of 80 places along the bottom");
+        Assert.True(sky > 60, $"sky colours at {sky} of 80 places along the top");
+    }
+
+    [VirtualDisplayFact]
+    public void A_window_of_another_shape_is_letterboxed_not_stretched()
+    {
+        var img = Screenshot("tall.png", "--at 0.5 --window 1280x800");
+        Assert.Equal((1280, 800), (img.Width, img.Height));
+        for (int x = 0; x < 1280; x += 40)
+        {
+            Assert.Equal((0, 0, 0), (img[x, 10].R, img[x, 10].G, img[x, 10].B));     // bar above
+            Assert.Equal((0, 0, 0), (img[x, 790].R, img[x, 790].G, img[x, 790].B));  // bar below
+        }
+        Assert.Contains(sFloor, c => Near(img[640, 752], c)); // the picture's bottom rows, just above the lower bar
+    }
+
+    [VirtualDisplayFact("xdotool")]
+    public void A_clicked_button_changes_while_pressed_and_after_release()
+    {
+        const int bx = 640, by = 320; // the test button, in the middle of the picture
+        // The program runs in the background of the script while xdotool presses at 1.5 s, well before 3 s of game time.
+        var idle = Screenshot("idle.png", "--at 3");
+        var held = Screenshot("held.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 mousedown 1; wait $!");
+        var p = held[bx - 200, by];
+        Assert.True(p.R > 200 && p.G > 100 && p.B < 90, $"a held button is orange, saw {p}");
+        var q = idle[bx - 200, by];
+        Assert.True(q.B > 150 && q.R < 90, $"an idle button is blue, saw {q}");
+
+        var clicked = Screenshot("clicked.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 mousedown 1; sleep 0.1; xdotool mouseup 1; wait $!");
+        int differing = 0;
+        for (int y = by - 40; y < by + 40; y++)
+            for (int x = bx - 220; x < bx + 220; x++)
+                if (clicked[x, y] != idle[x, y]) differing++;
+        Assert.True(differing > 200, "the button's label should change after a click");
+    }
+
+    [VirtualDisplayFact]
+    public void Sound_reaches_the_audio_device_and_the_recording_is_finished_on_exit()
+    {
+        string wav = Path.Combine(mDir, "out.wav");
+        string conf = Path.Combine(mDir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\nchannels=mono\nsample-type=int16\nfrequency=44100\n[wave]\nfile={wav}\n");
+        var r = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --test-scene --seed 3 --prefs {Quote(Prefs)} --seconds 1.5",
+            new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var (rate, channels, samples, finished) = WavFile.Read(wav);
+        Assert.True(finished, "the WAV header was not finished: the audio device was not closed cleanly");
+        Assert.Equal((44100, 1), (rate, channels));
+        Assert.True(samples.Length > rate, $"only {samples.Length} samples recorded");
+        int loud = 0;
+        foreach (var s in samples) if (Math.Abs((int)s) > 1000) loud++;
+        Assert.True(loud > rate / 4, $"only {loud} loud samples: nothing was heard");
+    }
+
+    [VirtualDisplayFact]
+    public void Without_a_sound_device_the_game_runs_silently_with_one_warning()
+    {
+        var r = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --test-scene --prefs {Quote(Prefs)} --frames 30",
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains("no audio device", line);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var r = DesktopProgram.Run(new[] { "--test-scene", "--mute", "--prefs", Prefs },
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains("display", line);
+        Assert.Contains("--offscreen", line);
+    }
+
+    [Theory]
+    [InlineData("--window", "wide")]
+    [InlineData("--frames", "0", "--headless")]
+    [InlineData("--bogus")]
+    public void A_bad_value_gives_one_line_and_exit_code_2(params string[] args)
+    {
+        var r = DesktopProgram.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Single(r.StderrLines);
+        Assert.Equal("", r.Stdout);
+    }
+
+    [Fact]
+    public void A_headless_run_prints_its_summary_without_loading_the_graphics_library()
+    {
+        // A copy of the program without MonoGame: the headless path must never need it.
+        string copy = Path.Combine(mDir, "no-monogame");
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
+        {
+            string name = Path.GetFileName(f);
+            if (name.StartsWith("MonoGame", StringComparison.Ordinal)) continue;
+            File.Copy(f, Path.Combine(copy, name));
+        }
+        string exe = Path.Combine(copy, Path.GetFileName(DesktopProgram.Executable));
+        var psi = new System.Diagnostics.ProcessStartInfo(exe, new[] { "--headless", "--frames", "600", "--seed", "5", "--test-scene", "--prefs", Prefs })
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true,
+        };
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        string stdout = p.StandardOutput.ReadToEnd(), stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(DesktopProgram.Timeout));
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr}");
+        var line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var json = JsonDocument.Parse(line).RootElement;
+        Assert.Equal(5, json.GetProperty("seed").GetInt32());
+        Assert.Equal(600, json.GetProperty("frames").GetInt32());
+        Assert.Equal(10.0, json.GetProperty("gameSeconds").GetDouble(), 3);
+    }
+}
+
+[CollectionDefinition("Smoke", DisableParallelization = true)]
+public sealed class SmokeCollection;
