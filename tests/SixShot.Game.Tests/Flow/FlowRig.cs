@@ -6,8 +6,9 @@ namespace SixShot.Game.Tests.Flow;
 
 /// <summary>
 /// The three managers and a bare screen tree: every object GameUI references, a boss bar, small
-/// results and ending animators (the ending ends through a real UIEvent), silent music clips named
-/// after their use and a recording audio output. Nothing is stepped: the first Step is the first frame.
+/// results and ending animators (the ending ends through a real UIEvent), the player's on-screen
+/// controls and the arena's stand-in templates, silent music clips named after their use and a
+/// recording audio output. Nothing is stepped: the first Step is the first frame.
 /// </summary>
 public abstract class FlowRig : GameTestBase
 {
@@ -116,6 +117,8 @@ public abstract class FlowRig : GameTestBase
         ui.mEndingCG = ending;
         ui.mEndingCGAnimator = endingAnimator;
         ui.mFadeImage = fade;
+        Controls = ArenaFixtures.AddControls(ui, inGame);
+        ArenaFixtures.RegisterAll(Runtime.Resources);
 
         // As the scene starts: only the title's root is shown by the first frame.
         collection.SetActive(false);
@@ -141,6 +144,7 @@ public abstract class FlowRig : GameTestBase
     protected AudioSource MainMusic { get; }
     protected AudioSource BossMusic { get; }
     protected GameUI Ui { get; }
+    protected PlayerInput Controls { get; }
     protected GameManager Manager => GameManager.Instance;
     protected BarUI Bar { get; }
     protected UiImage Fill { get; }

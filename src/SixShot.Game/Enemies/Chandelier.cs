@@ -1,0 +1,43 @@
+using System.Numerics;
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// A chandelier dropped over the player. It only waits for the floor: its template makes it
+/// fall. It breaks on the player (unless dodging) and again on the floor.
+/// </summary>
+public class Chandelier : Component
+{
+    private const string mEffect_Url = "Prefab/Chandelier_Effect";
+
+    private float mHight = 5.5f;
+    private float mGroundHeight = -2.9f;
+
+    public void Init(float iPosition) => Transform.Position = new Vector3(iPosition, mHight, 0f);
+
+    protected override void OnUpdate(float deltaTime) => Move();
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var player = other.GetComponent<Player>();
+        if (player == null || player.CharacterState == Player.PlayerState.Avoid) return;
+        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak);
+        player.OnHit();
+    }
+
+    // The fall itself belongs to the template; this step only looks for the floor.
+    private void Move() => MapLimitCheck();
+
+    private void MapLimitCheck()
+    {
+        var p = Transform.Position;
+        if (p.Y > mGroundHeight) return;
+        var landed = new Vector3(p.X, mGroundHeight, 0f);
+        Transform.Position = landed;
+        ObjectPoolSystem.ToPool(SceneObject);
+        var shards = ObjectPoolSystem.GetObjectByUrl(mEffect_Url)!;
+        shards.Transform.Position = landed;
+        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak);
+    }
+}
