@@ -1,0 +1,17 @@
+using SixShot.Engine;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>Keeps a text's drop shadow saying what the text says, at the text's own alpha.</summary>
+internal sealed class TextShadow : Component
+{
+    public UiText Text { get; init; } = null!;
+    public UiText ShadowText { get; init; } = null!;
+
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        // Same string instance most frames: the assignment copies a reference, nothing is built.
+        ShadowText.Text = Text.Text;
+        ShadowText.Color = ShadowText.Color.WithAlpha(Text.Color.A);
+    }
+}

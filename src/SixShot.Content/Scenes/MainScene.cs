@@ -1,0 +1,80 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using EngineCanvas = SixShot.Engine.Canvas;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>
+/// The one scene of the game: the arena camera, the three managers and the whole screen tree, with
+/// every reference and button binding the managers expect.
+/// </summary>
+public static partial class MainScene
+{
+    public const string CanvasName = "Canvas";
+
+    /// <summary>Builds the scene into <paramref name="runtime"/>; it starts running on the next step.</summary>
+    public static MainSceneParts Build(Runtime runtime, MusicClips music, IReadOnlyList<AudioClip> effects)
+    {
+        var scene = runtime.Scene;
+
+        var cameraObj = scene.CreateObject("Main Camera");
+        cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.Background = Palette.ColorOf(Palette.Bg0);
+        if (ArtCatalog.Contains("arena.background"))
+        {
+            var arena = scene.CreateObject("Arena");
+            arena.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+            arena.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.background");
+        }
+
+        scene.Attach(AudioManagerSetup.Build(music, effects));
+
+        var canvas = new SceneObject(CanvasName);
+        canvas.AddComponent<EngineCanvas>();
+        var ui = canvas.AddComponent<GameUI>();
+        TitleScreen.Build(canvas, ui);
+        var hud = HudScreen.Build(canvas, ui);
+        ResultScreen.Build(canvas, ui);
+        EndingScreen.Build(canvas, ui);
+        ui.mFadeImage = BuildFade(canvas);
+        AttachPlayerInput(ui, hud);
+
+        // Every screen waits for the first frame, where the game controller shows the title.
+        ui.mTitleUI.SetActive(false);
+        ui.mInGameUI.SetActive(false);
+        ui.mResultUI.SetActive(false);
+        ui.mEndingCG.SetActive(false);
+        ui.mFirstTutorial.SetActive(false);
+        ui.mTitleTeachUI.SetActive(false);
+        ui.mTitleDetailUI.SetActive(false);
+        ui.mCharacterCollection.SceneObject.SetActive(false);
+        scene.Attach(canvas);
+
+        var manager = scene.CreateObject("GameManager");
+        manager.AddComponent(new GameManager { MainCamera = camera });
+
+        ControlKeys.Bind(runtime, ui, hud);
+        return new MainSceneParts(camera, ui, hud);
+    }
+
+    /// <summary>
+    /// Puts the player's input component on the in-game screen, wires it to the controls and stores it
+    /// in <see cref="GameUI"/>. The player's input component brings the implementation.
+    /// </summary>
+    static partial void AttachPlayerInput(GameUI ui, HudControls controls);
+
+    private static UiImage BuildFade(SceneObject canvas)
+    {
+        var fade = UiKit.FullScreen(canvas, "Fade").AddComponent<UiImage>();
+        fade.Color = new Color(0f, 0f, 0f, 0f);
+        // Never in the way of the buttons under it, even while it is black.
+        fade.RaycastTarget = false;
+        return fade;
+    }
+}
+
+/// <summary>What the desktop host and tests reach in the built scene.</summary>
+public sealed record MainSceneParts(Camera Camera, GameUI Ui, HudControls Hud);

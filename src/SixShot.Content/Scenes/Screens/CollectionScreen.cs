@@ -1,0 +1,72 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>The character collection: one page per character over a dimmed title, picked by the row of portraits.</summary>
+internal static class CollectionScreen
+{
+    private const int WidthPx = 304, HeightPx = 172;
+    private const float PortraitBox = 400f;
+
+    public static CharacterCollection Build(SceneObject title)
+    {
+        var root = FullScreen(title, "Collection");
+        var dim = root.AddComponent<UiImage>();
+        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.75f);
+
+        var panel = Panel(root, "Panel", Center, Vector2.Zero, WidthPx, HeightPx);
+        Text(panel, "Heading", "CHARACTERS", Top, new Vector2(0f, -26f), new Vector2(600f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+
+        var pages = new SceneObject[CharacterPages.All.Length];
+        for (int i = 0; i < pages.Length; i++) pages[i] = BuildPage(panel, i, CharacterPages.All[i]);
+
+        var collection = root.AddComponent(new CharacterCollection { Pages = pages });
+
+        var strip = Node(panel, "Characters", Bottom, new Vector2(0f, 28f), new Vector2(1128f, 120f));
+        for (int i = 0; i < pages.Length; i++)
+        {
+            int index = i;
+            Thumbnail(strip, i, CharacterPages.All[i], () => collection.OnCharacterButton(index));
+        }
+        Button(panel, "CloseButton", "BACK", TopRight, new Vector2(-24f, -20f), 44, 13, ButtonStyle.Secondary, collection.ClosePage);
+        return collection;
+    }
+
+    private static SceneObject BuildPage(SceneObject panel, int index, CharacterPages.Page page)
+    {
+        var root = Node(panel, "Page" + index, Top, new Vector2(0f, -78f), new Vector2(1136f, 420f));
+        var frame = Panel(root, "PortraitFrame", Left, Vector2.Zero, (int)(PortraitBox / Px) + 8, (int)(PortraitBox / Px) + 4, PanelStyle.Card, blocking: false);
+        var sprite = ArtCatalog.Get(page.Portrait);
+        Picture(frame, "Portrait", sprite, Bottom, new Vector2(0f, 16f), FitScale(sprite, PortraitBox - 32f));
+
+        const float textX = 470f;
+        Text(root, "Name", page.Name, TopLeft, new Vector2(textX, -8f), new Vector2(660f, 44f), Large, TextAlignment.TopLeft, TitleText);
+        Text(root, "Role", page.Role, TopLeft, new Vector2(textX, -56f), new Vector2(660f, 26f), Small, TextAlignment.TopLeft, MutedText);
+        Text(root, "FightsHeading", "HOW IT FIGHTS", TopLeft, new Vector2(textX, -110f), new Vector2(660f, 30f), Small, TextAlignment.TopLeft, HighlightText);
+        Text(root, "Fights", page.Fights, TopLeft, new Vector2(textX, -140f), new Vector2(660f, 110f), Small);
+        Text(root, "BeatHeading", "HOW TO BEAT IT", TopLeft, new Vector2(textX, -262f), new Vector2(660f, 30f), Small, TextAlignment.TopLeft, HighlightText);
+        Text(root, "Beat", page.Beat, TopLeft, new Vector2(textX, -292f), new Vector2(660f, 110f), Small);
+        return root;
+    }
+
+    private static void Thumbnail(SceneObject strip, int index, CharacterPages.Page page, Action onClick)
+    {
+        var card = Panel(strip, "CharacterButton" + index, Left, new Vector2(index * 142f, 0f), 32, 30, PanelStyle.Card);
+        var button = card.AddComponent<UiButton>();
+        button.AddClick(onClick);
+        var sprite = ArtCatalog.Get(page.Portrait);
+        Picture(card, "Portrait", sprite, Bottom, new Vector2(0f, 12f), FitScale(sprite, 100f));
+    }
+
+    /// <summary>The largest of 1, 1/2, 1/4 (4, 2 or 1 canvas units per art pixel) that fits the box.</summary>
+    internal static float FitScale(Sprite sprite, float box)
+    {
+        float scale = 1f;
+        while (scale > 0.25f && (sprite.Width * Px * scale > box || sprite.Height * Px * scale > box)) scale *= 0.5f;
+        return scale;
+    }
+}

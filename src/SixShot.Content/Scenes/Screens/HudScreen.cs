@@ -1,0 +1,138 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>The on-screen controls the player's input component drives; built by the HUD, wired by the player's input.</summary>
+public sealed class HudControls
+{
+    public required UiButton LeftButton { get; init; }
+    public required UiImage LeftButtonImage { get; init; }
+    public required UiButton RightButton { get; init; }
+    public required UiImage RightButtonImage { get; init; }
+    public required Sprite LeftButtonNormal { get; init; }
+    public required Sprite LeftButtonDown { get; init; }
+    public required Sprite RightButtonNormal { get; init; }
+    public required Sprite RightButtonDown { get; init; }
+    public required UiButton ShootButton { get; init; }
+    public required UiButton AttackButton { get; init; }
+    public required UiButton AvoidButton { get; init; }
+    /// <summary>The object the input component goes on (the in-game root).</summary>
+    public required SceneObject Root { get; init; }
+}
+
+/// <summary>
+/// The in-game display: kill counter, the six bullets and the reload hint at the top left, the boss
+/// bar at the top, the walk buttons bottom left and dodge, shoot and punch bottom right.
+/// </summary>
+internal static class HudScreen
+{
+    private const float Margin = 24f;
+    private const float ControlSize = IconArt.ButtonSize * Px;
+
+    public static HudControls Build(SceneObject canvas, GameUI ui)
+    {
+        var root = FullScreen(canvas, "InGame");
+        ui.mInGameUI = root;
+
+        var kills = Panel(root, "Kills", TopLeft, new Vector2(Margin, -Margin), 60, 17, PanelStyle.Plate, blocking: false);
+        Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(80f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        ui.EnemyKillInGameText = Text(kills, "Count", "x 0", Left, new Vector2(88f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
+
+        var magazine = Node(root, "Bullets", TopLeft, new Vector2(Margin + 4f, -Margin - 80f), new Vector2(6 * 40f, 64f));
+        ui.mBulletList = new SceneObject[6];
+        for (int i = 0; i < ui.mBulletList.Length; i++)
+            ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", Left, new Vector2(i * 40f, 0f)).SceneObject;
+
+        var hint = Panel(root, "ReloadHint", TopLeft, new Vector2(Margin, -Margin - 152f), 78, 14, PanelStyle.Plate, blocking: false);
+        Picture(hint, "Dodge", "icon.dodge", Left, new Vector2(6f, 0f), 0.25f);
+        Text(hint, "Text", "DODGE TO RELOAD", Left, new Vector2(48f, 0f), new Vector2(260f, 24f), Small, TextAlignment.MiddleLeft, TitleText);
+        ui.mReloadHint = hint;
+
+        ui.mBossHpBarUI = BuildBossBar(root);
+
+        var controls = BuildControls(root, ui);
+        ui.mFirstTutorial = TutorialOverlay.Build(root, ui);
+        return controls;
+    }
+
+    private static BarUI BuildBossBar(SceneObject root)
+    {
+        const int frameW = 150, frameH = 9;
+        var barObj = Node(root, "BossBar", Top, new Vector2(0f, -64f), new Vector2(frameW * Px, frameH * Px));
+        var frame = barObj.AddComponent<UiImage>();
+        frame.Sprite = UiPictures.BarFrame(frameW, frameH);
+        frame.RaycastTarget = false;
+        var fill = Picture(barObj, "Fill", UiPictures.BarFill(frameW - 8, frameH - 6), Left, new Vector2(4f * Px, 0f));
+        var name = Picture(barObj, "Name", "bossname.simon", TopLeft, Vector2.Zero);
+        // Sits on top of the bar's left end, whatever size each name picture has.
+        var nameRect = name.GetComponent<RectTransform>()!;
+        nameRect.Pivot = new Vector2(0f, 0f);
+        nameRect.AnchoredPosition = new Vector2(0f, 4f);
+        return barObj.AddComponent(new BarUI
+        {
+            Bar = fill,
+            Name = name,
+            SimonNameSprite = ArtCatalog.Get("bossname.simon"),
+            SimonEXNameSprite = ArtCatalog.Get("bossname.simonex"),
+            EliseNameSprite = ArtCatalog.Get("bossname.elise"),
+        });
+    }
+
+    private static HudControls BuildControls(SceneObject root, GameUI ui)
+    {
+        var left = WalkButton(root, "LeftButton", "icon.walk_left", new Vector2(Margin, Margin));
+        var right = WalkButton(root, "RightButton", "icon.walk_right", new Vector2(Margin * 2f + ControlSize, Margin));
+        Caption(root, "WalkCaption", "WALK", BottomLeft, new Vector2(Margin, Margin + ControlSize + 4f), ControlSize * 2f + Margin);
+
+        var dodge = ActionButton(root, "DodgeButton", "icon.dodge", new Vector2(-Margin * 2f - ControlSize, Margin));
+        Caption(root, "DodgeCaption", "DODGE", BottomRight, new Vector2(-Margin * 2f - ControlSize, Margin + ControlSize + 4f), ControlSize);
+        var shoot = ActionButton(root, "ShootButton", "icon.shoot", new Vector2(-Margin, Margin));
+        Caption(shoot.SceneObject, "Caption", "SHOOT", Top, new Vector2(0f, 30f), ControlSize);
+        var punch = ActionButton(root, "PunchButton", "icon.punch", new Vector2(-Margin, Margin));
+        Caption(punch.SceneObject, "Caption", "PUNCH", Top, new Vector2(0f, 30f), ControlSize);
+        punch.SceneObject.SetActive(false);
+        ui.mShootBtn = shoot.SceneObject;
+        ui.mAttackBtn = punch.SceneObject;
+
+        return new HudControls
+        {
+            Root = root,
+            LeftButton = left,
+            LeftButtonImage = left.GetComponent<UiImage>()!,
+            RightButton = right,
+            RightButtonImage = right.GetComponent<UiImage>()!,
+            LeftButtonNormal = ArtCatalog.Get("icon.walk_left"),
+            LeftButtonDown = ArtCatalog.Get("icon.walk_left_pressed"),
+            RightButtonNormal = ArtCatalog.Get("icon.walk_right"),
+            RightButtonDown = ArtCatalog.Get("icon.walk_right_pressed"),
+            ShootButton = shoot,
+            AttackButton = punch,
+            AvoidButton = dodge,
+        };
+    }
+
+    // Held, not clicked: the input component swaps the pictures itself on pointer down and up.
+    private static UiButton WalkButton(SceneObject root, string name, string art, Vector2 position)
+    {
+        var image = Picture(root, name, art, BottomLeft, position);
+        image.RaycastTarget = true;
+        image.SceneObject.AddComponent<EventTrigger>();
+        var button = image.SceneObject.AddComponent<UiButton>();
+        button.PressedTint = Color.White;
+        return button;
+    }
+
+    private static UiButton ActionButton(SceneObject root, string name, string art, Vector2 position)
+    {
+        var button = IconButton(root, name, art, BottomRight, position, null);
+        button.SceneObject.AddComponent<EventTrigger>();
+        return button;
+    }
+
+    private static void Caption(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, float width) =>
+        Text(parent, name, text, anchor, position, new Vector2(width, 24f), Small, TextAlignment.BottomCenter, MutedText);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>
+/// The results: the four counters count in one after another, the rank is stamped beside the hero's
+/// picture for that rank, then the buttons appear. A tap anywhere skips to the end of the show.
+/// </summary>
+internal static class ResultScreen
+{
+    public const string Ranks = "SABCD";
+
+    private static readonly string[] sLabels = ["ENEMIES DOWN", "ESCAPED", "STRAY BULLETS", "PUNCHES LANDED"];
+
+    public static SceneObject Build(SceneObject canvas, GameUI ui)
+    {
+        var root = FullScreen(canvas, "Result");
+        root.AddComponent<ScreenCues>();
+        ui.mResultUI = root;
+
+        var backdrop = FullScreen(root, "Backdrop").AddComponent<UiImage>();
+        backdrop.Color = Palette.ColorOf(Palette.Bg0).WithAlpha(0.88f);
+        var skip = backdrop.SceneObject.AddComponent<UiButton>();
+        skip.PressedTint = Color.White;
+        skip.AddClick(ui.SkipResult);
+
+        var panel = Panel(root, "Panel", Left, new Vector2(64f, 16f), 144, 140, blocking: false);
+        Text(panel, "Heading", "RESULTS", Top, new Vector2(0f, -28f), new Vector2(520f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        var values = new UiText[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var row = Node(panel, "Row" + i, Top, new Vector2(0f, -100f - i * 104f), new Vector2(512f, 88f));
+            row.AddComponent<UiImage>().Sprite = UiPictures.Panel(128, 22, PanelStyle.Card);
+            row.GetComponent<UiImage>()!.RaycastTarget = false;
+            Text(row, "Label", sLabels[i], Left, new Vector2(24f, 0f), new Vector2(300f, 26f), Small, TextAlignment.MiddleLeft, MutedText);
+            values[i] = Text(row, "Value", "0", Right, new Vector2(-24f, 2f), new Vector2(180f, 44f), Large, TextAlignment.MiddleRight);
+        }
+        ui.EnemyKill_Result_Text = values[0];
+        ui.EnemyMiss_Result_Text = values[1];
+        ui.BulletMiss_Result_Text = values[2];
+        ui.PunchCount_Result_Text = values[3];
+
+        var rank = Node(root, "Rank", Right, new Vector2(-64f, 48f), new Vector2(512f, 480f));
+        Text(rank, "Label", "RANK", TopLeft, new Vector2(0f, 0f), new Vector2(200f, 44f), Large, TextAlignment.TopLeft, MutedText);
+        var pictures = Node(rank, "Pictures", Center, Vector2.Zero, new Vector2(512f, 480f));
+        var letters = Node(rank, "Letters", Center, Vector2.Zero, new Vector2(512f, 480f));
+        var shownPictures = new SceneObject[5];
+        var shownLetters = new SceneObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            string r = Ranks[i].ToString();
+            shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, Bottom, new Vector2(60f, 0f)).SceneObject;
+            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(0f, -48f)).SceneObject;
+        }
+        (ui.mRankingS, ui.mRankingA, ui.mRankingB, ui.mRankingC, ui.mRankingD) =
+            (shownLetters[0], shownLetters[1], shownLetters[2], shownLetters[3], shownLetters[4]);
+        (ui.mCharacterRankingS, ui.mCharacterRankingA, ui.mCharacterRankingB, ui.mCharacterRankingC, ui.mCharacterRankingD) =
+            (shownPictures[0], shownPictures[1], shownPictures[2], shownPictures[3], shownPictures[4]);
+
+        var buttons = Node(root, "Buttons", BottomRight, new Vector2(-64f, 40f), new Vector2(512f, 72f));
+        Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 72, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
+        Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 52, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
+
+        Text(root, "SkipHint", "tap to skip", Bottom, new Vector2(0f, 12f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, MutedText);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = ScreenAnimations.Results();
+        ui.mResultAnimator = animator;
+        return root;
+    }
+}

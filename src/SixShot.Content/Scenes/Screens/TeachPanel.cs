@@ -1,0 +1,50 @@
+using System.Numerics;
+using SixShot.Engine;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>How to play: each control and rule next to the picture it is about.</summary>
+internal static class TeachPanel
+{
+    public const int WidthPx = 212, HeightPx = 172;
+
+    private static readonly (string[] Art, string Heading, string Body)[] sRows =
+    [
+        (["icon.walk_left", "icon.walk_right"], "WALK",
+            "Hold an arrow button to walk. Keys: Left/Right or A/D. Pad: d-pad or stick."),
+        (["icon.shoot"], "SHOOT SIX",
+            "Six bullets in the gun, one per press. Keys: Space, J or X. Pad: A."),
+        (["icon.punch"], "THEN PUNCH",
+            "With the gun empty the same button throws a punch. It hits whatever is in front of you."),
+        (["icon.dodge"], "DODGE TO RELOAD",
+            "Nothing hurts you mid-dodge, and every dodge refills the gun. Keys: Shift, K or Z. Pad: B."),
+        (["portrait.shield"], "SHIELDS",
+            "Shields stop shots and punches from the front. Dodge past and hit them from behind."),
+    ];
+
+    public static SceneObject Build(SceneObject title)
+    {
+        var panel = Panel(title, "TeachPanel", Left, new Vector2(24f, 0f), WidthPx, HeightPx);
+        Text(panel, "Heading", "HOW TO PLAY", Top, new Vector2(0f, -28f), new Vector2(780f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        for (int i = 0; i < sRows.Length; i++) Row(panel, i, sRows[i].Art, sRows[i].Heading, sRows[i].Body);
+        Text(panel, "Rule", "One hit and you are down. Enemies that walk past you cost you rank.", Bottom, new Vector2(0f, 24f),
+            new Vector2(760f, 48f), Small, TextAlignment.MiddleCenter, HighlightText);
+        return panel;
+    }
+
+    private static void Row(SceneObject panel, int index, string[] art, string heading, string body)
+    {
+        var row = Node(panel, "Row" + index, Top, new Vector2(0f, -84f - index * 106f), new Vector2(776f, 100f));
+        var pictures = Node(row, "Pictures", Left, Vector2.Zero, new Vector2(156f, 100f));
+        float step = 156f / art.Length;
+        for (int i = 0; i < art.Length; i++)
+        {
+            var sprite = Art.ArtCatalog.Get(art[i]);
+            float scale = sprite.Height * Px * 0.5f <= 96f ? 0.5f : 0.25f;
+            Picture(pictures, "Picture" + i, sprite, Left, new Vector2(i * step + (step - sprite.Width * Px * scale) * 0.5f, 0f), scale);
+        }
+        Text(row, "Heading", heading, TopLeft, new Vector2(172f, -6f), new Vector2(600f, 44f), Large, TextAlignment.TopLeft, HighlightText);
+        Text(row, "Body", body, TopLeft, new Vector2(172f, -46f), new Vector2(600f, 54f), Small);
+    }
+}

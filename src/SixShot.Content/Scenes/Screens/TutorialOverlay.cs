@@ -1,0 +1,43 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>The first-play overlay: the four controls with their pictures over the dimmed arena, and a close button.</summary>
+internal static class TutorialOverlay
+{
+    private static readonly (string[] Art, string Heading, string Body)[] sTiles =
+    [
+        (["icon.walk_left", "icon.walk_right"], "WALK", "Hold the arrows. Keys: Left/Right or A/D."),
+        (["icon.shoot"], "SHOOT", "Six bullets in the gun. Keys: Space, J or X."),
+        (["icon.punch"], "PUNCH", "Gun empty? The same button punches."),
+        (["icon.dodge"], "DODGE", "Nothing hurts you mid-dodge, and it reloads. Keys: Shift, K or Z."),
+    ];
+
+    public static SceneObject Build(SceneObject inGame, GameUI ui)
+    {
+        var root = FullScreen(inGame, "FirstTutorial");
+        var dim = root.AddComponent<UiImage>();
+        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.7f);
+
+        var panel = Panel(root, "Panel", Center, new Vector2(0f, 20f), 232, 150);
+        Text(panel, "Heading", "FIRST FIGHT? HERE IS HOW", Top, new Vector2(0f, -26f), new Vector2(880f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        for (int i = 0; i < sTiles.Length; i++)
+        {
+            var (art, heading, body) = sTiles[i];
+            var tile = Panel(panel, "Tile" + i, TopLeft, new Vector2(28f + (i % 2) * 452f, -84f - (i / 2) * 176f), 109, 42, PanelStyle.Card, blocking: false);
+            for (int a = 0; a < art.Length; a++)
+                Picture(tile, "Picture" + a, art[a], Left, new Vector2(16f + a * 72f, 0f), 0.5f);
+            Text(tile, "Heading", heading, TopLeft, new Vector2(art.Length * 72f + 28f, -16f), new Vector2(420f - art.Length * 72f - 40f, 44f),
+                Large, TextAlignment.TopLeft, HighlightText);
+            Text(tile, "Body", body, TopLeft, new Vector2(art.Length * 72f + 28f, -62f), new Vector2(420f - art.Length * 72f - 40f, 90f), Small);
+        }
+        Text(panel, "Reminder", "Dodging through danger is the way to stay alive.", Bottom, new Vector2(0f, 96f), new Vector2(860f, 26f),
+            Small, TextAlignment.MiddleCenter, MutedText);
+        Button(panel, "CloseButton", "GOT IT!", Bottom, new Vector2(0f, 24f), 64, 16, ButtonStyle.Primary, ui.OnFirstTutorialCloseButtonClick);
+        return root;
+    }
+}
