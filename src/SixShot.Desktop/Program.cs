@@ -32,6 +32,7 @@ public static class Program
         var options = outcome.Options!;
         // The headless branch must not reach a method that names a MonoGame type, so MonoGame never loads.
         if (options.Headless) return HeadlessRun.Run(options, Console.Out);
+        if (options.ExportAudioDir is { } dir) return AudioExportRun.Run(dir, Console.Out, Console.Error);
         return RunWindowed(options);
     }
 

@@ -21,12 +21,14 @@ public sealed class UiRenderer
         Submit(mQuads.Quads, batch, atlas);
     }
 
-    /// <summary>Dims the picture and writes "Paused" across its middle.</summary>
+    /// <summary>Dims the picture and writes "Paused" on a dark band across its middle.</summary>
     public void DrawPaused(ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
     {
         mQuads.Clear();
         mQuads.Add(null, 0, 0, picture.Width, picture.Height, 1, new SixShot.Engine.Color(0f, 0f, 0f, 0.6f));
         float scale = MathF.Max(1f, MathF.Round(8f * CanvasMapping.Scale(picture)));
+        float band = PixelFont.LineHeight * scale * 2f;
+        mQuads.Add(null, 0, MathF.Round((picture.Height - band) * 0.5f), picture.Width, band, 1, new SixShot.Engine.Color(0f, 0f, 0f, 0.6f));
         OverlayText.AddCentred(mQuads, PixelFont.Default, PausedText, picture.Width * 0.5f, picture.Height * 0.5f, scale, SixShot.Engine.Color.White);
         Submit(mQuads.Quads, batch, atlas);
     }

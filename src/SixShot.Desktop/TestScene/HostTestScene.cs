@@ -1,4 +1,5 @@
 using System.Numerics;
+using SixShot.Content.Art;
 using SixShot.Engine;
 
 namespace SixShot.Desktop;
@@ -23,27 +24,6 @@ public static class HostTestScene
         ['g'] = PixelArt.Rgba(60, 160, 80),
     };
 
-    // Faces right; the nose at the right edge shows which way it looks.
-    private static readonly string[] sHero =
-    {
-        "...hhhhh....",
-        "..hhhhhhh...",
-        "..hsssskss..",
-        "..hsssssss..",
-        "...sssssk...",
-        "....sss.....",
-        "..rrrrrrr...",
-        ".rrrrrrrrrss",
-        ".srrrrrrr...",
-        "..rrrrrrr...",
-        "..bbbbbbb...",
-        "..bb...bb...",
-        "..bb...bb...",
-        "..bb...bb...",
-        ".kkk...kkk..",
-        ".kkk...kkk..",
-    };
-
     private static readonly string[] sSpark =
     {
         "...y...",
@@ -65,6 +45,8 @@ public static class HostTestScene
         "..yy..",
     };
 
+    public const float FloorY = -3.375f;
+
     public static void Build(Runtime runtime, int extraSprites = 0)
     {
         var scene = runtime.Scene;
@@ -80,17 +62,18 @@ public static class HostTestScene
 
         var sky = PixelArt.Sky("test/sky", 320, 180, PixelArt.Rgba(30, 40, 90), PixelArt.Rgba(200, 120, 140), 7);
         AddSprite(scene, "Sky", sky, new Vector3(0, 0, 10)).CameraFollow = 0f;
-        AddSprite(scene, "Floor", PixelArt.Floor("test/floor", 320, 36), new Vector3(0, -3.375f, 5));
+        AddSprite(scene, "Floor", PixelArt.Floor("test/floor", 320, 36), new Vector3(0, FloorY, 5));
 
-        var hero = PixelArt.FromGrid("test/hero", sHero, sPalette, 6f, 16f);
-        var walker = AddSprite(scene, "Walker", hero, new Vector3(0, -3.375f, 0));
+        // The game's own art: a walker that turns (mirroring), one behind it (z = 1), a tinted translucent one,
+        // a boss at the back and a muzzle flash in front (z = -1).
+        var walker = AddCharacter(scene, "Walker", "hero.run", 0f, 0f);
         walker.SceneObject.AddComponent<TestWalker>();
-
-        // The same art at z = 1 stands behind the walker, and the spark at z = -1 in front of both.
-        AddSprite(scene, "Behind", hero, new Vector3(-2f, -3.375f, 1)).Color = new Color(0.6f, 0.6f, 0.8f);
-        AddSprite(scene, "Facing left", hero, new Vector3(3f, -3.375f, 0)).SceneObject.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        AddSprite(scene, "Ghost", hero, new Vector3(-5f, -3.375f, 0)).Color = new Color(1f, 0.4f, 0.4f, 0.5f);
-        AddSprite(scene, "Spark", PixelArt.FromGrid("test/spark", sSpark, sPalette, 3.5f, 3.5f), new Vector3(-2f, -2.4f, -1));
+        AddCharacter(scene, "Behind", "enemy.walk", -2f, 1f).Color = new Color(0.75f, 0.75f, 0.9f);
+        AddCharacter(scene, "Facing left", "shield.walk", 5f, 0f).SceneObject.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        AddCharacter(scene, "Ghost", "shooter.aim", -6f, 0f).Color = new Color(1f, 0.5f, 0.5f, 0.5f);
+        AddCharacter(scene, "Boss", "simon.idle", 7.5f, 2f).SceneObject.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        AddSprite(scene, "Flash", ArtCatalog.Get("fx.muzzle1"), new Vector3(-1.5f, FloorY + 1.6f, -1));
+        AddSprite(scene, "Spark", PixelArt.FromGrid("test/spark", sSpark, sPalette, 3.5f, 3.5f), new Vector3(-2f, FloorY + 2.4f, -1));
 
         var coin = PixelArt.FromGrid("test/coin", sCoin, sPalette, 3f, 3f);
         for (int i = 0; i < extraSprites; i++)
@@ -101,6 +84,16 @@ public static class HostTestScene
                 Velocity = new Vector2(runtime.Random.Range(-3f, 3f), runtime.Random.Range(-3f, 3f)),
             });
         }
+    }
+
+    /// <summary>Stands the first frame of a character animation on the floor; the frames cycle at 10 per second.</summary>
+    private static SpriteRenderer AddCharacter(Scene scene, string name, string animation, float x, float z)
+    {
+        var frames = ArtCatalog.Frames(animation);
+        var first = frames[0];
+        var r = AddSprite(scene, name, first, new Vector3(x, FloorY + (first.Height - first.PivotY) / first.PixelsPerUnit, z));
+        if (frames.Count > 1) r.SceneObject.AddComponent(new TestFrameCycler(frames));
+        return r;
     }
 
     private static SpriteRenderer AddSprite(Scene scene, string name, Sprite sprite, Vector3 position)

@@ -6,8 +6,8 @@ namespace SixShot.Desktop;
 /// <summary>Walks between two x positions, turning to face where it goes (a 180° turn mirrors it).</summary>
 internal sealed class TestWalker : Component
 {
-    public float MinX { get; set; } = -6f;
-    public float MaxX { get; set; } = 6f;
+    public float MinX { get; set; } = -4f;
+    public float MaxX { get; set; } = 4f;
     public float Speed { get; set; } = 2.5f;
     private float mDirection = 1f;
 
@@ -51,5 +51,19 @@ internal sealed class TestCameraPunch : Component
         float phase = mTime % 3f;
         float x = phase < 0.3f ? 0.02f * MathF.Sin(phase * 60f) : 0f;
         Transform.LocalPosition = new Vector3(x, 0f, -10f);
+    }
+}
+
+/// <summary>Shows an animation's frames one after another at a fixed rate.</summary>
+internal sealed class TestFrameCycler(IReadOnlyList<Sprite> frames) : Component
+{
+    public const float FramesPerSecond = 10f;
+    private float mTime;
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        mTime += deltaTime;
+        var r = SceneObject.GetComponent<SpriteRenderer>();
+        if (r is not null) r.Sprite = frames[(int)(mTime * FramesPerSecond) % frames.Count];
     }
 }

@@ -112,6 +112,46 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(loud > rate / 4, $"only {loud} loud samples: nothing was heard");
     }
 
+    [VirtualDisplayFact("xdotool")]
+    public void Pausing_stops_the_music_until_the_game_resumes()
+    {
+        string wav = Path.Combine(mDir, "paused.wav");
+        string conf = Path.Combine(mDir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\nchannels=mono\nsample-type=int16\nfrequency=44100\n[wave]\nfile={wav}\n");
+        // Escape at about 1 s pauses for 1.5 s; the run ends after 2.5 s of game time, so about 4 s of recording.
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --seed 3 --prefs {Quote(Prefs)} --seconds 2.5 &\nsleep 1; xdotool mousemove 20 20 key Escape; sleep 1.5; xdotool key Escape; wait $!",
+            new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var (rate, _, samples, finished) = WavFile.Read(wav);
+        Assert.True(finished);
+        // The longest stretch without a loud sample: the tune's notes follow each other within milliseconds.
+        int longest = 0, run = 0;
+        foreach (var s in samples)
+        {
+            run = Math.Abs((int)s) > 500 ? 0 : run + 1;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest > rate, $"the longest quiet stretch was {longest / (double)rate:0.00} s; the pause should silence about 1.5 s");
+        Assert.True(samples.Length > rate * 3, "the paused time should not count as game time");
+    }
+
+    [Fact]
+    public void Every_clip_can_be_exported_as_a_wav_file()
+    {
+        string dir = Path.Combine(mDir, "clips");
+        var r = DesktopProgram.Run(new[] { "--export-audio", dir });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var files = Directory.GetFiles(dir, "*.wav");
+        Assert.True(files.Length >= 21, $"{files.Length} clips written");
+        Assert.Contains(files, f => Path.GetFileName(f) == "Title.wav");
+        foreach (var f in files)
+        {
+            var (rate, channels, samples, finished) = WavFile.Read(f);
+            Assert.True(finished && samples.Length > 0 && rate > 0 && channels == 1, Path.GetFileName(f));
+        }
+    }
+
     [VirtualDisplayFact]
     public void Without_a_sound_device_the_game_runs_silently_with_one_warning()
     {
