@@ -10,7 +10,7 @@ namespace SixShot.Content.Scenes;
 /// The one scene of the game: the arena camera, the three managers and the whole screen tree, with
 /// every reference and button binding the managers expect.
 /// </summary>
-public static partial class MainScene
+public static class MainScene
 {
     public const string CanvasName = "Canvas";
 
@@ -40,7 +40,7 @@ public static partial class MainScene
         ResultScreen.Build(canvas, ui);
         EndingScreen.Build(canvas, ui);
         ui.mFadeImage = BuildFade(canvas);
-        AttachPlayerInput(ui, hud);
+        ui.mPlayerInput = PlayerInputSetup.Add(ui.mInGameUI, hud);
 
         // Every screen waits for the first frame, where the game controller shows the title.
         ui.mTitleUI.SetActive(false);
@@ -56,15 +56,10 @@ public static partial class MainScene
         var manager = scene.CreateObject("GameManager");
         manager.AddComponent(new GameManager { MainCamera = camera });
 
-        ControlKeys.Bind(runtime, ui, hud);
-        return new MainSceneParts(camera, ui, hud);
+        PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);
+        ControlKeys.Bind(runtime, ui);
+        return new MainSceneParts(camera, ui);
     }
-
-    /// <summary>
-    /// Puts the player's input component on the in-game screen, wires it to the controls and stores it
-    /// in <see cref="GameUI"/>. The player's input component brings the implementation.
-    /// </summary>
-    static partial void AttachPlayerInput(GameUI ui, HudControls controls);
 
     private static UiImage BuildFade(SceneObject canvas)
     {
@@ -77,4 +72,4 @@ public static partial class MainScene
 }
 
 /// <summary>What the desktop host and tests reach in the built scene.</summary>
-public sealed record MainSceneParts(Camera Camera, GameUI Ui, HudControls Hud);
+public sealed record MainSceneParts(Camera Camera, GameUI Ui);

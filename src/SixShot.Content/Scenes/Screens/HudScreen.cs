@@ -6,24 +6,6 @@ using static SixShot.Content.Scenes.UiKit;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>The on-screen controls the player's input component drives; built by the HUD, wired by the player's input.</summary>
-public sealed class HudControls
-{
-    public required UiButton LeftButton { get; init; }
-    public required UiImage LeftButtonImage { get; init; }
-    public required UiButton RightButton { get; init; }
-    public required UiImage RightButtonImage { get; init; }
-    public required Sprite LeftButtonNormal { get; init; }
-    public required Sprite LeftButtonDown { get; init; }
-    public required Sprite RightButtonNormal { get; init; }
-    public required Sprite RightButtonDown { get; init; }
-    public required UiButton ShootButton { get; init; }
-    public required UiButton AttackButton { get; init; }
-    public required UiButton AvoidButton { get; init; }
-    /// <summary>The object the input component goes on (the in-game root).</summary>
-    public required SceneObject Root { get; init; }
-}
-
 /// <summary>
 /// The in-game display: kill counter, the six bullets and the reload hint at the top left, the boss
 /// bar at the top, the walk buttons bottom left and dodge, shoot and punch bottom right.
@@ -33,7 +15,8 @@ internal static class HudScreen
     private const float Margin = 24f;
     private const float ControlSize = IconArt.ButtonSize * Px;
 
-    public static HudControls Build(SceneObject canvas, GameUI ui)
+    /// <summary>Builds the screen and returns its on-screen controls for the player's input component.</summary>
+    public static PlayerInputSetup.Controls Build(SceneObject canvas, GameUI ui)
     {
         var root = FullScreen(canvas, "InGame");
         ui.mInGameUI = root;
@@ -82,7 +65,7 @@ internal static class HudScreen
         });
     }
 
-    private static HudControls BuildControls(SceneObject root, GameUI ui)
+    private static PlayerInputSetup.Controls BuildControls(SceneObject root, GameUI ui)
     {
         var left = WalkButton(root, "LeftButton", "icon.walk_left", new Vector2(Margin, Margin));
         var right = WalkButton(root, "RightButton", "icon.walk_right", new Vector2(Margin * 2f + ControlSize, Margin));
@@ -98,21 +81,9 @@ internal static class HudScreen
         ui.mShootBtn = shoot.SceneObject;
         ui.mAttackBtn = punch.SceneObject;
 
-        return new HudControls
-        {
-            Root = root,
-            LeftButton = left,
-            LeftButtonImage = left.GetComponent<UiImage>()!,
-            RightButton = right,
-            RightButtonImage = right.GetComponent<UiImage>()!,
-            LeftButtonNormal = ArtCatalog.Get("icon.walk_left"),
-            LeftButtonDown = ArtCatalog.Get("icon.walk_left_pressed"),
-            RightButtonNormal = ArtCatalog.Get("icon.walk_right"),
-            RightButtonDown = ArtCatalog.Get("icon.walk_right_pressed"),
-            ShootButton = shoot,
-            AttackButton = punch,
-            AvoidButton = dodge,
-        };
+        return new PlayerInputSetup.Controls(left, right, shoot, punch, dodge,
+            ArtCatalog.Get("icon.walk_left"), ArtCatalog.Get("icon.walk_left_pressed"),
+            ArtCatalog.Get("icon.walk_right"), ArtCatalog.Get("icon.walk_right_pressed"));
     }
 
     // Held, not clicked: the input component swaps the pictures itself on pointer down and up.
