@@ -8,6 +8,9 @@ public static class TemplateCatalog
     public static void RegisterAll(ResourceRegistry registry)
     {
         // Each template family adds its registration here (player, effects, enemies, bosses...).
-        _ = registry;
+        PlayerTemplate.Register(registry);
+        EnemyTemplate.Register(registry);
+        ProjectileTemplates.Register(registry);
+        EffectTemplates.Register(registry);
     }
 }

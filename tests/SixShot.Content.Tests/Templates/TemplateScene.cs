@@ -1,0 +1,55 @@
+using SixShot.Content.Templates;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Templates;
+
+/// <summary>
+/// A headless runtime with every template registered and an audio manager with silent clips, so
+/// animation events that make sounds can run. Pools and singletons start empty for each test.
+/// </summary>
+public abstract class TemplateScene : IDisposable
+{
+    public const float Tick = 0.01f;
+
+    protected TemplateScene()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        Output = new RecordingAudioOutput();
+        Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
+        TemplateCatalog.RegisterAll(Runtime.Resources);
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        Runtime.Scene.Attach(AudioManagerSetup.Build(music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray()));
+    }
+
+    protected HeadlessRunner Runner { get; }
+    protected Runtime Runtime => Runner.Runtime;
+    protected RecordingAudioOutput Output { get; }
+
+    protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());
+
+    protected void Ticks(int n) => Runner.Step(n, Tick);
+
+    /// <summary>A live copy of a template with its own updates switched off, so only its animator runs.</summary>
+    protected SceneObject Puppet(string url)
+    {
+        var obj = Runtime.Resources.Load(url)!.Build();
+        foreach (var c in obj.Components)
+            if (c is not Animator and not Collider2D and not SpriteRenderer) c.Enabled = false;
+        Runtime.Scene.Attach(obj);
+        return obj;
+    }
+
+    protected static int InUse(string url) => ObjectPoolSystem.GetActiveValueByUrl(url);
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
+
+    public void Dispose()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}
