@@ -17,6 +17,7 @@ public static class ArtCatalog
     private static ArtBook Build()
     {
         var book = new ArtBook();
+        ArenaArt.Register(book);
         HeroArt.Register(book);
         GruntArt.Register(book);
         ShieldArt.Register(book);
@@ -25,8 +26,15 @@ public static class ArtCatalog
         SimonArt.Register(book);
         EliseArt.Register(book);
         BombArt.Register(book);
+        BlastEffectsArt.Register(book);
+        BossEffectsArt.Register(book);
         PlayerEffectsArt.Register(book);
         IconArt.Register(book);
+        PortraitArt.Register(book);
+        RankArt.Register(book);
+        StoryArt.Register(book);
+        LetteringArt.Register(book);
+        UiChromeArt.Register(book);
         return book;
     }
 

@@ -26,7 +26,31 @@ public static class ContactSheet
             PngWriter.Write(path, image.Width, image.Height, image.Pixels);
             files.Add(path);
         }
+        var lineup = Lineup().Scaled(scale);
+        var lineupPath = Path.Combine(directory, "sheet-lineup.png");
+        PngWriter.Write(lineupPath, lineup.Width, lineup.Height, lineup.Pixels);
+        files.Add(lineupPath);
         return files;
+    }
+
+    /// <summary>The arena with the cast line-up drawn as the game would place it (16 pixels per unit, y up).</summary>
+    private static RgbaImage Lineup()
+    {
+        var img = new RgbaImage(320, 180);
+        foreach (var p in CastLineup.Scenery.Concat(CastLineup.Members))
+        {
+            var s = ArtCatalog.Get(p.Animation);
+            int x = (int)MathF.Round(160 + p.X * 16 - (p.FacingLeft ? s.Width - s.PivotX : s.PivotX));
+            int y = (int)MathF.Round(90 - p.Y * 16 - s.PivotY);
+            var px = s.GetPixels();
+            if (p.FacingLeft)
+            {
+                px = (uint[])px.Clone();
+                for (int r = 0; r < s.Height; r++) Array.Reverse(px, r * s.Width, s.Width);
+            }
+            img.Blit(px, s.Width, s.Height, x, y);
+        }
+        return img;
     }
 
     /// <summary>Characters get a sheet per cast member (the regular enemies share one); the rest one per group.</summary>

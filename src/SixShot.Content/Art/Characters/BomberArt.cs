@@ -11,7 +11,7 @@ internal static class BomberArt
     public static readonly FigureRig Rig = GoonArt.Rig with { UpperArm = 6.3f, Forearm = 6.1f, Head = Goggles, InFront = HeldBomb };
     private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
 
-    private static readonly Pose Carry = GoonArt.Stand with
+    public static readonly Pose Carry = GoonArt.Stand with
     {
         Lean = 2, Nod = -4, FrontHand = new(4f, 11.2f), BackHand = new(0.5f, 11.4f), Variant = 1,
     };

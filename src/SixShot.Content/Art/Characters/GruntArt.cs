@@ -5,7 +5,7 @@ internal static class GruntArt
 {
     public static readonly FigureRig Rig = GoonArt.Rig with { HandSize = 4f, ChestDepth = 9.5f };
 
-    private static readonly Pose Stand = GoonArt.Stand with { Lean = 12, Nod = -6, FrontShoulder = 35, FrontElbow = 55, BackShoulder = 10, BackElbow = 55 };
+    public static readonly Pose Stand = GoonArt.Stand with { Lean = 12, Nod = -6, FrontShoulder = 35, FrontElbow = 55, BackShoulder = 10, BackElbow = 55 };
 
     public static void Register(ArtBook book)
     {

@@ -13,7 +13,7 @@ internal static class ShieldArt
 
     private static readonly FigureRig NoShield = Rig with { InFront = null };
 
-    private static readonly Pose Stand = GoonArt.Stand with { Lean = 4, FrontShoulder = 60, FrontElbow = 40, BackShoulder = -10, BackElbow = 30 };
+    public static readonly Pose Stand = GoonArt.Stand with { Lean = 4, FrontShoulder = 60, FrontElbow = 40, BackShoulder = -10, BackElbow = 30 };
 
     private static void Helmet(Canvas c, Skeleton s)
     {

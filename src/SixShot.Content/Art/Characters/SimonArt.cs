@@ -379,7 +379,7 @@ internal static class SimonArt
     }
 
     /// <summary>Sparks of the aura scattered just outside the outline; they move from frame to frame.</summary>
-    private static void Aura(Canvas c, int frame, byte colour)
+    internal static void Aura(Canvas c, int frame, byte colour)
     {
         var src = c.Pixels.ToArray();
         for (int y = 1; y < c.Height - 1; y++)

@@ -20,7 +20,7 @@ internal static class BombArt
     {
         var up = new Vector2(MathF.Sin(turn + 0.5f), -MathF.Cos(turn + 0.5f));
         var capAt = centre + up * (r - 0.2f);
-        c.FillCircle(centre.X, centre.Y, r, Palette.Outline == body ? Palette.Outline : Palette.Bg1);
+        c.FillCircle(centre.X, centre.Y, r, Palette.Outline);
         c.FillCircle(centre.X - 0.3f, centre.Y - 0.3f, r - 0.6f, body);
         var shine = centre + new Vector2(-r * 0.4f, -r * 0.4f);
         c.FillCircle(shine.X, shine.Y, MathF.Max(0.8f, r * 0.25f), Palette.Steel);
@@ -54,7 +54,9 @@ internal static class BombArt
         {
             float left = 1f - i / (float)(FuseFrames - 1);
             byte spark = i < FuseFrames / 2 ? (i % 2 == 0 ? Palette.White : Palette.LightGrey) : (i % 2 == 0 ? Palette.WarnLight : Palette.Warn);
-            Draw(c, new Vector2(8, 9.4f), 5.3f, left, spark);
+            // in the last quarter of the wait the body starts to blink
+            byte body = i >= FuseFrames - 2 && i % 2 == 1 ? Palette.WarnDeep : Palette.DarkSteel;
+            Draw(c, new Vector2(8, 9.4f), 5.3f, left, spark, body: body);
             c.Outline();
         });
         // About to burst: swelling and flashing.

@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace SixShot.Content.Art;
+
+/// <summary>
+/// The arena: a great hall at night, all in the dull arena ramps so the actors stand out.
+/// Tall windows and pillars, panelled walls, open doorways at both edges where enemies come in,
+/// hooks in the ceiling where the chandeliers hang, a parquet floor whose top edge is the feet line.
+/// Elise's bar is its own picture, hung from the ceiling on chains.
+/// </summary>
+internal static class ArenaArt
+{
+    public const int Width = 320, Height = 180;
+    /// <summary>First row of floor: the feet line y = -2.85 lies at 90 + 2.85 × 16 = 135.6 pixels.</summary>
+    public const int FloorRow = 136;
+    /// <summary>World height of the bar's standing surface (4.35 units above the floor: well out of reach).</summary>
+    public const float BarTopY = 1.5f;
+    public const float BarX = 4f;
+    public const int BarWidth = 56, BarHeight = 82;
+    /// <summary>Row of the bar picture where Elise's feet stand.</summary>
+    public const int BarSurfaceRow = 68;
+
+    public static void Register(ArtBook book)
+    {
+        book.Picture("arena.background", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, Background);
+        book.Picture("arena.bar", ArtGroup.Arena, BarWidth, BarHeight, BarWidth / 2f, BarSurfaceRow, Bar);
+    }
+
+    internal static void Background(Canvas c)
+    {
+        c.Fill(Palette.Bg1);
+        // stone courses of the back wall
+        for (int y = 14; y < FloorRow; y += 8)
+        {
+            c.FillRect(0, y, Width, 1, Palette.Bg0);
+            int offset = (y / 8) % 2 * 12;
+            for (int x = offset; x < Width; x += 24) c.FillRect(x, y + 1, 1, 7, Palette.Bg0);
+        }
+        // ceiling beam with the chandeliers' hooks and short chains
+        c.FillRect(0, 0, Width, 12, Palette.Bg0);
+        c.FillRect(0, 10, Width, 3, Palette.Wood0);
+        c.FillRect(0, 10, Width, 1, Palette.Wood1);
+        for (int x = 40; x < Width - 20; x += 48)
+        {
+            c.FillRect(x, 13, 1, 6, Palette.Bg3);
+            c.Set(x, 19, Palette.Bg4);
+        }
+        // tall arched windows with moonlight, pillars between
+        int[] windows = [56, 120, 200, 264];
+        foreach (int wx in windows) Window(c, wx, 24, 22, 70);
+        int[] pillars = [88, 160, 232];
+        foreach (int px in pillars) Pillar(c, px);
+        // doorways at both edges: where the enemies walk in
+        Doorway(c, 0, mirror: false);
+        Doorway(c, Width - 34, mirror: true);
+        // wainscot
+        c.FillRect(34, 108, Width - 68, 28, Palette.Wood0);
+        c.FillRect(34, 108, Width - 68, 2, Palette.Wood1);
+        for (int x = 40; x < Width - 40; x += 20)
+        {
+            c.Rect(x, 114, 16, 18, Palette.Bg0);
+            c.FillRect(x + 1, 115, 14, 1, Palette.Wood1);
+        }
+        Floor(c);
+    }
+
+    private static void Window(Canvas c, int cx, int top, int halfWidth, int height)
+    {
+        int x0 = cx - halfWidth;
+        // frame and arch
+        c.FillRect(x0 - 2, top + halfWidth, halfWidth * 2 + 4, height - halfWidth + 2, Palette.Bg2);
+        c.FillEllipse(cx, top + halfWidth, halfWidth + 2, halfWidth + 2, Palette.Bg2);
+        c.FillRect(x0, top + halfWidth, halfWidth * 2, height - halfWidth, Palette.Bg0);
+        c.FillEllipse(cx, top + halfWidth, halfWidth, halfWidth, Palette.Bg0);
+        // moonlit panes: a soft diagonal of light
+        for (int y = top; y < top + height; y++)
+            for (int x = x0; x < x0 + halfWidth * 2; x++)
+            {
+                if (c.Get(x, y) != Palette.Bg0) continue;
+                int d = (x - x0) + (y - top) / 2;
+                byte col = d % 23 < 5 ? Palette.Bg3 : (Noise.Unit(x, y, 5) < 0.006f ? Palette.Bg4 : Palette.Bg2);
+                c.Set(x, y, col);
+            }
+        // mullions
+        c.FillRect(cx, top, 1, height, Palette.Bg1);
+        for (int y = top + halfWidth; y < top + height; y += 14) c.FillRect(x0, y, halfWidth * 2, 1, Palette.Bg1);
+        // sill and drapes
+        c.FillRect(x0 - 4, top + height, halfWidth * 2 + 8, 3, Palette.Bg3);
+        Drape(c, x0 - 6, top - 4, height + 8, left: true);
+        Drape(c, x0 + halfWidth * 2 - 1, top - 4, height + 8, left: false);
+    }
+
+    private static void Drape(Canvas c, int x, int y, int h, bool left)
+    {
+        for (int yy = 0; yy < h; yy++)
+        {
+            int w = 6 + (yy > h - 20 ? (yy - (h - 20)) / 4 : 0);
+            int start = left ? x : x + 7 - w;
+            for (int xx = 0; xx < w; xx++) c.Set(start + xx, y + yy, (xx + (left ? 0 : 1)) % 3 == 0 ? Palette.Wood0 : Palette.Wood1);
+        }
+        c.FillRect(x - 1, y, 9, 2, Palette.Wood0);
+    }
+
+    private static void Pillar(Canvas c, int cx)
+    {
+        c.FillRect(cx - 6, 12, 12, FloorRow - 12, Palette.Bg2);
+        c.FillRect(cx - 6, 12, 2, FloorRow - 12, Palette.Bg3);
+        c.FillRect(cx + 4, 12, 2, FloorRow - 12, Palette.Bg1);
+        for (int x = cx - 3; x <= cx + 2; x += 3) c.FillRect(x, 22, 1, FloorRow - 34, Palette.Bg1);
+        c.FillRect(cx - 8, 12, 16, 6, Palette.Bg3);
+        c.FillRect(cx - 8, 17, 16, 1, Palette.Bg1);
+        c.FillRect(cx - 8, FloorRow - 10, 16, 10, Palette.Bg3);
+        c.FillRect(cx - 8, FloorRow - 10, 16, 1, Palette.Bg4);
+    }
+
+    internal static void Doorway(Canvas c, int x, bool mirror)
+    {
+        var door = new Canvas(34, FloorRow);
+        door.FillRect(0, 30, 34, FloorRow - 30, Palette.Bg3);
+        door.FillEllipse(10, 52, 26, 24, Palette.Bg3);
+        door.FillRect(0, 50, 26, FloorRow - 50, Palette.Bg0);
+        door.FillEllipse(6, 52, 20, 20, Palette.Bg0);
+        // a step of light across the threshold and the open door leaf
+        door.FillRect(0, FloorRow - 4, 24, 4, Palette.Bg1);
+        door.FillPolygon(Palette.Wood0, new(22, 56), new(30, 52), new(30, FloorRow), new(22, FloorRow - 2));
+        door.FillRect(28, 52, 2, FloorRow - 52, Palette.Wood1);
+        door.Set(24, 96, Palette.Bg4);
+        // keystone
+        door.FillRect(2, 26, 8, 6, Palette.Bg4);
+        c.Draw(door, x, 0, mirror);
+    }
+
+    private static void Floor(Canvas c)
+    {
+        c.FillRect(0, FloorRow, Width, Height - FloorRow, Palette.Wood0);
+        c.FillRect(0, FloorRow, Width, 1, Palette.Bg4);
+        c.FillRect(0, FloorRow + 1, Width, 1, Palette.Wood1);
+        // boards: rows of planks, joints staggered, getting darker toward the front
+        int y = FloorRow + 2;
+        int row = 0;
+        int[] heights = [5, 6, 7, 8, 9, 10];
+        while (y < Height)
+        {
+            int h = heights[Math.Min(row, heights.Length - 1)];
+            c.FillRect(0, y + h - 1, Width, 1, Palette.Bg0);
+            int len = 36 + row * 6;
+            for (int x = (row * 17) % len; x < Width; x += len) c.FillRect(x, y, 1, h - 1, Palette.Bg0);
+            if (row < 2) c.FillRect(0, y, Width, 1, Palette.Wood1);
+            y += h;
+            row++;
+        }
+        // a reflection of the windows on the polished boards
+        foreach (int wx in new[] { 56, 120, 200, 264 })
+            for (int yy = FloorRow + 3; yy < FloorRow + 16; yy++)
+                for (int xx = wx - 14; xx < wx + 14; xx++)
+                    if (((xx + yy) & 3) == 0 && c.Get(xx, yy) == Palette.Wood0) c.Set(xx, yy, Palette.Wood1);
+    }
+
+    /// <summary>A heavy beam hung on two chains: the perch Elise throws from.</summary>
+    internal static void Bar(Canvas c)
+    {
+        int s = BarSurfaceRow;
+        for (int k = 0; k < 2; k++)
+        {
+            int x = k == 0 ? 8 : BarWidth - 9;
+            for (int y = 0; y < s; y += 3)
+            {
+                c.FillRect(x - 1, y, 3, 2, Palette.DarkSteel);
+                c.Set(x, y + 2, Palette.Steel);
+            }
+        }
+        c.FillRect(0, s, BarWidth, 8, Palette.Wood1);
+        c.FillRect(0, s, BarWidth, 2, Palette.Leather);
+        c.FillRect(0, s + 7, BarWidth, 1, Palette.LeatherDark);
+        for (int x = 5; x < BarWidth; x += 12) c.FillRect(x, s + 3, 1, 3, Palette.LeatherDark);
+        // iron brackets
+        foreach (int x in new[] { 5, BarWidth - 12 })
+        {
+            c.FillRect(x, s + 8, 7, 2, Palette.DarkSteel);
+            c.FillPolygon(Palette.DarkSteel, new Vector2(x + 1, s + 10), new Vector2(x + 6, s + 10), new Vector2(x + 3.5f, s + 13));
+        }
+        c.Outline();
+    }
+}
