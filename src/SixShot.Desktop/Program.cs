@@ -13,6 +13,12 @@ public static class Program
                 return RunWhileParsing(args, parsing);
             return Dispatch(parsing.GetAwaiter().GetResult());
         }
+        catch (SceneBuildException e)
+        {
+            Console.Error.WriteLine(e.OneLine);
+            if (SixShot.Engine.Debug.IsDevelopmentBuild) Console.Error.WriteLine(e.InnerException);
+            return 1;
+        }
         catch (Exception e)
         {
             Console.Error.WriteLine($"sixshot: stopped by an unexpected error: {e.Message.ReplaceLineEndings(" ")}");

@@ -12,6 +12,10 @@ public sealed class FrameStats
 {
     private long mDrawTicks, mPresentTicks, mUpdateTicks;
     private int mDrawn;
+    private long mAllocatedAtWarm = -1, mAllocatedNow;
+    private int mDrawnAtWarm;
+
+    public const int WarmUpFrames = 120;
 
     public double? FirstFrameSeconds { get; private set; }
     public int FramesDrawn => mDrawn;
@@ -23,6 +27,12 @@ public sealed class FrameStats
     public void AddFrame(long drawTicks, long presentTicks)
     {
         mDrawn++;
+        mAllocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        if (mDrawn == WarmUpFrames)
+        {
+            mAllocatedAtWarm = mAllocatedNow;
+            mDrawnAtWarm = mDrawn;
+        }
         if (mDrawn == 1)
         {
             FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -46,6 +56,9 @@ public sealed class FrameStats
         sb.Append(",\"updateMs\":").Append((simulatedFrames > 0 ? mUpdateTicks * 1000.0 / Stopwatch.Frequency / simulatedFrames : 0).ToString("F3", c));
         sb.Append(",\"drawMs\":").Append(MeanMs(mDrawTicks).ToString("F3", c));
         sb.Append(",\"presentMs\":").Append(MeanMs(mPresentTicks).ToString("F3", c));
+        sb.Append(",\"bytesPerFrame\":").Append(mAllocatedAtWarm >= 0 && mDrawn > mDrawnAtWarm
+            ? ((mAllocatedNow - mAllocatedAtWarm) / (double)(mDrawn - mDrawnAtWarm)).ToString("0.#", c)
+            : "null");
         sb.Append('}');
         return sb.ToString();
     }

@@ -65,6 +65,12 @@ internal static class WindowedRun
             game.Configure(options, StartupPreparation.Begin(options, audio, log));
             game.Run();
         }
+        catch (SceneBuildException e)
+        {
+            error.WriteLine(e.OneLine);
+            Shutdown(game, audio);
+            return 1;
+        }
         catch (Exception e) when (game.Stats.FramesDrawn == 0)
         {
             error.WriteLine($"sixshot: could not open the window and graphics device{DisplayNote()}: {OneLine(e)}");

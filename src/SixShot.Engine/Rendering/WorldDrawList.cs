@@ -24,13 +24,14 @@ public sealed class WorldDrawList
     private WorldDrawItem[] mItems = new WorldDrawItem[256];
     private int mCount;
 
-    private static readonly IComparer<WorldDrawItem> sBackToFront = Comparer<WorldDrawItem>.Create(static (a, b) =>
+    // A cached delegate sorted through a span: Array.Sort with a comparer makes a new delegate on every call.
+    private static readonly Comparison<WorldDrawItem> sBackToFront = static (a, b) =>
     {
         int z = b.Position.Z.CompareTo(a.Position.Z);
         if (z != 0) return z;
         int s = a.SortingOrder.CompareTo(b.SortingOrder);
         return s != 0 ? s : a.Order.CompareTo(b.Order);
-    });
+    };
 
     public int Count => mCount;
     public ref WorldDrawItem this[int index] => ref mItems[index];
@@ -57,6 +58,6 @@ public sealed class WorldDrawList
                 Order = r.CreationOrder,
             };
         }
-        Array.Sort(mItems, 0, mCount, sBackToFront);
+        mItems.AsSpan(0, mCount).Sort(sBackToFront);
     }
 }

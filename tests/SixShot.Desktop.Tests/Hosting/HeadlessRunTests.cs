@@ -23,7 +23,7 @@ public class HeadlessRunTests
     [InlineData(null, 0.5, 30, 0.5)]
     public void Runs_fixed_frames_of_a_sixtieth_until_the_limit(int? frames, double? seconds, long expectedFrames, double gameSeconds)
     {
-        var s = Run(new HostOptions { Headless = true, Frames = frames, Seconds = seconds, Seed = 9 });
+        var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = frames, Seconds = seconds, Seed = 9 });
         Assert.Equal(expectedFrames, s.Frames);
         Assert.Equal(gameSeconds, s.GameSeconds, 3);
     }
@@ -31,7 +31,7 @@ public class HeadlessRunTests
     [Fact]
     public void The_summary_is_one_json_line_with_the_figures()
     {
-        var s = Run(new HostOptions { Headless = true, Frames = 300, Seed = 12, TestSprites = 50 });
+        var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = 300, Seed = 12, TestSprites = 50 });
         var json = s.ToJson();
         Assert.DoesNotContain('\n', json);
         var root = JsonDocument.Parse(json).RootElement;
@@ -47,7 +47,7 @@ public class HeadlessRunTests
     [Fact]
     public void Allocation_is_not_reported_without_frames_after_the_warm_up()
     {
-        var s = Run(new HostOptions { Headless = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });
+        var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });
         Assert.Null(s.BytesPerFrame);
         Assert.Contains("\"bytesPerFrame\":null", s.ToJson());
     }
@@ -57,7 +57,7 @@ public class HeadlessRunTests
     {
         string Positions(int seed)
         {
-            var options = new HostOptions { Headless = true, Frames = 90, Seed = seed, TestSprites = 20, PrefsPath = sPrefs };
+            var options = new HostOptions { Headless = true, TestScene = true, Frames = 90, Seed = seed, TestSprites = 20, PrefsPath = sPrefs };
             var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, null, new MemoryLog()), r => GameSession.BuildScene(r, options));
             HeadlessRun.Step(runner, options);
             var drawn = runner.CollectDrawn();
