@@ -7,6 +7,17 @@ internal static class QuickFigures
 {
     public static int Run()
     {
+        // first, while the painters are still cold, as at the game's start-up
+        var paint = Stopwatch.StartNew();
+        int sprites = ArtPainting.PaintFreshCatalog(parallel: true);
+        double cold = paint.Elapsed.TotalMilliseconds;
+        paint.Restart();
+        ArtPainting.PaintFreshCatalog();
+        double warm = paint.Elapsed.TotalMilliseconds;
+        paint.Restart();
+        ArtPainting.PaintFreshCatalog(parallel: true);
+        Console.WriteLine($"All art: {sprites} sprites painted in {cold:F0} ms cold on {Environment.ProcessorCount} cores; warm {warm:F0} ms on one, {paint.Elapsed.TotalMilliseconds:F0} ms on all");
+
         var scene = new PooledColliderScene(200);
         for (int i = 0; i < 600; i++) scene.Frame();
         const int frames = 6000;

@@ -2,11 +2,21 @@ using System.Diagnostics;
 using SixShot.Content.Art;
 
 // Writes the art contact sheets: SixShot.ArtSheet <output folder> [scale] [--timing]
+// or lists every name with its frames, size and pivot: SixShot.ArtSheet --list
+if (args.Contains("--list"))
+{
+    foreach (var name in ArtCatalog.Names)
+    {
+        var f = ArtCatalog.Frames(name);
+        Console.WriteLine($"{name}\t{f.Count}\t{f[0].Width}x{f[0].Height}\tpivot {f[0].PivotX:0.##},{f[0].PivotY:0.##}");
+    }
+    return 0;
+}
 var rest = args.Where(a => a != "--timing").ToArray();
 bool timing = rest.Length != args.Length;
 if (rest.Length < 1 || rest[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: SixShot.ArtSheet <output folder> [scale, default 2] [--timing]");
+    Console.WriteLine("usage: SixShot.ArtSheet <output folder> [scale, default 2] [--timing] | --list");
     return rest.Length < 1 ? 1 : 0;
 }
 int scale = 2;

@@ -10,11 +10,12 @@ namespace SixShot.Content.Art;
 /// </summary>
 public static class ArtCatalog
 {
-    private static readonly Lazy<ArtBook> sBook = new(Build);
+    private static readonly Lazy<ArtBook> sBook = new(CreateBook);
 
     internal static ArtBook Book => sBook.Value;
 
-    private static ArtBook Build()
+    /// <summary>A fresh set of unpainted entries (the catalog keeps one; benchmarks make their own).</summary>
+    internal static ArtBook CreateBook()
     {
         var book = new ArtBook();
         ArenaArt.Register(book);
@@ -83,11 +84,30 @@ public static class ArtCatalog
         get { foreach (var e in Book.Entries) foreach (var s in e.Frames) yield return s; }
     }
 
-    /// <summary>Paints every sprite now (for hosts that pack atlases at start-up); returns how many.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, Sprite> sFlashes = new();
+
+    /// <summary>
+    /// The same picture as a white silhouette inside its dark outline, for the frame or two a hit
+    /// flashes its target white. Same size and pivot; made once per sprite, painted on first use.
+    /// </summary>
+    public static Sprite HitFlash(Sprite sprite) => sFlashes.GetOrAdd(sprite, static s => new Sprite(
+        s.Name + ".hit_flash", s.Width, s.Height, () =>
+        {
+            uint outline = Palette.Rgba(Palette.Outline), white = Palette.Rgba(Palette.White);
+            var src = s.GetPixels();
+            var px = new uint[src.Length];
+            for (int i = 0; i < src.Length; i++) px[i] = src[i] >> 24 == 0 ? 0u : src[i] == outline ? outline : white;
+            return px;
+        }, s.PivotX, s.PivotY, s.PixelsPerUnit));
+
+    /// <summary>
+    /// Paints every sprite now, spread over the machine's cores (the painters share no state),
+    /// for hosts that pack atlases at start-up; returns how many.
+    /// </summary>
     public static int PaintAll()
     {
-        int n = 0;
-        foreach (var s in AllSprites) { s.GetPixels(); n++; }
-        return n;
+        var all = AllSprites.ToArray();
+        Parallel.ForEach(all, static s => s.GetPixels());
+        return all.Length;
     }
 }

@@ -37,6 +37,7 @@ public sealed class Canvas
 
     public void Fill(byte colour) => Array.Fill(mPixels, colour);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(int x, int y, int w, int h, byte colour)
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
@@ -45,6 +46,7 @@ public sealed class Canvas
             mPixels.AsSpan(yy * Width + x0, Math.Max(0, x1 - x0)).Fill(colour);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(int x, int y, int w, int h, byte colour)
     {
         FillRect(x, y, w, 1, colour);
@@ -209,6 +211,7 @@ public sealed class Canvas
     }
 
     /// <summary>Replaces colours through a lookup of palette indices (a palette swap).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Recolour(ReadOnlySpan<byte> map)
     {
         for (int i = 0; i < mPixels.Length; i++)
@@ -218,6 +221,7 @@ public sealed class Canvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Replace(byte from, byte to)
     {
         for (int i = 0; i < mPixels.Length; i++) if (mPixels[i] == from) mPixels[i] = to;
@@ -227,6 +231,7 @@ public sealed class Canvas
     /// Draws a grid of characters: each row a string, each character looked up in the legend;
     /// characters not in it (such as '.') are left untouched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawGrid(int x, int y, ReadOnlySpan<string> rows, IReadOnlyDictionary<char, byte> legend)
     {
         for (int r = 0; r < rows.Length; r++)
@@ -235,6 +240,7 @@ public sealed class Canvas
     }
 
     /// <summary>Lowest row holding a drawn pixel, or -1 for an empty canvas.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LowestDrawnRow()
     {
         for (int y = Height - 1; y >= 0; y--)

@@ -63,4 +63,21 @@ public class ArtCatalogTests
     {
         Assert.Throws<KeyNotFoundException>(() => ArtCatalog.Frames("hero.run.0"));
     }
+
+    [Fact]
+    public void Hit_flash_is_a_white_silhouette_that_keeps_the_outline_and_the_pivot()
+    {
+        var frame = ArtCatalog.Get("enemy.walk.2");
+        var flash = ArtCatalog.HitFlash(frame);
+        Assert.Same(flash, ArtCatalog.HitFlash(frame));
+        Assert.Equal((frame.Width, frame.Height, frame.PivotX, frame.PivotY), (flash.Width, flash.Height, flash.PivotX, flash.PivotY));
+        uint white = Palette.Rgba(Palette.White), outline = Palette.Rgba(Palette.Outline);
+        var src = frame.GetPixels();
+        var dst = flash.GetPixels();
+        for (int i = 0; i < src.Length; i++)
+        {
+            uint expected = src[i] >> 24 == 0 ? 0u : src[i] == outline ? outline : white;
+            Assert.Equal(expected, dst[i]);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -20,12 +21,23 @@ internal static class ArenaArt
     /// <summary>Row of the bar picture where Elise's feet stand.</summary>
     public const int BarSurfaceRow = 68;
 
+    private static readonly Lazy<Canvas> sHall = new(() =>
+    {
+        var c = new Canvas(Width, Height);
+        Background(c);
+        return c;
+    });
+
+    /// <summary>The hall painted once and shared by the background and the story pictures; treat as read-only.</summary>
+    public static Canvas Hall => sHall.Value;
+
     public static void Register(ArtBook book)
     {
-        book.Picture("arena.background", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, Background);
+        book.Picture("arena.background", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => c.Draw(Hall, 0, 0));
         book.Picture("arena.bar", ArtGroup.Arena, BarWidth, BarHeight, BarWidth / 2f, BarSurfaceRow, Bar);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Background(Canvas c)
     {
         c.Fill(Palette.Bg1);
@@ -64,6 +76,7 @@ internal static class ArenaArt
         Floor(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Window(Canvas c, int cx, int top, int halfWidth, int height)
     {
         int x0 = cx - halfWidth;
@@ -90,6 +103,7 @@ internal static class ArenaArt
         Drape(c, x0 + halfWidth * 2 - 1, top - 4, height + 8, left: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Drape(Canvas c, int x, int y, int h, bool left)
     {
         for (int yy = 0; yy < h; yy++)
@@ -130,6 +144,7 @@ internal static class ArenaArt
         c.Draw(door, x, 0, mirror);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Floor(Canvas c)
     {
         c.FillRect(0, FloorRow, Width, Height - FloorRow, Palette.Wood0);

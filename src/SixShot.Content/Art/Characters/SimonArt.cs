@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -379,6 +380,7 @@ internal static class SimonArt
     }
 
     /// <summary>Sparks of the aura scattered just outside the outline; they move from frame to frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Aura(Canvas c, int frame, byte colour)
     {
         var src = c.Pixels.ToArray();
@@ -393,6 +395,7 @@ internal static class SimonArt
     }
 
     /// <summary>The flash dash: a stretched body in the warning light with streaks behind it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintDash(Canvas c, int i)
     {
         int g = (int)Stage.Floor;

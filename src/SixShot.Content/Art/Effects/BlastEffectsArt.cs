@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -182,6 +183,7 @@ internal static class BlastEffectsArt
     }
 
     /// <summary>Removes every other pixel: the last frames of a cloud thin out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Thin(Canvas c, int phase)
     {
         for (int y = 0; y < c.Height; y++)

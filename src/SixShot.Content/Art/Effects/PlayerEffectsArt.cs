@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -162,6 +163,7 @@ internal static class PlayerEffectsArt
     }
 
     /// <summary>A crescent swoosh in front of the fist, sweeping from above to ahead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PunchSwing(Canvas c, int i)
     {
         var centre = new Vector2(10, 15);
@@ -192,6 +194,7 @@ internal static class PlayerEffectsArt
     }
 
     /// <summary>Puffs that swell and drift outward and up from the foot, then thin out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dust(Canvas c, int i, int seed, float spread)
     {
         float t = i / 4f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -24,9 +25,7 @@ internal static class StoryArt
     /// <summary>A window of the arena: the hall painted at full size, seen from (x, y).</summary>
     private static void Hall(Canvas c, int x, int y)
     {
-        var hall = new Canvas(ArenaArt.Width, ArenaArt.Height);
-        ArenaArt.Background(hall);
-        c.Draw(hall, -x, -y);
+        c.Draw(ArenaArt.Hall, -x, -y);
     }
 
     private static void Title(Canvas c)
@@ -77,6 +76,7 @@ internal static class StoryArt
         PictureKit.Frame(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dawn(Canvas c)
     {
         Hall(c, 20, 14);
@@ -99,6 +99,7 @@ internal static class StoryArt
         PictureKit.Frame(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Doors(Canvas c)
     {
         c.Fill(Palette.Bg1);
@@ -122,6 +123,7 @@ internal static class StoryArt
     }
 
     /// <summary>Sky in soft bands from lavender to white at the horizon, a rising sun, far hills.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sunrise(Canvas c, int horizon, float sunX)
     {
         byte[] bands = [Palette.BossDark, Palette.Boss, Palette.BossLight, Palette.EliseLight, Palette.LightGrey, Palette.White];
