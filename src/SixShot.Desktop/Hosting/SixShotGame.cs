@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using SixShot.Content.Art;
 using SixShot.Engine;
 using Color = Microsoft.Xna.Framework.Color;
 using EngineCamera = SixShot.Engine.Camera;
@@ -159,6 +160,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        // Once the first frame is up, the rest of the art paints on a spare core, so a sprite first
+        // shown later only needs its upload.
+        if (mStats.FramesDrawn == 1) Task.Run(ArtCatalog.PaintAll);
         if (TimedRunOver) Exit();
     }
 

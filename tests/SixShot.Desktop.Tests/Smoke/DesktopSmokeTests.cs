@@ -62,6 +62,18 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [VirtualDisplayFact]
+    public void An_offscreen_run_draws_the_same_picture_without_any_display()
+    {
+        string png = Path.Combine(mDir, "offscreen.png");
+        var r = DesktopProgram.Run(new[] { "--test-scene", "--seed", "3", "--mute", "--prefs", Prefs, "--offscreen", "--screenshot", png, "--at", "0.5" },
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var img = PngImage.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.Contains(sFloor, c => Near(img[300, 712], c));
+    }
+
+    [VirtualDisplayFact]
     public void A_window_of_another_shape_is_letterboxed_not_stretched()
     {
         var img = Screenshot("tall.png", "--at 0.5 --window 1280x800");
