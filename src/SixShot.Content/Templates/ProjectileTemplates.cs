@@ -5,22 +5,29 @@ using SixShot.Game;
 
 namespace SixShot.Content.Templates;
 
-/// <summary>"Prefab/Bullet" and "Prefab/Bomb".</summary>
+/// <summary>"Prefab/Bullet", "Prefab/Bomb" and "Prefab/Chandelier".</summary>
 public static class ProjectileTemplates
 {
     public const string BulletUrl = "Prefab/Bullet";
     public const string BombUrl = "Prefab/Bomb";
+    public const string ChandelierUrl = "Prefab/Chandelier";
 
     public static readonly Vector2 BulletSize = new(0.8f, 0.3f);
     public const float BombRadius = 0.3f;
     public const float BombMass = 1f;
+    /// <summary>The chandelier's glass, above the point it hangs from (its lowest edge).</summary>
+    public static readonly Vector2 ChandelierSize = new(1.8f, 1.8f);
+    public static readonly Vector2 ChandelierOffset = new(0f, 1f);
 
     private static readonly Lazy<AnimatorController> sBombController = new(BuildBombController);
+    private static readonly Lazy<AnimatorController> sChandelierController =
+        new(() => AnimatorController.ForClip(TemplateKit.Clip("Fall", "chandelier.fall", 0.1f, loop: true)));
 
     public static void Register(ResourceRegistry registry)
     {
         registry.Register(BulletUrl, BuildBullet);
         registry.Register(BombUrl, BuildBomb);
+        registry.Register(ChandelierUrl, BuildChandelier);
     }
 
     /// <summary>One template for both sides; the bullet shows the picture of the side it was fired for.</summary>
@@ -43,6 +50,19 @@ public static class ProjectileTemplates
         root.AddComponent<BodyResetOnEnable>();
         root.AddComponent(new CircleCollider2D { Radius = BombRadius });
         root.AddComponent<Bomb>();
+        return root;
+    }
+
+    /// <summary>Falls under gravity from where it is hung: 8.4 units in about 1.3 s.</summary>
+    public static SceneObject BuildChandelier()
+    {
+        var root = new SceneObject("Chandelier");
+        root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder });
+        root.AddComponent(new Animator { Controller = sChandelierController.Value });
+        root.AddComponent(new Rigidbody2D { Mass = 1f });
+        root.AddComponent(new BodyResetOnEnable { GravityScale = 1f });
+        root.AddComponent(new BoxCollider2D { Size = ChandelierSize, Offset = ChandelierOffset });
+        root.AddComponent<Chandelier>();
         return root;
     }
 

@@ -1,0 +1,163 @@
+using System.Numerics;
+using SixShot.Content.Templates;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Templates;
+
+/// <summary>The real templates meeting in the real scene.</summary>
+[Collection(GameStatics.Name)]
+public class ArenaPlayTests : ArenaScene
+{
+    [Fact]
+    public void A_second_bullet_into_a_dying_walker_passes_and_counts_no_second_kill()
+    {
+        var enemy = SpawnEnemy(5f, Direction.None);
+        Hero.Attack();
+        RunSeconds(0.3f);
+        Assert.Equal((1, Enemy.EnemyState.Dead), (Kills, enemy.State));
+
+        Hero.Attack(); // 0.3 s later: the enemy is still falling
+        RunSeconds(0.2f);
+        Assert.True(enemy.SceneObject.ActiveSelf);
+        var second = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BulletUrl)!; // the flying one is in use
+        ObjectPoolSystem.ToPool(second);
+        Assert.Equal(1, Kills);
+        Assert.Equal(1, Sounds(EffectSound.Hit));
+        RunSeconds(0.3f);
+        Assert.Equal(1, Counter("mPlayerBulletMissCount"));
+        Assert.False(enemy.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dying_walker_cannot_kill_the_hero()
+    {
+        var enemy = SpawnEnemy(2f, Direction.Left);
+        enemy.OnHit(null);
+        RunSeconds(0.4f);
+        enemy.Transform.Position = Hero.Transform.Position;
+        Step(3);
+        Assert.Equal(Player.PlayerState.Idle, Hero.CharacterState);
+    }
+
+    [Fact]
+    public void A_walker_that_reaches_the_hero_kills_him()
+    {
+        SpawnEnemy(4f, Direction.Left);
+        RunSeconds(1f);
+        Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
+        Assert.Equal(GameManager.GameState.GameOver, GameManager.Instance.GetGameState());
+    }
+
+    [Fact]
+    public void A_punch_knocks_down_every_walker_in_reach_and_counts_each()
+    {
+        for (int i = 0; i < 6; i++) { Hero.Attack(); RunSeconds(0.2f); }
+        RunSeconds(0.5f); // the bullets are gone
+        var near = SpawnEnemy(1.5f, Direction.None);
+        var far = SpawnEnemy(1.9f, Direction.None);
+        Hero.Attack();
+        RunSeconds(0.4f);
+        Assert.Equal((Enemy.EnemyState.Dead, Enemy.EnemyState.Dead), (near.State, far.State));
+        Assert.Equal((2, 2), (Punches, Kills));
+        Assert.Equal(Player.PlayerState.Idle, Hero.CharacterState);
+    }
+
+    [Fact]
+    public void A_punch_misses_a_walker_behind_the_hero()
+    {
+        for (int i = 0; i < 6; i++) { Hero.Attack(); RunSeconds(0.2f); }
+        RunSeconds(0.5f);
+        var behind = SpawnEnemy(-1.5f, Direction.None);
+        Hero.Attack();
+        RunSeconds(0.4f);
+        Assert.Equal(Enemy.EnemyState.Move, behind.State);
+        Assert.Equal(0, Punches);
+    }
+
+    [Fact]
+    public void The_keys_walk_shoot_six_times_punch_dodge_and_reload()
+    {
+        Runner.PressKey(Key.Right);
+        RunSeconds(0.6f);
+        Runner.ReleaseKey(Key.Right);
+        Step();
+        Assert.InRange(Hero.Transform.Position.X, 3.9f, 4.5f);
+        for (int i = 0; i < 6; i++)
+        {
+            Runner.TapKey(Key.Space);
+            RunSeconds(0.2f);
+        }
+        Assert.Equal(0, Hero.BulletValue);
+        Assert.True(Parts.Ui.mAttackBtn.ActiveSelf);
+        Runner.TapKey(Key.J);
+        Step();
+        Assert.Equal("Punch", Hero.GetComponent<Animator>()!.CurrentStateName);
+        RunSeconds(0.4f);
+        Runner.TapKey(Key.LeftShift);
+        Step();
+        Assert.Equal("Dodge", Hero.GetComponent<Animator>()!.CurrentStateName);
+        RunSeconds(0.45f);
+        Assert.Equal(6, Hero.BulletValue);
+        Assert.Equal(7.5f, Hero.Transform.Position.X);
+        Assert.True(Parts.Ui.mShootBtn.ActiveSelf);
+        Assert.Equal((6, 1, 1), (Sounds(EffectSound.Shoot), Sounds(EffectSound.Attack), Sounds(EffectSound.Avoid)));
+    }
+
+    [Fact]
+    public void A_thrown_bomb_lands_mid_arena_and_its_blast_kills_the_hero_and_a_walker_beside_it()
+    {
+        var bomb = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BombUrl)!.GetComponent<Bomb>()!;
+        bomb.Init(new Vector3(325f, 100f, 0f));
+        bomb.Transform.Position = new Vector3(-7f, 0.5f, 0f);
+        RunSeconds(1.2f);
+        Assert.Equal(Bomb.BumbState.OnGround, bomb.State);
+        float x = bomb.Transform.Position.X;
+        Assert.InRange(x, -2.5f, 2.5f);
+        Hero.Transform.Position = new Vector3(x + 1f, -1.25f, 0f);
+        var walker = SpawnEnemy(x - 1.2f, Direction.None);
+        RunSeconds(1.9f);
+        Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
+        Assert.Equal(Enemy.EnemyState.Dead, walker.State);
+        Assert.Equal(1, Sounds(EffectSound.Bomb));
+    }
+
+    [Fact]
+    public void A_chandelier_dropped_over_the_hero_kills_him_and_breaks_twice()
+    {
+        var chandelier = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.ChandelierUrl)!.GetComponent<Chandelier>()!;
+        chandelier.Init(Hero.Transform.Position.X);
+        RunSeconds(0.9f);
+        Assert.Equal(Player.PlayerState.Idle, Hero.CharacterState);
+        RunSeconds(0.6f);
+        Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
+        Assert.Equal(2, Sounds(EffectSound.CrystalBreak));
+        Assert.Equal(1, ObjectPoolSystem.GetActiveValueByUrl("Prefab/Chandelier_Effect"));
+    }
+
+    [Theory]
+    [InlineData(-7f, 180f, 5f)]
+    [InlineData(7f, 0f, -5f)]
+    public void The_flash_light_sweeps_the_arena_from_where_it_is_put(float x, float yaw, float heroX)
+    {
+        Hero.Transform.Position = new Vector3(heroX, -1.25f, 0f);
+        var flash = ObjectPoolSystem.GetObjectByUrl(EffectTemplates.FlashLightUrl)!;
+        flash.Transform.Position = new Vector3(x, -1f, -1f);
+        flash.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        Step(3);
+        Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
+        RunSeconds(0.5f);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_flash_light_does_not_reach_behind_where_it_starts()
+    {
+        Hero.Transform.Position = new Vector3(-7.5f, -1.25f, 0f);
+        var flash = ObjectPoolSystem.GetObjectByUrl(EffectTemplates.FlashLightUrl)!;
+        flash.Transform.Position = new Vector3(-6f, -1f, -1f);
+        flash.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        Step(3);
+        Assert.Equal(Player.PlayerState.Idle, Hero.CharacterState);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using System.Reflection;
+using SixShot.Content.Scenes;
+using SixShot.Content.Templates;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Templates;
+
+/// <summary>
+/// The game's own main scene and templates in a headless runtime, with silent sounds named after
+/// their use, and a Normal game started past the first-play tutorial.
+/// </summary>
+public abstract class ArenaScene : IDisposable
+{
+    public const float Frame = HeadlessRunner.DefaultFrameTime;
+
+    protected ArenaScene()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        Output = new RecordingAudioOutput();
+        Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
+        TemplateCatalog.RegisterAll(Runtime.Resources);
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        Parts = MainScene.Build(Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Runner.Step();
+        GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
+        Runner.Step();
+    }
+
+    protected HeadlessRunner Runner { get; }
+    protected Runtime Runtime => Runner.Runtime;
+    protected RecordingAudioOutput Output { get; }
+    protected MainSceneParts Parts { get; }
+    protected Player Hero => GameManager.Instance.GetPlayer()!;
+
+    protected int Counter(string field) =>
+        (int)typeof(GameManager).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(GameManager.Instance)!;
+
+    protected int Kills => Counter("mEnemyKillCount");
+    protected int Punches => Counter("mPlayerPunchCount");
+
+    protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());
+
+    protected void Step(int frames = 1) => Runner.Step(frames);
+
+    protected void RunSeconds(float seconds) => Runner.RunSeconds(seconds);
+
+    protected static Enemy SpawnEnemy(float x, Direction direction)
+    {
+        var enemy = ObjectPoolSystem.GetObjectByUrl(EnemyTemplate.Url)!.GetComponent<Enemy>()!;
+        enemy.Init(direction);
+        enemy.Transform.Position = new Vector3(x, -1.1f, 0f);
+        return enemy;
+    }
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
+
+    public void Dispose()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}
