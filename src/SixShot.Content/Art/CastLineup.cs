@@ -15,7 +15,7 @@ public static class CastLineup
     public static IReadOnlyList<CastPlacement> Scenery { get; } =
     [
         new("arena.background", 0f, 0f),
-        new("arena.bar", ArenaArt.BarX, ArenaArt.BarTopY),
+        new("arena.bar", ArenaLayout.BarX, ArenaLayout.BarTopY),
     ];
 
     public static IReadOnlyList<CastPlacement> Members { get; } =
@@ -23,7 +23,7 @@ public static class CastLineup
         new("enemy.walk", -8.6f, EnemyY),
         new("shield.walk", -6.3f, EnemyY),
         new("simon.idle", -3.3f, SimonY),
-        new("elise.bar_idle", ArenaArt.BarX, ArenaArt.BarTopY + 0.05f, FacingLeft: true),
+        new("elise.bar_idle", ArenaLayout.BarX, ArenaLayout.EliseOnBarY, FacingLeft: true),
         new("simonex.idle", 3.4f, SimonY, FacingLeft: true),
         new("bomber.walk", 6.1f, EnemyY, FacingLeft: true),
         new("shooter.aim", 8.9f, EnemyY, FacingLeft: true),

@@ -70,13 +70,25 @@ internal static class IconArt
         c.Capsule(o + new Vector2(-1, -1), o + new Vector2(1, 2), 1.5f, colour); // trigger
     }
 
+    /// <summary>A clenched fist seen from the side, knuckles forward.</summary>
     private static void Fist(Canvas c, Vector2 o, byte colour)
     {
-        c.FillCircle(o.X + 1, o.Y - 1, 7, colour);
-        c.FillRect((int)o.X - 8, (int)o.Y - 3, 6, 7, colour);
-        var knuckle = colour == Palette.White ? Palette.LightGrey : Palette.Hero;
-        for (int k = 0; k < 3; k++) c.FillRect((int)o.X + 4, (int)o.Y - 5 + k * 3, 3, 1, knuckle);
-        c.FillRect((int)o.X - 1, (int)o.Y + 3, 5, 1, knuckle);
+        var line = colour == Palette.White ? Palette.Steel : Palette.Hero;
+        c.FillRect((int)o.X - 12, (int)o.Y - 2, 4, 8, colour);                 // wrist
+        c.FillCircle(o.X - 5, o.Y - 1.5f, 5.5f, colour);                       // back of the hand
+        c.FillRect((int)o.X - 9, (int)o.Y - 2, 6, 8, colour);
+        for (int k = 0; k < 4; k++)
+        {
+            float y = o.Y - 5f + k * 3.1f;
+            float end = o.X + 5.5f - MathF.Abs(k - 1) * 0.9f;
+            c.Capsule(new(o.X - 4, y), new(end, y), 3.3f, colour);            // curled fingers
+            c.FillCircle(end, y, 1.9f, colour);                                 // knuckle
+        }
+        for (int k = 1; k < 4; k++)
+            c.FillRect((int)o.X, (int)(o.Y - 6.6f + k * 3.1f), 6, 1, line);
+        c.FillRect((int)o.X - 12, (int)o.Y - 2, 1, 8, line);                  // cuff edge
+        c.Capsule(new(o.X - 7, o.Y + 5f), new(o.X + 1.5f, o.Y + 4f), 3f, colour); // thumb
+        c.Capsule(new(o.X - 6, o.Y + 3.2f), new(o.X + 1.5f, o.Y + 2.5f), 0.9f, line);
     }
 
     private static void Dash(Canvas c, Vector2 o, byte colour)
