@@ -86,7 +86,7 @@ public class BulletTests : ArenaRig
         var burst = Assert.Single(Live("Prefab/Bomb_AirExplosion"));
         Assert.Equal(3f, burst.Transform.Position.X);
         Assert.Equal(1, InUse("Prefab/Bulllet_Hit_Effect"));
-        Step(200);
+        Step(120); // past a landed bomb's fuse, and before the first wave enters at 2.5 s
         Assert.Equal(0, InUse("Prefab/Bomb_Explosion"));
         Assert.Equal((0, Player.PlayerState.Idle), (Sounds(EffectSound.Bomb), Hero.CharacterState));
     }

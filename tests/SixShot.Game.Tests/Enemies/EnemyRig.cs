@@ -9,8 +9,6 @@ namespace SixShot.Game.Tests.Enemies;
 /// <summary>The flow rig with ways to place enemies and to look into the arena.</summary>
 public abstract class EnemyRig : FlowRig
 {
-    protected EnemyRig() => EnemyFixtures.RegisterAll(Runtime.Resources);
-
     public const float EntryY = -1.1f;
 
     /// <summary>An enemy taken from the pool as the waves take one: initialised, then placed.</summary>

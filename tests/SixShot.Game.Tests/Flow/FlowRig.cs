@@ -119,6 +119,7 @@ public abstract class FlowRig : GameTestBase
         ui.mFadeImage = fade;
         Controls = ArenaFixtures.AddControls(ui, inGame);
         ArenaFixtures.RegisterAll(Runtime.Resources);
+        EnemyFixtures.RegisterAll(Runtime.Resources);
 
         // As the scene starts: only the title's root is shown by the first frame.
         collection.SetActive(false);

@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Game.Tests.Support;
 
 /// <summary>
-/// Stand-ins for the regular variants' templates: the real components on a plain
+/// Stand-ins for the regular variants' and the bosses' templates: the real components on a plain
 /// body box, with controllers that declare only the parameters the components set. The real
 /// pictures and clips are the content layer's and are tested there.
 /// </summary>
@@ -34,11 +34,30 @@ public static class EnemyFixtures
     private static readonly AnimatorController sShooterController = new AnimatorControllerBuilder("Shooter")
         .Bool("Run").Trigger("Shoot_Trigger").Trigger("Death_Trigger").State("Default").Build();
 
+    private static readonly AnimatorController sBossController = new AnimatorControllerBuilder("Boss")
+        .Trigger("Death_Trigger").State("Default").Build();
+
     public static void RegisterAll(ResourceRegistry r)
     {
         r.Register(ShieldUrl, Shield);
         r.Register(BombUrl, Bomber);
         r.Register(ShooterUrl, Shooter);
+        r.Register(SimonUrl, () => StillBoss("Enemy_Simon", new Enemy_Simon()));
+        r.Register(SimonEXUrl, () => StillBoss("Enemy_SimonEX", new Enemy_SimonEX()));
+        r.Register(EliseUrl, () => StillBoss("Enemy_Elise", new Enemy_Elise()));
+    }
+
+    /// <summary>
+    /// A boss that enters and stands where it was placed: its component is switched off, so the tests
+    /// of when bosses come decide themselves when one is beaten and gone.
+    /// </summary>
+    private static SceneObject StillBoss(string name, Enemy boss)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent(new Animator { Controller = sBossController });
+        o.AddComponent(new BoxCollider2D { Size = new Vector2(1.5f, 3f) });
+        o.AddComponent(boss).Enabled = false;
+        return o;
     }
 
     public static SceneObject Shield() => Body("Enemy_Shield", sShieldController, new Enemy_Shield());
