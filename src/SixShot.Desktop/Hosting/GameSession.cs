@@ -16,12 +16,18 @@ public static class GameSession
         AudioOutput = audio,
     };
 
-    /// <summary>Builds the scene of this run into a fresh runtime: the game, or the host's test scene.</summary>
-    public static void BuildScene(Runtime runtime, HostOptions options)
+    /// <summary>
+    /// Builds the scene of this run into a fresh runtime: the game, or the host's test scene.
+    /// The game's music renders on other threads from <see cref="SceneBuilt.StartBackgroundWork"/>;
+    /// a window starts it after its first frame so the rendering does not compete with start-up.
+    /// </summary>
+    public static SceneBuilt BuildScene(Runtime runtime, HostOptions options, bool startBackgroundWork = true)
     {
         try
         {
-            Build(runtime, options);
+            var built = Build(runtime, options);
+            if (startBackgroundWork) built.StartBackgroundWork();
+            return built;
         }
         catch (Exception e) when (e is not SceneBuildException)
         {
@@ -29,25 +35,18 @@ public static class GameSession
         }
     }
 
-    private static void Build(Runtime runtime, HostOptions options)
+    private static SceneBuilt Build(Runtime runtime, HostOptions options)
     {
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
-            return;
+            return new SceneBuilt(null);
         }
-        // The music renders on other threads; a track asked for before it is ready starts once it is.
+        // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
-        sounds.StartRendering();
         var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
         MainScene.Build(runtime, music, sounds.Effects);
-    }
-
-    public static Runtime Create(HostOptions options, IAudioOutput? audio, ILog log)
-    {
-        var runtime = new Runtime(RuntimeOptionsFor(options, audio, log));
-        BuildScene(runtime, options);
-        return runtime;
+        return new SceneBuilt(sounds);
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -56,4 +55,12 @@ public static class GameSession
         var manager = runtime.Scene.FindObjectOfType<GameManager>();
         return manager is null ? "TestScene" : manager.GetGameState().ToString();
     }
+}
+
+/// <summary>What building the scene left to do later: rendering the game's sounds.</summary>
+public sealed class SceneBuilt(SoundLibrary? sounds)
+{
+    public SoundLibrary? Sounds { get; } = sounds;
+
+    public void StartBackgroundWork() => Sounds?.StartRendering();
 }

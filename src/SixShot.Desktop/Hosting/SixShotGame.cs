@@ -23,6 +23,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private HostOptions mOptions = new();
     private Func<PreparedStart>? mPrepared;
     private AtlasBuilder? mFirstFrameAtlas;
+    private SceneBuilt? mScene;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
@@ -90,6 +91,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
+        mScene = prepared.Scene;
         base.Initialize();
     }
 
@@ -160,9 +162,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
-        // Once the first frame is up, the rest of the art paints on a spare core, so a sprite first
-        // shown later only needs its upload.
-        if (mStats.FramesDrawn == 1) Task.Run(ArtCatalog.PaintAll);
+        // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
+        // so a sprite first shown later only needs its upload.
+        if (mStats.FramesDrawn == 1)
+        {
+            mScene?.StartBackgroundWork();
+            Task.Run(ArtCatalog.PaintAll);
+        }
         if (TimedRunOver) Exit();
     }
 

@@ -3,7 +3,7 @@ using SixShot.Engine;
 namespace SixShot.Desktop;
 
 /// <summary>What is ready when the window is: the runtime with its scene, and the first frame's sprites packed.</summary>
-internal sealed record PreparedStart(Runtime Runtime, AtlasBuilder FirstFrameAtlas);
+internal sealed record PreparedStart(Runtime Runtime, AtlasBuilder FirstFrameAtlas, SceneBuilt Scene);
 
 /// <summary>
 /// Start-up work that needs no graphics device, run on other threads while the main thread
@@ -25,7 +25,19 @@ internal static class StartupPreparation
 
     public static PreparedStart Prepare(HostOptions options, IAudioOutput? audio, ILog log)
     {
-        var runtime = GameSession.Create(options, audio, log);
+        var runtime = new Runtime(GameSession.RuntimeOptionsFor(options, audio, log));
+        var scene = GameSession.BuildScene(runtime, options, startBackgroundWork: false);
+        var atlas = PackVisible(runtime);
+        // The screens' other pictures come on in the next frames: painted now on a spare core, they
+        // only need their upload when they first show. Nothing waits for this.
+        var hidden = HiddenUiSprites(runtime);
+        Task.Run(() => { foreach (var s in hidden) s.GetPixels(); });
+        return new PreparedStart(runtime, atlas, scene);
+    }
+
+    /// <summary>The sprites the scene shows right now, packed.</summary>
+    public static AtlasBuilder PackVisible(Runtime runtime)
+    {
         var atlas = new AtlasBuilder();
         atlas.Add(SpriteAtlas.WhitePixel);
         var world = new WorldDrawList();
@@ -35,6 +47,26 @@ internal static class StartupPreparation
         ui.Collect(runtime.Ui);
         foreach (ref readonly var item in ui.Items)
             if (item.Sprite is { } s) atlas.Add(s);
-        return new PreparedStart(runtime, atlas);
+        return atlas;
+    }
+
+    /// <summary>Every picture and text glyph of the UI, shown or not.</summary>
+    public static List<Sprite> HiddenUiSprites(Runtime runtime)
+    {
+        var sprites = new List<Sprite>();
+        var images = new List<UiImage>();
+        runtime.Scene.FindObjectsOfType(images, includeInactive: true);
+        foreach (var image in images)
+            if (image.Sprite is { } s) sprites.Add(s);
+        var buttons = new List<UiButton>();
+        runtime.Scene.FindObjectsOfType(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            if (button.PressedSprite is { } s) sprites.Add(s);
+        var texts = new List<UiText>();
+        runtime.Scene.FindObjectsOfType(texts, includeInactive: true);
+        foreach (var text in texts)
+            foreach (char c in text.Text)
+                if (text.Font.GetGlyph(c).Sprite is { } s) sprites.Add(s);
+        return sprites;
     }
 }

@@ -45,6 +45,14 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Without_the_test_scene_the_game_itself_runs_and_reports_its_state()
+    {
+        var s = Run(new HostOptions { Headless = true, Frames = 180, Seed = 2 });
+        Assert.Equal(180, s.Frames);
+        Assert.Equal("Title", s.State);
+    }
+
+    [Fact]
     public void Allocation_is_not_reported_without_frames_after_the_warm_up()
     {
         var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });
