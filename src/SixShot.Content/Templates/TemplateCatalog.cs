@@ -10,6 +10,7 @@ public static class TemplateCatalog
         // Each template family adds its registration here (player, effects, enemies, bosses...).
         PlayerTemplate.Register(registry);
         EnemyTemplate.Register(registry);
+        EnemyVariantTemplates.Register(registry);
         ProjectileTemplates.Register(registry);
         EffectTemplates.Register(registry);
     }
