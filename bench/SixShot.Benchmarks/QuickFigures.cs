@@ -45,6 +45,20 @@ internal static class QuickFigures
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{arena.Animators} animators (characters and effects, events and tracks): {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+
+        var shooting = new ShootingPlayerScene();
+        foreach (bool walkers in new[] { false, true })
+        {
+            shooting.Walkers = walkers;
+            // long enough for the pools and the voice list to reach the size this rhythm needs
+            for (int i = 0; i < 20000; i++) shooting.Frame();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < frames; i++) shooting.Frame();
+            sw.Stop();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Player shooting continuously, reloading by dodging{(walkers ? ", walkers from both edges" : "")}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        }
         return 0;
     }
 }
