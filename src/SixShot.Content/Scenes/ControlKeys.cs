@@ -20,12 +20,13 @@ internal static class ControlKeys
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var skip = ui.mResultUI.Find("Backdrop")!;
         var start = ui.mTitleStartBtn;
-        // Confirm: whatever the screen's main button is right now.
-        bindings.Bind(Confirm, () => ShownOf(tutorialClose, endingContinue, tryAgain, skip, start), Key.Enter, PadButton.Start);
+        // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
+        // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
+        bindings.Bind(Confirm, () => ShownOf(tutorialClose, endingContinue, tryAgain, skip, start), Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
-        bindings.Bind(Back, () => ShownOf(collectionClose, ui.mTitleCloseBtn, toTitle), Key.Escape, Key.Backspace);
+        bindings.Bind(Back, () => ShownOf(collectionClose, ui.mTitleCloseBtn, toTitle), Key.Backspace, PadButton.B);
     }
 
     private static SceneObject? ShownOf(params SceneObject[] candidates)

@@ -21,15 +21,15 @@ internal static class ScreenAnimations
     {
         const float rest = TitleScreen.LogoRestY;
         var show = AnimationClip.Properties("TitleShow", TitleShowLength)
-            .Track("Backdrop", UiBinders.Alpha, Linear, (0f, 0f), (0.7f, 1f))
-            .Track("LogoArea/Logo", UiBinders.AnchoredY, Linear,
+            .Track("Poster/Illustration", UiBinders.Alpha, Linear, (0f, 0f), (0.7f, 1f))
+            .Track("Poster/Logo", UiBinders.AnchoredY, Linear,
                 (0.25f, rest + TitleScreen.LogoDropY), (0.75f, rest - 14f), (0.9f, rest + 6f), (1.0f, rest))
-            .Track("LogoArea/Logo", UiBinders.Alpha, Linear, (0.25f, 0f), (0.5f, 1f))
-            .Track("LogoArea/StartButton", UiBinders.Alpha, Linear, (0.9f, 0f), (1.3f, 1f))
+            .Track("Poster/Logo", UiBinders.Alpha, Linear, (0.25f, 0f), (0.5f, 1f))
+            .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.9f, 0f), (1.3f, 1f))
             .Event(TitleShowLength, nameof(UIEvent.OnTitleShowEnd));
         var idle = AnimationClip.Properties("TitleIdle", 2.4f, loop: true)
-            .Track("LogoArea/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest - 6f), (2.4f, rest))
-            .Track("LogoArea/StartButton/Hint", UiBinders.Alpha, Linear, (0f, 1f), (1.2f, 0.3f), (2.4f, 1f));
+            .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest - 6f), (2.4f, rest))
+            .Track("Poster/StartButton/Hint", UiBinders.Alpha, Linear, (0f, 1f), (1.2f, 0.3f), (2.4f, 1f));
         return new AnimatorControllerBuilder("Title")
             .State("TitleShow", show)
             .State("TitleIdle", idle)
@@ -66,28 +66,28 @@ internal static class ScreenAnimations
             .Build();
     }
 
-    /// <summary>Each panel fades in, holds and fades out; "Ending_End" shows the closing card and then ends the sequence.</summary>
+    /// <summary>
+    /// Each panel fades in, holds and fades out into the next; the last stays. "Ending_End" holds the last
+    /// panel without the continue button and then ends the sequence.
+    /// </summary>
     public static AnimatorController Ending(int panels)
     {
         const float fade = 0.8f;
-        float length = panels * EndingPanelTime;
-        var sequence = AnimationClip.Properties("Ending", length)
-            .Track("TheEnd", PropertyBinders.Active, Step, (0f, 0f))
+        var sequence = AnimationClip.Properties("Ending", panels * EndingPanelTime)
             .Track("ContinueButton", PropertyBinders.Active, Step, (0f, 1f));
+        var close = AnimationClip.Properties("Ending_End", EndingEndLength)
+            .Track("ContinueButton", PropertyBinders.Active, Step, (0f, 0f))
+            .Event(EndingEndLength, nameof(UIEvent.OnEndingCGEnd));
         for (int i = 0; i < panels; i++)
         {
             float start = i * EndingPanelTime, end = start + EndingPanelTime;
+            bool last = i == panels - 1;
             string path = "Panel" + (i + 1);
-            sequence.Track(path, PropertyBinders.Active, Step, (0f, i == 0 ? 1f : 0f), (start, 1f), (end, i == panels - 1 ? 1f : 0f));
-            sequence.Track(path, UiBinders.Alpha, Linear, (start, 0f), (start + fade, 1f), (end - fade, 1f), (end, i == panels - 1 ? 1f : 0f));
+            sequence.Track(path, PropertyBinders.Active, Step, (0f, i == 0 ? 1f : 0f), (start, 1f), (end, last ? 1f : 0f));
+            sequence.Track(path, UiBinders.Alpha, Linear, (start, 0f), (start + fade, 1f), (end - fade, 1f), (end, last ? 1f : 0f));
+            close.Track(path, PropertyBinders.Active, Step, (0f, last ? 1f : 0f));
+            if (last) close.Track(path, UiBinders.Alpha, Step, (0f, 1f));
         }
-
-        var close = AnimationClip.Properties("Ending_End", EndingEndLength)
-            .Track("TheEnd", PropertyBinders.Active, Step, (0f, 1f))
-            .Track("TheEnd", UiBinders.Alpha, Linear, (0f, 0f), (1f, 1f))
-            .Track("ContinueButton", PropertyBinders.Active, Step, (0f, 0f))
-            .Event(EndingEndLength, nameof(UIEvent.OnEndingCGEnd));
-        for (int i = 0; i < panels; i++) close.Track("Panel" + (i + 1), PropertyBinders.Active, Step, (0f, 0f));
 
         return new AnimatorControllerBuilder("Ending")
             .State("Ending", sequence)

@@ -1,5 +1,5 @@
+using SixShot.Content;
 using SixShot.Content.Audio;
-using SixShot.Content.Scenes;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -45,7 +45,7 @@ public static class GameSession
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
         var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
-        MainScene.Build(runtime, music, sounds.Effects);
+        GameBootstrap.Build(runtime, music, sounds.Effects);
         return new SceneBuilt(sounds);
     }
 

@@ -29,8 +29,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Preference that remembers the first-play tutorial was closed once.</summary>
     private const string mFirstPlayKey = "FirstPlay";
 
-    // Some of these are only read by the wave and boss-schedule files, which spawn.
-#pragma warning disable CS0414
     private bool IsInFinalStage;
     private bool mBeatSimonEX;
     private bool mBeatElise;
@@ -60,7 +58,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private Vector3 mRightEnemySpwanPoint = new(10f, -1.1f, 0f);
     private Vector3 mSimonSpwanPoint = new(-12f, -0.5f, 0f);
     private Vector3 mEliseSpwanPoint = new(12f, -2.8f, 1f);
-#pragma warning restore CS0414
 
     /// <summary>Scene wiring: the camera that shows the arena, which <see cref="CameraShake"/> moves.</summary>
     public Camera MainCamera { init => mMainCamera = value; }

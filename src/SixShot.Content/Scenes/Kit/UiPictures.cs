@@ -9,7 +9,7 @@ public enum PanelStyle { Window, Plate, Card }
 public enum ButtonStyle { Primary, Secondary, Boss, Elise }
 
 /// <summary>
-/// The screens' chunky panels, buttons and bar parts, painted at the size each layout needs (in art
+/// The screens' chunky panels and buttons, painted at the size each layout needs (in art
 /// pixels, four canvas units each) so borders never stretch. Same palette and outline as the cast.
 /// </summary>
 internal static class UiPictures
@@ -21,14 +21,6 @@ internal static class UiPictures
 
     public static Sprite Button(int width, int height, ButtonStyle style, bool pressed) =>
         Cached($"ui.button.{style}.{width}x{height}{(pressed ? ".pressed" : "")}", width, height, c => PaintButton(c, style, pressed));
-
-    /// <summary>The boss bar's frame: a dark trough with steel rims and end caps.</summary>
-    public static Sprite BarFrame(int width, int height) =>
-        Cached($"ui.bar_frame.{width}x{height}", width, height, PaintBarFrame);
-
-    /// <summary>The bar's fill, which the fill amount cuts from the left.</summary>
-    public static Sprite BarFill(int width, int height) =>
-        Cached($"ui.bar_fill.{width}x{height}", width, height, PaintBarFill);
 
     /// <summary>A thin rule for separating parts of a panel.</summary>
     public static Sprite Rule(int width) => Cached($"ui.rule.{width}", width, 2, c =>
@@ -112,29 +104,5 @@ internal static class UiPictures
             c.DitherRect(3, top + 1, w - 6, 1, shade);
         }
         c.Outline();
-    }
-
-    private static void PaintBarFrame(ArtCanvas c)
-    {
-        int w = c.Width, h = c.Height;
-        c.FillRect(1, 0, w - 2, h, Palette.Outline);
-        c.FillRect(0, 1, w, h - 2, Palette.Outline);
-        c.FillRect(1, 1, w - 2, h - 2, Palette.DarkSteel);
-        c.FillRect(2, 1, w - 4, 1, Palette.Steel);
-        c.FillRect(3, 2, w - 6, h - 4, Palette.Outline);
-        c.FillRect(4, 3, w - 8, h - 6, Palette.Bg0);
-        c.DitherRect(4, 3, w - 8, h - 6, Palette.Bg1);
-        // Rivets on the end caps.
-        c.Set(1, h / 2, Palette.LightGrey);
-        c.Set(w - 2, h / 2, Palette.LightGrey);
-    }
-
-    private static void PaintBarFill(ArtCanvas c)
-    {
-        int w = c.Width, h = c.Height;
-        c.FillRect(0, 0, w, h, Palette.Elise);
-        c.FillRect(0, 0, w, 1, Palette.EliseLight);
-        c.FillRect(0, h - 1, w, 1, Palette.EliseDark);
-        for (int x = 5; x < w; x += 6) c.FillRect(x, 1, 1, h - 2, Palette.EliseDark);
     }
 }

@@ -3,34 +3,24 @@ using SixShot.Content.Art;
 using SixShot.Engine;
 using SixShot.Game;
 using static SixShot.Content.Scenes.UiKit;
+using EngineCanvas = SixShot.Engine.Canvas;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>The ending: the illustrated panels one after another with their captions, then "THE END".</summary>
+/// <summary>The ending: the illustrated panels one after another with their captions; the last one closes the story.</summary>
 internal static class EndingScreen
 {
-    public const int MaxPanels = 6;
-
+    // One line under each picture ("ending.1" and on), in the order the story is told.
     private static readonly string[] sCaptions =
     [
-        "Elise falls, and the hall goes quiet at last.",
-        "Simon's gang is broken. Nobody is left to walk through those doors.",
-        "Six shots, one roll, and a long breath out.",
-        "At dawn the gunslinger steps out into the street.",
-        "The town wakes to a morning with nothing left to fear.",
-        "Somewhere, a new rumour starts. But not today.",
+        "Elise falls among her own bombs, their fuses gone cold.",
+        "Dawn breaks through the tall windows. The revolver goes back in its holster.",
+        "The great doors swing open on the morning.",
+        "The mansion falls behind on the long road home.",
+        "Thank you for playing.",
     ];
 
-    /// <summary>The ending pictures the art holds, in order ("ending.1" and on).</summary>
-    public static int PanelCount
-    {
-        get
-        {
-            int n = 0;
-            while (n < MaxPanels && ArtCatalog.Contains("ending." + (n + 1))) n++;
-            return n;
-        }
-    }
+    public static int PanelCount => sCaptions.Length;
 
     public static SceneObject Build(SceneObject canvas, GameUI ui)
     {
@@ -43,14 +33,12 @@ internal static class EndingScreen
         for (int i = 0; i < count; i++)
         {
             var panel = FullScreen(root, "Panel" + (i + 1));
-            Picture(panel, "Picture", "ending." + (i + 1), Center, new Vector2(0f, 40f));
-            var plate = Panel(panel, "Caption", Bottom, new Vector2(0f, 20f), 300, 20, PanelStyle.Plate, blocking: false);
-            Text(plate, "Text", sCaptions[i], Center, Vector2.Zero, new Vector2(1160f, 44f), Small, TextAlignment.MiddleCenter);
+            // The story panels are drawn at half the screen's pixels and shown twice as large: full screen.
+            var picture = ArtCatalog.Get("ending." + (i + 1));
+            Picture(panel, "Picture", picture, Center, Vector2.Zero, EngineCanvas.ReferenceWidth / (picture.Width * Px));
+            var plate = Panel(panel, "Caption", Bottom, new Vector2(0f, 24f), 296, 18, PanelStyle.Plate, blocking: false);
+            Text(plate, "Text", sCaptions[i], Center, Vector2.Zero, new Vector2(1140f, 44f), Small * 1f, TextAlignment.MiddleCenter);
         }
-        var end = FullScreen(root, "TheEnd");
-        Text(end, "Text", "THE END", Center, new Vector2(0f, 20f), new Vector2(800f, 96f), Large * 2f, TextAlignment.MiddleCenter, TitleText);
-        Text(end, "Thanks", "thank you for playing", Center, new Vector2(0f, -60f), new Vector2(800f, 26f), Small, TextAlignment.MiddleCenter, MutedText);
-
         Button(root, "ContinueButton", "CONTINUE", TopRight, new Vector2(-24f, -24f), 64, 14, ButtonStyle.Secondary, relay.OnContinueButtonClick);
 
         var animator = root.AddComponent<Animator>();

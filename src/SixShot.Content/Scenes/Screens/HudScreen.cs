@@ -30,10 +30,7 @@ internal static class HudScreen
         for (int i = 0; i < ui.mBulletList.Length; i++)
             ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", Left, new Vector2(i * 40f, 0f)).SceneObject;
 
-        var hint = Panel(root, "ReloadHint", TopLeft, new Vector2(Margin, -Margin - 152f), 78, 14, PanelStyle.Plate, blocking: false);
-        Picture(hint, "Dodge", "icon.dodge", Left, new Vector2(6f, 0f), 0.25f);
-        Text(hint, "Text", "DODGE TO RELOAD", Left, new Vector2(48f, 0f), new Vector2(260f, 24f), Small, TextAlignment.MiddleLeft, TitleText);
-        ui.mReloadHint = hint;
+        ui.mReloadHint = Picture(root, "ReloadHint", "ui.reload_hint", TopLeft, new Vector2(Margin, -Margin - 156f), 0.5f).SceneObject;
 
         ui.mBossHpBarUI = BuildBossBar(root);
 
@@ -44,17 +41,19 @@ internal static class HudScreen
 
     private static BarUI BuildBossBar(SceneObject root)
     {
-        const int frameW = 150, frameH = 9;
-        var barObj = Node(root, "BossBar", Top, new Vector2(0f, -64f), new Vector2(frameW * Px, frameH * Px));
+        var frameSprite = ArtCatalog.Get("ui.bar_frame");
+        var fillSprite = ArtCatalog.Get("ui.bar_fill");
+        var barObj = Node(root, "BossBar", Top, new Vector2(0f, -100f), new Vector2(frameSprite.Width * Px, frameSprite.Height * Px));
         var frame = barObj.AddComponent<UiImage>();
-        frame.Sprite = UiPictures.BarFrame(frameW, frameH);
+        frame.Sprite = frameSprite;
         frame.RaycastTarget = false;
-        var fill = Picture(barObj, "Fill", UiPictures.BarFill(frameW - 8, frameH - 6), Left, new Vector2(4f * Px, 0f));
+        var fill = Picture(barObj, "Fill", fillSprite, Center, Vector2.Zero);
         var name = Picture(barObj, "Name", "bossname.simon", TopLeft, Vector2.Zero);
         // Sits on top of the bar's left end, whatever size each name picture has.
         var nameRect = name.GetComponent<RectTransform>()!;
         nameRect.Pivot = new Vector2(0f, 0f);
         nameRect.AnchoredPosition = new Vector2(0f, 4f);
+        name.SceneObject.AddComponent<ImageSetNative>();
         return barObj.AddComponent(new BarUI
         {
             Bar = fill,

@@ -53,8 +53,8 @@ internal static class ResultScreen
         for (int i = 0; i < 5; i++)
         {
             string r = Ranks[i].ToString();
-            shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, Bottom, new Vector2(60f, 0f)).SceneObject;
-            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(0f, -48f)).SceneObject;
+            shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, BottomRight, new Vector2(-24f, 0f)).SceneObject;
+            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(112f, -84f)).SceneObject;
         }
         (ui.mRankingS, ui.mRankingA, ui.mRankingB, ui.mRankingC, ui.mRankingD) =
             (shownLetters[0], shownLetters[1], shownLetters[2], shownLetters[3], shownLetters[4]);

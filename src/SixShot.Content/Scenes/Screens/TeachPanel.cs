@@ -7,7 +7,9 @@ namespace SixShot.Content.Scenes;
 /// <summary>How to play: each control and rule next to the picture it is about.</summary>
 internal static class TeachPanel
 {
-    public const int WidthPx = 212, HeightPx = 172;
+    public const int WidthPx = 240, HeightPx = 176;
+    /// <summary>Room inside the panel's border for its contents.</summary>
+    public const float Inner = WidthPx * Px - 64f;
 
     private static readonly (string[] Art, string Heading, string Body)[] sRows =
     [
@@ -25,17 +27,18 @@ internal static class TeachPanel
 
     public static SceneObject Build(SceneObject title)
     {
+        // Covers the title's illustration; the menu column stays beside it.
         var panel = Panel(title, "TeachPanel", Left, new Vector2(24f, 0f), WidthPx, HeightPx);
-        Text(panel, "Heading", "HOW TO PLAY", Top, new Vector2(0f, -28f), new Vector2(780f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        Text(panel, "Heading", "HOW TO PLAY", Top, new Vector2(0f, -28f), new Vector2(Inner, 44f), Large, TextAlignment.MiddleCenter, TitleText);
         for (int i = 0; i < sRows.Length; i++) Row(panel, i, sRows[i].Art, sRows[i].Heading, sRows[i].Body);
         Text(panel, "Rule", "One hit and you are down. Enemies that walk past you cost you rank.", Bottom, new Vector2(0f, 24f),
-            new Vector2(760f, 48f), Small, TextAlignment.MiddleCenter, HighlightText);
+            new Vector2(Inner, 48f), Small, TextAlignment.MiddleCenter, HighlightText);
         return panel;
     }
 
     private static void Row(SceneObject panel, int index, string[] art, string heading, string body)
     {
-        var row = Node(panel, "Row" + index, Top, new Vector2(0f, -84f - index * 106f), new Vector2(776f, 100f));
+        var row = Node(panel, "Row" + index, Top, new Vector2(0f, -86f - index * 108f), new Vector2(Inner, 100f));
         var pictures = Node(row, "Pictures", Left, Vector2.Zero, new Vector2(156f, 100f));
         float step = 156f / art.Length;
         for (int i = 0; i < art.Length; i++)
@@ -44,7 +47,7 @@ internal static class TeachPanel
             float scale = sprite.Height * Px * 0.5f <= 96f ? 0.5f : 0.25f;
             Picture(pictures, "Picture" + i, sprite, Left, new Vector2(i * step + (step - sprite.Width * Px * scale) * 0.5f, 0f), scale);
         }
-        Text(row, "Heading", heading, TopLeft, new Vector2(172f, -6f), new Vector2(600f, 44f), Large, TextAlignment.TopLeft, HighlightText);
-        Text(row, "Body", body, TopLeft, new Vector2(172f, -46f), new Vector2(600f, 54f), Small);
+        Text(row, "Heading", heading, TopLeft, new Vector2(172f, -6f), new Vector2(Inner - 172f, 44f), Large, TextAlignment.TopLeft, HighlightText);
+        Text(row, "Body", body, TopLeft, new Vector2(172f, -46f), new Vector2(Inner - 172f, 54f), Small);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SixShot.Content.Art;
 using SixShot.Engine;
 using SixShot.Game;
 using static SixShot.Content.Scenes.UiKit;
@@ -6,36 +7,37 @@ using static SixShot.Content.Scenes.UiKit;
 namespace SixShot.Content.Scenes;
 
 /// <summary>
-/// The title: illustration, logo and start button, then the menu in a column on the right (how to
-/// play, modes and rank, characters, Unlimited and the Boss Challenge group), the two panels that open
-/// on the left, and the character collection over everything.
+/// The title: illustration, logo and start button, then the menu in a column on the right (controls,
+/// modes and rank, characters, Unlimited and the Boss Challenge group), the two panels that open on
+/// the left, and the character collection over everything.
 /// </summary>
 internal static class TitleScreen
 {
-    public const float LogoRestY = -40f;
+    public const float LogoRestY = -10f;
     public const float LogoDropY = 360f;
-    private const float StartTop = -360f;
-    private const float ColumnX = -36f;
+    private const float ColumnX = -24f;
     private const float SlotStep = 72f;
-    private const int ColumnButtonWidth = 84, ColumnButtonHeight = 15;
+    private const int ColumnButtonWidth = 66, ColumnButtonHeight = 15;
 
     public static SceneObject Build(SceneObject canvas, GameUI ui)
     {
         var root = FullScreen(canvas, "Title");
         root.AddComponent<UIEvent>();
 
-        var backdrop = Picture(root, "Backdrop", "ui.title_illustration", Center, Vector2.Zero);
-        backdrop.RaycastTarget = true;
-        var logoArea = Node(root, "LogoArea", TopLeft, Vector2.Zero, new Vector2(860f, 720f));
-        Picture(logoArea, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
+        // The hall shows dimly through; the illustration sits in the lower left under the logo.
+        var backdrop = FullScreen(root, "Backdrop").AddComponent<UiImage>();
+        backdrop.Color = Palette.ColorOf(Palette.Bg0).WithAlpha(0.7f);
+        var poster = Node(root, "Poster", TopLeft, Vector2.Zero, new Vector2(1000f, 720f));
+        Picture(poster, "Illustration", "ui.title_illustration", BottomLeft, new Vector2(24f, 12f));
+        Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
-        var start = Button(logoArea, "StartButton", "START", Top, new Vector2(0f, StartTop), 80, 20, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "press Enter or tap", Bottom, new Vector2(0f, -36f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, MutedText);
+        var start = Button(poster, "StartButton", "START", Bottom, new Vector2(0f, 44f), 80, 20, ButtonStyle.Primary, ui.OnGameStartButtonClick);
+        Text(start.SceneObject, "Hint", "press Enter or tap", Bottom, new Vector2(0f, -28f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
         ui.mTitleStartBtn = start.SceneObject;
 
-        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -36f), new Vector2(ColumnButtonWidth * Px, 648f));
-        ui.mTitleTeachBtn = ColumnButton(column, "TeachButton", "HOW TO PLAY", 0, ui.OnTeachButtonClick);
-        ui.mTitleDetailBtn = ColumnButton(column, "DetailButton", "MODES & RANK", 1, ui.OnDetailButtonClick);
+        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -40f), new Vector2(ColumnButtonWidth * Px, 640f));
+        ui.mTitleTeachBtn = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
+        ui.mTitleDetailBtn = ColumnButton(column, "DetailButton", "MODES", 1, ui.OnDetailButtonClick);
         ui.mCollectionBtn = ColumnButton(column, "CollectionButton", "CHARACTERS", 2, ui.OnCollectionButtonClick);
         ui.mTitleCloseBtn = ColumnButton(column, "CloseButton", "BACK", 2, ui.OnCloseButtonClick);
         ui.mUnlimitedBtn = ColumnButton(column, "UnlimitedButton", "UNLIMITED", 3, ui.OnUnlimitModeClick, ButtonStyle.Primary);
@@ -57,10 +59,10 @@ internal static class TitleScreen
     // The boss buttons hang under the Unlimited button, so they come and go with the other extra mode.
     private static void BuildBossChallenge(SceneObject unlimited, GameUI ui)
     {
-        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -244f), ColumnButtonWidth, 58, PanelStyle.Plate, blocking: false);
-        Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -20f), new Vector2(300f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
-        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -50f), ColumnButtonWidth - 12, 13, ButtonStyle.Boss, ui.OnSimonTest);
-        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -108f), ColumnButtonWidth - 12, 13, ButtonStyle.Boss, ui.OnSimonEXTest);
-        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -166f), ColumnButtonWidth - 12, 13, ButtonStyle.Elise, ui.OnEliseTest);
+        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -252f), ColumnButtonWidth, 60, PanelStyle.Plate, blocking: false);
+        Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -20f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
+        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -52f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest);
+        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -112f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest);
+        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -172f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest);
     }
 }

@@ -1,0 +1,73 @@
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Scenes;
+
+[Collection(SceneCollection.Name)]
+public class ControlKeysTests : SceneRig
+{
+    private void Tap(Key key)
+    {
+        Runner.PressKey(key);
+        Step();
+        Runner.ReleaseKey(key);
+        Step(2);
+    }
+
+    [Fact]
+    public void Enter_starts_from_the_title_closes_the_tutorial_and_backspace_goes_back()
+    {
+        ShowMenu();
+        Ui.OnTeachButtonClick();
+        Tap(Key.Backspace);
+        Assert.False(Ui.mTitleTeachUI.ActiveInHierarchy);
+        Assert.True(Ui.mTitleStartBtn.ActiveInHierarchy);
+
+        Tap(Key.Enter);
+        Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
+        Tap(Key.Enter);
+        Assert.Equal(GameManager.GameState.Game, State);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, "LeftButton")]
+    [InlineData(Key.A, "LeftButton")]
+    [InlineData(Key.Right, "RightButton")]
+    [InlineData(Key.D, "RightButton")]
+    [InlineData(Key.LeftShift, "DodgeButton")]
+    [InlineData(Key.K, "DodgeButton")]
+    [InlineData(Key.Space, "ShootButton")]
+    [InlineData(Key.J, "ShootButton")]
+    public void Held_keys_hold_the_on_screen_controls(Key key, string control)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Ui.SetBulletValue(6);
+        Runner.PressKey(key);
+        Step();
+        var holding = Runtime.Ui.Bindings.All.Where(b => b.PressedControl is not null).Select(b => b.PressedControl!.Name).ToArray();
+        Assert.Equal([control], holding);
+        Runner.ReleaseKey(key);
+        Step();
+    }
+
+    [Fact]
+    public void After_six_shots_the_attack_key_presses_the_punch_button()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        for (int shot = 0; shot < 6; shot++)
+        {
+            Tap(Key.Space);
+            RunSeconds(0.35f);
+        }
+        Assert.False(Ui.mShootBtn.ActiveInHierarchy);
+        Runner.PressKey(Key.Space);
+        Step();
+        var attack = Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
+        Assert.Same(Ui.mAttackBtn, attack.PressedControl);
+        Assert.True(Ui.mAttackBtn.GetComponent<UiButton>()!.IsPressed);
+    }
+}

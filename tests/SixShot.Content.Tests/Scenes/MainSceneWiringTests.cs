@@ -1,0 +1,131 @@
+using System.Reflection;
+using SixShot.Content.Scenes;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Scenes;
+
+[Collection(SceneCollection.Name)]
+public class MainSceneWiringTests : SceneRig
+{
+    [Fact]
+    public void Every_reference_of_the_screens_controller_is_supplied()
+    {
+        foreach (var field in typeof(GameUI).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(Ui);
+            Assert.True(value is not null, $"GameUI.{field.Name} is not set");
+            if (value is Array array)
+            {
+                Assert.NotEmpty(array.Cast<object>());
+                Assert.All(array.Cast<object?>(), e => Assert.NotNull(e));
+            }
+        }
+        Assert.Equal(6, Ui.mBulletList.Length);
+        Assert.Same(Ui.mInGameUI, Ui.mPlayerInput.SceneObject);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_only_the_title_intro()
+    {
+        Step();
+        Assert.Equal(GameManager.GameState.Title, State);
+        Assert.True(Ui.mTitleUI.ActiveInHierarchy);
+        Assert.False(Ui.mInGameUI.ActiveInHierarchy);
+        Assert.False(Ui.mResultUI.ActiveInHierarchy);
+        Assert.False(Ui.mEndingCG.ActiveInHierarchy);
+        Assert.True(Ui.mTitleStartBtn.ActiveInHierarchy);
+        Assert.False(Ui.mTitleTeachBtn.ActiveInHierarchy);
+        Assert.Equal(0f, Ui.mFadeImage.Color.A);
+    }
+
+    [Fact]
+    public void Every_animator_binds_and_the_camera_is_the_one_the_shake_moves()
+    {
+        var animators = new List<Animator>();
+        Ui.SceneObject.GetComponentsInChildren(animators);
+        Assert.Equal(3, animators.Count);
+        foreach (var a in animators) a.Bind();
+
+        Step();
+        var home = Parts.Camera.Transform.LocalPosition;
+        Manager.CameraShake(new System.Numerics.Vector3(0.4f, 0.4f, 0f), 0.3f);
+        Step(5);
+        Assert.NotEqual(home, Parts.Camera.Transform.LocalPosition);
+    }
+
+    public static TheoryData<string> Screens => new() { "menu", "teach", "detail", "collection", "tutorial", "hud", "results", "ending" };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_shown_button_lies_on_screen_and_takes_its_own_clicks(string screen)
+    {
+        var root = ShowScreen(screen);
+        var buttons = new List<UiButton>();
+        root.GetComponentsInChildren(buttons);
+        var shown = buttons.Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Name != "Backdrop").ToList();
+        Assert.NotEmpty(shown);
+        foreach (var b in shown)
+        {
+            var rect = UiLayout.RectOf(b.SceneObject);
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= 1280f && rect.YMax <= 720f, $"{b.SceneObject.Name} leaves the screen: {rect}");
+            Assert.Same(b.SceneObject, Runtime.Ui.FindPressTarget(rect.Center));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_shown_text_fits_its_box(string screen)
+    {
+        ShowScreen(screen);
+        var texts = new List<UiText>();
+        Ui.SceneObject.GetComponentsInChildren(texts);
+        foreach (var t in texts.Where(t => t.SceneObject.ActiveInHierarchy && t.Text.Length > 0))
+        {
+            var rect = UiLayout.RectOf(t.SceneObject);
+            var lines = t.LayoutFor(rect.Width);
+            float height = ((lines.Count - 1) * t.LineSpacing + 1f) * PixelFont.LineHeight * t.Scale;
+            string where = $"'{t.Text}' in {t.Transform.Parent?.SceneObject.Name}";
+            Assert.True(height <= rect.Height + 0.5f, $"{where} needs {height} of {rect.Height} height");
+            Assert.All(lines, l => Assert.True(l.Width * t.Scale <= rect.Width + 0.5f, $"{where} is too wide"));
+        }
+    }
+
+    /// <summary>Shows a screen; returns the part of the tree that is on top there.</summary>
+    private SceneObject ShowScreen(string screen)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", screen == "tutorial" ? 0 : 1);
+        ShowMenu();
+        switch (screen)
+        {
+            case "teach": Ui.OnTeachButtonClick(); break;
+            case "detail": Ui.OnDetailButtonClick(); break;
+            case "collection": Ui.OnCollectionButtonClick(); break;
+            case "tutorial": Ui.OnGameStartButtonClick(); break;
+            case "hud":
+                Ui.OnGameStartButtonClick();
+                Ui.InitBossHp(30f, Boss.SimonEX);
+                Ui.ShowBossHpUI(true);
+                break;
+            case "results":
+                Ui.OnGameStartButtonClick();
+                Manager.GameOver();
+                RunSeconds(2.1f + ScreenAnimations.ResultShowLength);
+                break;
+            case "ending":
+                Ui.OnGameStartButtonClick();
+                Ui.PlayEndingCG();
+                break;
+        }
+        RunSeconds(0.6f);
+        return screen switch
+        {
+            "collection" => Ui.mCharacterCollection.SceneObject,
+            "tutorial" => Ui.mFirstTutorial,
+            "hud" => Ui.mInGameUI,
+            "results" => Ui.mResultUI,
+            "ending" => Ui.mEndingCG,
+            _ => Ui.mTitleUI,
+        };
+    }
+}

@@ -1,0 +1,71 @@
+using SixShot.Content.Scenes;
+using SixShot.Content;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Scenes;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SceneCollection
+{
+    public const string Name = "Main scene";
+}
+
+/// <summary>The main scene in a headless runtime with silent clips; nothing stepped yet.</summary>
+public abstract class SceneRig : IDisposable
+{
+    protected SceneRig()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        Output = new RecordingAudioOutput();
+        Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
+        Parts = GameBootstrap.Build(Runtime, music, effects);
+    }
+
+    protected HeadlessRunner Runner { get; }
+    protected Runtime Runtime => Runner.Runtime;
+    protected RecordingAudioOutput Output { get; }
+    protected MainSceneParts Parts { get; }
+    protected GameUI Ui => Parts.Ui;
+    protected GameManager Manager => GameManager.Instance;
+    protected GameManager.GameState State => Manager.GetGameState();
+
+    protected void Step(int frames = 1) => Runner.Step(frames);
+    protected void RunSeconds(float seconds) => Runner.RunSeconds(seconds);
+
+    /// <summary>Where a pointer must go to press <paramref name="obj"/>: the centre of its rectangle.</summary>
+    protected static System.Numerics.Vector2 CentreOf(SceneObject obj) => UiLayout.RectOf(obj).Center;
+
+    /// <summary>A mouse click at the centre of <paramref name="target"/>, as the host delivers it.</summary>
+    protected void Click(SceneObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, $"{target.Name} is not shown");
+        var c = CentreOf(target);
+        Runtime.Ui.QueuePointer(0, PointerPhase.Down, c);
+        Step();
+        Runtime.Ui.QueuePointer(0, PointerPhase.Up, c);
+        Step();
+    }
+
+    protected SceneObject Find(SceneObject root, string path) =>
+        root.Find(path) ?? throw new InvalidOperationException($"No '{path}' under {root.Name}.");
+
+    protected void ShowMenu()
+    {
+        Step();
+        RunSeconds(ScreenAnimations.TitleShowLength + 0.1f);
+    }
+
+    public void Dispose()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);
+}
