@@ -13,5 +13,6 @@ public static class TemplateCatalog
         EnemyVariantTemplates.Register(registry);
         ProjectileTemplates.Register(registry);
         EffectTemplates.Register(registry);
+        BossTemplates.Register(registry);
     }
 }
