@@ -26,7 +26,6 @@ internal sealed class ShootingPlayerScene
     {
         ObjectPoolSystem.ClearAll();
         mRuntime = new Runtime(new RuntimeOptions { Seed = 7 });
-        TemplateCatalog.RegisterAll(mRuntime.Resources);
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
         for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());

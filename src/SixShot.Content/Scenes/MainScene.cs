@@ -1,5 +1,6 @@
 using System.Numerics;
 using SixShot.Content.Art;
+using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
 using EngineCanvas = SixShot.Engine.Canvas;
@@ -7,8 +8,8 @@ using EngineCanvas = SixShot.Engine.Canvas;
 namespace SixShot.Content.Scenes;
 
 /// <summary>
-/// The one scene of the game: the arena camera, the three managers and the whole screen tree, with
-/// every reference and button binding the managers expect.
+/// The one scene of the game: the object templates the pool spawns from, the arena camera, the three
+/// managers and the whole screen tree, with every reference and button binding the managers expect.
 /// </summary>
 public static class MainScene
 {
@@ -18,6 +19,7 @@ public static class MainScene
     public static MainSceneParts Build(Runtime runtime, MusicClips music, IReadOnlyList<AudioClip> effects)
     {
         var scene = runtime.Scene;
+        TemplateCatalog.RegisterAll(runtime.Resources);
 
         var cameraObj = scene.CreateObject("Main Camera");
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

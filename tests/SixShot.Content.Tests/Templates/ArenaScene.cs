@@ -22,7 +22,6 @@ public abstract class ArenaScene : IDisposable
         ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
-        TemplateCatalog.RegisterAll(Runtime.Resources);
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         Parts = MainScene.Build(Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
         Runtime.Preferences.SetInt("FirstPlay", 1);
