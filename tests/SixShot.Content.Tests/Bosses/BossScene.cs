@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Reflection;
+using SixShot.Content.Scenes;
+using SixShot.Content.Templates;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Bosses;
+
+/// <summary>
+/// The game's own scene and templates in a headless runtime with silent sounds named after their use,
+/// a seeded random source, and the title shown with the first-play tutorial already seen. The bosses
+/// come in through the game's own schedule once <see cref="Begin"/> starts a game.
+/// </summary>
+public abstract class BossScene : IDisposable
+{
+    public const float Frame = HeadlessRunner.DefaultFrameTime;
+
+    protected BossScene(int seed = 3)
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        Output = new RecordingAudioOutput();
+        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = Output, Log = new MemoryLog() });
+        TemplateCatalog.RegisterAll(Runtime.Resources);
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        Parts = MainScene.Build(Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Runner.Step();
+    }
+
+    protected void Begin(GameManager.GameMode mode, Boss boss) => GameManager.Instance.GameStart(mode, boss);
+
+    protected HeadlessRunner Runner { get; }
+    protected Runtime Runtime => Runner.Runtime;
+    protected RecordingAudioOutput Output { get; }
+    protected MainSceneParts Parts { get; }
+    protected GameManager Manager => GameManager.Instance;
+    protected Player Hero => Manager.GetPlayer()!;
+
+    protected int Kills => Field<int>(Manager, "mEnemyKillCount");
+
+    protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());
+
+    protected void Step(int frames = 1) => Runner.Step(frames);
+
+    protected void RunSeconds(float seconds) => Runner.RunSeconds(seconds);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; the seconds that took.</summary>
+    protected float SecondsUntil(Func<bool> done, float limit = 60f)
+    {
+        float t = 0f;
+        while (!done())
+        {
+            Assert.True(t < limit, $"Nothing happened within {limit} s.");
+            Step();
+            t += Frame;
+        }
+        return t;
+    }
+
+    /// <summary>The one active member of the pool for <paramref name="url"/>, if any.</summary>
+    protected static T? Active<T>(string url) where T : class
+    {
+        foreach (var o in Live(url)) return o.GetComponent<T>();
+        return null;
+    }
+
+    protected static List<SceneObject> Live(string url)
+    {
+        var list = new List<SceneObject>();
+        foreach (var pool in ObjectPoolSystem.Pools)
+            if (pool.PrefabUrl == url)
+                foreach (var m in pool.PrefabList)
+                    if (m.ActiveInHierarchy) list.Add(m);
+        return list;
+    }
+
+    /// <summary>Moves the hero far above the arena, where nothing can touch it.</summary>
+    protected void ParkHero() => Hero.Transform.Position = new Vector3(0f, 60f, 0f);
+
+    protected void PlaceHero(float x) => Hero.Transform.Position = new Vector3(x, -1.25f, 0f);
+
+    protected static Bullet Fire(float x, float y, Direction direction)
+    {
+        var bullet = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BulletUrl)!.GetComponent<Bullet>()!;
+        bullet.Init(direction, Character.Enemy);
+        bullet.Transform.Position = new Vector3(x, y, 0f);
+        return bullet;
+    }
+
+    protected static T Field<T>(object target, string name)
+    {
+        for (var t = target.GetType(); t is not null; t = t.BaseType)
+        {
+            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (f is not null) return (T)f.GetValue(target)!;
+        }
+        throw new MissingFieldException(target.GetType().Name, name);
+    }
+
+    protected static void SetField(object target, string name, object value)
+    {
+        for (var t = target.GetType(); t is not null; t = t.BaseType)
+        {
+            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (f is null) continue;
+            f.SetValue(target, value);
+            return;
+        }
+        throw new MissingFieldException(target.GetType().Name, name);
+    }
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
+
+    public void Dispose()
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}
