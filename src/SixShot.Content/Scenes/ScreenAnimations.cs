@@ -25,7 +25,7 @@ internal static class ScreenAnimations
             .Track("Poster/Logo", UiBinders.AnchoredY, Linear,
                 (0.25f, rest + TitleScreen.LogoDropY), (0.75f, rest - 14f), (0.9f, rest + 6f), (1.0f, rest))
             .Track("Poster/Logo", UiBinders.Alpha, Linear, (0.25f, 0f), (0.5f, 1f))
-            .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.9f, 0f), (1.3f, 1f))
+            .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.1f, 0f), (0.4f, 1f))
             .Event(TitleShowLength, nameof(UIEvent.OnTitleShowEnd));
         var idle = AnimationClip.Properties("TitleIdle", 2.4f, loop: true)
             .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest - 6f), (2.4f, rest))

@@ -22,16 +22,6 @@ internal static class UiPictures
     public static Sprite Button(int width, int height, ButtonStyle style, bool pressed) =>
         Cached($"ui.button.{style}.{width}x{height}{(pressed ? ".pressed" : "")}", width, height, c => PaintButton(c, style, pressed));
 
-    /// <summary>A thin rule for separating parts of a panel.</summary>
-    public static Sprite Rule(int width) => Cached($"ui.rule.{width}", width, 2, c =>
-    {
-        c.FillRect(0, 0, width, 1, Palette.Bg4);
-        c.FillRect(0, 1, width, 1, Palette.Bg0);
-    });
-
-    /// <summary>A plain full-screen colour (the fade, dimmers): one pixel, stretched.</summary>
-    public static Sprite Solid(byte colour) => Cached($"ui.solid.{colour}", 1, 1, c => c.Fill(colour));
-
     private static Sprite Cached(string name, int width, int height, Action<ArtCanvas> paint)
     {
         lock (sCache)

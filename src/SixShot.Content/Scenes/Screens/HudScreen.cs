@@ -31,6 +31,8 @@ internal static class HudScreen
             ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", Left, new Vector2(i * 40f, 0f)).SceneObject;
 
         ui.mReloadHint = Picture(root, "ReloadHint", "ui.reload_hint", TopLeft, new Vector2(Margin, -Margin - 156f), 0.5f).SceneObject;
+        // As a full magazine shows it, until the player sends its count.
+        ui.mReloadHint.SetActive(false);
 
         ui.mBossHpBarUI = BuildBossBar(root);
 
