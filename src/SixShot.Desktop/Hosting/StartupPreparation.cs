@@ -32,7 +32,19 @@ internal static class StartupPreparation
         // only need their upload when they first show. Nothing waits for this.
         var hidden = HiddenUiSprites(runtime);
         Task.Run(() => { foreach (var s in hidden) s.GetPixels(); });
+        // The scene's own behaviours run in the first update: compiled on the side meanwhile.
+        var behaviours = ComponentTypes(runtime);
+        Task.Run(() => JitWarmup.Prepare(behaviours, Type.EmptyTypes));
         return new PreparedStart(runtime, atlas, scene);
+    }
+
+    private static List<Type> ComponentTypes(Runtime runtime)
+    {
+        var seen = new HashSet<Type>();
+        var all = new List<Component>();
+        runtime.Scene.FindObjectsOfType(all, includeInactive: true);
+        foreach (var c in all) seen.Add(c.GetType());
+        return new List<Type>(seen);
     }
 
     /// <summary>The sprites the scene shows right now, packed.</summary>
