@@ -59,6 +59,21 @@ internal static class QuickFigures
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"Player shooting continuously, reloading by dodging{(walkers ? ", walkers from both edges" : "")}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
         }
+
+        var waves = new WavesScene();
+        // two minutes of play: every pool the waves and the bosses use has reached its size
+        for (int i = 0; i < 7200; i++) waves.Frame();
+        int most = 0;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < frames; i++)
+        {
+            waves.Frame();
+            if (waves.Enemies > most) most = waves.Enemies;
+        }
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"Unlimited waves and bosses in the game's scene (up to {most} at once{(waves.IsPlaying ? "" : ", game over")}): {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
         return 0;
     }
 }
