@@ -16,8 +16,9 @@ public static class EliseTemplate
 {
     public const string Url = "Prefab/Enemy_Elise";
 
+    /// <summary>Her height on the floor, where the game brings her in, and on the bar.</summary>
     public const float FloorY = -2.8f;
-    public const float BarY = ArenaArt.BarTopY;
+    public const float BarY = ArenaLayout.EliseOnBarY;
 
     public static readonly Vector2 BodySize = new(1f, 2.9f);
     public static readonly Vector2 BodyOffset = new(0f, 1.45f);
