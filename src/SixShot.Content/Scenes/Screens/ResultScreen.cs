@@ -54,7 +54,7 @@ internal static class ResultScreen
         {
             string r = Ranks[i].ToString();
             shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, BottomRight, new Vector2(-24f, 0f)).SceneObject;
-            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(112f, -84f)).SceneObject;
+            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(24f, -84f)).SceneObject;
         }
         (ui.mRankingS, ui.mRankingA, ui.mRankingB, ui.mRankingC, ui.mRankingD) =
             (shownLetters[0], shownLetters[1], shownLetters[2], shownLetters[3], shownLetters[4]);
