@@ -61,6 +61,7 @@ public static class EliseTemplate
         var battle = root.AddChild("ThrowBombPoint_Battle");
         battle.Transform.LocalPosition = new Vector3(ArtAnchors.EliseThrowBattle, 0f);
         root.AddComponent(new Enemy_Elise { ThrowBombPoint_OnBar = onBar, ThrowBombPoint_Battle = battle });
+        root.AddComponent(new HitFlash { Silhouette = ArtCatalog.HitFlash });
         return root;
     }
 

@@ -55,6 +55,7 @@ public static class SimonTemplates
         var stamp = root.AddChild("StampPoint");
         stamp.Transform.LocalPosition = new Vector3(ArtAnchors.SimonStamp, 0f);
         root.AddComponent(new T { ShootPoint = muzzle, StampPoint = stamp });
+        root.AddComponent(new HitFlash { Silhouette = ArtCatalog.HitFlash });
         return root;
     }
 

@@ -158,6 +158,7 @@ public partial class Enemy_Elise
     {
         bool wasDead = mEnemyState == EnemyState.Dead;
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        GetComponent<HitFlash>()?.Flash();
         mEliseHp -= 1;
         var ui = GameUI.Instance;
         ui.SetBossHp(mEliseHp);

@@ -169,6 +169,7 @@ public class Enemy_Simon : Enemy
     public override void OnHit(SceneObject? iHitObject)
     {
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        GetComponent<HitFlash>()?.Flash();
         mSimonHp -= 1;
         var ui = GameUI.Instance;
         ui.SetBossHp(mSimonHp);

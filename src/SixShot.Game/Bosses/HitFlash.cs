@@ -1,0 +1,35 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Shows the white silhouette of the current picture for a moment after a hit, so a boss that takes
+/// dozens of hits answers each one. It runs after the animator has set the frame's picture.
+/// </summary>
+public sealed class HitFlash : Component
+{
+    /// <summary>Set by the template: the silhouette of a picture.</summary>
+    public Func<Sprite, Sprite>? Silhouette;
+
+    /// <summary>Seconds the silhouette shows: a frame or two.</summary>
+    public float Duration = 0.05f;
+
+    private ISpriteDisplay? mDisplay;
+    private float mLeft;
+
+    public bool IsFlashing => mLeft > 0f;
+
+    public void Flash() => mLeft = Duration;
+
+    protected override void OnCreate() => mDisplay = GetComponent<ISpriteDisplay>();
+
+    // A pooled boss comes back without a flash left over from its last life.
+    protected override void OnEnabled() => mLeft = 0f;
+
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        if (mLeft <= 0f) return;
+        mLeft -= deltaTime;
+        if (mDisplay?.Sprite is { } picture && Silhouette is not null) mDisplay.Sprite = Silhouette(picture);
+    }
+}
