@@ -14,6 +14,12 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchoredPosition { get; set; }
+
+    // Made once per element, so a shake on every hit allocates nothing.
+    private Func<Vector2>? mAnchoredGetter;
+    private Action<Vector2>? mAnchoredSetter;
+    internal Func<Vector2> AnchoredPositionGetter => mAnchoredGetter ??= () => AnchoredPosition;
+    internal Action<Vector2> AnchoredPositionSetter => mAnchoredSetter ??= p => AnchoredPosition = p;
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The element's rectangle in canvas units, from the parent chain.</summary>

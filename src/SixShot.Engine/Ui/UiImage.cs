@@ -30,6 +30,16 @@ public sealed class UiImage : UiGraphic, ISpriteDisplay
     public Sprite? DisplayedSprite => PressedSprite ?? Sprite;
     public Color DisplayedColor => Color * PressTint;
 
+    // Made once per image, so colour tweens and fades started on every hit allocate no closures.
+    private Func<Color>? mColorGetter;
+    private Action<Color>? mColorSetter;
+    private Func<float>? mAlphaGetter;
+    private Action<float>? mAlphaSetter;
+    internal Func<Color> ColorGetter => mColorGetter ??= () => Color;
+    internal Action<Color> ColorSetter => mColorSetter ??= c => Color = c;
+    internal Func<float> AlphaGetter => mAlphaGetter ??= () => Color.A;
+    internal Action<float> AlphaSetter => mAlphaSetter ??= a => Color = Color.WithAlpha(a);
+
     /// <summary>
     /// Sizes the rectangle to the sprite's pixels times the canvas's native scale (4 canvas units per art pixel
     /// at the usual 16 pixels per unit; sprites at another density scale with it). Adds a rect transform if missing.

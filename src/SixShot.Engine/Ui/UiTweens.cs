@@ -8,15 +8,15 @@ public static class UiTweens
 {
     /// <summary>Moves the image's colour to <paramref name="endValue"/>, alpha included.</summary>
     public static Tween TweenColor(this UiImage image, Color endValue, float duration) =>
-        TweensOf(image).To(() => image.Color, c => image.Color = c, endValue, duration).SetTarget(image);
+        TweensOf(image).To(image.ColorGetter, image.ColorSetter, endValue, duration).SetTarget(image);
 
     /// <summary>Moves only the alpha, so a colour change made meanwhile is kept.</summary>
     public static Tween TweenFade(this UiImage image, float alpha, float duration) =>
-        TweensOf(image).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, duration).SetTarget(image);
+        TweensOf(image).To(image.AlphaGetter, image.AlphaSetter, alpha, duration).SetTarget(image);
 
     /// <summary>Shakes the anchored position around where it is and puts it back; overlapping shakes add up and leave no drift.</summary>
     public static Tween TweenShakeAnchorPos(this RectTransform rect, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        TweensOf(rect).Shake(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, duration, strength, vibrato, randomness, fadeOut, rect);
+        TweensOf(rect).Shake(rect.AnchoredPositionGetter, rect.AnchoredPositionSetter, duration, strength, vibrato, randomness, fadeOut, rect);
 
     private static TweenSystem TweensOf(Component c) => (c.IsAttached ? c.SceneObject.Runtime : null)?.Tweens ?? Runtime.Current.Tweens;
 }

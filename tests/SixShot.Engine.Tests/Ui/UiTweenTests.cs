@@ -65,4 +65,23 @@ public class UiTweenTests
         Assert.False(done);
         Assert.Equal(0, ui.Runtime.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void Restarting_ui_tweens_on_every_hit_allocates_nothing()
+    {
+        var ui = new UiScene();
+        var image = ui.Box("Bar", 100, 600, 400, 20).GetComponent<UiImage>()!;
+        var rect = image.GetComponent<RectTransform>()!;
+        void Hit()
+        {
+            rect.TweenShakeAnchorPos(0.3f, 5f);
+            image.TweenColor(Color.White, 0.2f);
+            image.TweenFade(1f, 0.2f);
+            ui.Step();
+        }
+        for (int i = 0; i < 60; i++) Hit();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Hit();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
