@@ -26,6 +26,7 @@ public sealed class HostCommandLine
     private readonly Option<double?> mAt = new("--at") { Description = "Game time in seconds of the screenshot (default 0: the first frame)", HelpName = "SECONDS" };
     private readonly Option<string?> mExportAudio = new("--export-audio") { Description = "Write every music and effect clip as a WAV file into DIR, then exit", HelpName = "DIR" };
     private readonly Option<bool> mTestScene = new("--test-scene") { Description = "Show the host's own test scene instead of the game" };
+    private readonly Option<bool> mCastLineup = new("--cast") { Description = "Show the whole cast standing in the arena instead of the game (art review)" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N" };
 
     public HostCommandLine()
@@ -33,7 +34,7 @@ public sealed class HostCommandLine
         mRoot = new RootCommand("SixShot: a side-view arena action game.")
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
-            mScreenshot, mAt, mExportAudio, mTestScene, mTestSprites,
+            mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites,
         };
     }
 
@@ -63,6 +64,7 @@ public sealed class HostCommandLine
             ScreenshotAt = result.GetValue(mAt) ?? 0,
             ExportAudioDir = result.GetValue(mExportAudio),
             TestScene = result.GetValue(mTestScene),
+            CastLineup = result.GetValue(mCastLineup),
             TestSprites = result.GetValue(mTestSprites) ?? 0,
         };
         string? error = Check(options, result.GetValue(mAt).HasValue);

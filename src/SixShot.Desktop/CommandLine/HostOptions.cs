@@ -24,6 +24,8 @@ public sealed record HostOptions
     public double ScreenshotAt { get; init; }
     public string? ExportAudioDir { get; init; }
     public bool TestScene { get; init; }
+    /// <summary>Show the cast line-up scene instead of the game.</summary>
+    public bool CastLineup { get; init; }
     /// <summary>Extra moving sprites in the test scene, for measuring draw cost.</summary>
     public int TestSprites { get; init; }
 

@@ -1,5 +1,6 @@
 using SixShot.Content;
 using SixShot.Content.Audio;
+using SixShot.Content.Scenes;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -40,6 +41,11 @@ public static class GameSession
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
+            return new SceneBuilt(null);
+        }
+        if (options.CastLineup)
+        {
+            CastLineupScene.Build(runtime);
             return new SceneBuilt(null);
         }
         // A track asked for before it is rendered starts once it is.
