@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SixShot.Content.Autoplay;
 
 namespace SixShot.Desktop;
 
@@ -27,6 +28,9 @@ public sealed class HostCommandLine
     private readonly Option<string?> mExportAudio = new("--export-audio") { Description = "Write every music and effect clip as a WAV file into DIR, then exit", HelpName = "DIR" };
     private readonly Option<bool> mTestScene = new("--test-scene") { Description = "Show the host's own test scene instead of the game" };
     private readonly Option<bool> mCastLineup = new("--cast") { Description = "Show the whole cast standing in the arena instead of the game (art review)" };
+    private readonly Option<string?> mMode = new("--mode") { Description = "Start this game from the title at once: normal, unlimited, simon, simonex or elise", HelpName = "MODE" };
+    private readonly Option<bool> mAutoplay = new("--autoplay") { Description = "Let the bot play (Normal unless --mode says otherwise)" };
+    private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N" };
 
     public HostCommandLine()
@@ -34,7 +38,7 @@ public sealed class HostCommandLine
         mRoot = new RootCommand("SixShot: a side-view arena action game.")
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
-            mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites,
+            mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
         };
     }
 
@@ -45,6 +49,14 @@ public sealed class HostCommandLine
         if (result.Action is HelpAction) return CommandLineOutcome.ForHelp(result);
         if (result.Errors.Count > 0) return CommandLineOutcome.Failed(result.Errors[0].Message);
 
+        string? modeName = result.GetValue(mMode);
+        PlayMode? mode = null;
+        if (modeName is not null)
+        {
+            if (!PlayModes.TryParse(modeName, out var parsed))
+                return CommandLineOutcome.Failed($"--mode {modeName}: expected one of {string.Join(", ", PlayModes.Names)}.");
+            mode = parsed;
+        }
         int? seed = result.GetValue(mSeed);
         var window = result.GetValue(mWindow);
         var options = new HostOptions
@@ -66,6 +78,9 @@ public sealed class HostCommandLine
             TestScene = result.GetValue(mTestScene),
             CastLineup = result.GetValue(mCastLineup),
             TestSprites = result.GetValue(mTestSprites) ?? 0,
+            Mode = mode,
+            Autoplay = result.GetValue(mAutoplay),
+            Games = result.GetValue(mGames) ?? 1,
         };
         string? error = Check(options, result.GetValue(mAt).HasValue);
         return error is null ? CommandLineOutcome.Ok(options) : CommandLineOutcome.Failed(error);
@@ -77,6 +92,9 @@ public sealed class HostCommandLine
         if (o.Seconds is { } s && (!(s > 0) || double.IsInfinity(s))) return "--seconds must be a number above 0.";
         if (o.Frames.HasValue && o.Seconds.HasValue) return "--frames and --seconds cannot be used together.";
         if (o.TestSprites < 0) return "--test-sprites must be 0 or more.";
+        if (o.Games < 1) return "--games must be a whole number above 0.";
+        if (o.Games > 1 && !o.Autoplay) return "--games needs --autoplay.";
+        if (o.StartsGame && (o.TestScene || o.CastLineup)) return "--mode and --autoplay play the game, not the test scene or the cast.";
         if (o.ScreenshotAt < 0 || double.IsNaN(o.ScreenshotAt) || double.IsInfinity(o.ScreenshotAt)) return "--at must be a number of seconds, 0 or more.";
         if (atGiven && o.ScreenshotPath is null) return "--at needs --screenshot.";
         if (o.ScreenshotPath is { } p && !p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot needs a file name ending in .png.";

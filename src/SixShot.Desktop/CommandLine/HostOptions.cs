@@ -1,3 +1,5 @@
+using SixShot.Content.Autoplay;
+
 namespace SixShot.Desktop;
 
 /// <summary>Everything the command line chose, already checked.</summary>
@@ -28,6 +30,16 @@ public sealed record HostOptions
     public bool CastLineup { get; init; }
     /// <summary>Extra moving sprites in the test scene, for measuring draw cost.</summary>
     public int TestSprites { get; init; }
+
+    /// <summary>The game to start from the title at once, as its button would; null leaves the title to the player.</summary>
+    public PlayMode? Mode { get; init; }
+    /// <summary>The bot plays (the mode defaults to Normal).</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
+    public int Games { get; init; } = 1;
+
+    /// <summary>The run starts a game by itself.</summary>
+    public bool StartsGame => Mode.HasValue || Autoplay;
 
     public bool NeedsWindow => !Headless && ExportAudioDir is null;
 }

@@ -1,5 +1,6 @@
 using SixShot.Content;
 using SixShot.Content.Audio;
+using SixShot.Content.Autoplay;
 using SixShot.Content.Scenes;
 using SixShot.Engine;
 using SixShot.Game;
@@ -12,7 +13,8 @@ public static class GameSession
     public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
     {
         Seed = options.Seed,
-        Preferences = PreferenceStore.Open(options.PrefsPath, log),
+        // A bot's games never touch the player's own preference file unless one is named.
+        Preferences = options.StartsGame && options.PrefsPath is null ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, log),
         Log = log,
         AudioOutput = audio,
     };
@@ -41,18 +43,21 @@ public static class GameSession
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
-            return new SceneBuilt(null);
+            return new SceneBuilt(null, null);
         }
         if (options.CastLineup)
         {
             CastLineupScene.Build(runtime);
-            return new SceneBuilt(null);
+            return new SceneBuilt(null, null);
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
         var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
-        GameBootstrap.Build(runtime, music, sounds.Effects);
-        return new SceneBuilt(sounds);
+        var parts = GameBootstrap.Build(runtime, music, sounds.Effects);
+        AutoplaySession? play = options.StartsGame
+            ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
+            : null;
+        return new SceneBuilt(sounds, play);
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -63,10 +68,11 @@ public static class GameSession
     }
 }
 
-/// <summary>What building the scene left to do later: rendering the game's sounds.</summary>
-public sealed class SceneBuilt(SoundLibrary? sounds)
+/// <summary>What building the scene left to do later (rendering the game's sounds) and the autoplay it set up.</summary>
+public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play)
 {
     public SoundLibrary? Sounds { get; } = sounds;
+    public AutoplaySession? Play { get; } = play;
 
     public void StartBackgroundWork() => Sounds?.StartRendering();
 }

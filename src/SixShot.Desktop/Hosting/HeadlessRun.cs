@@ -1,14 +1,15 @@
 using System.Diagnostics;
-using System.Text;
-using System.Text.Json;
+using SixShot.Content.Autoplay;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
+using SixShot.Game;
 
 namespace SixShot.Desktop;
 
 /// <summary>
 /// Runs the engine with no window, sound or graphics: fixed frames of 1/60 s as fast as the
-/// machine goes, then one JSON line. Nothing here touches MonoGame.
+/// machine goes, then one JSON line. Nothing here touches MonoGame. A run that starts a game by
+/// itself also stops once every game it was asked for has reached its results.
 /// </summary>
 public static class HeadlessRun
 {
@@ -17,27 +18,38 @@ public static class HeadlessRun
     public static int Run(HostOptions options, TextWriter output)
     {
         var log = new ConsoleLog();
-        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => GameSession.BuildScene(r, options));
-        var summary = Step(runner, options);
+        SceneBuilt? built = null;
+        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options));
+        var summary = Step(runner, options, built?.Play);
         output.WriteLine(summary.ToJson());
-        return 0;
+        return summary.Error is null ? 0 : 1;
     }
 
-    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options)
+    /// <summary>Steps to the limit; an exception from the game ends the run and is reported in the summary.</summary>
+    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play = null)
     {
         var runtime = runner.Runtime;
         long frameLimit = options.Frames ?? long.MaxValue;
         double timeLimit = options.Seconds ?? double.MaxValue;
         long warmAllocated = 0, warmFrame = -1;
+        string? error = null;
         var clock = Stopwatch.StartNew();
-        while (runtime.Time.FrameCount < frameLimit && runtime.Time.TimeSinceStart < timeLimit - 1e-9 && !runtime.HasQuit)
+        try
         {
-            if (runtime.Time.FrameCount == WarmUpFrames)
+            while (runtime.Time.FrameCount < frameLimit && runtime.Time.TimeSinceStart < timeLimit - 1e-9 && !runtime.HasQuit)
             {
-                warmFrame = runtime.Time.FrameCount;
-                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+                if (runtime.Time.FrameCount == WarmUpFrames)
+                {
+                    warmFrame = runtime.Time.FrameCount;
+                    warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+                }
+                runner.Step();
+                if (play is not null && play.AllGamesOver) break;
             }
-            runner.Step();
+        }
+        catch (Exception e)
+        {
+            error = OneLine(e);
         }
         clock.Stop();
         long frames = runtime.Time.FrameCount;
@@ -48,28 +60,22 @@ public static class HeadlessRun
         return new HeadlessSummary(
             options.Seed, frames, runtime.Time.TimeSinceStart, wall,
             wall > 0 ? runtime.Time.TimeSinceStart / wall : 0,
-            bytesPerFrame, GameSession.DescribeState(runtime));
+            bytesPerFrame, GameSession.DescribeState(runtime), PoolSize(runtime), error,
+            play is null ? null : PlayFigures.From(play));
     }
-}
 
-public sealed record HeadlessSummary(int Seed, long Frames, double GameSeconds, double WallSeconds, double SimulatedPerWall, double? BytesPerFrame, string State)
-{
-    public string ToJson()
+    /// <summary>Pool members in the scene, taken or not.</summary>
+    private static int PoolSize(Runtime runtime)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("seed", Seed);
-            json.WriteNumber("frames", Frames);
-            json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 3));
-            json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 4));
-            json.WriteNumber("simulatedPerWall", Math.Round(SimulatedPerWall, 1));
-            if (BytesPerFrame is { } b) json.WriteNumber("bytesPerFrame", Math.Round(b, 1));
-            else json.WriteNull("bytesPerFrame");
-            json.WriteString("state", State);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var members = new List<SpwanID>();
+        runtime.Scene.FindObjectsOfType(members, includeInactive: true);
+        return members.Count;
+    }
+
+    private static string OneLine(Exception e)
+    {
+        var frame = new StackTrace(e, true).GetFrame(0);
+        string where = frame?.GetMethod() is { } m ? $" at {m.DeclaringType?.Name}.{m.Name}" : "";
+        return $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
     }
 }

@@ -1,0 +1,110 @@
+namespace SixShot.Content.Autoplay;
+
+/// <summary>
+/// Tells whether a first frame of input leaves the hero a way to live through the next second: it replays
+/// the hero's rules against the foreseen hazards for each of a fixed set of follow-ups (stand, walk either
+/// way, dodge now or a little later, with or without turning first) and stops at the first that survives.
+/// A touch kills only when it begins while the hero is not dodging, as contacts do in the game.
+/// </summary>
+public sealed class DodgePlanner
+{
+    public const float Dt = 1f / 60f;
+    public const int HorizonFrames = 60;
+    private static readonly int[] sDodgeFrames = [1, 2, 4, 7, 10, 14, 19, 25, 32, 40];
+
+    private Hazard[] mHazards = new Hazard[32];
+    private bool[] mWasTouching = new bool[32];
+    private int mCount;
+
+    /// <summary>The hero's body: half extents, and its centre's height.</summary>
+    public float HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f;
+
+    public int HazardCount => mCount;
+    public ReadOnlySpan<Hazard> Hazards => mHazards.AsSpan(0, mCount);
+
+    public void Clear() => mCount = 0;
+
+    public void Add(in Hazard h)
+    {
+        if (mCount == mHazards.Length)
+        {
+            Array.Resize(ref mHazards, mCount * 2);
+            Array.Resize(ref mWasTouching, mCount * 2);
+        }
+        mHazards[mCount++] = h;
+    }
+
+    /// <summary>
+    /// True when some follow-up (dodging no sooner than frame <paramref name="earliestDodge"/>) of <paramref name="first"/> survives the horizon; <paramref name="firstHit"/>
+    /// is the latest time of death over the follow-ups when none does.
+    /// </summary>
+    public bool IsSafe(in HeroModel hero, in FrameInput first, int earliestDodge, out float firstHit, out HeroModel end)
+    {
+        firstHit = 0f;
+        end = hero;
+        if (mCount == 0) return true;
+        int followUps = 3 + 4 * sDodgeFrames.Length;
+        for (int f = 0; f < followUps; f++)
+        {
+            if (f >= 3 && sDodgeFrames[(f - 3) / 4] < earliestDodge) continue;
+            float hit = Run(hero, first, f, out var last);
+            if (hit < 0f)
+            {
+                end = last;
+                return true;
+            }
+            if (hit > firstHit) firstHit = hit;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the hero as it stands dies within the horizon if nothing is pressed.</summary>
+    public float TimeToHit(in HeroModel hero) => Run(hero, FrameInput.None, 0, out _);
+
+    // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
+    // dodge, walk left then dodge, walk right then dodge.
+    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last)
+    {
+        for (int i = 0; i < mCount; i++)
+            mWasTouching[i] = mHazards[i].Touches(-Dt, hero.X, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+        int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
+        int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
+        int turnSide = 0;
+        for (int frame = 0; frame < HorizonFrames; frame++)
+        {
+            FrameInput input;
+            if (frame == 0) input = first;
+            else if (kind == 1) input = FrameInput.WalkTo(-1);
+            else if (kind == 2) input = FrameInput.WalkTo(1);
+            else if (frame == dodgeAt) input = FrameInput.DodgePress;
+            else if (frame < dodgeAt && kind == 4)
+            {
+                // Turn on the last frame before the dodge.
+                if (frame == dodgeAt - 1) turnSide = -hero.Facing;
+                input = frame == dodgeAt - 1 ? FrameInput.WalkTo(turnSide) : FrameInput.None;
+            }
+            else if (frame < dodgeAt && kind == 5) input = FrameInput.WalkTo(-1);
+            else if (frame < dodgeAt && kind == 6) input = FrameInput.WalkTo(1);
+            else input = FrameInput.None;
+
+            // The press lands at the start of the next frame, before that frame's contacts, which see
+            // everything where this frame's updates left it: the hazards as foreseen now, the hero unmoved.
+            float t = frame * Dt;
+            var before = hero;
+            hero.Step(input, Dt);
+            bool dodging = before.Dodging || hero.Dodging;
+            for (int i = 0; i < mCount; i++)
+            {
+                bool touching = mHazards[i].Touches(t, before.X, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+                if (touching && !mWasTouching[i] && !dodging)
+                {
+                    last = hero;
+                    return t;
+                }
+                mWasTouching[i] = touching;
+            }
+        }
+        last = hero;
+        return -1f;
+    }
+}

@@ -1,0 +1,73 @@
+namespace SixShot.Content.Autoplay;
+
+/// <summary>
+/// Something that kills the hero on first touch, as the bot foresees it: a box whose centre moves along
+/// x at a steady speed (stopping at a limit, or turning back at one), and along y under a steady pull,
+/// live from <see cref="From"/> to <see cref="Until"/> seconds from now.
+/// </summary>
+public struct Hazard
+{
+    public float X, Vx, MinX, MaxX;
+    public float Y, Vy, Ay;
+    public float HalfWidth, HalfHeight;
+    public float From, Until;
+    /// <summary>Turns back at <see cref="MinX"/> and <see cref="MaxX"/> instead of stopping there.</summary>
+    public bool Bounces;
+    /// <summary>Starts moving only after this many seconds (a wind-up); still before.</summary>
+    public float MoveAfter;
+
+    public static Hazard Box(float x, float y, float halfWidth, float halfHeight, float from = 0f, float until = float.MaxValue) => new()
+    {
+        X = x, Y = y, HalfWidth = halfWidth, HalfHeight = halfHeight,
+        MinX = float.MinValue, MaxX = float.MaxValue, From = from, Until = until,
+    };
+
+    public Hazard Moving(float vx, float minX = float.MinValue, float maxX = float.MaxValue, bool bounces = false, float after = 0f)
+    {
+        var h = this;
+        h.Vx = vx;
+        h.MinX = minX;
+        h.MaxX = maxX;
+        h.Bounces = bounces;
+        h.MoveAfter = after;
+        return h;
+    }
+
+    public Hazard Falling(float vy, float ay)
+    {
+        var h = this;
+        h.Vy = vy;
+        h.Ay = ay;
+        return h;
+    }
+
+    public readonly float XAt(float t)
+    {
+        float moving = t - MoveAfter;
+        if (moving <= 0f || Vx == 0f) return X;
+        float x = X + Vx * moving;
+        if (!Bounces) return x < MinX ? MinX : x > MaxX ? MaxX : x;
+        // Unfold the back-and-forth run between the two limits.
+        float span = MaxX - MinX;
+        if (span <= 0f) return MinX;
+        float u = (x - MinX) % (2f * span);
+        if (u < 0f) u += 2f * span;
+        return u <= span ? MinX + u : MaxX - (u - span);
+    }
+
+    public readonly float YAt(float t) => Y + Vy * t + 0.5f * Ay * t * t;
+
+    public readonly bool LiveAt(float t) => t >= From && t <= Until;
+
+    /// <summary>Overlaps a box centred at (<paramref name="x"/>, <paramref name="y"/>) at time <paramref name="t"/>.</summary>
+    public readonly bool Touches(float t, float x, float y, float halfWidth, float halfHeight)
+    {
+        if (!LiveAt(t)) return false;
+        float dx = XAt(t) - x;
+        if (dx < 0f) dx = -dx;
+        if (dx > HalfWidth + halfWidth) return false;
+        float dy = YAt(t) - y;
+        if (dy < 0f) dy = -dy;
+        return dy <= HalfHeight + halfHeight;
+    }
+}

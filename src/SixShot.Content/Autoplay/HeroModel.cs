@@ -1,0 +1,90 @@
+using SixShot.Game;
+
+namespace SixShot.Content.Autoplay;
+
+/// <summary>The inputs of one frame, as the on-screen controls give them.</summary>
+public readonly record struct FrameInput(int Walk, bool Dodge, bool Attack)
+{
+    public static readonly FrameInput None = new(0, false, false);
+    public static FrameInput WalkTo(int side) => new(side, false, false);
+    public static readonly FrameInput DodgePress = new(0, true, false);
+    public static readonly FrameInput AttackPress = new(0, false, true);
+}
+
+/// <summary>
+/// The hero's movement rules, replayed by the bot to see where a few frames of input lead: walking,
+/// the dodge's push and its reload, and the standstill an attack imposes. Mirrors the player's own code.
+/// </summary>
+public struct HeroModel
+{
+    public const float MapRange = 7.5f;
+    public const float WalkSpeed = 7f;
+    public const float DodgeSpeed = 8.5f;
+    public const float DodgeTime = 0.429f;
+    public const float ShotRearm = 0.175f, PunchRearm = 0.25f;
+    public const float ShotStill = 0.313f, PunchStill = 0.375f;
+
+    public float X;
+    /// <summary>+1 facing right, -1 facing left.</summary>
+    public int Facing;
+    public Player.PlayerState State;
+    public int Bullets;
+    public float DodgeClock, StillClock, StillLength, RearmClock, RearmLength;
+    public bool CanAttack;
+
+    public readonly bool Dodging => State == Player.PlayerState.Avoid;
+
+    /// <summary>One frame: the button handlers first, then the walk, then the player's own update.</summary>
+    public void Step(in FrameInput input, float dt)
+    {
+        if (input.Dodge && State != Player.PlayerState.Attack && State != Player.PlayerState.Dead) State = Player.PlayerState.Avoid;
+        if (input.Attack && State != Player.PlayerState.Avoid && State != Player.PlayerState.Dead && CanAttack)
+        {
+            State = Player.PlayerState.Attack;
+            StillClock = 0f;
+            RearmClock = 0f;
+            CanAttack = false;
+            if (Bullets > 0)
+            {
+                Bullets--;
+                RearmLength = ShotRearm;
+                StillLength = ShotStill;
+            }
+            else
+            {
+                RearmLength = PunchRearm;
+                StillLength = PunchStill;
+            }
+        }
+        if (State == Player.PlayerState.Idle && input.Walk != 0)
+        {
+            Facing = input.Walk;
+            X = Clamp(X + input.Walk * WalkSpeed * dt);
+        }
+        if (State == Player.PlayerState.Avoid)
+        {
+            DodgeClock += dt;
+            if (DodgeClock < DodgeTime) X = Clamp(X + Facing * DodgeSpeed * dt);
+            else
+            {
+                DodgeClock = 0f;
+                Bullets = 6;
+                State = Player.PlayerState.Idle;
+            }
+        }
+        if (State == Player.PlayerState.Attack)
+        {
+            StillClock += dt;
+            RearmClock += dt;
+            if (RearmClock >= RearmLength) CanAttack = true;
+            if (StillClock >= StillLength)
+            {
+                StillClock = 0f;
+                RearmClock = 0f;
+                State = Player.PlayerState.Idle;
+            }
+        }
+    }
+
+    private static float Clamp(float x) => x > MapRange ? MapRange : x < -MapRange ? -MapRange : x;
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Content.Templates;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Autoplay;
+
+/// <summary>
+/// Reads the arena each frame and foresees what can kill the hero in the next second or so: bodies on
+/// their walks and charges, bullets in flight and about to be fired, falling chandeliers, bombs until and
+/// while they burst, SimonEX's flash and Elise's whip. Only public state is read; wind-up clocks are
+/// kept here from the moment each attack was first seen.
+/// </summary>
+public sealed class ThreatForecast
+{
+    private const float Gravity = -9.81f;
+    private const float BulletLimit = 9.25f;
+    private const float BombFloor = -2.5f;
+    private const float BombFuse = 1.333f + 0.5f;
+    private const float ChandelierFloor = -2.9f;
+    private const float Far = 1e6f;
+    /// <summary>A little room around every hazard for the frame-step errors.</summary>
+    private const float Margin = 0.12f;
+
+    private readonly List<Enemy> mEnemies = new();
+    private readonly List<Bullet> mBullets = new();
+    private readonly List<Bomb> mBombs = new();
+    private readonly List<Chandelier> mChandeliers = new();
+    private readonly List<Bomb_Explosion> mBlasts = new();
+    private readonly Dictionary<Enemy, (int State, double Since)> mBossClocks = new();
+    private readonly Dictionary<Bomb, double> mLandedAt = new();
+    private float mBlastLife = 0.6f;
+
+    public IReadOnlyList<Enemy> Enemies => mEnemies;
+    public IReadOnlyList<Bullet> Bullets => mBullets;
+    public IReadOnlyList<Bomb> Bombs => mBombs;
+
+    /// <summary>Where bombs on their way down or on the floor will burst, and when (seconds from now).</summary>
+    public readonly List<(float X, float When)> BlastSpots = new();
+
+    public void Read(Scene scene)
+    {
+        mEnemies.Clear();
+        mBullets.Clear();
+        mBombs.Clear();
+        mChandeliers.Clear();
+        mBlasts.Clear();
+        scene.FindObjectsOfType(mEnemies);
+        scene.FindObjectsOfType(mBullets);
+        scene.FindObjectsOfType(mBombs);
+        scene.FindObjectsOfType(mChandeliers);
+        scene.FindObjectsOfType(mBlasts);
+    }
+
+    /// <summary>Seconds since <paramref name="boss"/> entered its current attack step, counted from the first frame it was seen in it.</summary>
+    public float Elapsed(Enemy boss, int step, double now)
+    {
+        if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step) return (float)(now - clock.Since);
+        mBossClocks[boss] = (step, now);
+        return 0f;
+    }
+
+    public void Fill(DodgePlanner planner, Player hero, double now)
+    {
+        planner.Clear();
+        BlastSpots.Clear();
+        float heroX = hero.Transform.Position.X;
+        foreach (var e in mEnemies) AddEnemy(planner, e, heroX, now);
+        foreach (var b in mBullets)
+        {
+            if (b.mBulletTarget != Character.Player) continue;
+            if (!BoxOf(b.SceneObject, out var c, out var half)) continue;
+            float v = b.mBulletdirection == Direction.Right ? b.mBulletSpeed : b.mBulletdirection == Direction.Left ? -b.mBulletSpeed : 0f;
+            float until = v == 0f ? Far : ((v > 0 ? BulletLimit : -BulletLimit) - c.X) / v;
+            planner.Add(Hazard.Box(c.X, c.Y, half.X + Margin, half.Y, 0f, until).Moving(v));
+        }
+        foreach (var ch in mChandeliers)
+        {
+            if (!BoxOf(ch.SceneObject, out var c, out var half)) continue;
+            var body = ch.GetComponent<Rigidbody2D>();
+            float vy = body?.Velocity.Y ?? 0f;
+            float ay = Gravity * (body?.GravityScale ?? 1f);
+            float lowest = ch.Transform.Position.Y;
+            float until = FallTime(lowest - ChandelierFloor, vy, ay);
+            planner.Add(Hazard.Box(c.X, c.Y, half.X + Margin, half.Y, 0f, until).Falling(vy, ay));
+        }
+        foreach (var bomb in mBombs) AddBomb(planner, bomb, now);
+        foreach (var blast in mBlasts)
+        {
+            var circle = blast.GetComponent<CircleCollider2D>();
+            if (circle is null || !circle.Enabled) continue;
+            mBlastLife = blast.Default_EffectTime;
+            var c = circle.WorldCenter;
+            float left = blast.Default_EffectTime - blast.EffectTime;
+            planner.Add(Hazard.Box(c.X, c.Y, circle.Radius + Margin, circle.Radius, 0f, left + 0.05f));
+        }
+    }
+
+    private void AddBomb(DodgePlanner planner, Bomb bomb, double now)
+    {
+        float x, when;
+        if (bomb.State == Bomb.BumbState.Flying)
+        {
+            mLandedAt.Remove(bomb);
+            var body = bomb.GetComponent<Rigidbody2D>();
+            if (body is null) return;
+            (x, float land) = Landing(bomb.Transform.Position, body);
+            when = land + BombFuse;
+        }
+        else
+        {
+            if (!mLandedAt.TryGetValue(bomb, out double landed))
+            {
+                landed = now;
+                mLandedAt[bomb] = landed;
+            }
+            x = bomb.Transform.Position.X;
+            when = BombFuse - (float)(now - landed);
+            if (when < 0f) when = 0f;
+        }
+        BlastSpots.Add((x, when));
+        float r = EffectTemplates.ExplosionRadius;
+        float y = BombFloor + 0.33f + EffectTemplates.ExplosionOffset.Y;
+        planner.Add(Hazard.Box(x, y, r + Margin + 0.1f, r, when - 0.08f, when + mBlastLife + 0.05f));
+    }
+
+    /// <summary>Where and when a flying bomb reaches the floor, stepping its body as the physics does.</summary>
+    private static (float X, float Time) Landing(Vector3 p, Rigidbody2D body)
+    {
+        const float step = 0.02f;
+        var v = body.Velocity + body.PendingForce / body.Mass * step;
+        float x = p.X, y = p.Y, t = 0f;
+        for (int i = 0; i < 400 && y > BombFloor; i++)
+        {
+            v.Y += Gravity * body.GravityScale * step;
+            x += v.X * step;
+            y += v.Y * step;
+            t += step;
+        }
+        return (x, t);
+    }
+
+    private void AddEnemy(DodgePlanner planner, Enemy e, float heroX, double now)
+    {
+        if (e.State == Enemy.EnemyState.Dead) return;
+        if (e is Enemy_Shooter) return; // harmless to touch; its bullets are read as bullets
+        if (!BoxOf(e.SceneObject, out var c, out var half)) return;
+        float w = half.X + Margin;
+        int dir = e.GetDirection() == Direction.Right ? 1 : -1;
+        switch (e)
+        {
+            case Enemy_SimonEX ex:
+                AddSimon(planner, ex, c, half, dir, now, ex: true);
+                return;
+            case Enemy_Simon simon:
+                AddSimon(planner, simon, c, half, dir, now, ex: false);
+                return;
+            case Enemy_Elise elise:
+                AddElise(planner, elise, c, half, dir, heroX, now);
+                return;
+            case Enemy_Bomb thrower:
+            {
+                var body = Hazard.Box(c.X, c.Y, w, half.Y);
+                if (e.State == Enemy.EnemyState.Move && !thrower.HasThrown)
+                    body = dir > 0 ? body.Moving(5f, maxX: -7f) : body.Moving(-5f, minX: 7f);
+                else if (e.State == Enemy.EnemyState.Move)
+                    body = body.Moving(5f * dir);
+                planner.Add(body);
+                return;
+            }
+            default:
+                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Moving(e.State == Enemy.EnemyState.Move ? 5f * dir : 0f));
+                return;
+        }
+    }
+
+    private void AddSimon(DodgePlanner planner, Enemy_Simon s, Vector2 c, Vector2 half, int dir, double now, bool ex)
+    {
+        float w = half.X + Margin;
+        var body = Hazard.Box(c.X, c.Y, w, half.Y);
+        float charge = ex ? 13f : 11.5f;
+        int step = s.State == Enemy.EnemyState.Attack ? (int)s.AttackState : 100 + (int)s.State;
+        float e = Elapsed(s, step, now);
+        if (s.State == Enemy.EnemyState.Move)
+        {
+            // The walk back in to the attack position on the side he walks toward.
+            body = dir > 0 ? body.Moving(5f, maxX: -7.5f) : body.Moving(-5f, minX: 7.5f);
+            planner.Add(body);
+            return;
+        }
+        if (s.State != Enemy.EnemyState.Attack)
+        {
+            planner.Add(body);
+            return;
+        }
+        switch (s.AttackState)
+        {
+            case Enemy_Simon.SimonAttackState.RunAttackReady:
+                planner.Add(body.Moving(charge * dir, -12f, 12f, bounces: true, after: MathF.Max(0f, 0.6f - e)));
+                return;
+            case Enemy_Simon.SimonAttackState.RunAttack:
+                planner.Add(body.Moving(charge * dir, -12f, 12f, bounces: true));
+                return;
+            case Enemy_Simon.SimonAttackState.ShootReady:
+            case Enemy_Simon.SimonAttackState.Shoot:
+            {
+                planner.Add(body);
+                int shots = ex ? 3 : 2;
+                float first = s.AttackState == Enemy_Simon.SimonAttackState.ShootReady ? 0.5f - e + 0.15f : 0.15f - (e % 0.15f);
+                var muzzle = ArtAnchors.SimonMuzzle;
+                float mx = c.X + muzzle.X * dir, my = s.Transform.Position.Y + muzzle.Y;
+                for (int k = 0; k < shots; k++)
+                {
+                    float at = MathF.Max(0f, first + 0.15f * k);
+                    var shot = Hazard.Box(mx, my, ProjectileTemplates.BulletSize.X * 0.5f + Margin, ProjectileTemplates.BulletSize.Y * 0.5f, at, Far);
+                    planner.Add(shot.Moving(12f * dir, after: at));
+                }
+                return;
+            }
+            case Enemy_Simon.SimonAttackState.FlashReady:
+            case Enemy_Simon.SimonAttackState.Flash:
+            {
+                float at = s.AttackState == Enemy_Simon.SimonAttackState.FlashReady ? MathF.Max(0f, 1.1255f - e) : 0f;
+                // The light covers the whole floor the instant it appears; then he streaks across.
+                if (s.AttackState == Enemy_Simon.SimonAttackState.FlashReady)
+                    planner.Add(Hazard.Box(0f, c.Y, 20f, 4f, at, at + 0.03f));
+                planner.Add(body.Moving(100f * dir, -14f, 14f, after: at));
+                return;
+            }
+            default:
+                planner.Add(body);
+                return;
+        }
+    }
+
+    private void AddElise(DodgePlanner planner, Enemy_Elise el, Vector2 c, Vector2 half, int dir, float heroX, double now)
+    {
+        float w = half.X + Margin;
+        var body = Hazard.Box(c.X, c.Y, w, half.Y);
+        int step = el.State == Enemy.EnemyState.Attack ? (int)el.AttackState : 100 + (int)el.State;
+        float e = Elapsed(el, step, now);
+        float footY = el.Transform.Position.Y;
+        var whipHalf = EliseTemplate.WhipSize * 0.5f;
+        float whipY = footY + EliseTemplate.WhipOffset.Y;
+        if (el.State == Enemy.EnemyState.Move)
+        {
+            if (el.IsWalkIn) planner.Add(body.Moving(-2.5f, minX: 4f));
+            else
+            {
+                planner.Add(body.Moving(5f * dir, -7.5f, 7.5f));
+                // Wherever the run ends she may whip at once: the reach ahead of her from the earliest end on.
+                float end = MathF.Max(0f, 0.5f - e);
+                float x = Math.Clamp(c.X + 5f * dir * end, -7.5f, 7.5f);
+                planner.Add(Hazard.Box(x + dir * EliseTemplate.WhipOffset.X, whipY, whipHalf.X + Margin, whipHalf.Y, end + 0.15f, end + 0.9f));
+            }
+            return;
+        }
+        if (el.State != Enemy.EnemyState.Attack)
+        {
+            planner.Add(body);
+            return;
+        }
+        switch (el.AttackState)
+        {
+            case Enemy_Elise.EliseAttackState.DashAttack:
+                planner.Add(body.Moving(8.5f * dir, -7.5f, 7.5f) with { Until = MathF.Max(0.05f, 0.6f - e) + 0.05f });
+                planner.Add(Hazard.Box(Math.Clamp(c.X + 8.5f * dir * MathF.Max(0f, 0.6f - e), -7.5f, 7.5f), c.Y, w, half.Y, 0.6f - e));
+                return;
+            case Enemy_Elise.EliseAttackState.Attack_1:
+            case Enemy_Elise.EliseAttackState.Attack_2:
+            case Enemy_Elise.EliseAttackState.Attack_3:
+            {
+                planner.Add(body);
+                int strikes = 3 - (el.AttackState - Enemy_Elise.EliseAttackState.Attack_1);
+                for (int k = 0; k < strikes; k++)
+                {
+                    float from = EliseTemplate.StrikeStart - e + EliseTemplate.WhipTime * k;
+                    float until = EliseTemplate.StrikeEnd - e + EliseTemplate.WhipTime * k;
+                    if (until < 0f) continue;
+                    // The last strike turns to the hero first.
+                    int side = k == strikes - 1 && el.AttackState != Enemy_Elise.EliseAttackState.Attack_3 ? (heroX > c.X ? 1 : -1) : dir;
+                    float reach = 0.3f * (k + 1);
+                    planner.Add(Hazard.Box(c.X + side * (EliseTemplate.WhipOffset.X + reach), whipY, whipHalf.X + Margin, whipHalf.Y,
+                        MathF.Max(0f, from - 0.03f), until + 0.03f));
+                }
+                return;
+            }
+            default:
+                planner.Add(body);
+                return;
+        }
+    }
+
+    /// <summary>The first enabled box on the object: its world centre and half size.</summary>
+    private static bool BoxOf(SceneObject obj, out Vector2 centre, out Vector2 half)
+    {
+        var box = obj.GetComponent<BoxCollider2D>();
+        if (box is null || !box.Enabled)
+        {
+            centre = half = default;
+            return false;
+        }
+        centre = box.WorldCenter;
+        half = box.Size * 0.5f;
+        return true;
+    }
+
+    private static float FallTime(float drop, float vy, float ay)
+    {
+        if (drop <= 0f) return 0f;
+        // drop = -(vy t + ay t^2 / 2) with ay < 0
+        float a = -0.5f * ay, b = -vy;
+        if (a <= 0f) return b > 0f ? drop / b : Far;
+        float disc = b * b + 4f * a * drop;
+        return (-b + MathF.Sqrt(disc)) / (2f * a);
+    }
+}
