@@ -193,8 +193,10 @@ public sealed class ArenaBot : Component
     {
         Enemy? best = null;
         float bestScore = float.MaxValue;
-        foreach (var e in mForecast.Enemies)
+        var enemies = mForecast.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (!Alive(e)) continue;
             float ex = e.Transform.Position.X;
             if (MathF.Abs(ex) > ShotReach) continue;
@@ -221,8 +223,10 @@ public sealed class ArenaBot : Component
 
     private float HomeX()
     {
-        foreach (var e in mForecast.Enemies)
+        var enemies = mForecast.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (!Alive(e) || !IsBoss(e)) continue;
             float bx = e.Transform.Position.X;
             if (e is Enemy_Elise elise && elise.IsOnBar) continue;
@@ -250,8 +254,10 @@ public sealed class ArenaBot : Component
     private bool Covered(Enemy e, float x)
     {
         float ex = e.Transform.Position.X;
-        foreach (var b in mForecast.Bullets)
+        var bullets = mForecast.Bullets;
+        for (int i = 0; i < bullets.Count; i++)
         {
+            var b = bullets[i];
             if (b.mBulletTarget != Character.Enemy) continue;
             float bx = b.Transform.Position.X;
             if (b.mBulletdirection == Direction.Right && bx < ex && ex - bx < 12f) return true;

@@ -22,14 +22,17 @@ internal static class ControlKeys
         var start = ui.mTitleStartBtn;
         // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
         // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
-        bindings.Bind(Confirm, () => ShownOf(tutorialClose, endingContinue, tryAgain, skip, start), Key.Enter, Key.Space, PadButton.A);
+        // The candidates are gathered once: a press must not build a list.
+        SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
+        bindings.Bind(Confirm, () => ShownOf(confirm), Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
-        bindings.Bind(Back, () => ShownOf(collectionClose, ui.mTitleCloseBtn, toTitle), Key.Backspace, PadButton.B);
+        SceneObject[] back = [collectionClose, ui.mTitleCloseBtn, toTitle];
+        bindings.Bind(Back, () => ShownOf(back), Key.Backspace, PadButton.B);
     }
 
-    private static SceneObject? ShownOf(params SceneObject[] candidates)
+    private static SceneObject? ShownOf(SceneObject[] candidates)
     {
         foreach (var c in candidates)
             if (c.ActiveInHierarchy) return c;

@@ -70,4 +70,28 @@ public class ControlKeysTests : SceneRig
         Assert.Same(Ui.mAttackBtn, attack.PressedControl);
         Assert.True(Ui.mAttackBtn.GetComponent<UiButton>()!.IsPressed);
     }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.LeftShift)]
+    public void Pressing_a_key_in_play_allocates_nothing_once_warm(Key key)
+    {
+        // Every press asks the binding's resolver which control to press; the frame loop must not pay for it.
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        var bindings = Runtime.Ui.Bindings;
+        for (int warm = 0; warm < 2; warm++)
+        {
+            bindings.SetInput(key, true);
+            bindings.SetInput(key, false);
+            Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bindings.SetInput(key, true);
+        bindings.SetInput(key, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
