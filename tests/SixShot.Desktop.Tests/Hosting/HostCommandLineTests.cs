@@ -1,3 +1,5 @@
+using SixShot.Content.Autoplay;
+
 namespace SixShot.Desktop.Tests.Hosting;
 
 public class HostCommandLineTests
@@ -70,9 +72,32 @@ public class HostCommandLineTests
     [InlineData("--fullscreen", "--offscreen")]
     [InlineData("--test-sprites", "-1")]
     [InlineData("--no-such-option")]
+    [InlineData("--mode", "hard")]
+    [InlineData("--games", "2")]                  // a second game needs the bot to press Try Again
+    [InlineData("--autoplay", "--games", "0")]
+    [InlineData("--autoplay", "--test-scene")]
     public void Bad_values_give_one_line(params string[] args)
     {
         Fail(args);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--mode", "normal" }, PlayMode.Normal, false)]
+    [InlineData(new[] { "--mode", "UNLIMITED", "--autoplay" }, PlayMode.Unlimited, true)]
+    [InlineData(new[] { "--mode", "simon" }, PlayMode.Simon, false)]
+    [InlineData(new[] { "--mode", "simonex", "--autoplay" }, PlayMode.SimonEX, true)]
+    [InlineData(new[] { "--mode", "elise" }, PlayMode.Elise, false)]
+    [InlineData(new[] { "--autoplay" }, null, true)]
+    public void A_mode_or_the_bot_starts_a_game(string[] args, PlayMode? mode, bool autoplay)
+    {
+        var o = Parse(args);
+        Assert.Equal((mode, autoplay, true), (o.Mode, o.Autoplay, o.StartsGame));
+    }
+
+    [Fact]
+    public void A_wrong_mode_lists_the_modes()
+    {
+        Assert.Contains("normal, unlimited, simon, simonex, elise", Fail("--mode", "hard"));
     }
 
     [Fact]
@@ -89,7 +114,7 @@ public class HostCommandLineTests
         var text = new StringWriter();
         Assert.Equal(0, outcome.PrintHelp(text));
         foreach (var name in new[] { "--seed", "--prefs", "--mute", "--window", "--fullscreen", "--offscreen", "--headless",
-                     "--frames", "--seconds", "--screenshot", "--at", "--export-audio", "--help" })
+                     "--frames", "--seconds", "--screenshot", "--at", "--export-audio", "--mode", "--autoplay", "--games", "--help" })
             Assert.Contains(name, text.ToString());
     }
 }

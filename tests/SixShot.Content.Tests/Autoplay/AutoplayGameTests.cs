@@ -1,0 +1,80 @@
+using SixShot.Content.Autoplay;
+using SixShot.Content.Tests.Scenes;
+using SixShot.Game;
+using static SixShot.Game.GameManager;
+
+namespace SixShot.Content.Tests.Autoplay;
+
+/// <summary>The bot plays real games in the real scene, started from the title as a player starts them.</summary>
+[Collection(SceneCollection.Name)]
+public class AutoplayGameTests
+{
+    [Theory]
+    [InlineData(PlayMode.Normal, GameMode.Normal)]
+    [InlineData(PlayMode.Unlimited, GameMode.Unlimited)]
+    [InlineData(PlayMode.Simon, GameMode.BossChallenge)]
+    [InlineData(PlayMode.SimonEX, GameMode.BossChallenge)]
+    [InlineData(PlayMode.Elise, GameMode.BossChallenge)]
+    public void Each_mode_starts_from_its_title_button_and_the_tutorial_is_closed(PlayMode mode, GameMode expected)
+    {
+        using var rig = new AutoplayRig(mode, seed: 1, bot: false);
+        rig.Play(8.0, () => rig.Manager.GetGameState() == GameState.Game);
+        rig.Runner.Step(30);
+        Assert.Equal(GameState.Game, rig.Manager.GetGameState());
+        Assert.Equal(expected, rig.Manager.GetGameMode());
+        Assert.Equal(1, rig.Session.Pilot.GamesStarted);
+        Assert.Equal(1, rig.Runtime.Preferences.GetInt("FirstPlay"));
+        string? boss = mode switch
+        {
+            PlayMode.Simon => "Prefab/Enemy_Simon",
+            PlayMode.SimonEX => "Prefab/Enemy_SimonEX",
+            PlayMode.Elise => "Prefab/Enemy_Elise",
+            _ => null,
+        };
+        if (boss is not null) Assert.Equal(1, ObjectPoolSystem.GetActiveValueByUrl(boss));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_seeded_Normal_game_stays_sane_and_its_counters_agree_with_what_was_seen(int seed)
+    {
+        using var rig = new AutoplayRig(PlayMode.Normal, seed);
+        int poolPeak = 0;
+        rig.Play(150.0, () =>
+        {
+            poolPeak = Math.Max(poolPeak, rig.Session.Audit.Pooled);
+            return false;
+        });
+
+        var m = rig.Manager;
+        var audit = rig.Session.Audit;
+        Assert.Contains(m.GetGameState(), new[] { GameState.Game, GameState.GameOver, GameState.Result });
+        Assert.True(m.EnemyKillCount > 10, $"the bot killed only {m.EnemyKillCount}");
+        // Every kill the game counted was seen to fall, and every fall was counted; a boss still falling may lag by one.
+        int seen = audit.KillsSeen + audit.BossesBeaten;
+        Assert.InRange(seen - m.EnemyKillCount, 0, 1);
+        Assert.Equal(audit.MissesSeen, m.EnemyMissCount);
+        Assert.InRange(poolPeak, 1, 120);
+        if (m.GetGameState() == GameState.Result) Assert.InRange(audit.Rank, RankD, RankS);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        string Play(int seed)
+        {
+            using var rig = new AutoplayRig(PlayMode.Normal, seed);
+            var trace = new System.Text.StringBuilder();
+            rig.Play(40.0, () =>
+            {
+                if (rig.Runtime.Time.FrameCount % 30 == 0 && rig.Manager.GetPlayer() is { } p)
+                    trace.Append(p.Transform.Position.X.ToString("F3")).Append(' ').Append(rig.Manager.EnemyKillCount).Append(';');
+                return false;
+            });
+            return trace.ToString();
+        }
+        Assert.Equal(Play(5), Play(5));
+        Assert.NotEqual(Play(5), Play(6));
+    }
+}
