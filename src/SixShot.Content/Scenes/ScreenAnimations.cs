@@ -28,7 +28,8 @@ internal static class ScreenAnimations
             .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.1f, 0f), (0.4f, 1f))
             .Event(TitleShowLength, nameof(UIEvent.OnTitleShowEnd));
         var idle = AnimationClip.Properties("TitleIdle", 2.4f, loop: true)
-            .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest - 6f), (2.4f, rest))
+            // Bobs upwards, so at rest it is as low as it gets and never dips into the illustration.
+            .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest + 6f), (2.4f, rest))
             .Track("Poster/StartButton/Hint", UiBinders.Alpha, Linear, (0f, 1f), (1.2f, 0.3f), (2.4f, 1f));
         return new AnimatorControllerBuilder("Title")
             .State("TitleShow", show)

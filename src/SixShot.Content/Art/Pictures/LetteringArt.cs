@@ -7,7 +7,7 @@ internal static class LetteringArt
 {
     public static void Register(ArtBook book)
     {
-        book.Picture("ui.logo", ArtGroup.Ui, 200, 48, Logo);
+        book.Picture("ui.logo", ArtGroup.Ui, 200, 42, Logo);
         NamePlate(book, "bossname.simon", "SIMON", Palette.Boss, Palette.BossLight);
         NamePlate(book, "bossname.simonex", "SIMON EX", Palette.BossDark, Palette.BossLight);
         NamePlate(book, "bossname.elise", "ELISE", Palette.Elise, Palette.EliseLight);
@@ -25,7 +25,7 @@ internal static class LetteringArt
         int six = PictureKit.LetteringWidth("SIX", scale), shot = PictureKit.LetteringWidth("SHOT", scale);
         int cylinder = 26;
         int total = six + cylinder + shot + 8;
-        int x = (c.Width - total) / 2, y = 10;
+        int x = (c.Width - total) / 2, y = 4;
         PictureKit.Lettering(c, "SIX", x, y, scale, Palette.Hero, Palette.HeroLight);
         var centre = new Vector2(x + six + 4 + cylinder / 2f, y + 14);
         var cyl = new Canvas(c.Width, c.Height);
@@ -42,9 +42,9 @@ internal static class LetteringArt
         cyl.Outline();
         c.Draw(cyl, 0, 0);
         PictureKit.Lettering(c, "SHOT", x + six + cylinder + 8, y, scale, Palette.Hero, Palette.HeroLight);
-        // underline swoosh like a bullet's trail
-        c.Capsule(new(x + 4, y + 36), new(x + total - 10, y + 36), 2.5f, Palette.HeroDark);
-        c.Capsule(new(x + total - 16, y + 36), new(x + total - 6, y + 36), 3.5f, Palette.White);
+        // Underline swoosh like a bullet's trail, tucked under the letters so the logo clears the illustration.
+        c.Capsule(new(x + 4, y + 33), new(x + total - 10, y + 33), 2.5f, Palette.HeroDark);
+        c.Capsule(new(x + total - 16, y + 33), new(x + total - 6, y + 33), 3.5f, Palette.White);
     }
 
     private static void NamePlate(ArtBook book, string name, string text, byte main, byte light)

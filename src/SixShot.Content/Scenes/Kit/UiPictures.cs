@@ -4,7 +4,7 @@ using ArtCanvas = SixShot.Content.Art.Canvas;
 
 namespace SixShot.Content.Scenes;
 
-public enum PanelStyle { Window, Plate, Card }
+public enum PanelStyle { Window, Plate, Card, Selected }
 
 public enum ButtonStyle { Primary, Secondary, Boss, Elise }
 
@@ -45,6 +45,7 @@ internal static class UiPictures
         {
             PanelStyle.Plate => (Palette.Bg2, Palette.DarkSteel, Palette.Steel, Palette.Bg0),
             PanelStyle.Card => (Palette.Bg3, Palette.Bg4, Palette.Steel, Palette.Bg1),
+            PanelStyle.Selected => (Palette.HeroDark, Palette.HeroLight, Palette.White, Palette.Hero),
             _ => (Palette.Bg1, Palette.DarkSteel, Palette.Steel, Palette.Bg0),
         };
         // Body with the corners cut, so the frame reads as a chunky plate rather than a box.

@@ -11,6 +11,10 @@ internal static class CollectionScreen
 {
     private const int WidthPx = 304, HeightPx = 172;
     private const float PortraitBox = 400f;
+    private const float PageY = -78f, PageHeight = 420f;
+    private const float StripY = 28f, StripWidth = 1128f, StripHeight = 120f;
+    private const float ThumbnailStep = 142f;
+    private const int ThumbnailWidthPx = 32, ThumbnailHeightPx = 30, HighlightMarginPx = 2;
 
     public static CharacterCollection Build(SceneObject title)
     {
@@ -26,7 +30,7 @@ internal static class CollectionScreen
 
         var collection = root.AddComponent(new CharacterCollection { Pages = pages });
 
-        var strip = Node(panel, "Characters", Bottom, new Vector2(0f, 28f), new Vector2(1128f, 120f));
+        var strip = Node(panel, "Characters", Bottom, new Vector2(0f, StripY), new Vector2(StripWidth, StripHeight));
         for (int i = 0; i < pages.Length; i++)
         {
             int index = i;
@@ -38,10 +42,11 @@ internal static class CollectionScreen
 
     private static SceneObject BuildPage(SceneObject panel, int index, CharacterPages.Page page)
     {
-        var root = Node(panel, "Page" + index, Top, new Vector2(0f, -78f), new Vector2(1136f, 420f));
+        var root = Node(panel, "Page" + index, Top, new Vector2(0f, PageY), new Vector2(1136f, PageHeight));
         var frame = Panel(root, "PortraitFrame", Left, Vector2.Zero, (int)(PortraitBox / Px) + 8, (int)(PortraitBox / Px) + 4, PanelStyle.Card, blocking: false);
         var sprite = ArtCatalog.Get(page.Portrait);
-        Picture(frame, "Portrait", sprite, Bottom, new Vector2(0f, 16f), FitScale(sprite, PortraitBox - 32f));
+        Picture(frame, "Portrait", sprite, Center, Vector2.Zero, FitScale(sprite, PortraitBox - 32f));
+        SelectedRim(root, index);
 
         const float textX = 470f;
         Text(root, "Name", page.Name, TopLeft, new Vector2(textX, -8f), new Vector2(660f, 44f), Large, TextAlignment.TopLeft, TitleText);
@@ -55,11 +60,31 @@ internal static class CollectionScreen
 
     private static void Thumbnail(SceneObject strip, int index, CharacterPages.Page page, Action onClick)
     {
-        var card = Panel(strip, "CharacterButton" + index, Left, new Vector2(index * 142f, 0f), 32, 30, PanelStyle.Card);
+        var card = Panel(strip, "CharacterButton" + index, Left, new Vector2(index * ThumbnailStep, 0f), ThumbnailWidthPx, ThumbnailHeightPx, PanelStyle.Card);
         var button = card.AddComponent<UiButton>();
+        // Held, the card lights up in the selection's colour.
+        button.PressedSprite = UiPictures.Panel(ThumbnailWidthPx, ThumbnailHeightPx, PanelStyle.Selected);
+        button.PressedTint = Color.White;
         button.AddClick(onClick);
         var sprite = ArtCatalog.Get(page.Portrait);
-        Picture(card, "Portrait", sprite, Bottom, new Vector2(0f, 12f), FitScale(sprite, 100f));
+        Picture(card, "Portrait", sprite, Center, Vector2.Zero, FitScale(sprite, 100f));
+    }
+
+    /// <summary>
+    /// A bright rim around the page's own thumbnail. It lives in the page, so it comes and goes with it,
+    /// and the page is drawn before the strip, so only the rim shows around the card.
+    /// </summary>
+    private static void SelectedRim(SceneObject page, int index)
+    {
+        const float panelHeight = HeightPx * Px;
+        float pageBottom = panelHeight + PageY - PageHeight;
+        float x = -StripWidth / 2f + index * ThumbnailStep + ThumbnailWidthPx * Px / 2f;
+        float y = StripY + StripHeight / 2f - pageBottom;
+        int w = ThumbnailWidthPx + 2 * HighlightMarginPx, h = ThumbnailHeightPx + 2 * HighlightMarginPx;
+        var rim = Panel(page, "SelectedRim", Bottom, Vector2.Zero, w, h, PanelStyle.Selected, blocking: false);
+        var rect = rim.GetComponent<RectTransform>()!;
+        rect.Pivot = Center;
+        rect.AnchoredPosition = new Vector2(x, y);
     }
 
     /// <summary>The largest of 1, 1/2, 1/4 (4, 2 or 1 canvas units per art pixel) that fits the box.</summary>

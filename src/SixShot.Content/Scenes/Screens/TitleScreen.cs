@@ -13,11 +13,11 @@ namespace SixShot.Content.Scenes;
 /// </summary>
 internal static class TitleScreen
 {
-    public const float LogoRestY = -10f;
+    public const float LogoRestY = -6f;
     public const float LogoDropY = 360f;
-    private const float ColumnX = -24f;
+    private const float ColumnX = -16f;
     private const float SlotStep = 72f;
-    private const int ColumnButtonWidth = 66, ColumnButtonHeight = 15;
+    private const int ColumnButtonWidth = 68, ColumnButtonHeight = 15;
 
     public static SceneObject Build(SceneObject canvas, GameUI ui)
     {
@@ -32,7 +32,7 @@ internal static class TitleScreen
         Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
         var start = Button(poster, "StartButton", "START", Bottom, new Vector2(0f, 44f), 80, 20, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "press Enter or tap", Bottom, new Vector2(0f, -28f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
+        Text(start.SceneObject, "Hint", "press Enter or tap", Bottom, new Vector2(0f, -22f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
         ui.mTitleStartBtn = start.SceneObject;
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -40f), new Vector2(ColumnButtonWidth * Px, 640f));
