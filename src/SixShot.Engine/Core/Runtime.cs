@@ -25,7 +25,7 @@ public sealed class Runtime
         Resources = options.Resources ?? new ResourceRegistry();
         Preferences = options.Preferences ?? new PreferenceStore(null, options.Log);
         Log = options.Log ?? new ConsoleLog();
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Animation = new AnimationSystem();
         Tweens = new TweenSystem(this);
         Ui = new UiSystem(this);

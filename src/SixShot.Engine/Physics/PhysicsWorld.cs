@@ -11,8 +11,7 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts mContacts = new();
     private int mNextToken;
 
-    // The runtime is not needed yet; the constructor keeps the shape every subsystem shares.
-    internal PhysicsWorld(Runtime runtime) => _ = runtime;
+    internal PhysicsWorld() { }
 
     public float FixedDeltaTime { get; set; } = 0.02f;
 
