@@ -44,7 +44,6 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A plain white pixel for solid rectangles (backgrounds, overlays, bars).</summary>
     public static Sprite WhitePixel { get; } = new("host/white", 1, 1, new uint[] { 0xFFFFFFFF }, 0, 0);
 
-    public int PageCount => mPages.Count;
     public int SpriteCount { get; private set; }
 
     public AtlasEntry Resolve(Sprite sprite)

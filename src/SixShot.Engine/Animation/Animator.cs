@@ -63,7 +63,6 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
 
     public bool IsBound => mBindings is not null;
-    public AnimatorState? CurrentState => mState >= 0 ? mController!.StateArray[mState] : null;
     public string CurrentStateName => mState >= 0 ? mController!.StateArray[mState].Name : "";
     /// <summary>Seconds of clip time since the current state was entered (not wrapped).</summary>
     public float CurrentStateTime => (float)mTime;

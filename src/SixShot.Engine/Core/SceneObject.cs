@@ -118,7 +118,5 @@ public sealed class SceneObject : EngineObject
         return child;
     }
 
-    internal void RemoveComponentForDestroy(Component c) => mComponents.Remove(c);
-
     public override string ToString() => Name;
 }

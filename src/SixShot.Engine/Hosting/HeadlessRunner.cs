@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace SixShot.Engine.Hosting;
 
 /// <summary>
@@ -49,25 +47,5 @@ public sealed class HeadlessRunner
     {
         mDrawList.Collect(Runtime.Scene);
         return mDrawList;
-    }
-
-    /// <summary>Average managed bytes allocated per frame over <paramref name="frames"/> after a warm-up.</summary>
-    public double MeasureBytesPerFrame(int warmupFrames, int frames, float frameTime = DefaultFrameTime)
-    {
-        Step(warmupFrames, frameTime);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(frames, frameTime);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        return frames == 0 ? 0 : (after - before) / (double)frames;
-    }
-
-    /// <summary>Runs frames as fast as possible and reports simulated seconds per wall second.</summary>
-    public (double wallSeconds, double simulatedPerWall) RunTimed(int frames, float frameTime = DefaultFrameTime)
-    {
-        var sw = Stopwatch.StartNew();
-        Step(frames, frameTime);
-        sw.Stop();
-        double wall = sw.Elapsed.TotalSeconds;
-        return (wall, wall > 0 ? frames * frameTime / wall : double.PositiveInfinity);
     }
 }

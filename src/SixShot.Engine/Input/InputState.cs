@@ -8,7 +8,6 @@ public sealed class InputState
 {
     private readonly bool[] mHeld = new bool[(int)Key.Count];
     private readonly bool[] mDownThisFrame = new bool[(int)Key.Count];
-    private readonly bool[] mUpThisFrame = new bool[(int)Key.Count];
     private readonly Queue<(Key key, bool down)> mPending = new();
 
     /// <summary>Raised at frame start for each applied key change (control bindings listen).</summary>
@@ -23,26 +22,16 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Clear(mDownThisFrame);
-        Array.Clear(mUpThisFrame);
         while (mPending.TryDequeue(out var e))
         {
             int i = (int)e.key;
-            if (e.down)
-            {
-                if (!mHeld[i]) mDownThisFrame[i] = true;
-                mHeld[i] = true;
-            }
-            else
-            {
-                if (mHeld[i]) mUpThisFrame[i] = true;
-                mHeld[i] = false;
-            }
+            if (e.down && !mHeld[i]) mDownThisFrame[i] = true;
+            mHeld[i] = e.down;
             KeyChanged?.Invoke(e.key, e.down);
         }
     }
 
     public bool GetKeyDown(Key key) => mDownThisFrame[(int)key];
-    public bool GetKeyUp(Key key) => mUpThisFrame[(int)key];
     public bool GetKey(Key key) => mHeld[(int)key];
 
     /// <summary>Releases every held key (focus lost, screen change), as queued releases.</summary>

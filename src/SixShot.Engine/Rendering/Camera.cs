@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace SixShot.Engine;
 
 /// <summary>Orthographic camera: shows <see cref="HalfHeight"/> units above and below its position at 16:9.</summary>
@@ -11,11 +9,4 @@ public sealed class Camera : Component
     public float HalfHeight { get; set; } = DefaultHalfHeight;
     public float HalfWidth => HalfHeight * Aspect;
     public Color Background { get; set; } = new(0.05f, 0.05f, 0.08f, 1f);
-
-    /// <summary>Maps a world point to normalised view coordinates (0,0 top-left, 1,1 bottom-right).</summary>
-    public Vector2 WorldToViewport(Vector3 world)
-    {
-        var c = Transform.Position;
-        return new Vector2((world.X - c.X + HalfWidth) / (2f * HalfWidth), (c.Y + HalfHeight - world.Y) / (2f * HalfHeight));
-    }
 }

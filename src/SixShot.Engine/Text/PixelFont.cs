@@ -82,8 +82,6 @@ public sealed class PixelFont
         return new Vector2(widest * scale, lines * LineHeight * scale);
     }
 
-    public float LineHeightAt(float scale) => LineHeight * scale;
-
     /// <summary>The lines of <paramref name="text"/> wrapped to <paramref name="maxWidth"/> canvas units at this scale.</summary>
     public List<string> Wrap(string text, float maxWidth, float scale)
     {

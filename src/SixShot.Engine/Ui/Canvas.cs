@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace SixShot.Engine;
 
 /// <summary>
@@ -18,7 +16,6 @@ public sealed class Canvas : Component
 
     private int mSortOrder;
 
-    public static Vector2 ReferenceResolution => new(ReferenceWidth, ReferenceHeight);
     public static UiRect ReferenceRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
     /// <summary>Canvas units per sprite pixel used by <see cref="UiImage.SetNativeSize"/> for images on this canvas.</summary>

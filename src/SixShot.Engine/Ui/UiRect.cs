@@ -17,6 +17,4 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     /// <summary>Half-open on the far edges, so a point on the border of two touching rectangles is in exactly one.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X < XMax && p.Y >= Y && p.Y < YMax;
-
-    public static UiRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

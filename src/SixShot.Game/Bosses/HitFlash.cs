@@ -17,8 +17,6 @@ public sealed class HitFlash : Component
     private ISpriteDisplay? mDisplay;
     private float mLeft;
 
-    public bool IsFlashing => mLeft > 0f;
-
     public void Flash() => mLeft = Duration;
 
     protected override void OnCreate() => mDisplay = GetComponent<ISpriteDisplay>();
