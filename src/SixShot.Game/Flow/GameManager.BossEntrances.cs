@@ -67,8 +67,8 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Boss Challenge: a beaten boss stays until its death sequence gives it back, then a fresh one enters.</summary>
-    partial void KeepChallengeBossInArena()
+    /// <summary>Boss Challenge: a beaten boss stays until its death sequence gives it back, then a fresh one of the chosen kind enters.</summary>
+    private void KeepChallengeBossInArena()
     {
         switch (mBoss)
         {
@@ -84,7 +84,7 @@ public sealed partial class GameManager
         }
     }
 
-    partial void TellEliseSimonEXDead() => mElise?.OnSimonEXDead();
+    private void TellEliseSimonEXDead() => mElise?.OnSimonEXDead();
 
     private void CreateSimon()
     {

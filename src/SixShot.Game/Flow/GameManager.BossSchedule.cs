@@ -16,7 +16,4 @@ public sealed partial class GameManager
         mBeatElise = false;
         mFinalStageCreateCount = 0;
     }
-
-    /// <summary>Brings in a fresh boss of the chosen kind (mBoss) whenever none of that kind is active.</summary>
-    partial void KeepChallengeBossInArena();
 }

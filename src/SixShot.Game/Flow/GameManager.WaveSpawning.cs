@@ -16,7 +16,7 @@ public sealed partial class GameManager
     private Enemy_Shooter? mLeftShooter;
     private Enemy_Shooter? mRightShooter;
 
-    partial void SpawnNormalWave()
+    private void SpawnNormalWave()
     {
         if (CheckSimon()) return;
         if (CheckFinalStage()) return;
@@ -28,7 +28,7 @@ public sealed partial class GameManager
         ShooterRoll();
     }
 
-    partial void SpawnUnlimitedWave()
+    private void SpawnUnlimitedWave()
     {
         if (CheckBoss()) return;
         if (RegularCensus() > mRegularCensusLimit) return;
@@ -38,14 +38,14 @@ public sealed partial class GameManager
         ShooterRoll();
     }
 
-    partial void ForgetArenaEnemies()
+    private void ForgetArenaEnemies()
     {
         mLeftShooter = null;
         mRightShooter = null;
         mElise = null;
     }
 
-    partial void EmptyShooterSlot(Direction iDirection)
+    private void EmptyShooterSlot(Direction iDirection)
     {
         if (iDirection == Direction.Right) mRightShooter = null;
         else if (iDirection == Direction.Left) mLeftShooter = null;

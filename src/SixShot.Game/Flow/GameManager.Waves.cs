@@ -31,10 +31,4 @@ public sealed partial class GameManager
         mEnemySpawnTimeCount += Runtime.Time.DeltaTime;
         return mEnemySpawnTimeCount >= mEnemySpawnTime;
     }
-
-    /// <summary>Normal wave spawn on an expired timer: CheckSimon, then CheckFinalStage, census cap, spawn.</summary>
-    partial void SpawnNormalWave();
-
-    /// <summary>Unlimited wave spawn on an expired timer: CheckBoss, census cap, spawn.</summary>
-    partial void SpawnUnlimitedWave();
 }

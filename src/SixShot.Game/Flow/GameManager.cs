@@ -51,8 +51,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private GameState mGameState = GameState.None;
     private GameMode mGameMode = GameMode.Normal;
     private Boss mBoss = Boss.Simon;
-    // The player's and the enemies' references (mPlayer, mLeftShooter, mRightShooter, mElise) are
-    // declared by the partial files that bring those actors in, next to their types.
     private Vector3 mPlayerSpwanPoint = new(0f, -1.25f, 0f);
     private Vector3 mLeftEnemySpwanPoint = new(-10f, -1.1f, 0f);
     private Vector3 mRightEnemySpwanPoint = new(10f, -1.1f, 0f);
@@ -71,6 +69,4 @@ public sealed partial class GameManager : Singleton<GameManager>
     public GameState GetGameState() => mGameState;
 
     public GameMode GetGameMode() => mGameMode;
-
-    protected override void OnCreate() => base.OnCreate();
 }

@@ -9,11 +9,11 @@ public sealed partial class GameManager
     /// <summary>The player of this game; empty from a game start until the player is spawned.</summary>
     public Player? GetPlayer() => mPlayer;
 
-    partial void ForgetPlayer() => mPlayer = null;
+    private void ForgetPlayer() => mPlayer = null;
 
-    partial void ResetPlayerInput() => GameUI.Instance.mPlayerInput.GameStart();
+    private static void ResetPlayerInput() => GameUI.Instance.mPlayerInput.GameStart();
 
-    partial void StartPlayer()
+    private void StartPlayer()
     {
         var obj = ObjectPoolSystem.GetObjectByUrl(mPlayerUrl)!;
         var player = obj.GetComponent<Player>()!;
