@@ -29,6 +29,8 @@ public class AudioManager : Singleton<AudioManager>
     private AudioClip mEliseBattleBGM = null!;
     private AudioClip[] mEffectList = null!;
     private AudioMixer mAudioMixer = null!;
+    private VolumeFades? mFades;
+    private Action? mRestoreBGM, mRestoreBossBGM, mBossBGBComplete;
 
     // Scene wiring: the scene supplies every reference once, when it is built.
     public AudioSource BGMSource { init => mBGM = value; }
@@ -73,8 +75,7 @@ public class AudioManager : Singleton<AudioManager>
         if (iFade)
         {
             mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
-            VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime,
-                () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume));
+            VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime, RestoreBGM);
         }
     }
 
@@ -96,16 +97,15 @@ public class AudioManager : Singleton<AudioManager>
         {
             mAudioMixer.SetFloat(mBossBGMParameter, mDefault_MuteVolume);
             VolumeTween(mBossBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime,
-                () => mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume));
+                mRestoreBossBGM ??= () => mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume));
         }
     }
 
     /// <summary>Fades the battle music back in over 1.5 s while the boss music fades out over 1 s.</summary>
     public void ChangeToBattleBGM()
     {
-        VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_BattleFadeInTime,
-            () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume));
-        VolumeTween(mBossBGMParameter, mDefault_FullVolume, mDefault_MuteVolume, mDefault_FadeTime, BossBGBComplete);
+        VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_BattleFadeInTime, RestoreBGM);
+        VolumeTween(mBossBGMParameter, mDefault_FullVolume, mDefault_MuteVolume, mDefault_FadeTime, mBossBGBComplete ??= BossBGBComplete);
     }
 
     /// <summary>End of the boss fade-out: the layer is stopped and back at full for the next boss.</summary>
@@ -121,12 +121,8 @@ public class AudioManager : Singleton<AudioManager>
         mEffect.PlayOneShot(mEffectList[(int)iEffectSound]);
     }
 
-    // The value belongs to this one tween; each change is copied to the mixer parameter.
-    private void VolumeTween(string iParameter, float iFrom, float iTo, float iDuration, Action iComplete)
-    {
-        float value = iFrom;
-        Tweens.To(() => value, v => value = v, iTo, iDuration)
-            .OnUpdate(() => mAudioMixer.SetFloat(iParameter, value))
-            .OnComplete(iComplete);
-    }
+    private Action RestoreBGM => mRestoreBGM ??= () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume);
+
+    private void VolumeTween(string iParameter, float iFrom, float iTo, float iDuration, Action iComplete) =>
+        (mFades ??= new VolumeFades(mAudioMixer)).Run(iParameter, iFrom, iTo, iDuration, iComplete);
 }

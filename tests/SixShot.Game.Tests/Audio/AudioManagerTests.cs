@@ -158,6 +158,26 @@ public class AudioManagerTests : AudioManagerRig
         Assert.Equal(2, Output.Starts.Count(s => s.ClipName == "BossBattle" && s.Loop));
     }
 
+
+    [Fact]
+    public void Boss_after_boss_the_music_changes_allocate_nothing()
+    {
+        Enter("battle");
+        long allocated = 0;
+        for (int boss = 0; boss < 3; boss++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Manager.ChangeToBossBGM();
+            Manager.ChangeToBattleBGM();
+            // The first boss grows the tween and fade pools; the later ones must only reuse them.
+            if (boss > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Step(120);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0f, BGMVolume);
+        Assert.False(BossSource.IsPlaying);
+    }
     [Theory]
     [InlineData(Boss.Simon, false, "BossBattle")]
     [InlineData(Boss.SimonEX, false, "BossBattle")]
