@@ -97,7 +97,7 @@ public sealed class PixelFont
     /// Breaks at '\n', and at spaces when a word would pass <paramref name="maxWidth"/>; a word wider than the
     /// limit is cut between letters. Spaces at a wrap are dropped. A limit of 0 or less (or infinity) never wraps.
     /// </summary>
-    public void Layout(string text, float maxWidth, float scale, List<TextLine> lines)
+    public void Layout(ReadOnlySpan<char> text, float maxWidth, float scale, List<TextLine> lines)
     {
         lines.Clear();
         float limit = maxWidth > 0f && scale > 0f ? maxWidth / scale : float.PositiveInfinity;
@@ -110,7 +110,7 @@ public sealed class PixelFont
         }
     }
 
-    private void LayoutParagraph(string text, int start, int end, float limit, List<TextLine> lines)
+    private void LayoutParagraph(ReadOnlySpan<char> text, int start, int end, float limit, List<TextLine> lines)
     {
         int lineStart = start;
         int lastSpace = -1;
@@ -148,10 +148,10 @@ public sealed class PixelFont
         AddLine(text, lineStart, end, lines);
     }
 
-    private void AddLine(string text, int start, int end, List<TextLine> lines)
+    private void AddLine(ReadOnlySpan<char> text, int start, int end, List<TextLine> lines)
     {
         while (end > start && (text[end - 1] == ' ' || text[end - 1] == '\r')) end--;
-        lines.Add(new TextLine(start, end - start, MeasureLine(text.AsSpan(start, end - start))));
+        lines.Add(new TextLine(start, end - start, MeasureLine(text.Slice(start, end - start))));
     }
 
     private static PixelGlyph Parse(string font, char c, string rowText)

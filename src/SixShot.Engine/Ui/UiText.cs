@@ -5,16 +5,46 @@ namespace SixShot.Engine;
 /// <see cref="Wrap"/> is set, lines <see cref="LineSpacing"/> line boxes apart. Vertical alignment places the
 /// block of line boxes (see <see cref="PixelFont"/>), so bottom-aligned descenders stay inside the rectangle.
 /// Does not catch pointers unless asked. The layout is kept until the text, size or rectangle width changes.
+/// The characters are kept apart from the string, so a counter set through <see cref="SetText"/> changes
+/// during play without making strings; <see cref="Text"/> makes one when it is read.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
     private readonly List<TextLine> mLines = new();
-    private string? mLaidText;
+    private char[] mChars = new char[16];
+    private int mLength;
+    private string? mText = "";
+    private int mVersion;
+    private int mLaidVersion = -1;
     private PixelFont? mLaidFont;
     private float mLaidWidth = float.NaN, mLaidScale = float.NaN;
     private bool mLaidWrap;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => mText ??= new string(mChars, 0, mLength);
+        set
+        {
+            value ??= "";
+            SetText(value);
+            mText = value;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => new(mChars, 0, mLength);
+
+    /// <summary>Shows these characters; the same ones again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars)) return;
+        if (mChars.Length < text.Length) mChars = new char[Math.Max(text.Length, mChars.Length * 2)];
+        text.CopyTo(mChars);
+        mLength = text.Length;
+        mText = null;
+        mVersion++;
+    }
+
     public PixelFont Font { get; set; } = PixelFont.Default;
     /// <summary>Canvas units per font pixel; 4 matches the art's pixel size on the canvas.</summary>
     public float Scale { get; set; } = 4f;
@@ -26,11 +56,10 @@ public sealed class UiText : UiGraphic
     /// <summary>The lines as they are drawn in a rectangle of this width.</summary>
     public IReadOnlyList<TextLine> LayoutFor(float rectWidth)
     {
-        var text = Text ?? "";
-        if (!string.Equals(text, mLaidText, StringComparison.Ordinal) || mLaidFont != Font || mLaidScale != Scale || mLaidWrap != Wrap || (Wrap && mLaidWidth != rectWidth))
+        if (mVersion != mLaidVersion || mLaidFont != Font || mLaidScale != Scale || mLaidWrap != Wrap || (Wrap && mLaidWidth != rectWidth))
         {
-            Font.Layout(text, Wrap ? rectWidth : 0f, Scale, mLines);
-            mLaidText = text; mLaidFont = Font; mLaidScale = Scale; mLaidWrap = Wrap; mLaidWidth = rectWidth;
+            Font.Layout(Chars, Wrap ? rectWidth : 0f, Scale, mLines);
+            mLaidVersion = mVersion; mLaidFont = Font; mLaidScale = Scale; mLaidWrap = Wrap; mLaidWidth = rectWidth;
         }
         return mLines;
     }
@@ -39,7 +68,7 @@ public sealed class UiText : UiGraphic
     {
         var lines = LayoutFor(rect.Width);
         if (lines.Count == 0) return;
-        var text = mLaidText!;
+        var text = mChars;
         var font = Font;
         float scale = Scale;
         float step = PixelFont.LineHeight * scale * LineSpacing;

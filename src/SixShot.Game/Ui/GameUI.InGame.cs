@@ -1,7 +1,9 @@
+using System.Globalization;
+
 namespace SixShot.Game;
 
-// Sent every frame; each call re-applies its whole output, and the counter text comes from a table
-// so the frame loop builds no strings.
+// Sent every frame; each call re-applies its whole output, and the counter is written as characters
+// so a rising kill count builds no strings.
 public sealed partial class GameUI
 {
     public void SetBulletValue(int iValue)
@@ -15,5 +17,12 @@ public sealed partial class GameUI
         mShootBtn.SetActive(loaded);
     }
 
-    public void SetEnemyKill(int iValue) => EnemyKillInGameText.Text = KillCounterText.For(iValue);
+    public void SetEnemyKill(int iValue)
+    {
+        Span<char> text = stackalloc char[13];
+        text[0] = 'x';
+        text[1] = ' ';
+        iValue.TryFormat(text[2..], out int digits, provider: CultureInfo.InvariantCulture);
+        EnemyKillInGameText.SetText(text[..(2 + digits)]);
+    }
 }

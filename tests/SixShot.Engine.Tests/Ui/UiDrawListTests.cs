@@ -119,4 +119,28 @@ public class UiDrawListTests
         list.Collect(ui.Ui);
         Assert.Equal(1, list.Count);
     }
+
+    [Fact]
+    public void Characters_set_without_a_string_relay_out_and_read_back_as_text()
+    {
+        var ui = new UiScene();
+        var text = ui.CanvasObject.AddChild("Counter").AddComponent<UiText>();
+        text.Text = "x 9";
+        var list = new UiDrawList();
+        list.Collect(ui.Ui);
+        Assert.Equal(2, list.Count);
+
+        text.SetText("x 10".AsSpan());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Collect(ui.Ui);
+        text.SetText("x 10".AsSpan());
+        list.Collect(ui.Ui);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, list.Count);
+        Assert.Equal("x 10", text.Text);
+
+        text.Text = "x 9";
+        list.Collect(ui.Ui);
+        Assert.Equal(2, list.Count);
+    }
 }

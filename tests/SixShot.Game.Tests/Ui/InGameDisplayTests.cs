@@ -52,6 +52,19 @@ public class InGameDisplayTests : FlowRig
     }
 
     [Fact]
+    public void A_rising_kill_count_builds_no_strings()
+    {
+        StartPlaying(GameMode.Normal);
+        Ui.SetEnemyKill(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 1000; i++) Ui.SetEnemyKill(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("x 1000", Ui.EnemyKillInGameText.Text);
+        Ui.SetEnemyKill(-3);
+        Assert.Equal("x -3", Ui.EnemyKillInGameText.Text);
+    }
+
+    [Fact]
     public void A_game_start_hides_a_leftover_tutorial_and_ending()
     {
         StartPlaying(GameMode.Normal);

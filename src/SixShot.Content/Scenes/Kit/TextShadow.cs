@@ -10,8 +10,8 @@ internal sealed class TextShadow : Component
 
     protected override void OnLateUpdate(float deltaTime)
     {
-        // Same string instance most frames: the assignment copies a reference, nothing is built.
-        ShadowText.Text = Text.Text;
+        // Characters, not the string: a counter's text is not made into a string to be copied.
+        ShadowText.SetText(Text.Chars);
         ShadowText.Color = ShadowText.Color.WithAlpha(Text.Color.A);
     }
 }
