@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using SixShot.Content.Scenes;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -17,21 +16,14 @@ public enum BossFight { Simon, SimonEX, Elise, EliseFinalBombing }
 /// </summary>
 internal sealed class BossFightScene
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameScene.FrameTime;
     private readonly Runtime mRuntime;
     private readonly BossFight mFight;
 
     public BossFightScene(BossFight fight)
     {
         mFight = fight;
-        ObjectPoolSystem.ClearAll();
-        mRuntime = new Runtime(new RuntimeOptions { Seed = 11 });
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
-        for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());
-        MainScene.Build(mRuntime, music, effects);
-        mRuntime.Preferences.SetInt("FirstPlay", 1);
-        mRuntime.Step(FrameTime);
+        mRuntime = GameScene.Build(seed: 11);
         var boss = fight switch { BossFight.Simon => Boss.Simon, BossFight.SimonEX => Boss.SimonEX, _ => Boss.Elise };
         GameManager.Instance.GameStart(GameManager.GameMode.BossChallenge, boss);
         mRuntime.Step(FrameTime);
@@ -46,6 +38,4 @@ internal sealed class BossFightScene
         GameManager.Instance.GetPlayer()!.Transform.Position = new Vector3(mFight == BossFight.EliseFinalBombing ? 5f : 0f, 60f, 0f);
         mRuntime.Step(FrameTime);
     }
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 }

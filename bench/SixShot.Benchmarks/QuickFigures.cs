@@ -5,6 +5,8 @@ namespace SixShot.Benchmarks;
 /// <summary>Prints frame cost and bytes allocated per frame after a warm-up.</summary>
 internal static class QuickFigures
 {
+    private const int Frames = 6000;
+
     public static int Run()
     {
         // first, while the painters are still cold, as at the game's start-up
@@ -19,61 +21,48 @@ internal static class QuickFigures
         Console.WriteLine($"All art: {sprites} sprites painted in {cold:F0} ms cold on {Environment.ProcessorCount} cores; warm {warm:F0} ms on one, {paint.Elapsed.TotalMilliseconds:F0} ms on all");
 
         var scene = new PooledColliderScene(200);
-        for (int i = 0; i < 600; i++) scene.Frame();
-        const int frames = 6000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) scene.Frame();
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"200 pooled objects with colliders: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        Measure(() => "200 pooled objects with colliders", 600, scene.Frame);
 
         var hud = new UiHudScene();
-        for (int i = 0; i < 600; i++) hud.Frame();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        for (int i = 0; i < frames; i++) hud.Frame();
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"HUD with pointers, a bound key and {hud.Quads} UI quads: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        Measure(() => $"HUD with pointers, a bound key and {hud.Quads} UI quads", 600, hud.Frame);
 
         var arena = new AnimatedArenaScene(characters: 15, effects: 25);
-        for (int i = 0; i < 600; i++) arena.Frame();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        for (int i = 0; i < frames; i++) arena.Frame();
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{arena.Animators} animators (characters and effects, events and tracks): {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        Measure(() => $"{arena.Animators} animators (characters and effects, events and tracks)", 600, arena.Frame);
 
         var shooting = new ShootingPlayerScene();
         foreach (bool walkers in new[] { false, true })
         {
             shooting.Walkers = walkers;
             // long enough for the pools and the voice list to reach the size this rhythm needs
-            for (int i = 0; i < 20000; i++) shooting.Frame();
-            before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (int i = 0; i < frames; i++) shooting.Frame();
-            sw.Stop();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"Player shooting continuously, reloading by dodging{(walkers ? ", walkers from both edges" : "")}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+            Measure(() => $"Player shooting continuously, reloading by dodging{(walkers ? ", walkers from both edges" : "")}", 20000, shooting.Frame);
         }
 
         var waves = new WavesScene();
-        // two minutes of play: every pool the waves and the bosses use has reached its size
-        for (int i = 0; i < 7200; i++) waves.Frame();
+        waves.WarmUp();
         int most = 0;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        for (int i = 0; i < frames; i++)
+        Measure(() => $"Unlimited waves and bosses in the game's scene (up to {most} at once{(waves.IsPlaying ? "" : ", game over")})", 0, () =>
         {
             waves.Frame();
             if (waves.Enemies > most) most = waves.Enemies;
+        });
+
+        foreach (var fight in Enum.GetValues<BossFight>())
+        {
+            var boss = new BossFightScene(fight);
+            Measure(() => $"Boss fight {fight}", 20000, boss.Frame);
         }
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"Unlimited waves and bosses in the game's scene (up to {most} at once{(waves.IsPlaying ? "" : ", game over")}): {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
         return 0;
+    }
+
+    // The label is read after the run, so it can report what the run saw.
+    private static void Measure(Func<string> label, int warmUpFrames, Action frame)
+    {
+        for (int i = 0; i < warmUpFrames; i++) frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) frame();
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{label()}: {sw.Elapsed.TotalMilliseconds * 1000 / Frames:F1} us per frame, {bytes / (double)Frames:F1} bytes allocated per frame");
     }
 }

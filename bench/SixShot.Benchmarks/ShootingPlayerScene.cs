@@ -1,5 +1,4 @@
 using System.Numerics;
-using SixShot.Content.Scenes;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
@@ -14,7 +13,7 @@ namespace SixShot.Benchmarks;
 /// </summary>
 internal sealed class ShootingPlayerScene
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameScene.FrameTime;
     private readonly Runtime mRuntime;
     private float mSpawnTimer;
     private bool mFromLeft;
@@ -24,14 +23,7 @@ internal sealed class ShootingPlayerScene
 
     public ShootingPlayerScene()
     {
-        ObjectPoolSystem.ClearAll();
-        mRuntime = new Runtime(new RuntimeOptions { Seed = 7 });
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
-        for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());
-        MainScene.Build(mRuntime, music, effects);
-        mRuntime.Preferences.SetInt("FirstPlay", 1);
-        mRuntime.Step(FrameTime);
+        mRuntime = GameScene.Build(seed: 7);
         GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
         // nothing may kill the hero: the scene runs for as long as it is measured
         typeof(GameManager).GetField("mNormalGameEnd", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
@@ -61,6 +53,4 @@ internal sealed class ShootingPlayerScene
     }
 
     public int Shots => ObjectPoolSystem.GetActiveValueByUrl(ProjectileTemplates.BulletUrl);
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 }

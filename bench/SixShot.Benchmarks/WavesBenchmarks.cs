@@ -11,8 +11,7 @@ public class WavesBenchmarks
     public void Setup()
     {
         mScene = new WavesScene();
-        // Two minutes of play fill every pool the waves and the bosses use.
-        for (int i = 0; i < 7200; i++) mScene.Frame();
+        mScene.WarmUp();
     }
 
     [Benchmark(Description = "one frame, Unlimited waves and bosses in the game's scene")]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SixShot.Content.Scenes;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
@@ -13,14 +12,14 @@ namespace SixShot.Benchmarks;
 /// </summary>
 internal sealed class WavesScene
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = GameScene.FrameTime;
     private const int StrikeEvery = 15;
     private const float Reach = 7.9f;
 
+    private static readonly string[] sBosses = ["Prefab/Enemy_Simon", "Prefab/Enemy_SimonEX", "Prefab/Enemy_Elise"];
     private static readonly string[] sTargets =
     [
-        EnemyTemplate.Url, EnemyVariantTemplates.ShieldUrl, EnemyVariantTemplates.BombUrl, EnemyVariantTemplates.ShooterUrl,
-        "Prefab/Enemy_Simon", "Prefab/Enemy_SimonEX", "Prefab/Enemy_Elise",
+        EnemyTemplate.Url, EnemyVariantTemplates.ShieldUrl, EnemyVariantTemplates.BombUrl, EnemyVariantTemplates.ShooterUrl, .. sBosses,
     ];
 
     private readonly Runtime mRuntime;
@@ -28,17 +27,7 @@ internal sealed class WavesScene
 
     public WavesScene()
     {
-        // A scene of its own: the managers and pools of any scene measured before it are forgotten.
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
-        mRuntime = new Runtime(new RuntimeOptions { Seed = 7 });
-        TemplateCatalog.RegisterAll(mRuntime.Resources);
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
-        for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());
-        MainScene.Build(mRuntime, music, effects);
-        mRuntime.Preferences.SetInt("FirstPlay", 1);
-        mRuntime.Step(FrameTime);
+        mRuntime = GameScene.Build(seed: 7);
         GameManager.Instance.GameStart(GameManager.GameMode.Unlimited, Boss.Simon);
         GameManager.Instance.GetPlayer()!.Transform.Position = new Vector3(0f, 60f, 0f);
     }
@@ -55,6 +44,24 @@ internal sealed class WavesScene
     }
 
     public bool IsPlaying => GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+
+    /// <summary>
+    /// Two minutes of play, and on until each boss has come at least once (the draw may leave one out
+    /// for a while), so the pools of the waves and of every boss have grown before anything is measured.
+    /// </summary>
+    public void WarmUp()
+    {
+        for (int i = 0; i < 7200; i++) Frame();
+        for (int i = 0; i < 72000 && !EveryBossHasCome(); i++) Frame();
+    }
+
+    private static bool EveryBossHasCome()
+    {
+        int seen = 0;
+        foreach (var pool in ObjectPoolSystem.Pools)
+            if (Array.IndexOf(sBosses, pool.PrefabUrl) >= 0) seen++;
+        return seen == sBosses.Length;
+    }
 
     public void Frame()
     {
@@ -80,6 +87,4 @@ internal sealed class WavesScene
             }
         }
     }
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 }

@@ -1,0 +1,31 @@
+using SixShot.Content.Scenes;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Benchmarks;
+
+/// <summary>
+/// The game's own scene and templates in a fresh runtime with silent clips, stepped once so the title
+/// is up, with the first-play tutorial counted as seen. The managers and pools of a scene built
+/// earlier in the process are forgotten, so several figures can be taken in one run.
+/// </summary>
+internal static class GameScene
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static Runtime Build(int seed)
+    {
+        SingletonStatics.ResetAll();
+        ObjectPoolSystem.ResetForTests();
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
+        for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());
+        MainScene.Build(runtime, music, effects);
+        runtime.Preferences.SetInt("FirstPlay", 1);
+        runtime.Step(FrameTime);
+        return runtime;
+    }
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
+}
