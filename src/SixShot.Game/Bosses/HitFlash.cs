@@ -19,7 +19,14 @@ public sealed class HitFlash : Component
 
     public void Flash() => mLeft = Duration;
 
-    protected override void OnCreate() => mDisplay = GetComponent<ISpriteDisplay>();
+    protected override void OnCreate()
+    {
+        mDisplay = GetComponent<ISpriteDisplay>();
+        // Every picture the animator can show gets its silhouette now, so a hit in play makes none.
+        if (Silhouette is null || GetComponent<Animator>()?.Controller is not { } controller) return;
+        foreach (var state in controller.States)
+            foreach (var frame in state.Clip.Frames) Silhouette(frame.Sprite);
+    }
 
     // A pooled boss comes back without a flash left over from its last life.
     protected override void OnEnabled() => mLeft = 0f;
