@@ -50,6 +50,7 @@ public sealed class ArenaBot : Component
         double now = Runtime.Time.TimeSinceStart;
         mForecast.Read(Runtime.Scene);
         mForecast.Fill(mPlanner, hero, now);
+        mPlanner.Settle(mModel.X);
 
         var wish = Decide(hero);
         var choice = Guard(wish);
@@ -111,6 +112,9 @@ public sealed class ArenaBot : Component
         }
         if (target is { } enemy)
         {
+            // Standing inside its body, the muzzle is inside it too, whichever way the hero faces.
+            if (MathF.Abs(enemy.Transform.Position.X - x) < 0.4f)
+                return mModel.CanAttack && mModel.State != Player.PlayerState.Avoid ? FrameInput.AttackPress : FrameInput.None;
             int side = Side(enemy, x);
             if (mModel.Facing != side) return mModel.State == Player.PlayerState.Idle ? FrameInput.WalkTo(side) : FrameInput.None;
             if (mModel.CanAttack && Shootable(enemy, x, gunY)) return FrameInput.AttackPress;

@@ -1,3 +1,5 @@
+using SixShot.Engine;
+
 namespace SixShot.Content.Autoplay;
 
 /// <summary>
@@ -14,6 +16,10 @@ public sealed class DodgePlanner
 
     private Hazard[] mHazards = new Hazard[32];
     private bool[] mWasTouching = new bool[32];
+    private bool[] mAlreadyTouching = new bool[32];
+    // What truly overlapped the hero at the end of the last frame: still overlapping now, it started no contact.
+    private readonly List<SceneObject> mTouchedLastFrame = new();
+    private readonly List<SceneObject> mTouchedNow = new();
     private int mCount;
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
@@ -24,12 +30,31 @@ public sealed class DodgePlanner
 
     public void Clear() => mCount = 0;
 
+    /// <summary>
+    /// Once the frame's hazards are in: which of them truly overlap the hero now and did so a frame ago
+    /// too. The hero survived that contact (it began in a dodge), so its overlap goes on harmlessly.
+    /// </summary>
+    public void Settle(float heroX)
+    {
+        mTouchedNow.Clear();
+        for (int i = 0; i < mCount; i++)
+        {
+            ref var h = ref mHazards[i];
+            bool now = h.From <= 0f && h.Overlaps(0f, heroX, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+            mAlreadyTouching[i] = now && h.Source is not null && mTouchedLastFrame.Contains(h.Source);
+            if (now && h.Source is not null) mTouchedNow.Add(h.Source);
+        }
+        mTouchedLastFrame.Clear();
+        mTouchedLastFrame.AddRange(mTouchedNow);
+    }
+
     public void Add(in Hazard h)
     {
         if (mCount == mHazards.Length)
         {
             Array.Resize(ref mHazards, mCount * 2);
             Array.Resize(ref mWasTouching, mCount * 2);
+            Array.Resize(ref mAlreadyTouching, mCount * 2);
         }
         mHazards[mCount++] = h;
     }
@@ -65,8 +90,7 @@ public sealed class DodgePlanner
     // dodge, walk left then dodge, walk right then dodge.
     private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last)
     {
-        for (int i = 0; i < mCount; i++)
-            mWasTouching[i] = mHazards[i].Touches(-Dt, hero.X, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+        Array.Copy(mAlreadyTouching, mWasTouching, mCount);
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
         int turnSide = 0;

@@ -1,3 +1,5 @@
+using SixShot.Engine;
+
 namespace SixShot.Content.Autoplay;
 
 /// <summary>
@@ -7,9 +9,15 @@ namespace SixShot.Content.Autoplay;
 /// </summary>
 public struct Hazard
 {
+    /// <summary>Room added around the true size for the frame-step errors of the forecast.</summary>
+    public const float DefaultMargin = 0.12f;
+
     public float X, Vx, MinX, MaxX;
     public float Y, Vy, Ay;
-    public float HalfWidth, HalfHeight;
+    /// <summary>The true half size of the collider, and the room kept around it sideways.</summary>
+    public float HalfWidth, HalfHeight, Margin;
+    /// <summary>The object it comes from, when it exists already (a forecast shot does not).</summary>
+    public SceneObject? Source;
     public float From, Until;
     /// <summary>Turns back at <see cref="MinX"/> and <see cref="MaxX"/> instead of stopping there.</summary>
     public bool Bounces;
@@ -18,7 +26,7 @@ public struct Hazard
 
     public static Hazard Box(float x, float y, float halfWidth, float halfHeight, float from = 0f, float until = float.MaxValue) => new()
     {
-        X = x, Y = y, HalfWidth = halfWidth, HalfHeight = halfHeight,
+        X = x, Y = y, HalfWidth = halfWidth, HalfHeight = halfHeight, Margin = DefaultMargin,
         MinX = float.MinValue, MaxX = float.MaxValue, From = from, Until = until,
     };
 
@@ -30,6 +38,13 @@ public struct Hazard
         h.MaxX = maxX;
         h.Bounces = bounces;
         h.MoveAfter = after;
+        return h;
+    }
+
+    public Hazard Of(SceneObject source)
+    {
+        var h = this;
+        h.Source = source;
         return h;
     }
 
@@ -60,9 +75,12 @@ public struct Hazard
     public readonly bool LiveAt(float t) => t >= From && t <= Until;
 
     /// <summary>Overlaps a box centred at (<paramref name="x"/>, <paramref name="y"/>) at time <paramref name="t"/>.</summary>
-    public readonly bool Touches(float t, float x, float y, float halfWidth, float halfHeight)
+    public readonly bool Touches(float t, float x, float y, float halfWidth, float halfHeight) =>
+        LiveAt(t) && Overlaps(t, x, y, halfWidth + Margin, halfHeight);
+
+    /// <summary>Where it is at <paramref name="t"/> overlaps the box (no room kept), live or not.</summary>
+    public readonly bool Overlaps(float t, float x, float y, float halfWidth, float halfHeight)
     {
-        if (!LiveAt(t)) return false;
         float dx = XAt(t) - x;
         if (dx < 0f) dx = -dx;
         if (dx > HalfWidth + halfWidth) return false;

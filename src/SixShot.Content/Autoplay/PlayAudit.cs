@@ -11,7 +11,7 @@ namespace SixShot.Content.Autoplay;
 /// </summary>
 public sealed class PlayAudit : Component
 {
-    private const float BulletEdge = 9.25f - 17.5f / 60f - 0.05f;
+    private const float BulletLimit = 9.25f;
 
     private readonly List<Enemy> mEnemies = new();
     private readonly List<Bullet> mBulletsNow = new();
@@ -156,7 +156,7 @@ public sealed class PlayAudit : Component
         {
             var b = mBullets[i];
             bool active = b != null && b.SceneObject.ActiveInHierarchy;
-            if (mBulletWasActive[i] && !active && playing && MathF.Abs(mBulletX[i]) >= BulletEdge) BulletMissesSeen++;
+            if (mBulletWasActive[i] && !active && playing && MathF.Abs(mBulletX[i]) > BulletLimit) BulletMissesSeen++;
             if (!active) mBulletWasActive[i] = false;
         }
         mBulletsNow.Clear();
@@ -172,7 +172,9 @@ public sealed class PlayAudit : Component
                 mBulletX.Add(0f);
                 mBulletWasActive.Add(false);
             }
-            mBulletX[i] = b.Transform.Position.X;
+            // Where its next step takes it: beyond the limit, it leaves there unless it hits something first.
+            float v = b.mBulletdirection == Direction.Right ? b.mBulletSpeed : b.mBulletdirection == Direction.Left ? -b.mBulletSpeed : 0f;
+            mBulletX[i] = b.Transform.Position.X + v * Runtime.Time.DeltaTime;
             mBulletWasActive[i] = true;
         }
     }

@@ -20,8 +20,6 @@ public sealed class ThreatForecast
     private const float BombFuse = 1.333f + 0.5f;
     private const float ChandelierFloor = -2.9f;
     private const float Far = 1e6f;
-    /// <summary>A little room around every hazard for the frame-step errors.</summary>
-    private const float Margin = 0.12f;
 
     private readonly List<Enemy> mEnemies = new();
     private readonly List<Bullet> mBullets = new();
@@ -73,7 +71,7 @@ public sealed class ThreatForecast
             if (!BoxOf(b.SceneObject, out var c, out var half)) continue;
             float v = b.mBulletdirection == Direction.Right ? b.mBulletSpeed : b.mBulletdirection == Direction.Left ? -b.mBulletSpeed : 0f;
             float until = v == 0f ? Far : ((v > 0 ? BulletLimit : -BulletLimit) - c.X) / v;
-            planner.Add(Hazard.Box(c.X, c.Y, half.X + Margin, half.Y, 0f, until).Moving(v));
+            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Moving(v).Of(b.SceneObject));
         }
         foreach (var ch in mChandeliers)
         {
@@ -83,7 +81,7 @@ public sealed class ThreatForecast
             float ay = Gravity * (body?.GravityScale ?? 1f);
             float lowest = ch.Transform.Position.Y;
             float until = FallTime(lowest - ChandelierFloor, vy, ay);
-            planner.Add(Hazard.Box(c.X, c.Y, half.X + Margin, half.Y, 0f, until).Falling(vy, ay));
+            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject));
         }
         foreach (var bomb in mBombs) AddBomb(planner, bomb, now);
         foreach (var blast in mBlasts)
@@ -93,7 +91,7 @@ public sealed class ThreatForecast
             mBlastLife = blast.Default_EffectTime;
             var c = circle.WorldCenter;
             float left = blast.Default_EffectTime - blast.EffectTime;
-            planner.Add(Hazard.Box(c.X, c.Y, circle.Radius + Margin, circle.Radius, 0f, left + 0.05f));
+            planner.Add(Hazard.Box(c.X, c.Y, circle.Radius, circle.Radius, 0f, left + 0.05f).Of(blast.SceneObject));
         }
     }
 
@@ -122,7 +120,7 @@ public sealed class ThreatForecast
         BlastSpots.Add((x, when));
         float r = EffectTemplates.ExplosionRadius;
         float y = BombFloor + 0.33f + EffectTemplates.ExplosionOffset.Y;
-        planner.Add(Hazard.Box(x, y, r + Margin + 0.1f, r, when - 0.08f, when + mBlastLife + 0.05f));
+        planner.Add(Hazard.Box(x, y, r, r, when - 0.08f, when + mBlastLife + 0.05f) with { Margin = Hazard.DefaultMargin + 0.1f });
     }
 
     /// <summary>Where and when a flying bomb reaches the floor, stepping its body as the physics does.</summary>
@@ -146,7 +144,7 @@ public sealed class ThreatForecast
         if (e.State == Enemy.EnemyState.Dead) return;
         if (e is Enemy_Shooter) return; // harmless to touch; its bullets are read as bullets
         if (!BoxOf(e.SceneObject, out var c, out var half)) return;
-        float w = half.X + Margin;
+        float w = half.X;
         int dir = e.GetDirection() == Direction.Right ? 1 : -1;
         switch (e)
         {
@@ -161,7 +159,7 @@ public sealed class ThreatForecast
                 return;
             case Enemy_Bomb thrower:
             {
-                var body = Hazard.Box(c.X, c.Y, w, half.Y);
+                var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject);
                 if (e.State == Enemy.EnemyState.Move && !thrower.HasThrown)
                     body = dir > 0 ? body.Moving(5f, maxX: -7f) : body.Moving(-5f, minX: 7f);
                 else if (e.State == Enemy.EnemyState.Move)
@@ -170,15 +168,15 @@ public sealed class ThreatForecast
                 return;
             }
             default:
-                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Moving(e.State == Enemy.EnemyState.Move ? 5f * dir : 0f));
+                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Moving(e.State == Enemy.EnemyState.Move ? 5f * dir : 0f));
                 return;
         }
     }
 
     private void AddSimon(DodgePlanner planner, Enemy_Simon s, Vector2 c, Vector2 half, int dir, double now, bool ex)
     {
-        float w = half.X + Margin;
-        var body = Hazard.Box(c.X, c.Y, w, half.Y);
+        float w = half.X;
+        var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(s.SceneObject);
         float charge = ex ? 13f : 11.5f;
         int step = s.State == Enemy.EnemyState.Attack ? (int)s.AttackState : 100 + (int)s.State;
         float e = Elapsed(s, step, now);
@@ -213,7 +211,7 @@ public sealed class ThreatForecast
                 for (int k = 0; k < shots; k++)
                 {
                     float at = MathF.Max(0f, first + 0.15f * k);
-                    var shot = Hazard.Box(mx, my, ProjectileTemplates.BulletSize.X * 0.5f + Margin, ProjectileTemplates.BulletSize.Y * 0.5f, at, Far);
+                    var shot = Hazard.Box(mx, my, ProjectileTemplates.BulletSize.X * 0.5f, ProjectileTemplates.BulletSize.Y * 0.5f, at, Far);
                     planner.Add(shot.Moving(12f * dir, after: at));
                 }
                 return;
@@ -236,8 +234,8 @@ public sealed class ThreatForecast
 
     private void AddElise(DodgePlanner planner, Enemy_Elise el, Vector2 c, Vector2 half, int dir, float heroX, double now)
     {
-        float w = half.X + Margin;
-        var body = Hazard.Box(c.X, c.Y, w, half.Y);
+        float w = half.X;
+        var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(el.SceneObject);
         int step = el.State == Enemy.EnemyState.Attack ? (int)el.AttackState : 100 + (int)el.State;
         float e = Elapsed(el, step, now);
         float footY = el.Transform.Position.Y;
@@ -252,7 +250,7 @@ public sealed class ThreatForecast
                 // Wherever the run ends she may whip at once: the reach ahead of her from the earliest end on.
                 float end = MathF.Max(0f, 0.5f - e);
                 float x = Math.Clamp(c.X + 5f * dir * end, -7.5f, 7.5f);
-                planner.Add(Hazard.Box(x + dir * EliseTemplate.WhipOffset.X, whipY, whipHalf.X + Margin, whipHalf.Y, end + 0.15f, end + 0.9f));
+                planner.Add(Hazard.Box(x + dir * EliseTemplate.WhipOffset.X, whipY, whipHalf.X, whipHalf.Y, end + 0.15f, end + 0.9f));
             }
             return;
         }
@@ -281,7 +279,7 @@ public sealed class ThreatForecast
                     // The last strike turns to the hero first.
                     int side = k == strikes - 1 && el.AttackState != Enemy_Elise.EliseAttackState.Attack_3 ? (heroX > c.X ? 1 : -1) : dir;
                     float reach = 0.3f * (k + 1);
-                    planner.Add(Hazard.Box(c.X + side * (EliseTemplate.WhipOffset.X + reach), whipY, whipHalf.X + Margin, whipHalf.Y,
+                    planner.Add(Hazard.Box(c.X + side * (EliseTemplate.WhipOffset.X + reach), whipY, whipHalf.X, whipHalf.Y,
                         MathF.Max(0f, from - 0.03f), until + 0.03f));
                 }
                 return;

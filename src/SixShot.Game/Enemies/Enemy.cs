@@ -99,9 +99,14 @@ public class Enemy : Component
 
     protected virtual void IdleUpdate() { }
 
-    /// <summary>Hit by a bullet or an explosion (<paramref name="iHitObject"/>), or punched (null): dies at once.</summary>
+    /// <summary>
+    /// Hit by a bullet or an explosion (<paramref name="iHitObject"/>), or punched (null): dies at once.
+    /// A fallen enemy takes no more hits: two shots that touch it in the same physics step would
+    /// otherwise both count the kill, before its death clip switches the body off.
+    /// </summary>
     public virtual void OnHit(SceneObject? iHitObject)
     {
+        if (mEnemyState == EnemyState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
         mEnemyState = EnemyState.Dead;
         mEnemyAnimator.SetTrigger("Death_Trigger");

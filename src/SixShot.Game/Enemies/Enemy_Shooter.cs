@@ -60,9 +60,10 @@ public class Enemy_Shooter : Enemy
 
     protected override void DeathUpdate() => base.DeathUpdate();
 
-    /// <summary>Any hit kills, punches included, and opens its side's shooter slot.</summary>
+    /// <summary>Any hit kills, punches included, and opens its side's shooter slot; once only, as in the base.</summary>
     public override void OnHit(SceneObject? iHitObject)
     {
+        if (mEnemyState == EnemyState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
         mEnemyState = EnemyState.Dead;
         var manager = GameManager.Instance;

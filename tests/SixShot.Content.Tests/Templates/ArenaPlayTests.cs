@@ -29,6 +29,30 @@ public class ArenaPlayTests : ArenaScene
         Assert.False(enemy.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(EnemyTemplate.Url)]
+    [InlineData(EnemyVariantTemplates.ShooterUrl)]
+    [InlineData(EnemyVariantTemplates.BombUrl)]
+    [InlineData(EnemyVariantTemplates.ShieldUrl)]
+    public void Two_bullets_arriving_in_one_step_kill_once(string url)
+    {
+        // The body goes off with the death clip, after the step's contacts have all been handed out.
+        var obj = ObjectPoolSystem.GetObjectByUrl(url)!;
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.Init(Direction.Left); // a shield facing left is open from the right
+        obj.Transform.Position = new Vector3(4f, -1.1f, 0f);
+        for (int i = 0; i < 2; i++)
+        {
+            var bullet = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BulletUrl)!;
+            bullet.GetComponent<Bullet>()!.Init(Direction.Left, Character.Enemy);
+            bullet.Transform.Position = new Vector3(4.3f + 0.05f * i, -1.1f, 0f);
+        }
+        Step(3);
+        Assert.Equal(Enemy.EnemyState.Dead, enemy.State);
+        Assert.Equal(1, Kills);
+        Assert.Equal(1, Sounds(EffectSound.Hit));
+    }
+
     [Fact]
     public void A_dying_walker_cannot_kill_the_hero()
     {
