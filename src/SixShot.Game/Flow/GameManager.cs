@@ -6,7 +6,7 @@ namespace SixShot.Game;
 /// <summary>
 /// The game controller: the game-state machine, the start of a game in each mode, the per-frame
 /// dispatch to the mode's update and the bookkeeping the results are graded from. The concerns live
-/// in one file each: states, reports, results, waves and the boss schedule.
+/// in one file each: states, reports, results, the waves' timer, their spawns, and the bosses.
 /// </summary>
 public sealed partial class GameManager : Singleton<GameManager>
 {

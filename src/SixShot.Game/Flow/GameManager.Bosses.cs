@@ -2,10 +2,11 @@ using SixShot.Engine;
 
 namespace SixShot.Game;
 
-// The boss hooks the waves consult whenever their timer has expired, and the bosses' entrances.
-// Normal: Simon after a first stretch of waves, then the final stage (Elise on her bar, SimonEX on
-// the floor while she is up there). Unlimited: a random boss after every stretch, once the arena
-// is clear. A hook that answers true holds the regular spawn of that frame back.
+// When the bosses come in each mode, and their entrances. Normal: Simon after a first stretch of
+// waves, then the final stage (Elise on her bar, SimonEX on the floor while she is up there).
+// Unlimited: a random boss after every stretch, once the arena is clear. The waves consult these
+// hooks whenever their timer has expired; one that answers true holds that frame's spawn back.
+// Boss Challenge keeps the chosen boss in the arena at all times.
 public sealed partial class GameManager
 {
     private Enemy_Elise? mElise;
@@ -26,6 +27,14 @@ public sealed partial class GameManager
         CreateSimon();
         AudioManager.Instance.ChangeToBossBGM();
         return true;
+    }
+
+    public void FinalStageInit()
+    {
+        IsInFinalStage = false;
+        mBeatSimonEX = false;
+        mBeatElise = false;
+        mFinalStageCreateCount = 0;
     }
 
     /// <summary>Normal mode: counts towards the final stage, starts it on a clear arena and keeps SimonEX on the floor while Elise is on her bar.</summary>
@@ -65,6 +74,12 @@ public sealed partial class GameManager
         }
         AudioManager.Instance.ChangeToBossBGM();
         return true;
+    }
+
+    private void BossChallengeMode()
+    {
+        GameUI.Instance.SetEnemyKill(mEnemyKillCount);
+        KeepChallengeBossInArena();
     }
 
     /// <summary>Boss Challenge: a beaten boss stays until its death sequence gives it back, then a fresh one of the chosen kind enters.</summary>
