@@ -3,7 +3,7 @@ using SixShot.Engine;
 namespace SixShot.Game;
 
 /// <summary>
-/// Template helper for pooled falling things: a body given back mid-flight keeps its velocity
+/// For the templates of pooled falling things: a body given back mid-flight keeps its velocity
 /// while inactive, so each reuse starts it still, with its template's gravity.
 /// </summary>
 public sealed class BodyResetOnEnable : Component

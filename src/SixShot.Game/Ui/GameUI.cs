@@ -25,7 +25,8 @@ public sealed partial class GameUI : Singleton<GameUI>
     public SceneObject mShootBtn = null!;
     public SceneObject mFirstTutorial = null!;
     public BarUI mBossHpBarUI = null!;
-    // mPlayerInput (the on-screen controls) is declared with the player's input component.
+    /// <summary>The on-screen controls; <see cref="GameManager.GameStart"/> resets them through this field.</summary>
+    public PlayerInput mPlayerInput = null!;
     public SceneObject mTitleStartBtn = null!;
     public SceneObject mTitleTeachBtn = null!;
     public SceneObject mTitleDetailBtn = null!;

@@ -1,7 +1,0 @@
-namespace SixShot.Game;
-
-public sealed partial class GameUI
-{
-    /// <summary>The on-screen controls; <see cref="GameManager.GameStart"/> resets them through this field.</summary>
-    public PlayerInput mPlayerInput = null!;
-}
