@@ -7,12 +7,13 @@ public static class TemplateCatalog
 {
     public static void RegisterAll(ResourceRegistry registry)
     {
-        // Each template family adds its registration here (player, effects, enemies, bosses...).
         PlayerTemplate.Register(registry);
         EnemyTemplate.Register(registry);
         EnemyVariantTemplates.Register(registry);
         ProjectileTemplates.Register(registry);
         EffectTemplates.Register(registry);
-        BossTemplates.Register(registry);
+        // Simon and SimonEX share one build; Elise has her own.
+        SimonTemplates.Register(registry);
+        EliseTemplate.Register(registry);
     }
 }
