@@ -34,33 +34,17 @@ public sealed class TweenSystem
         }
     }
 
-    public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration)
-    {
-        var t = Rent<FloatTween>(mFloats, duration, Ease.OutQuad);
-        t.Configure(NotNull(getter), NotNull(setter), endValue);
-        return Add(t);
-    }
+    public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        To<FloatTween, float>(mFloats, getter, setter, endValue, duration);
 
-    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
-    {
-        var t = Rent<Vector2Tween>(mVector2s, duration, Ease.OutQuad);
-        t.Configure(NotNull(getter), NotNull(setter), endValue);
-        return Add(t);
-    }
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        To<Vector2Tween, Vector2>(mVector2s, getter, setter, endValue, duration);
 
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-    {
-        var t = Rent<Vector3Tween>(mVector3s, duration, Ease.OutQuad);
-        t.Configure(NotNull(getter), NotNull(setter), endValue);
-        return Add(t);
-    }
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        To<Vector3Tween, Vector3>(mVector3s, getter, setter, endValue, duration);
 
-    public Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
-    {
-        var t = Rent<ColorTween>(mColors, duration, Ease.OutQuad);
-        t.Configure(NotNull(getter), NotNull(setter), endValue);
-        return Add(t);
-    }
+    public Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        To<ColorTween, Color>(mColors, getter, setter, endValue, duration);
 
     /// <summary>
     /// Punches the local position of <paramref name="transform"/> by <paramref name="punch"/> and lets
@@ -111,6 +95,14 @@ public sealed class TweenSystem
             for (int i = 0; i < mStartingNextFrame.Count; i++) mActive.Add(mStartingNextFrame[i]);
             mStartingNextFrame.Clear();
         }
+    }
+
+    private Tween To<TTween, T>(Stack<Tween> pool, Func<T> getter, Action<T> setter, T endValue, float duration)
+        where TTween : ValueTween<T>, new() where T : struct
+    {
+        var t = Rent<TTween>(pool, duration, Ease.OutQuad);
+        t.Configure(NotNull(getter), NotNull(setter), endValue);
+        return Add(t);
     }
 
     private T Rent<T>(Stack<Tween> pool, float duration, Ease ease) where T : Tween, new()
