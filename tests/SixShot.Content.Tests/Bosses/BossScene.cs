@@ -23,9 +23,7 @@ public abstract class BossScene : IDisposable
         ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = Output, Log = new MemoryLog() });
-        TemplateCatalog.RegisterAll(Runtime.Resources);
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        Parts = MainScene.Build(Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
         Runtime.Preferences.SetInt("FirstPlay", 1);
         Runner.Step();
     }
@@ -111,8 +109,6 @@ public abstract class BossScene : IDisposable
         }
         throw new MissingFieldException(target.GetType().Name, name);
     }
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 
     public void Dispose()
     {

@@ -1,9 +1,12 @@
 using SixShot.Content.Art;
 using SixShot.Content.Scenes;
+using SixShot.Content.Tests.Templates;
 using SixShot.Engine;
 
 namespace SixShot.Content.Tests.Scenes;
 
+// Making a runtime makes it the current one for the whole process.
+[Collection(GameStatics.Name)]
 public class CastLineupSceneTests
 {
     [Fact]

@@ -21,9 +21,7 @@ public abstract class SceneRig : IDisposable
         ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
-        Parts = GameBootstrap.Build(Runtime, music, effects);
+        Parts = GameBootstrap.Build(Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
     }
 
     protected HeadlessRunner Runner { get; }
@@ -66,6 +64,4 @@ public abstract class SceneRig : IDisposable
         ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);
 }

@@ -22,8 +22,7 @@ public abstract class ArenaScene : IDisposable
         ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        Parts = MainScene.Build(Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
         Runtime.Preferences.SetInt("FirstPlay", 1);
         Runner.Step();
         GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
@@ -55,8 +54,6 @@ public abstract class ArenaScene : IDisposable
         enemy.Transform.Position = new Vector3(x, -1.1f, 0f);
         return enemy;
     }
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 
     public void Dispose()
     {

@@ -20,8 +20,7 @@ public abstract class TemplateScene : IDisposable
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         TemplateCatalog.RegisterAll(Runtime.Resources);
-        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-        Runtime.Scene.Attach(AudioManagerSetup.Build(music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray()));
+        Runtime.Scene.Attach(AudioManagerSetup.Build(SilentClips.Music(200), SilentClips.Effects(200)));
     }
 
     protected HeadlessRunner Runner { get; }
@@ -43,8 +42,6 @@ public abstract class TemplateScene : IDisposable
     }
 
     protected static int InUse(string url) => ObjectPoolSystem.GetActiveValueByUrl(url);
-
-    private static AudioClip Silent(string name) => new(name, 1000, new short[200]);
 
     public void Dispose()
     {
