@@ -38,8 +38,10 @@ public class TweenTimingTests
     [Fact]
     public void Default_ease_is_out_quad()
     {
-        var (_, _, tween) = FloatTween(0f, 1f, 1f);
+        var (tweens, box, tween) = FloatTween(0f, 1f, 1f);
         Assert.Equal(Ease.OutQuad, tween.Ease);
+        tweens.Advance(0.5f);
+        Assert.Equal(0.75f, box.Value, 4);
     }
 
     [Fact]
