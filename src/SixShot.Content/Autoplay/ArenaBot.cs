@@ -118,7 +118,6 @@ public sealed class ArenaBot : Component
             int side = Side(enemy, x);
             if (mModel.Facing != side) return mModel.State == Player.PlayerState.Idle ? FrameInput.WalkTo(side) : FrameInput.None;
             if (mModel.CanAttack && Shootable(enemy, x, gunY)) return FrameInput.AttackPress;
-            if (IsBoss(enemy) || mModel.State != Player.PlayerState.Idle) return FrameInput.None;
             return FrameInput.None;
         }
         if (mModel.State != Player.PlayerState.Idle) return FrameInput.None;

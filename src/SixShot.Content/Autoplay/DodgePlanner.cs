@@ -83,9 +83,6 @@ public sealed class DodgePlanner
         return false;
     }
 
-    /// <summary>Whether the hero as it stands dies within the horizon if nothing is pressed.</summary>
-    public float TimeToHit(in HeroModel hero) => Run(hero, FrameInput.None, 0, out _);
-
     // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
     // dodge, walk left then dodge, walk right then dodge.
     private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last)

@@ -32,10 +32,6 @@ public sealed class ThreatForecast
 
     public IReadOnlyList<Enemy> Enemies => mEnemies;
     public IReadOnlyList<Bullet> Bullets => mBullets;
-    public IReadOnlyList<Bomb> Bombs => mBombs;
-
-    /// <summary>Where bombs on their way down or on the floor will burst, and when (seconds from now).</summary>
-    public readonly List<(float X, float When)> BlastSpots = new();
 
     public void Read(Scene scene)
     {
@@ -62,7 +58,6 @@ public sealed class ThreatForecast
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
         planner.Clear();
-        BlastSpots.Clear();
         float heroX = hero.Transform.Position.X;
         foreach (var e in mEnemies) AddEnemy(planner, e, heroX, now);
         foreach (var b in mBullets)
@@ -117,7 +112,6 @@ public sealed class ThreatForecast
             when = BombFuse - (float)(now - landed);
             if (when < 0f) when = 0f;
         }
-        BlastSpots.Add((x, when));
         float r = EffectTemplates.ExplosionRadius;
         float y = BombFloor + 0.33f + EffectTemplates.ExplosionOffset.Y;
         planner.Add(Hazard.Box(x, y, r, r, when - 0.08f, when + mBlastLife + 0.05f) with { Margin = Hazard.DefaultMargin + 0.1f });
