@@ -193,32 +193,9 @@ public sealed class Canvas
             }
     }
 
-    /// <summary>Copies a source scaled up by a whole factor (nearest neighbour).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void DrawScaled(Canvas source, int dx, int dy, int scale)
-    {
-        for (int y = 0; y < source.Height * scale; y++)
-            for (int x = 0; x < source.Width * scale; x++)
-            {
-                byte c = source.mPixels[y / scale * source.Width + x / scale];
-                if (c != Palette.Clear) Set(dx + x, dy + y, c);
-            }
-    }
-
     public void MirrorX()
     {
         for (int y = 0; y < Height; y++) mPixels.AsSpan(y * Width, Width).Reverse();
-    }
-
-    /// <summary>Replaces colours through a lookup of palette indices (a palette swap).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Recolour(ReadOnlySpan<byte> map)
-    {
-        for (int i = 0; i < mPixels.Length; i++)
-        {
-            byte c = mPixels[i];
-            if (c < map.Length) mPixels[i] = map[c];
-        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

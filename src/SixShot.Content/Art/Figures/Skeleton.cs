@@ -69,7 +69,4 @@ public sealed class Skeleton
         float c = MathF.Cos(TiltRadians), s = MathF.Sin(TiltRadians);
         return at + new Vector2(v.X * c - v.Y * s, -(v.X * s + v.Y * c));
     }
-
-    /// <summary>Angle (canvas, radians) of a canvas direction, for rotating props.</summary>
-    public static float AngleOf(Vector2 v) => MathF.Atan2(v.Y, v.X);
 }

@@ -2,12 +2,9 @@ using SixShot.Engine;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>Animation tracks for UI elements: a rectangle's anchored position and any graphic's alpha.</summary>
+/// <summary>Animation tracks for UI elements: a rectangle's anchored y and any graphic's alpha.</summary>
 internal static class UiBinders
 {
-    public static readonly PropertyBinder AnchoredX = new("anchored x", static target =>
-        target.GetComponent<RectTransform>() is { } rt ? v => rt.AnchoredPosition = rt.AnchoredPosition with { X = v } : null);
-
     public static readonly PropertyBinder AnchoredY = new("anchored y", static target =>
         target.GetComponent<RectTransform>() is { } rt ? v => rt.AnchoredPosition = rt.AnchoredPosition with { Y = v } : null);
 
