@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using SixShot.Content.Art;
 using SixShot.Engine;
 
 namespace SixShot.Desktop;
@@ -7,7 +8,13 @@ namespace SixShot.Desktop;
 /// <summary>Draws the UI canvases over the world, then the host's overlay (the pause notice), into a begun batch.</summary>
 public sealed class UiRenderer
 {
-    public const string PausedText = "Paused";
+    public const string PausedText = "PAUSED";
+    public const string ResumeHint = "press Esc or P, or tap, to play on";
+
+    private static readonly SixShot.Engine.Color sDim = new(0f, 0f, 0f, 0.6f);
+    private static readonly SixShot.Engine.Color sHeading = Palette.ColorOf(Palette.WarnLight);
+    private static readonly SixShot.Engine.Color sHint = Palette.ColorOf(Palette.LightGrey);
+    private static readonly SixShot.Engine.Color sShadow = Palette.ColorOf(Palette.Outline);
 
     private readonly UiDrawList mDrawList = new();
     private readonly UiQuadBuilder mQuads = new();
@@ -21,16 +28,31 @@ public sealed class UiRenderer
         Submit(mQuads.Quads, batch, atlas);
     }
 
-    /// <summary>Dims the picture and writes "Paused" on a dark band across its middle.</summary>
+    /// <summary>
+    /// Dims the picture and writes the pause notice and how to resume on a dark band across its middle,
+    /// in the screens' own heading and small-print sizes and colours.
+    /// </summary>
     public void DrawPaused(ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
     {
         mQuads.Clear();
-        mQuads.Add(null, 0, 0, picture.Width, picture.Height, 1, new SixShot.Engine.Color(0f, 0f, 0f, 0.6f));
-        float scale = MathF.Max(1f, MathF.Round(8f * CanvasMapping.Scale(picture)));
-        float band = PixelFont.LineHeight * scale * 2f;
-        mQuads.Add(null, 0, MathF.Round((picture.Height - band) * 0.5f), picture.Width, band, 1, new SixShot.Engine.Color(0f, 0f, 0f, 0.6f));
-        OverlayText.AddCentred(mQuads, PixelFont.Default, PausedText, picture.Width * 0.5f, picture.Height * 0.5f, scale, SixShot.Engine.Color.White);
+        float unit = CanvasMapping.Scale(picture);
+        float heading = MathF.Max(1f, MathF.Round(4f * unit)), small = MathF.Max(1f, MathF.Round(2f * unit));
+        float centreX = picture.Width * 0.5f, centreY = picture.Height * 0.5f;
+        mQuads.Add(null, 0, 0, picture.Width, picture.Height, 1, sDim);
+        float band = MathF.Round(136f * unit);
+        mQuads.Add(null, 0, MathF.Round(centreY - band * 0.5f), picture.Width, band, 1, sDim);
+        float headingY = centreY - MathF.Round(16f * unit), hintY = centreY + MathF.Round(32f * unit);
+        Shadowed(PausedText, centreX, headingY, heading, sHeading);
+        Shadowed(ResumeHint, centreX, hintY, small, sHint);
         Submit(mQuads.Quads, batch, atlas);
+    }
+
+    // The screens' texts carry a drop shadow half a font pixel down and right; so do these.
+    private void Shadowed(string text, float centreX, float centreY, float scale, SixShot.Engine.Color color)
+    {
+        float offset = MathF.Max(1f, MathF.Round(scale * 0.5f));
+        OverlayText.AddCentred(mQuads, PixelFont.Default, text, centreX + offset, centreY + offset, scale, sShadow);
+        OverlayText.AddCentred(mQuads, PixelFont.Default, text, centreX, centreY, scale, color);
     }
 
     private static void Submit(ReadOnlySpan<UiQuad> quads, SpriteBatch batch, SpriteAtlas atlas)

@@ -170,7 +170,8 @@ internal static class StoryArt
         PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2.6f, 34, 118);
         c.Draw(hero, 0, 0);
         int w = PictureKit.LetteringWidth("THE END", 2);
-        PictureKit.Lettering(c, "THE END", c.Width - w - 14, c.Height - 26, 2, Palette.Hero, Palette.HeroLight);
+        // High enough to stand clear of the caption plate that the ending lays over the picture's foot.
+        PictureKit.Lettering(c, "THE END", c.Width - w - 14, c.Height - 31, 2, Palette.Hero, Palette.HeroLight);
         PictureKit.Frame(c);
     }
 }

@@ -39,7 +39,8 @@ internal static class EndingScreen
             var plate = Panel(panel, "Caption", Bottom, new Vector2(0f, 24f), 296, 18, PanelStyle.Plate, blocking: false);
             Text(plate, "Text", sCaptions[i], Center, Vector2.Zero, new Vector2(1140f, 44f), Small * 1f, TextAlignment.MiddleCenter);
         }
-        Button(root, "ContinueButton", "CONTINUE", TopRight, new Vector2(-24f, -24f), 64, 14, ButtonStyle.Secondary, relay.OnContinueButtonClick);
+        // Inside the pictures' frame rather than on it.
+        Button(root, "ContinueButton", "CONTINUE", TopRight, new Vector2(-44f, -44f), 64, 14, ButtonStyle.Secondary, relay.OnContinueButtonClick);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.Ending(count);
