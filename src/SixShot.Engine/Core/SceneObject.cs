@@ -75,13 +75,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var c = GetComponent<T>();
-        component = c!;
-        return c is not null;
-    }
-
     /// <summary>Depth-first search of this object and its descendants, inactive ones included.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
     {

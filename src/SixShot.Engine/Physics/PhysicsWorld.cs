@@ -18,9 +18,6 @@ public sealed class PhysicsWorld
     /// <summary>Vertical acceleration in world units per second squared, scaled per body.</summary>
     public float Gravity { get; set; } = -9.81f;
 
-    /// <summary>Bodies that the next step moves (enabled, on active objects).</summary>
-    public int BodyCount => mBodies.Count;
-
     /// <summary>Colliders that took part in the last step's contact search.</summary>
     public int ColliderCount => mContacts.ColliderCount;
 
