@@ -14,22 +14,17 @@ public static class Resources
     public static ObjectTemplate? Load(string path) => Runtime.Current.Resources.Load(path);
 }
 
-/// <summary>Scene access for game code: make, copy, destroy, find, count.</summary>
+/// <summary>Scene access for game code: copy a template into the scene, destroy.</summary>
 public static class SceneAccess
 {
-    public static SceneObject CreateObject(string name) => Runtime.Current.Scene.CreateObject(name);
     public static SceneObject Instantiate(ObjectTemplate template) => Runtime.Current.Scene.Instantiate(template);
     public static void Destroy(SceneObject? obj) { if (obj is not null && obj.Runtime is not null) obj.Runtime.Scene.Destroy(obj); }
-    public static void MarkPersistent(SceneObject obj) => Runtime.Current.Scene.MarkPersistent(obj);
-    public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Scene.FindObjectOfType<T>();
-    public static int CountObjectsOfType<T>() where T : class => Runtime.Current.Scene.CountObjectsOfType<T>();
 }
 
 /// <summary>Keyboard of the current runtime.</summary>
 public static class Input
 {
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
-    public static bool GetKey(Key key) => Runtime.Current.Input.GetKey(key);
 }
 
 /// <summary>The seeded random source of the current runtime.</summary>
@@ -41,14 +36,6 @@ public static class GameRandom
     public static float Range(float min, float max) => Runtime.Current.Random.Range(min, max);
 }
 
-/// <summary>The integer preference store of the current runtime.</summary>
-public static class Preferences
-{
-    public static int GetInt(string key, int defaultValue = 0) => Runtime.Current.Preferences.GetInt(key, defaultValue);
-    public static void SetInt(string key, int value) => Runtime.Current.Preferences.SetInt(key, value);
-    public static bool HasKey(string key) => Runtime.Current.Preferences.HasKey(key);
-}
-
 /// <summary>Development-build test and the error log.</summary>
 public static class Debug
 {
@@ -56,11 +43,6 @@ public static class Debug
     public static void LogError(string message)
     {
         if (Runtime.HasCurrent) Runtime.Current.Log.Error(message);
-        else Console.Error.WriteLine(message);
-    }
-    public static void LogWarning(string message)
-    {
-        if (Runtime.HasCurrent) Runtime.Current.Log.Warning(message);
         else Console.Error.WriteLine(message);
     }
 }

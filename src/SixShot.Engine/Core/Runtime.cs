@@ -2,7 +2,7 @@ namespace SixShot.Engine;
 
 /// <summary>
 /// The engine instance: the scene, the services the game reaches through the static facades
-/// (Time, Input, GameRandom, Preferences, Resources, Debug) and the frame loop.
+/// (Time, Input, GameRandom, Resources, SceneAccess, Debug) and the frame loop.
 /// Frame order (see docs/ARCHITECTURE.md): input and UI pointer events, fixed physics steps
 /// with their trigger contacts, start hooks, updates, animation, tweens, late updates,
 /// audio, deferred destruction.
@@ -52,9 +52,6 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public bool IsDevelopmentBuild { get; }
     public bool HasQuit => mQuit;
-
-    /// <summary>Makes this runtime the one the static facades use (tests that keep two).</summary>
-    public void MakeCurrent() => sCurrent = this;
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
     public void Step(float frameTime)
