@@ -15,6 +15,13 @@ public class TemplateTests : TemplateScene
         return registry.Paths.Order().Select(p => new object[] { p });
     }
 
+    public static IEnumerable<object[]> EffectUrls()
+    {
+        var registry = new ResourceRegistry();
+        TemplateCatalog.RegisterAll(registry);
+        return registry.Paths.Order().Where(p => registry.Load(p)!.Build().GetComponent<Effect>() is not null).Select(p => new object[] { p });
+    }
+
     [Theory]
     [MemberData(nameof(Urls))]
     public void Every_template_builds_and_its_animation_events_and_tracks_bind(string url)
@@ -24,12 +31,11 @@ public class TemplateTests : TemplateScene
     }
 
     [Theory]
-    [MemberData(nameof(Urls))]
+    [MemberData(nameof(EffectUrls))]
     public void An_effect_lives_as_long_as_its_animation_and_shows_in_front(string url)
     {
         var obj = Runtime.Resources.Load(url)!.Build();
-        var effect = obj.GetComponent<Effect>();
-        if (effect is null) return;
+        var effect = obj.GetComponent<Effect>()!;
         var animator = obj.GetComponentInChildren<Animator>()!;
         Assert.Equal(animator.Controller!.DefaultState.Clip.Length, effect.Default_EffectTime);
         Assert.True(effect.Default_EffectTime > 0f);
