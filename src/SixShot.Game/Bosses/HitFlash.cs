@@ -24,8 +24,12 @@ public sealed class HitFlash : Component
         mDisplay = GetComponent<ISpriteDisplay>();
         // Every picture the animator can show gets its silhouette now, so a hit in play makes none.
         if (Silhouette is null || GetComponent<Animator>()?.Controller is not { } controller) return;
-        foreach (var state in controller.States)
-            foreach (var frame in state.Clip.Frames) Silhouette(frame.Sprite);
+        var states = controller.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var frames = states[i].Clip.Frames;
+            for (int f = 0; f < frames.Count; f++) Silhouette(frames[f].Sprite);
+        }
     }
 
     // A pooled boss comes back without a flash left over from its last life.
