@@ -30,7 +30,8 @@ internal static class HudScreen
         for (int i = 0; i < ui.mBulletList.Length; i++)
             ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", Left, new Vector2(i * 40f, 0f)).SceneObject;
 
-        ui.mReloadHint = Picture(root, "ReloadHint", "ui.reload_hint", TopLeft, new Vector2(Margin, -Margin - 156f), 0.5f).SceneObject;
+        // Shown only with an empty gun, so it takes the bullets' place rather than hanging below an empty row.
+        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(-4f, 0f), 0.5f).SceneObject;
         // As a full magazine shows it, until the player sends its count.
         ui.mReloadHint.SetActive(false);
 
