@@ -14,10 +14,17 @@ public static class AudioManagerSetup
     public const string BossBGMGroup = "BossBGM";
     public const string EffectsGroup = "Effects";
 
+    /// <summary>
+    /// Level of the whole mix. In boss fights a volley's shots and their hits land together on the boss
+    /// music; this leaves room for the loudest music and two of the loudest effects at once.
+    /// </summary>
+    public const float MasterVolumeDb = -4.5f;
+
     /// <summary>The game's mixer, with both exposed parameters at 0 dB.</summary>
     public static AudioMixer CreateMixer()
     {
         var mixer = new AudioMixer("GameMixer");
+        mixer.Master.VolumeDb = MasterVolumeDb;
         var music = mixer.AddGroup(MusicGroup);
         mixer.ExposeVolume(AudioManager.mBGMParameter, mixer.AddGroup(BGMGroup, music));
         mixer.ExposeVolume(AudioManager.mBossBGMParameter, mixer.AddGroup(BossBGMGroup, music));

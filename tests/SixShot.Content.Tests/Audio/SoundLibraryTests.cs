@@ -102,6 +102,19 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     }
 
     [Fact]
+    public void Through_the_game_mixer_two_of_the_loudest_effects_on_the_loudest_music_stay_below_full_scale()
+    {
+        // What play does: a volley's shots and their hits overlap each other on the boss music.
+        var mixer = AudioManagerSetup.CreateMixer();
+        float music = mixer.FindGroup(AudioManagerSetup.BGMGroup)!.EffectiveGain;
+        float effects = mixer.FindGroup(AudioManagerSetup.EffectsGroup)!.EffectiveGain;
+        int loudestMusic = MusicClips.Max(c => Signal.Peak(c.Samples));
+        int[] loudestEffects = [.. Library.Effects.Select(c => Signal.Peak(c.Samples)).OrderDescending().Take(2)];
+        float sum = loudestMusic * music + (loudestEffects[0] + loudestEffects[1]) * effects;
+        Assert.True(sum < short.MaxValue, $"peaks at {sum / short.MaxValue:F2} of full scale");
+    }
+
+    [Fact]
     public void Every_effect_sounds_for_a_sensible_moment()
     {
         foreach (EffectSound sound in Enum.GetValues<EffectSound>())

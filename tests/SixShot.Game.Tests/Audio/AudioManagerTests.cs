@@ -1,7 +1,12 @@
+using SixShot.Engine;
+
 namespace SixShot.Game.Tests.Audio;
 
 public class AudioManagerTests : AudioManagerRig
 {
+    // A music source at 0 dB on its own buses still goes through the mix's master level.
+    private static readonly float FullGain = Decibels.ToGain(AudioManagerSetup.MasterVolumeDb);
+
     private void Enter(string state)
     {
         switch (state)
@@ -97,7 +102,7 @@ public class AudioManagerTests : AudioManagerRig
         Assert.True(BGMVolume < 0f);
         Step();
         Assert.Equal(0f, BGMVolume);
-        Assert.Equal(1f, Output.GainOf("Battle"), 0.0001f);
+        Assert.Equal(FullGain, Output.GainOf("Battle"), 0.0001f);
     }
 
     [Fact]
@@ -129,7 +134,7 @@ public class AudioManagerTests : AudioManagerRig
         Assert.False(BossSource.IsPlaying);
         Step(30);                                            // 1.5 s
         Assert.Equal(0f, BGMVolume);
-        Assert.Equal(1f, Output.GainOf("GoodResult"), 0.0001f);
+        Assert.Equal(FullGain, Output.GainOf("GoodResult"), 0.0001f);
     }
 
     [Fact]
