@@ -28,7 +28,8 @@ internal static class TutorialOverlay
         for (int i = 0; i < sTiles.Length; i++)
         {
             var (art, heading, body) = sTiles[i];
-            var tile = Panel(panel, "Tile" + i, TopLeft, new Vector2(28f + (i % 2) * 452f, -84f - (i / 2) * 176f), 109, 42, PanelStyle.Card, blocking: false);
+            // Tall enough for a three-line note above the card's hatched foot.
+            var tile = Panel(panel, "Tile" + i, TopLeft, new Vector2(28f + (i % 2) * 452f, -84f - (i / 2) * 188f), 109, 45, PanelStyle.Card, blocking: false);
             for (int a = 0; a < art.Length; a++)
                 Picture(tile, "Picture" + a, art[a], Left, new Vector2(16f + a * 72f, 0f), 0.5f);
             Text(tile, "Heading", heading, TopLeft, new Vector2(art.Length * 72f + 28f, -16f), new Vector2(420f - art.Length * 72f - 40f, 44f),
