@@ -46,7 +46,8 @@ internal static class HudScreen
     {
         var frameSprite = ArtCatalog.Get("ui.bar_frame");
         var fillSprite = ArtCatalog.Get("ui.bar_fill");
-        var barObj = Node(root, "BossBar", Top, new Vector2(0f, -100f), new Vector2(frameSprite.Width * Px, frameSprite.Height * Px));
+        // Left of centre: Elise stands on her bar at the right, her head at the bar's height.
+        var barObj = Node(root, "BossBar", Top, new Vector2(-80f, -100f), new Vector2(frameSprite.Width * Px, frameSprite.Height * Px));
         var frame = barObj.AddComponent<UiImage>();
         frame.Sprite = frameSprite;
         frame.RaycastTarget = false;
