@@ -23,7 +23,8 @@ internal static class ResultScreen
         ui.mResultUI = root;
 
         var backdrop = FullScreen(root, "Backdrop").AddComponent<UiImage>();
-        backdrop.Color = Palette.ColorOf(Palette.Bg0).WithAlpha(0.88f);
+        // Dark enough that the empty arena behind, its bar beside the rank letter, does not read as part of the screen.
+        backdrop.Color = Palette.ColorOf(Palette.Bg0).WithAlpha(0.95f);
         var skip = backdrop.SceneObject.AddComponent<UiButton>();
         skip.PressedTint = Color.White;
         skip.AddClick(ui.SkipResult);
