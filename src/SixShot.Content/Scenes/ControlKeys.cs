@@ -30,7 +30,20 @@ internal static class ControlKeys
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         SceneObject[] back = [collectionClose, ui.mTitleCloseBtn, toTitle];
         bindings.Bind(Back, () => ShownOf(back), Key.Backspace, PadButton.B);
+
+        // Every mode and panel of the title has a key of its own, so a keyboard reaches all of them.
+        var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
+        BindWhileShown(bindings, "Unlimited", ui.mUnlimitedBtn, Key.U);
+        BindWhileShown(bindings, "SimonChallenge", bosses.Find("SimonButton")!, Key.D1);
+        BindWhileShown(bindings, "SimonEXChallenge", bosses.Find("SimonEXButton")!, Key.D2);
+        BindWhileShown(bindings, "EliseChallenge", bosses.Find("EliseButton")!, Key.D3);
+        BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C);
+        BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M);
+        BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H);
     }
+
+    private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key) =>
+        bindings.Bind(name, () => button.ActiveInHierarchy ? button : null, key);
 
     private static SceneObject? ShownOf(SceneObject[] candidates)
     {

@@ -30,6 +30,39 @@ public class ControlKeysTests : SceneRig
     }
 
     [Theory]
+    [InlineData(Key.U, GameManager.GameMode.Unlimited)]
+    [InlineData(Key.D1, GameManager.GameMode.BossChallenge)]
+    [InlineData(Key.D2, GameManager.GameMode.BossChallenge)]
+    [InlineData(Key.D3, GameManager.GameMode.BossChallenge)]
+    public void Title_mode_keys_start_their_mode(Key key, GameManager.GameMode mode)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Tap(key);
+        Assert.Equal(GameManager.GameState.Game, State);
+        Assert.Equal(mode, GameManager.Instance.GetGameMode());
+    }
+
+    [Theory]
+    [InlineData(Key.C, "mTitleTeachUI")]
+    [InlineData(Key.M, "mTitleDetailUI")]
+    public void Title_panel_keys_open_their_panel_and_mode_keys_do_nothing_in_play(Key key, string panel)
+    {
+        ShowMenu();
+        Tap(key);
+        var shown = panel == "mTitleTeachUI" ? Ui.mTitleTeachUI : Ui.mTitleDetailUI;
+        Assert.True(shown.ActiveInHierarchy);
+        Tap(Key.Backspace);
+
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Ui.OnGameStartButtonClick();
+        Tap(Key.U);
+        Tap(Key.D3);
+        Assert.Equal(GameManager.GameMode.Normal, GameManager.Instance.GetGameMode());
+        Assert.Equal(GameManager.GameState.Game, State);
+    }
+
+    [Theory]
     [InlineData(Key.Left, "LeftButton")]
     [InlineData(Key.A, "LeftButton")]
     [InlineData(Key.Right, "RightButton")]

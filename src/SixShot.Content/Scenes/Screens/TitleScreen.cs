@@ -32,7 +32,7 @@ internal static class TitleScreen
         Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
         var start = Button(poster, "StartButton", "START", Bottom, new Vector2(0f, 44f), 80, 20, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "press Enter or tap", Bottom, new Vector2(0f, -22f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
+        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -22f), new Vector2(640f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
         ui.mTitleStartBtn = start.SceneObject;
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -40f), new Vector2(ColumnButtonWidth * Px, 640f));
