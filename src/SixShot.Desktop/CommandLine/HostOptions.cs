@@ -1,4 +1,4 @@
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 
 namespace SixShot.Desktop;
 

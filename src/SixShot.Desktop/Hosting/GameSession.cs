@@ -1,6 +1,6 @@
 using SixShot.Content;
 using SixShot.Content.Audio;
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 using SixShot.Content.Scenes;
 using SixShot.Engine;
 using SixShot.Game;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
 using SixShot.Game;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 using SixShot.Game;
 
 namespace SixShot.Desktop;

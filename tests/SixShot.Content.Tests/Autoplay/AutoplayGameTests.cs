@@ -1,4 +1,4 @@
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 using SixShot.Content.Tests.Scenes;
 using SixShot.Game;
 using static SixShot.Game.GameManager;

@@ -1,4 +1,4 @@
-using SixShot.Content.Autoplay;
+using SixShot.Autoplay;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
 using SixShot.Game;

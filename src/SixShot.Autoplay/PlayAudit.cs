@@ -1,7 +1,7 @@
 using SixShot.Engine;
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Watches the arena from outside the game's rules and keeps its own count of what happened, so the

@@ -1,6 +1,6 @@
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>The inputs of one frame, as the on-screen controls give them.</summary>
 public readonly record struct FrameInput(int Walk, bool Dodge, bool Attack)

@@ -4,7 +4,7 @@ using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Reads the arena each frame and foresees what can kill the hero in the next second or so: bodies on

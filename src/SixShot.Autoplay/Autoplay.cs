@@ -1,7 +1,7 @@
 using SixShot.Engine;
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>Starts a chosen game from the title, optionally lets the bot play it, and keeps watch.</summary>
 public static class AutoplaySetup

@@ -1,6 +1,6 @@
 using SixShot.Engine;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Something that kills the hero on first touch, as the bot foresees it: a box whose centre moves along

@@ -1,7 +1,7 @@
 using SixShot.Engine;
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Gets a game going the way a player does: on the title it presses the chosen mode's button (Enter for

@@ -1,7 +1,7 @@
 using SixShot.Engine;
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Plays a game with the keys a player would use (the arrows walk, Space attacks, Shift dodges; the

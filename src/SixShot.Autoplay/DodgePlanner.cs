@@ -1,6 +1,6 @@
 using SixShot.Engine;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>
 /// Tells whether a first frame of input leaves the hero a way to live through the next second: it replays

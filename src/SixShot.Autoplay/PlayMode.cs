@@ -1,6 +1,6 @@
 using SixShot.Game;
 
-namespace SixShot.Content.Autoplay;
+namespace SixShot.Autoplay;
 
 /// <summary>The games the title offers: the start button, Unlimited and the three boss challenges.</summary>
 public enum PlayMode { Normal, Unlimited, Simon, SimonEX, Elise }
