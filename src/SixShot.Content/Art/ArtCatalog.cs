@@ -27,6 +27,8 @@ public static class ArtCatalog
         SimonArt.Register(book);
         EliseArt.Register(book);
         BombArt.Register(book);
+        LandingMarkerArt.Register(book);
+        AimGlintArt.Register(book);
         BlastEffectsArt.Register(book);
         BossEffectsArt.Register(book);
         PlayerEffectsArt.Register(book);
