@@ -24,7 +24,7 @@ internal static class LandingMarkerArt
     {
         float near = i / (float)(Frames - 1);
         float cx = width / 2f, cy = FloorRow + 0.5f;
-        float rx = widest * (0.35f + 0.65f * near), ry = 1.2f + 0.9f * near;
+        float rx = widest * (0.35f + 0.65f * near), ry = 1.6f + 1.2f * near;
         // a dithered shadow, solid at its heart, so the floor still shows through at the edges
         var shadow = new Canvas(c.Width, c.Height);
         shadow.FillEllipse(cx, cy, rx, ry, Palette.Outline);
@@ -37,15 +37,22 @@ internal static class LandingMarkerArt
                 if (heart || (x + y) % 2 == 0) c.Set(x, y, Palette.Outline);
             }
         byte tick = i >= Frames - 2 ? Palette.WarnLight : Palette.Warn;
+        // a dashed rim in the warning colour, so the mark reads on the dark floor
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                if (shadow.Get(x, y) == Palette.Clear) continue;
+                bool edge = shadow.Get(x - 1, y) == Palette.Clear || shadow.Get(x + 1, y) == Palette.Clear
+                    || shadow.Get(x, y - 1) == Palette.Clear || shadow.Get(x, y + 1) == Palette.Clear;
+                if (edge && (x / 2 + i) % 2 == 0) c.Set(x, y, y < cy ? tick : Palette.WarnDeep);
+            }
         int left = (int)MathF.Floor(cx - rx) - 1, right = (int)MathF.Ceiling(cx + rx);
-        int tall = 2 + (i >= 3 ? 1 : 0);
+        int tall = 2 + i / 2;
         for (int k = 0; k < tall; k++)
         {
             c.Set(left, (int)cy - k, k == tall - 1 ? tick : Palette.Warn);
             c.Set(right, (int)cy - k, k == tall - 1 ? tick : Palette.Warn);
         }
-        c.Set(left + 1, (int)cy, Palette.WarnDeep);
-        c.Set(right - 1, (int)cy, Palette.WarnDeep);
         // the point of impact
         c.Set((int)cx, (int)cy, tick);
         c.Set((int)cx - 1, (int)cy, Palette.Warn);
