@@ -150,7 +150,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
             mBatch.End();
-            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            ScreenshotError = SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
             Exit();
         }
         base.Draw(gameTime);
@@ -214,12 +214,22 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
-    private static void SaveScreenshot(RenderTarget2D target, string path)
+    /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    // The path was checked before the window opened; what can still go wrong is the disk or its permissions.
+    private static string? SaveScreenshot(RenderTarget2D target, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, target.Width, target.Height);
+        try
+        {
+            using var file = File.Create(path);
+            target.SaveAsPng(file, target.Width, target.Height);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"sixshot: could not save the screenshot {path}: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     private void ReadInput(Runtime runtime)

@@ -186,6 +186,26 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("--offscreen", line);
     }
 
+    [Fact]
+    public void Version_prints_one_line_and_needs_no_display()
+    {
+        var r = DesktopProgram.Run(new[] { "--version" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Equal("", r.Stderr);
+        var line = Assert.Single(r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^SixShot \d+\.\d+\.\d+", line);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_is_refused_before_anything_starts()
+    {
+        string missing = Path.Combine(mDir, "no-such-folder");
+        var r = DesktopProgram.Run(new[] { "--test-scene", "--mute", "--prefs", Prefs, "--offscreen", "--screenshot", Path.Combine(missing, "a.png") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("does not exist", Assert.Single(r.StderrLines));
+        Assert.False(Directory.Exists(missing));
+    }
+
     [Theory]
     [InlineData("--window", "wide")]
     [InlineData("--frames", "0", "--headless")]
