@@ -304,7 +304,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        mPause.OnFocusLost();
+        if (mOptions.PausesOnFocusLoss) mPause.OnFocusLost();
     }
 
     private void OnPauseChanged(bool paused)

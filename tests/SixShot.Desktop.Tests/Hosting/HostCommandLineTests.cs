@@ -176,6 +176,18 @@ public class HostCommandLineTests
         Assert.Equal((mode, autoplay, true), (o.Mode, o.Autoplay, o.StartsGame));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--mode", "elise" }, true)]                  // a player starting a mode is still a player
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "3" }, false)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--frames", "600" }, false)]
+    [InlineData(new[] { "--seconds", "5", "--test-scene" }, false)]
+    public void Only_a_players_run_pauses_when_the_window_loses_focus(string[] args, bool pauses)
+    {
+        Assert.Equal(pauses, Parse(args).PausesOnFocusLoss);
+    }
+
     [Fact]
     public void A_wrong_mode_lists_the_modes()
     {

@@ -106,6 +106,23 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(differing > 200, "the button's label should change after a click");
     }
 
+    [VirtualDisplayFact("xdotool", "display")]
+    public void A_screenshot_run_is_not_held_by_a_focus_loss()
+    {
+        // Another window takes the focus at about 2 s, long before the picture is due at 8 s of game time;
+        // a paused run would never reach it and the script would report it still running.
+        string png = Path.Combine(mDir, "unfocused.png");
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --mute --prefs {Quote(Prefs)} --screenshot {Quote(png)} --at 8 &\ngame=$!\n" +
+            "sleep 1.5; display -title other -size 100x100 xc:red & other=$!\nsleep 0.5\n" +
+            "xdotool search --name SixShot windowfocus; sleep 0.3; xdotool search --name other windowfocus --sync\n" +
+            "for i in $(seq 1 40); do kill -0 $game 2>/dev/null || break; sleep 0.5; done\n" +
+            "if kill -0 $game 2>/dev/null; then echo still running; kill $game; fi\nkill $other; wait $game");
+        Assert.DoesNotContain("still running", r.Stdout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(png));
+    }
+
     [VirtualDisplayFact]
     public void Sound_reaches_the_audio_device_and_the_recording_is_finished_on_exit()
     {
