@@ -104,6 +104,19 @@ public sealed class DesktopSmokeTests : IDisposable
             for (int x = bx - 220; x < bx + 220; x++)
                 if (clicked[x, y] != idle[x, y]) differing++;
         Assert.True(differing > 200, "the button's label should change after a click");
+
+        // A click whose press and release both land between two frames, as xdotool's and a touchpad tap's do.
+        var quick = Screenshot("quick.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 click 1; wait $!");
+        Assert.Equal(Changed(clicked), Changed(quick));
+
+        int Changed(PngImage img)
+        {
+            int n = 0;
+            for (int y = by - 40; y < by + 40; y++)
+                for (int x = bx - 220; x < bx + 220; x++)
+                    if (img[x, y] != idle[x, y]) n++;
+            return n;
+        }
     }
 
     [VirtualDisplayFact("xdotool", "display")]
