@@ -97,6 +97,31 @@ public class ArenaPlayTests : ArenaScene
     }
 
     [Fact]
+    public void The_boss_bar_fades_while_a_bomb_passes_behind_it_and_comes_back_after()
+    {
+        var bar = GameUI.Instance.mBossHpBarUI;
+        var clearance = bar.GetComponent<HudClearance>()!;
+        GameUI.Instance.InitBossHp(30f, Boss.Simon);
+        GameUI.Instance.ShowBossHpUI(true);
+        RunSeconds(0.6f);
+        Assert.Equal(1f, clearance.Opacity);
+
+        var bomb = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BombUrl)!;
+        bomb.GetComponent<Bomb>()!.Init(Vector3.Zero);
+        bomb.GetComponent<Rigidbody2D>()!.Simulated = false; // held still behind the bar
+        bomb.Transform.Position = new Vector3(-1.25f, 4f, 0f);
+        RunSeconds(0.3f);
+        Assert.Equal(clearance.ClearedOpacity, clearance.Opacity);
+        var images = new List<UiImage>();
+        bar.SceneObject.GetComponentsInChildren(images);
+        Assert.All(images, i => Assert.Equal(clearance.ClearedOpacity, i.Opacity));
+
+        bomb.Transform.Position = new Vector3(-1.25f, -2.5f, 0f);
+        RunSeconds(0.3f);
+        Assert.Equal(1f, clearance.Opacity);
+    }
+
+    [Fact]
     public void A_punch_knocks_down_every_walker_in_reach_and_counts_each()
     {
         for (int i = 0; i < 6; i++) { Hero.Attack(); RunSeconds(0.2f); }
