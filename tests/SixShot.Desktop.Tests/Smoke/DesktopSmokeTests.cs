@@ -277,5 +277,6 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 }
 
-[CollectionDefinition("Smoke", DisableParallelization = true)]
+// The smoke runs take turns among themselves (each has a virtual display and a GL context) but run beside the other tests.
+[CollectionDefinition("Smoke")]
 public sealed class SmokeCollection;
