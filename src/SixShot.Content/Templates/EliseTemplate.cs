@@ -26,18 +26,18 @@ public static class EliseTemplate
     public static readonly Vector2 WhipSize = new(3f, 2f);
     public static readonly Vector2 WhipOffset = new(2f, 1.4f);
 
-    public const float JumpUpTime = 1f, JumpDownTime = 0.6f;
+    public const float JumpUpTime = Enemy_Elise.mDefault_JumpUpTime, JumpDownTime = Enemy_Elise.mDefault_JumpDownTime;
     /// <summary>When the jump down reaches the floor.</summary>
     public const float JumpDownLanding = 0.5f;
-    public const float TakeBombTime = 0.6f, BarThrowTime = 0.5f;
+    public const float TakeBombTime = Enemy_Elise.mDefault_TakeBombOnBarTime, BarThrowTime = Enemy_Elise.mDefault_ThrowBombOnBarTime;
     public const float BarThrowRelease = 0.15f;
-    public const float WhipTime = 0.583f;
+    public const float WhipTime = Enemy_Elise.mDefault_Attack_1_Time;
     /// <summary>Each strike: the wind-up, then the reach is live over the two stretched frames.</summary>
     public const float StrikeStart = 0.2f, StrikeEnd = 0.4f;
-    public const float DashTime = 0.6f;
-    public const float BattleThrowTime = 0.5f, BattleThrowRelease = 0.2f;
+    public const float DashTime = Enemy_Elise.mDefault_Dash_AttackTime;
+    public const float BattleThrowTime = Enemy_Elise.mDefault_ThrowBombTime, BattleThrowRelease = 0.2f;
     /// <summary>The final bombing's loop; its bombs fly at 0.9 s into each pass.</summary>
-    public const float UltLoop = 1f, UltRelease = 0.9f;
+    public const float UltLoop = Enemy_Elise.mUltThrowInterval, UltRelease = Enemy_Elise.mUltFirstThrowTime;
 
     /// <summary>The forward step of each strike (units, at once).</summary>
     public static readonly float[] StrikeSteps = [0.3f, 0.2f, 0.4f];

@@ -63,9 +63,9 @@ public static class PlayerTemplate
         foreach (int f in Footfalls)
             run.EventAtFrame(f, nameof(Player.RunEffectAnimationEvent)).EventAtFrame(f, nameof(Player.RunSoundEffectAnimationEvent));
 
-        // aim, fire, settle: 0.313 s
+        // aim, fire, settle: Player.mDefault_ShootAnimationTime (0.313 s)
         var shoot = TemplateKit.Clip("Shoot", "hero.shoot", false, 0.06f, 0.12f, 0.133f);
-        // wind back, strike, hold, recover: 0.375 s
+        // wind back, strike, hold, recover: Player.mDefault_AttackAnimationTime (0.375 s)
         var punch = TemplateKit.Clip("Punch", "hero.punch", false, 0.07f, 0.1f, 0.1f, 0.105f);
         float strikeStart = punch.FrameStart(StrikeFirstFrame);
         float strikeEnd = punch.FrameStart(StrikeLastFrame + 1);
@@ -73,7 +73,7 @@ public static class PlayerTemplate
         punch.Track(new PropertyTrack(HitBoxName, PropertyBinders.Active, TrackInterpolation.Step,
             (0f, 0f), (strikeStart, 1f), (strikeEnd, 0f)) { RestValue = 0f });
 
-        var dodge = TemplateKit.Clip("Dodge", "hero.dodge", 0.429f / 5f);
+        var dodge = TemplateKit.Clip("Dodge", "hero.dodge", Player.mDefault_AvoidTime / 5f);
         var death = TemplateKit.Clip("Death", "hero.death", false, 0.08f, 0.08f, 0.1f, 0.12f, 0.2f);
 
         var b = new AnimatorControllerBuilder("Player")

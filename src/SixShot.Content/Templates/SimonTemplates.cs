@@ -20,13 +20,13 @@ public static class SimonTemplates
     public static readonly Vector2 BodySize = new(1.6f, 3.9f);
     public static readonly Vector2 BodyOffset = new(0f, -0.4f);
 
-    public const float RunWindUp = 0.6f;
+    public const float RunWindUp = Enemy_Simon.mDefault_RunReadyTime;
     /// <summary>The shooting wind-up plus the first shot's interval: the aim is held until the first bullet.</summary>
-    public const float AimTime = 0.5f + 0.15f;
+    public const float AimTime = Enemy_Simon.mDefault_ShootReadyTime + Enemy_Simon.mDefault_ShootCoolDownTime;
     public const float StampRaise = 0.3f;
-    public const float StampLength = 0.55f;
-    public const float FlashWindUp = 1.1255f;
-    public const float ShotInterval = 0.15f;
+    public const float StampLength = Enemy_Simon.mDefault_StampTime;
+    public const float FlashWindUp = Enemy_SimonEX.mDefault_FlashReadyTime;
+    public const float ShotInterval = Enemy_Simon.mDefault_ShootCoolDownTime;
 
     public static readonly int[] WalkFootfalls = [0, 4];
     public const float WalkFrameTime = 0.1f;
@@ -75,7 +75,7 @@ public static class SimonTemplates
         // draw, raise, then hold the aim (with the glint) until the first bullet
         var aim = TemplateKit.Clip("ShootWindUp", art + ".shoot_windup", false, 0.2f, 0.2f, AimTime - 0.4f);
         // one recoil, then the aim is held over the rest of the longest volley
-        int longestVolley = ex ? 3 : 2;
+        int longestVolley = ex ? Enemy_SimonEX.mDefault_EXMaxShots : Enemy_Simon.mDefault_MaxShots;
         var shoot = TemplateKit.Clip("Shoot", art + ".shoot", false, 0.05f, 0.05f, 0.05f + ShotInterval * (longestVolley - 1));
 
         var stamp = new AnimationClip("Stamp");

@@ -8,10 +8,10 @@ namespace SixShot.Game;
 public partial class Enemy_Elise
 {
     private const float mWhipRange = 4f;
-    private const float mDashSpeed = 8.5f;
+    public const float mDashSpeed = 8.5f;
     private const float mUltStartRange = 200f;
-    private const float mUltFirstThrowTime = 0.9f;
-    private const float mUltThrowInterval = 1f;
+    public const float mUltFirstThrowTime = 0.9f;
+    public const float mUltThrowInterval = 1f;
     private const float mUltDeadZone = 30f;
     private static readonly Vector3 mUltThrowOffset = new(0f, 1.5f, 0f);
 

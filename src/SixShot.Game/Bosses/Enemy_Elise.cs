@@ -17,22 +17,26 @@ public partial class Enemy_Elise : Enemy
         DashAttack = 5, ThrowBomb = 6, FinalBomb = 7, None = 8,
     }
 
-    protected const int mDefault_EliseHp = 45;
-    protected const int mDefault_ultTriggerEliseHp = 20;
-    protected const float mDefault_JumpUpPosition = 4f;
-    protected const float mDefault_JumpUpTime = 1f;
-    protected const float mDefault_TriggerJumpDownTime = 2.5f;
-    protected const float mDefault_JumpDownTime = 0.6f;
-    protected const float mDefault_TakeBombOnBarTime = 0.6f;
-    protected const float mDefault_ThrowBombOnBarTime = 0.5f;
-    protected const float mDefault_Attack_1_Time = 0.583f;
-    protected const float mDefault_Attack_2_Time = 0.583f;
-    protected const float mDefault_Attack_3_Time = 0.583f;
-    protected const float mDefault_Dash_AttackTime = 0.6f;
-    protected const float mDefault_ThrowBombTime = 0.5f;
-    protected const float mDefault_IdleTimeOnBar = 4.5f;
-    protected const float mDefault_IdleTime = 1f;
-    protected const float mDefault_RunMapRange = 7.5f;
+    public const int mDefault_EliseHp = 45;
+    public const int mDefault_ultTriggerEliseHp = 20;
+    public const float mDefault_JumpUpPosition = 4f;
+    public const float mDefault_JumpUpTime = 1f;
+    public const float mDefault_TriggerJumpDownTime = 2.5f;
+    public const float mDefault_JumpDownTime = 0.6f;
+    public const float mDefault_TakeBombOnBarTime = 0.6f;
+    public const float mDefault_ThrowBombOnBarTime = 0.5f;
+    public const float mDefault_Attack_1_Time = 0.583f;
+    public const float mDefault_Attack_2_Time = 0.583f;
+    public const float mDefault_Attack_3_Time = 0.583f;
+    public const float mDefault_Dash_AttackTime = 0.6f;
+    public const float mDefault_ThrowBombTime = 0.5f;
+    public const float mDefault_IdleTimeOnBar = 4.5f;
+    public const float mDefault_IdleTime = 1f;
+    public const float mDefault_RunMapRange = 7.5f;
+    /// <summary>Speed of the walk in to the jump-up point.</summary>
+    public const float mDefault_WalkSpeed = 2.5f;
+    /// <summary>Shortest and longest battle run before an attack.</summary>
+    public const float mDefault_MinRunningTime = 0.5f, mDefault_MaxRunningTime = 1.0f;
     protected const string mBombUrl = "Prefab/Bomb";
     protected const string mFlashGroundEffectUrl = "Prefab/FlashGroundEffect";
     protected const string mEffect_Url = "Prefab/Chandelier_Effect";
@@ -46,7 +50,7 @@ public partial class Enemy_Elise : Enemy
     public bool IsRunningToCenter;
     public SceneObject ThrowBombPoint_OnBar = null!;
     public SceneObject ThrowBombPoint_Battle = null!;
-    protected float mWalkSpeed = 2.5f;
+    protected float mWalkSpeed = mDefault_WalkSpeed;
     protected float mTimer;
     protected float mRunningTime;
     protected float mUltThrowTime;
@@ -225,7 +229,7 @@ public partial class Enemy_Elise : Enemy
     {
         mEnemyAnimator.SetBool("Run", true);
         mEnemyState = EnemyState.Move;
-        mRunningTime = GameRandom.Range(0.5f, 1.0f);
+        mRunningTime = GameRandom.Range(mDefault_MinRunningTime, mDefault_MaxRunningTime);
         FaceToPlayer();
     }
 

@@ -12,12 +12,18 @@ public class Enemy_Simon : Enemy
 {
     public enum SimonAttackState { RunAttackReady = 0, RunAttack = 1, ShootReady = 2, Shoot = 3, Stamp = 4, FlashReady = 5, Flash = 6, None = 7 }
 
-    protected const int mDefault_SimonHp = 30;
-    protected const float mDefault_LeftAttackPosition = -7.5f;
-    protected const float mDefault_RightAttackPosition = 7.5f;
-    protected const float mDefault_LeftMapRange = -12f;
-    protected const float mDefault_RightMapRange = 12f;
-    protected const float mDefault_StampTime = 0.55f;
+    public const int mDefault_SimonHp = 30;
+    public const float mDefault_LeftAttackPosition = -7.5f;
+    public const float mDefault_RightAttackPosition = 7.5f;
+    public const float mDefault_LeftMapRange = -12f;
+    public const float mDefault_RightMapRange = 12f;
+    public const float mDefault_StampTime = 0.55f;
+    public const float mDefault_ShootReadyTime = 0.5f;
+    public const float mDefault_ShootCoolDownTime = 0.15f;
+    public const float mDefault_RunAttackSpeed = 11.5f;
+    public const float mDefault_RunReadyTime = 0.6f;
+    /// <summary>Most shots in one of Simon's volleys.</summary>
+    public const int mDefault_MaxShots = 2;
     protected const string mBulletUrl = "Prefab/Bullet";
     protected const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     protected const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";
@@ -25,16 +31,16 @@ public class Enemy_Simon : Enemy
     protected const string mStampEffect_Url = "Prefab/Stamp_Effect";
     protected const string mRunEffect_Url = "Prefab/Simon_RunEffect";
 
-    protected float mShootReadyTime = 0.5f;
+    protected float mShootReadyTime = mDefault_ShootReadyTime;
     protected float mShootTime;
-    protected float mShootCoolDownTime = 0.15f;
+    protected float mShootCoolDownTime = mDefault_ShootCoolDownTime;
     protected int mShootValue;
     protected int mRandomShootValue;
     protected int mStampValue;
     protected int mStampCount = 3;
     protected float mStampTime;
-    protected float mRunAttackSpeed = 11.5f;
-    protected float mRunReadyTime = 0.6f;
+    protected float mRunAttackSpeed = mDefault_RunAttackSpeed;
+    protected float mRunReadyTime = mDefault_RunReadyTime;
     protected float mRunReadyTimeCount;
     protected int mRunValue;
     protected int mRandomRunValue;
@@ -188,7 +194,7 @@ public class Enemy_Simon : Enemy
         switch (GameRandom.Range(0, 3))
         {
             case 0: StartRunAttack(); break;
-            case 1: StartShooting(1, 2); break;
+            case 1: StartShooting(1, mDefault_MaxShots); break;
             default: StartStamping(); break;
         }
     }

@@ -10,8 +10,8 @@ namespace SixShot.Game;
 public class Enemy_Bomb : Enemy
 {
     private const string mBombUrl = "Prefab/Bomb";
-    private const float mDefault_LeftThrowPosition = -7f;
-    private const float mDefault_RightThrowPosition = 7f;
+    public const float mDefault_LeftThrowPosition = -7f;
+    public const float mDefault_RightThrowPosition = 7f;
 
     private Transform mThrowTransform = null!;
     private float mThrowTimeCount;

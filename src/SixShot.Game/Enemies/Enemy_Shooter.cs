@@ -9,8 +9,8 @@ namespace SixShot.Game;
 public class Enemy_Shooter : Enemy
 {
     private const float mDefault_ShootCoolTime = 2.5f;
-    private const float mDefault_LeftShootPosition = -7.9f;
-    private const float mDefault_RightShootPosition = 7.9f;
+    public const float mDefault_LeftShootPosition = -7.9f;
+    public const float mDefault_RightShootPosition = 7.9f;
     private const string mBulletUrl = "Prefab/Bullet";
     private const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     private const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";

@@ -12,13 +12,16 @@ public class Player : Component
 {
     public enum PlayerState { Idle = 0, Attack = 1, Avoid = 2, Dead = 3 }
 
-    private const float mDefault_MapRange = 7.5f;
-    private const float mDefault_AvoidTime = 0.429f;
-    private const float mDefault_ShootCoolTime = 0.175f;
-    private const float mDefault_AttackCoolTime = 0.25f;
-    private const float mDefault_AttackAnimationTime = 0.375f;
-    private const float mDefault_ShootAnimationTime = 0.313f;
-    private const int mDefault_BulletValue = 6;
+    // Tuning values, public so the templates, the bot and the audit read them instead of copying.
+    public const float mDefault_MapRange = 7.5f;
+    public const float mDefault_AvoidTime = 0.429f;
+    public const float mDefault_ShootCoolTime = 0.175f;
+    public const float mDefault_AttackCoolTime = 0.25f;
+    public const float mDefault_AttackAnimationTime = 0.375f;
+    public const float mDefault_ShootAnimationTime = 0.313f;
+    public const int mDefault_BulletValue = 6;
+    public const float mDefault_MoveSpeed = 7f;
+    public const float mDefault_AvoidSpeed = 8.5f;
     private const string mBulletUrl = "Prefab/Bullet";
     private const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     private const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";
@@ -31,8 +34,8 @@ public class Player : Component
     private Animator mCharacterAnimator = null!;
     private PlayerState mCharacterState = PlayerState.Idle;
     private Direction mPlayerDirection = Direction.Right;
-    private float mMoveSpeed = 7f;
-    private float mAvoidSpeed = 8.5f;
+    private float mMoveSpeed = mDefault_MoveSpeed;
+    private float mAvoidSpeed = mDefault_AvoidSpeed;
     private float mAvoidTime;
     private float mAttackCoolTime;
     private float mAttackDuringTime;

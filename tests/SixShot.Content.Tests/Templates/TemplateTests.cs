@@ -48,9 +48,9 @@ public class TemplateTests : TemplateScene
     {
         var controller = PlayerTemplate.Controller;
         float Length(string state) => controller.States.Single(s => s.Name == state).Clip.Length;
-        Assert.Equal(0.313f, Length("Shoot"), 4);
-        Assert.Equal(0.375f, Length("Punch"), 4);
-        Assert.Equal(0.429f, Length("Dodge"), 4);
+        Assert.Equal(Player.mDefault_ShootAnimationTime, Length("Shoot"), 4);
+        Assert.Equal(Player.mDefault_AttackAnimationTime, Length("Punch"), 4);
+        Assert.Equal(Player.mDefault_AvoidTime, Length("Dodge"), 4);
         Assert.True(Length("Death") <= 2f);
     }
 
