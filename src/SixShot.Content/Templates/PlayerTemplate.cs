@@ -77,27 +77,27 @@ public static class PlayerTemplate
         var death = TemplateKit.Clip("Death", "hero.death", false, 0.08f, 0.08f, 0.1f, 0.12f, 0.2f);
 
         var b = new AnimatorControllerBuilder("Player")
-            .Bool("Run").Bool("Avoid")
-            .Trigger("Shoot_Trigger").Trigger("Attack_Trigger").Trigger("Death_Trigger")
+            .Bool(AnimatorParameters.Run).Bool(AnimatorParameters.Avoid)
+            .Trigger(AnimatorParameters.ShootTrigger).Trigger(AnimatorParameters.AttackTrigger).Trigger(AnimatorParameters.DeathTrigger)
             .State("Idle", idle).State("Run", run).State("Shoot", shoot).State("Punch", punch)
             .State("Dodge", dodge).State("Death", death)
-            .AnyState("Death").OnTrigger("Death_Trigger");
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger);
         // Attacks and dodges start from standing, running or another attack; never from the death.
         foreach (var from in new[] { "Idle", "Run", "Shoot", "Punch" })
         {
-            b.Transition(from, "Shoot").OnTrigger("Shoot_Trigger")
-             .Transition(from, "Punch").OnTrigger("Attack_Trigger")
-             .Transition(from, "Dodge").When("Avoid");
+            b.Transition(from, "Shoot").OnTrigger(AnimatorParameters.ShootTrigger)
+             .Transition(from, "Punch").OnTrigger(AnimatorParameters.AttackTrigger)
+             .Transition(from, "Dodge").When(AnimatorParameters.Avoid);
         }
-        b.Transition("Idle", "Run").When("Run")
-         .Transition("Run", "Idle").When("Run", false);
+        b.Transition("Idle", "Run").When(AnimatorParameters.Run)
+         .Transition("Run", "Idle").When(AnimatorParameters.Run, false);
         foreach (var attack in new[] { "Shoot", "Punch" })
         {
-            b.Transition(attack, "Run").ExitTime().When("Run")
+            b.Transition(attack, "Run").ExitTime().When(AnimatorParameters.Run)
              .Transition(attack, "Idle").ExitTime();
         }
-        b.Transition("Dodge", "Run").When("Avoid", false).When("Run")
-         .Transition("Dodge", "Idle").When("Avoid", false);
+        b.Transition("Dodge", "Run").When(AnimatorParameters.Avoid, false).When(AnimatorParameters.Run)
+         .Transition("Dodge", "Idle").When(AnimatorParameters.Avoid, false);
         return b.Build();
     }
 }

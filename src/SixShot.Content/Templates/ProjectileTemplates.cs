@@ -75,10 +75,10 @@ public static class ProjectileTemplates
         int burstFrames = ArtCatalog.Frames("bomb.burst").Count;
         var burst = TemplateKit.Clip("Burst", "bomb.burst", Bomb.mDefault_ExplosionTime / burstFrames);
         return new AnimatorControllerBuilder("Bomb")
-            .Trigger("OnGroundTrigger").Trigger("ExplosionTrigger")
+            .Trigger(AnimatorParameters.OnGroundTrigger).Trigger(AnimatorParameters.ExplosionTrigger)
             .State("Fly", fly).State("Fuse", fuse).State("Burst", burst)
-            .Transition("Fly", "Fuse").OnTrigger("OnGroundTrigger")
-            .Transition("Fuse", "Burst").OnTrigger("ExplosionTrigger")
+            .Transition("Fly", "Fuse").OnTrigger(AnimatorParameters.OnGroundTrigger)
+            .Transition("Fuse", "Burst").OnTrigger(AnimatorParameters.ExplosionTrigger)
             .Build();
     }
 }

@@ -32,13 +32,13 @@ public partial class Enemy_Elise
         else if (d > mWhipRange)
         {
             mEliseAttackState = EliseAttackState.DashAttack;
-            mEnemyAnimator.SetTrigger("Attack_Dash_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.AttackDashTrigger);
             AudioManager.Instance.PlayEffect(EffectSound.Whip2);
         }
         else
         {
             mEliseAttackState = EliseAttackState.Attack_1;
-            mEnemyAnimator.SetTrigger("Attack_1_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.Attack1Trigger);
             AudioManager.Instance.PlayEffect(EffectSound.Whip);
         }
     }
@@ -76,7 +76,7 @@ public partial class Enemy_Elise
         if (IsRunningToCenter)
         {
             float x = Transform.Position.X;
-            mEnemyAnimator.SetBool("Run", true);
+            mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
             if (x >= 0f)
             {
                 mEnemyDirection = Direction.Left;
@@ -134,8 +134,8 @@ public partial class Enemy_Elise
     {
         BossMotion.SetX(Transform, 0f);
         IsRunningToCenter = false;
-        mEnemyAnimator.SetTrigger("Ult_Trigger");
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetTrigger(AnimatorParameters.UltTrigger);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         mUltThrowTime = mUltFirstThrowTime;
         mTimer = 0f;
         if (GetPlayerDirection() == Direction.Right)
@@ -164,7 +164,7 @@ public partial class Enemy_Elise
         ui.SetBossHp(mEliseHp);
         if (mEliseHp > 0) return;
         mEnemyState = EnemyState.Dead;
-        mEnemyAnimator.SetTrigger("Death_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         ui.ShowBossHpUI(false);
         if (!wasDead && GameManager.Instance.GetGameMode() == GameManager.GameMode.Normal)
             GameManager.Instance.EliseDead();
@@ -191,7 +191,7 @@ public partial class Enemy_Elise
     private void StartBombAttack()
     {
         mEliseAttackState = EliseAttackState.ThrowBomb;
-        mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Throw);
     }
 
@@ -206,13 +206,13 @@ public partial class Enemy_Elise
         {
             case EliseAttackState.Attack_1:
                 mEliseAttackState = EliseAttackState.Attack_2;
-                mEnemyAnimator.SetTrigger("Attack_2_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Attack2Trigger);
                 AudioManager.Instance.PlayEffect(EffectSound.Whip);
                 break;
             case EliseAttackState.Attack_2:
                 FaceToPlayer();
                 mEliseAttackState = EliseAttackState.Attack_3;
-                mEnemyAnimator.SetTrigger("Attack_3_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Attack3Trigger);
                 AudioManager.Instance.PlayEffect(EffectSound.Whip);
                 break;
             default:
@@ -238,7 +238,7 @@ public partial class Enemy_Elise
         if (mThrowBombValue <= 1)
         {
             FaceToPlayer();
-            mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
             AudioManager.Instance.PlayEffect(EffectSound.Throw);
             return;
         }

@@ -105,7 +105,7 @@ public partial class Enemy_Elise : Enemy
         var p = Transform.Position;
         float x = p.X - mWalkSpeed * Time.DeltaTime;
         Transform.Position = p with { X = x };
-        mEnemyAnimator.SetBool("Walk", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, true);
         if (x > mDefault_JumpUpPosition) return;
 
         BossMotion.SetX(Transform, mDefault_JumpUpPosition);
@@ -113,12 +113,12 @@ public partial class Enemy_Elise : Enemy
         IsWalkIn = false;
         if (IsSimonMode)
         {
-            mEnemyAnimator.SetBool("Walk", false);
-            mEnemyAnimator.SetTrigger("JumpUp_Trigger");
+            mEnemyAnimator.SetBool(AnimatorParameters.Walk, false);
+            mEnemyAnimator.SetTrigger(AnimatorParameters.JumpUpTrigger);
         }
         else
         {
-            mEnemyAnimator.SetTrigger("Idle_Battle_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.IdleBattleTrigger);
             ShowHealthBar();
         }
     }
@@ -143,7 +143,7 @@ public partial class Enemy_Elise : Enemy
             if (mTimer < mDefault_TriggerJumpDownTime) return;
             mTimer = 0f;
             IsTriggerJumpDown = true;
-            mEnemyAnimator.SetTrigger("JumpDown_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.JumpDownTrigger);
         }
         else
         {
@@ -182,7 +182,7 @@ public partial class Enemy_Elise : Enemy
     {
         mEnemyState = EnemyState.Attack;
         mEliseAttackState = EliseAttackState.TakeBomb_OnBar;
-        mEnemyAnimator.SetTrigger("TakeBomb_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.TakeBombTrigger);
     }
 
     protected override void AttackUpdate()
@@ -192,7 +192,7 @@ public partial class Enemy_Elise : Enemy
             case EliseAttackState.TakeBomb_OnBar:
                 if (!StepDone(mDefault_TakeBombOnBarTime)) return;
                 mEliseAttackState = EliseAttackState.ThrowBomb_OnBar;
-                mEnemyAnimator.SetTrigger("ThrowBomb_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombTrigger);
                 break;
             case EliseAttackState.ThrowBomb_OnBar:
                 if (!StepDone(mDefault_ThrowBombOnBarTime)) return;
@@ -227,7 +227,7 @@ public partial class Enemy_Elise : Enemy
     /// <summary>Turns toward the player and runs at them for 0.5 to 1 s.</summary>
     public void ChangeToRun()
     {
-        mEnemyAnimator.SetBool("Run", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
         mEnemyState = EnemyState.Move;
         mRunningTime = GameRandom.Range(mDefault_MinRunningTime, mDefault_MaxRunningTime);
         FaceToPlayer();
@@ -284,7 +284,7 @@ public partial class Enemy_Elise : Enemy
     {
         mTimer = 0f;
         ChangeToAttack();
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
     }
 
     /// <summary>Runs the shared step timer; true (and the timer restarted) once it reaches <paramref name="iLength"/>.</summary>

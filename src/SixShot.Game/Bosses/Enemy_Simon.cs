@@ -99,7 +99,7 @@ public class Enemy_Simon : Enemy
             Transform.Position = p with { X = p.X + step };
             BossMotion.Face(Transform, Direction.Right);
         }
-        mEnemyAnimator.SetBool("Walk", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, true);
         AttackPositionCheck();
     }
 
@@ -114,7 +114,7 @@ public class Enemy_Simon : Enemy
                 {
                     mRunReadyTimeCount = 0f;
                     mSimonAttackState = SimonAttackState.RunAttack;
-                    mEnemyAnimator.SetBool("Run", true);
+                    mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
                 }
                 break;
             case SimonAttackState.RunAttack:
@@ -182,7 +182,7 @@ public class Enemy_Simon : Enemy
         if (mSimonHp <= 0)
         {
             mEnemyState = EnemyState.Dead;
-            mEnemyAnimator.SetTrigger("Death_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
             ui.ShowBossHpUI(false);
         }
     }
@@ -216,15 +216,15 @@ public class Enemy_Simon : Enemy
     protected void BeginAttackChoice()
     {
         mEnemyState = EnemyState.Attack;
-        mEnemyAnimator.SetBool("ReadyRun", false);
-        mEnemyAnimator.SetBool("ReadyShoot", false);
-        mEnemyAnimator.SetBool("Shoot", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyRun, false);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyShoot, false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Shoot, false);
     }
 
     protected void StartRunAttack()
     {
         mSimonAttackState = SimonAttackState.RunAttackReady;
-        mEnemyAnimator.SetBool("ReadyRun", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyRun, true);
         mRandomRunValue = GameRandom.Range(1, 4);
     }
 
@@ -232,7 +232,7 @@ public class Enemy_Simon : Enemy
     protected void StartShooting(int iMinShots, int iMaxShots)
     {
         mSimonAttackState = SimonAttackState.ShootReady;
-        mEnemyAnimator.SetBool("ReadyShoot", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyShoot, true);
         mRandomShootValue = GameRandom.Range(iMinShots, iMaxShots + 1);
     }
 
@@ -242,12 +242,12 @@ public class Enemy_Simon : Enemy
         mSimonAttackState = SimonAttackState.Stamp;
         mStampValue = 0;
         mStampCount = GameRandom.Range(3, 6);
-        mEnemyAnimator.SetTrigger("Stamp");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.Stamp);
     }
 
     public void ShootBullet()
     {
-        mEnemyAnimator.SetBool("Shoot", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Shoot, true);
         AudioManager.Instance.PlayEffect(EffectSound.Shoot);
         var muzzle = mShootPoint.Transform.Position;
         var bullet = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
@@ -288,7 +288,7 @@ public class Enemy_Simon : Enemy
         {
             mRunValue = 0;
             mEnemyState = EnemyState.Move;
-            mEnemyAnimator.SetBool("Run", false);
+            mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         }
     }
 
@@ -301,7 +301,7 @@ public class Enemy_Simon : Enemy
         mStampValue++;
         if (mStampValue < mStampCount)
         {
-            mEnemyAnimator.SetTrigger("Stamp");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.Stamp);
         }
         else
         {
@@ -345,7 +345,7 @@ public class Enemy_Simon : Enemy
     private void ArriveAt(float iX)
     {
         BossMotion.SetX(Transform, iX);
-        mEnemyAnimator.SetBool("Walk", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, false);
         ChangeToAttackMode();
     }
 

@@ -84,7 +84,7 @@ public class Enemy_SimonEX : Enemy_Simon
             default:
                 mFlashArrived = false;
                 mSimonAttackState = SimonAttackState.FlashReady;
-                mEnemyAnimator.SetTrigger("Flash");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Flash);
                 break;
         }
     }
@@ -98,7 +98,7 @@ public class Enemy_SimonEX : Enemy_Simon
         {
             mFlashTimer = 0f;
             mEnemyState = EnemyState.Move;
-            mEnemyAnimator.SetTrigger("FlashEnd");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.FlashEnd);
         }
         if (mFlashArrived) return;
         float step = mDefault_FlashSpeed * dt;

@@ -66,7 +66,7 @@ public class Bomb : Component
                 {
                     mOnGroundTimeCount = 0f;
                     mBumbState = BumbState.Explosion;
-                    mAnimator.SetTrigger("ExplosionTrigger");
+                    mAnimator.SetTrigger(AnimatorParameters.ExplosionTrigger);
                 }
                 break;
             case BumbState.Explosion:
@@ -92,6 +92,6 @@ public class Bomb : Component
         mBody2D.Velocity = Vector2.Zero;
         mBody2D.GravityScale = 0f;
         mBumbState = BumbState.OnGround;
-        mAnimator.SetTrigger("OnGroundTrigger");
+        mAnimator.SetTrigger(AnimatorParameters.OnGroundTrigger);
     }
 }

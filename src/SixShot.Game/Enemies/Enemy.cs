@@ -110,7 +110,7 @@ public class Enemy : Component
         if (mEnemyState == EnemyState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
         mEnemyState = EnemyState.Dead;
-        mEnemyAnimator.SetTrigger("Death_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.EnemyKill();
     }
 

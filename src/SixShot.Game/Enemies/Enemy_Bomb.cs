@@ -78,14 +78,14 @@ public class Enemy_Bomb : Enemy
             Transform.Position = p with { X = mDefault_LeftThrowPosition };
         else
             return;
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         ChangeToAttackMode();
     }
 
     private void ChangeToAttackMode()
     {
         mEnemyState = EnemyState.Attack;
-        mEnemyAnimator.SetTrigger("Throw_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Throw);
     }
 

@@ -85,19 +85,19 @@ public class Player : Component
         switch (iDirection)
         {
             case Direction.Left:
-                mCharacterAnimator.SetBool("Run", true);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, true);
                 mPlayerDirection = Direction.Left;
                 MoveX(-step);
                 Face(Direction.Left);
                 break;
             case Direction.Right:
-                mCharacterAnimator.SetBool("Run", true);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, true);
                 mPlayerDirection = Direction.Right;
                 MoveX(step);
                 Face(Direction.Right);
                 break;
             case Direction.None:
-                mCharacterAnimator.SetBool("Run", false);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, false);
                 break;
         }
         MapLimitCheck();
@@ -108,7 +108,7 @@ public class Player : Component
     {
         if (mCharacterState is PlayerState.Attack or PlayerState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Avoid);
-        mCharacterAnimator.SetBool("Avoid", true);
+        mCharacterAnimator.SetBool(AnimatorParameters.Avoid, true);
         mCharacterState = PlayerState.Avoid;
         var dust = ObjectPoolSystem.GetObjectByUrl(GroundEffectUrl())!;
         dust.Transform.Position = Transform.Position - new Vector3(0f, 1.5f, 0f);
@@ -129,7 +129,7 @@ public class Player : Component
         mAttackDuringTime = mDefault_AttackCoolTime;
         mCanAttack = false;
         mAttackAnimaionDuringTime = mDefault_AttackAnimationTime;
-        mCharacterAnimator.SetTrigger("Attack_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.AttackTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Attack);
     }
 
@@ -141,7 +141,7 @@ public class Player : Component
         AudioManager.Instance.PlayEffect(EffectSound.Shoot);
         mAttackDuringTime = mDefault_ShootCoolTime;
         mAttackAnimaionDuringTime = mDefault_ShootAnimationTime;
-        mCharacterAnimator.SetTrigger("Shoot_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.ShootTrigger);
 
         var bullet = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
         bullet.GetComponent<Bullet>()!.Init(mPlayerDirection, Character.Enemy);
@@ -157,7 +157,7 @@ public class Player : Component
         if (GameManager.Instance.GameEnd || mCharacterState == PlayerState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit);
         mCharacterState = PlayerState.Dead;
-        mCharacterAnimator.SetTrigger("Death_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.GameOver();
     }
 
@@ -194,7 +194,7 @@ public class Player : Component
             MapLimitCheck();
             return;
         }
-        mCharacterAnimator.SetBool("Avoid", false);
+        mCharacterAnimator.SetBool(AnimatorParameters.Avoid, false);
         mAvoidTime = 0f;
         mBulletValue = mDefault_BulletValue;
         mCharacterState = PlayerState.Idle;

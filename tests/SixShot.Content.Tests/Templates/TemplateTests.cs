@@ -30,6 +30,23 @@ public class TemplateTests : TemplateScene
         AnimatorValidation.Validate(obj);
     }
 
+    [Fact]
+    public void The_templates_animators_declare_exactly_the_parameters_the_game_names()
+    {
+        var declared = new SortedSet<string>(StringComparer.Ordinal);
+        var animators = new List<Animator>();
+        foreach (var url in Runtime.Resources.Paths)
+        {
+            animators.Clear();
+            Runtime.Resources.Load(url)!.Build().GetComponentsInChildren(animators);
+            foreach (var a in animators)
+                foreach (var p in a.Controller!.Parameters) declared.Add(p.Name);
+        }
+        var named = new SortedSet<string>(typeof(AnimatorParameters).GetFields()
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!), StringComparer.Ordinal);
+        Assert.Equal(named, declared);
+    }
+
     [Theory]
     [MemberData(nameof(EffectUrls))]
     public void An_effect_lives_as_long_as_its_animation_and_shows_in_front(string url)
