@@ -138,7 +138,12 @@ public static class EliseTemplate
             .Transition("JumpDown", "BattleIdle").ExitTime()
             .Transition("BattleIdle", "Run").When(AnimatorParameters.Run)
             // at the centre already, the final bombing starts without a step of running
-            .Transition("BattleIdle", "FinalBombing").OnTrigger(AnimatorParameters.UltTrigger);
+            .Transition("BattleIdle", "FinalBombing").OnTrigger(AnimatorParameters.UltTrigger)
+            // A run toward the wall she stands at ends in its first frame, before the animator has
+            // left the idle: the attack chosen then starts from here.
+            .Transition("BattleIdle", "Whip1").OnTrigger(AnimatorParameters.Attack1Trigger)
+            .Transition("BattleIdle", "Dash").OnTrigger(AnimatorParameters.AttackDashTrigger)
+            .Transition("BattleIdle", "BattleThrow").OnTrigger(AnimatorParameters.ThrowBombBattleTrigger);
         // the attack is chosen in the frame the run ends
         b.Transition("Run", "Whip1").OnTrigger(AnimatorParameters.Attack1Trigger)
          .Transition("Run", "Dash").OnTrigger(AnimatorParameters.AttackDashTrigger)

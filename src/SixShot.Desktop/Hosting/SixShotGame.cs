@@ -27,6 +27,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
+    private readonly MouseButtonTracker mMouseButton = new();
+    private SdlMouseButtonWatch? mMouseWatch;
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
@@ -85,6 +87,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
+        mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
@@ -100,6 +103,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        mMouseWatch?.Dispose();
+        mMouseWatch = null;
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
@@ -150,7 +160,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
             mBatch.End();
-            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            ScreenshotError = SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
             Exit();
         }
         base.Draw(gameTime);
@@ -214,12 +224,22 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
-    private static void SaveScreenshot(RenderTarget2D target, string path)
+    /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    // The path was checked before the window opened; what can still go wrong is the disk or its permissions.
+    private static string? SaveScreenshot(RenderTarget2D target, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, target.Width, target.Height);
+        try
+        {
+            using var file = File.Create(path);
+            target.SaveAsPng(file, target.Width, target.Height);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"sixshot: could not save the screenshot {path}: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     private void ReadInput(Runtime runtime)
@@ -247,18 +267,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
         mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
 
+        // Every press and release since the last frame, in order, then the poll (which only moves a held pointer).
         var mouse = Mouse.GetState(Window);
         bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
-        if (mSwallowMouseUntilRelease)
-        {
-            if (!left) mSwallowMouseUntilRelease = false;
-        }
-        else
-        {
-            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
-            mPointers.UpdateMouse(left, pos, mPointerSink);
-        }
+        var mousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        mMouseButton.Reconcile(left, mousePosition);
+        while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
+        ApplyMouse(left, mousePosition, picture);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;
@@ -280,6 +295,17 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void ApplyMouse(bool left, System.Numerics.Vector2 windowPosition, ScreenRect picture)
+    {
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (mSwallowMouseUntilRelease)
+        {
+            if (!left) mSwallowMouseUntilRelease = false;
+            return;
+        }
+        mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
+    }
+
     private void OnPadChanged(PadButton button, bool down)
     {
         if (button == PadButton.Start)
@@ -294,7 +320,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        mPause.OnFocusLost();
+        if (mOptions.PausesOnFocusLoss) mPause.OnFocusLost();
     }
 
     private void OnPauseChanged(bool paused)

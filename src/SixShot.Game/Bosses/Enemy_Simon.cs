@@ -50,6 +50,8 @@ public class Enemy_Simon : Enemy
     protected SceneObject mShootPoint = null!;
     protected SceneObject mStampPoint = null!;
     protected SimonAttackState mSimonAttackState = SimonAttackState.None;
+    /// <summary>The killing hit landed in play: he counts as beaten even if his report, after the fall, finds the game over.</summary>
+    protected bool mFellInPlay;
 
     /// <summary>Set by the template: the muzzle.</summary>
     public SceneObject ShootPoint { init => mShootPoint = value; }
@@ -82,6 +84,7 @@ public class Enemy_Simon : Enemy
         mStampTime = 0f;
         mStampValue = 0;
         mRunValue = 0;
+        mFellInPlay = false;
     }
 
     /// <summary>The walk-in to the attack position on the side he faces away from.</summary>
@@ -155,7 +158,7 @@ public class Enemy_Simon : Enemy
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonDead();
+            GameManager.Instance.SimonDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }
@@ -181,6 +184,7 @@ public class Enemy_Simon : Enemy
         ui.SetBossHp(mSimonHp);
         if (mSimonHp <= 0)
         {
+            if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
             mEnemyState = EnemyState.Dead;
             mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
             ui.ShowBossHpUI(false);

@@ -104,6 +104,36 @@ public sealed class DesktopSmokeTests : IDisposable
             for (int x = bx - 220; x < bx + 220; x++)
                 if (clicked[x, y] != idle[x, y]) differing++;
         Assert.True(differing > 200, "the button's label should change after a click");
+
+        // A click whose press and release both land between two frames, as xdotool's and a touchpad tap's do.
+        var quick = Screenshot("quick.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 click 1; wait $!");
+        Assert.Equal(Changed(clicked), Changed(quick));
+
+        int Changed(PngImage img)
+        {
+            int n = 0;
+            for (int y = by - 40; y < by + 40; y++)
+                for (int x = bx - 220; x < bx + 220; x++)
+                    if (img[x, y] != idle[x, y]) n++;
+            return n;
+        }
+    }
+
+    [VirtualDisplayFact("xdotool", "display")]
+    public void A_screenshot_run_is_not_held_by_a_focus_loss()
+    {
+        // Another window takes the focus at about 2 s, long before the picture is due at 8 s of game time;
+        // a paused run would never reach it and the script would report it still running.
+        string png = Path.Combine(mDir, "unfocused.png");
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --mute --prefs {Quote(Prefs)} --screenshot {Quote(png)} --at 8 &\ngame=$!\n" +
+            "sleep 1.5; display -title other -size 100x100 xc:red & other=$!\nsleep 0.5\n" +
+            "xdotool search --name SixShot windowfocus; sleep 0.3; xdotool search --name other windowfocus --sync\n" +
+            "for i in $(seq 1 40); do kill -0 $game 2>/dev/null || break; sleep 0.5; done\n" +
+            "if kill -0 $game 2>/dev/null; then echo still running; kill $game; fi\nkill $other; wait $game");
+        Assert.DoesNotContain("still running", r.Stdout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(png));
     }
 
     [VirtualDisplayFact]
@@ -184,6 +214,26 @@ public sealed class DesktopSmokeTests : IDisposable
         var line = Assert.Single(r.StderrLines);
         Assert.Contains("display", line);
         Assert.Contains("--offscreen", line);
+    }
+
+    [Fact]
+    public void Version_prints_one_line_and_needs_no_display()
+    {
+        var r = DesktopProgram.Run(new[] { "--version" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Equal("", r.Stderr);
+        var line = Assert.Single(r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^SixShot \d+\.\d+\.\d+", line);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_is_refused_before_anything_starts()
+    {
+        string missing = Path.Combine(mDir, "no-such-folder");
+        var r = DesktopProgram.Run(new[] { "--test-scene", "--mute", "--prefs", Prefs, "--offscreen", "--screenshot", Path.Combine(missing, "a.png") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("does not exist", Assert.Single(r.StderrLines));
+        Assert.False(Directory.Exists(missing));
     }
 
     [Theory]
