@@ -138,7 +138,12 @@ public static class EliseTemplate
             .Transition("JumpDown", "BattleIdle").ExitTime()
             .Transition("BattleIdle", "Run").When("Run")
             // at the centre already, the final bombing starts without a step of running
-            .Transition("BattleIdle", "FinalBombing").OnTrigger("Ult_Trigger");
+            .Transition("BattleIdle", "FinalBombing").OnTrigger("Ult_Trigger")
+            // A run toward the wall she stands at ends in its first frame, before the animator has
+            // left the idle: the attack chosen then starts from here.
+            .Transition("BattleIdle", "Whip1").OnTrigger("Attack_1_Trigger")
+            .Transition("BattleIdle", "Dash").OnTrigger("Attack_Dash_Trigger")
+            .Transition("BattleIdle", "BattleThrow").OnTrigger("ThrowBomb_Battle__Trigger");
         // the attack is chosen in the frame the run ends
         b.Transition("Run", "Whip1").OnTrigger("Attack_1_Trigger")
          .Transition("Run", "Dash").OnTrigger("Attack_Dash_Trigger")

@@ -10,10 +10,13 @@ namespace SixShot.Desktop;
 /// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
+    /// <summary>Names the preference folder (~/.config/sixshot) and its environment variable (SIXSHOT_PREFS).</summary>
+    public const string PreferenceAppName = "SixShot";
+
     public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
     {
         Seed = options.Seed,
-        Preferences = KeepsPreferencesInMemory(options) ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, log),
+        Preferences = KeepsPreferencesInMemory(options) ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, PreferenceAppName, log),
         Log = log,
         AudioOutput = audio,
     };

@@ -57,14 +57,15 @@ public sealed class PreferenceStore
         mTarget = target;
     }
 
-    /// <summary>Opens the store at <paramref name="overridePath"/> (a command-line option), else at
-    /// SIXSHOT_PREFS, else in the user's configuration folder.</summary>
-    public static PreferenceStore Open(string? overridePath, ILog log)
+    /// <summary>Opens the store at <paramref name="overridePath"/> (a command-line option), else where the
+    /// application's environment variable says, else in its folder of the user's configuration folder
+    /// (see <see cref="PreferenceLocation"/>).</summary>
+    public static PreferenceStore Open(string? overridePath, string appName, ILog log)
     {
         string path;
         try
         {
-            path = PreferenceLocation.Resolve(overridePath);
+            path = PreferenceLocation.Resolve(overridePath, appName);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
         {

@@ -163,6 +163,7 @@ public partial class Enemy_Elise
         var ui = GameUI.Instance;
         ui.SetBossHp(mEliseHp);
         if (mEliseHp > 0) return;
+        if (!wasDead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
         mEnemyState = EnemyState.Dead;
         mEnemyAnimator.SetTrigger("Death_Trigger");
         ui.ShowBossHpUI(false);
@@ -178,7 +179,7 @@ public partial class Enemy_Elise
         {
             if (mEnemyDeathTime < mDefault_DeathTime) return;
             mEnemyDeathTime = 0f;
-            GameManager.Instance.EliseDead();
+            GameManager.Instance.EliseDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
         else if (mEnemyDeathTime >= 2f && mEnemyDeathTime <= 99f)

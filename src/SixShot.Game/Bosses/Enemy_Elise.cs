@@ -54,6 +54,8 @@ public partial class Enemy_Elise : Enemy
     protected int mEliseHp;
     protected int mThrowBombValue;
     protected EliseAttackState mEliseAttackState = EliseAttackState.None;
+    /// <summary>The killing hit landed in play: outside Normal her report comes after her fall, and she counts as beaten all the same.</summary>
+    protected bool mFellInPlay;
 
     public int Hp => mEliseHp;
     public EliseAttackState AttackState => mEliseAttackState;
@@ -74,6 +76,7 @@ public partial class Enemy_Elise : Enemy
         mTimer = 0f;
         IsSimonEXDead = !iIsSimonMode;
         mThrowBombValue = 0;
+        mFellInPlay = false;
     }
 
     /// <summary>SimonEX was beaten: a bomb wait in progress is dropped, a throw in progress runs on.</summary>

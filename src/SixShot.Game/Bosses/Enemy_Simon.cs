@@ -44,6 +44,8 @@ public class Enemy_Simon : Enemy
     protected SceneObject mShootPoint = null!;
     protected SceneObject mStampPoint = null!;
     protected SimonAttackState mSimonAttackState = SimonAttackState.None;
+    /// <summary>The killing hit landed in play: he counts as beaten even if his report, after the fall, finds the game over.</summary>
+    protected bool mFellInPlay;
 
     /// <summary>Set by the template: the muzzle.</summary>
     public SceneObject ShootPoint { init => mShootPoint = value; }
@@ -76,6 +78,7 @@ public class Enemy_Simon : Enemy
         mStampTime = 0f;
         mStampValue = 0;
         mRunValue = 0;
+        mFellInPlay = false;
     }
 
     /// <summary>The walk-in to the attack position on the side he faces away from.</summary>
@@ -149,7 +152,7 @@ public class Enemy_Simon : Enemy
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonDead();
+            GameManager.Instance.SimonDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }
@@ -175,6 +178,7 @@ public class Enemy_Simon : Enemy
         ui.SetBossHp(mSimonHp);
         if (mSimonHp <= 0)
         {
+            if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
             mEnemyState = EnemyState.Dead;
             mEnemyAnimator.SetTrigger("Death_Trigger");
             ui.ShowBossHpUI(false);

@@ -64,7 +64,7 @@ public class Enemy_SimonEX : Enemy_Simon
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonEXDead();
+            GameManager.Instance.SimonEXDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }

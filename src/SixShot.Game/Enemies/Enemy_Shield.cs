@@ -14,6 +14,8 @@ public class Enemy_Shield : Enemy
 
     public override void OnHit(SceneObject? iHitObject)
     {
+        // A falling enemy has dropped its guard: a second hit in the same physics step must not ring off it.
+        if (mEnemyState == EnemyState.Dead) return;
         if (iHitObject == null) return;
         if (IsBlocked(iHitObject.Transform.Position.X))
         {

@@ -135,7 +135,7 @@ public class PreferenceStoreTests : IDisposable
     [Fact]
     public void Open_uses_the_override_path()
     {
-        var store = PreferenceStore.Open(PrefsPath, mLog);
+        var store = PreferenceStore.Open(PrefsPath, "SixShot", mLog);
         store.SetInt("FirstPlay", 1);
         Assert.Equal(PrefsPath, store.Path);
         Assert.True(File.Exists(PrefsPath));
