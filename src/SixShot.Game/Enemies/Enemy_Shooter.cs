@@ -30,6 +30,9 @@ public class Enemy_Shooter : Enemy
     /// <summary>Seconds between shots, fixed by the level at <see cref="Init"/>.</summary>
     public float ShootCoolDownTime => mShootCoolDownTime;
 
+    /// <summary>Seconds until the next shot while at its post, else a negative number (for the glint that warns of it).</summary>
+    public float TimeToNextShot => mEnemyState == EnemyState.Attack ? mShootCoolDownTime - mShootTime : -1f;
+
     public override void Init(Direction iDirection)
     {
         base.Init(iDirection);
