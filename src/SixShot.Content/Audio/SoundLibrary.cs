@@ -123,7 +123,7 @@ public sealed class SoundLibrary
     }
 
     private static Entry Music(string name, Func<Song> compose) =>
-        new(new AudioClip(name, SampleRate), () => SongRenderer.Render(compose()));
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), () => SongRenderer.Render(compose()));
 
     private sealed class Entry(AudioClip clip, Func<short[]> render)
     {

@@ -5,8 +5,8 @@ using SixShot.Engine;
 namespace SixShot.Desktop;
 
 /// <summary>
-/// Plays the engine's voices through MonoGame: one sound effect per clip, made on first use,
-/// and one instance per voice, taken from a per-clip pool so one-shots do not allocate once
+/// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
+/// buffers), made on first use, and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
 /// warm. Without an audio device MonoGame throws on the first sound: that is reported once
 /// and the game goes on silently.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void Start(int voiceId, AudioClip clip, bool loop, float gain)
+    public void Start(int voiceId, AudioClip clip, bool loop, float gain, float pan, float pitch)
     {
         if (IsSilent) return;
         try
@@ -52,6 +52,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             var instance = Take(effect);
             instance.IsLooped = loop;
             instance.Volume = ClampGain(gain);
+            // A stereo buffer carries its own image; only mono voices are placed.
+            instance.Pan = clip.IsStereo ? 0f : Math.Clamp(pan, -1f, 1f);
+            instance.Pitch = PitchOctaves(pitch);
             EnsureSlot(voiceId);
             Release(voiceId);
             mVoices[voiceId] = instance;
@@ -107,7 +110,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         if (clip.OutputData is SoundEffect known && mIdle.ContainsKey(known)) return known;
         var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
         if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
-        var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono) { Name = clip.Name };
+        var channels = clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
+        var effect = new SoundEffect(bytes, clip.SampleRate, channels) { Name = clip.Name };
         clip.OutputData = effect;
         mEffects.Add(effect);
         mIdle[effect] = new Stack<SoundEffectInstance>();
@@ -132,6 +136,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     }
 
     private static float ClampGain(float gain) => gain <= 0f ? 0f : gain >= 1f ? 1f : gain;
+
+    // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
+    private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
 
     private static void SwapBytes(byte[] bytes)
     {

@@ -53,12 +53,13 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     public void Loops_are_continuous_at_the_seam()
     {
         foreach (string name in sLoops)
-        {
-            short[] s = Library[name].Samples;
-            int seam = Math.Abs(s[0] - s[^1]);
-            int typical = Signal.StepPercentile(s, 0.99);
-            Assert.True(seam <= typical, $"{name}: step of {seam} at the seam, 99% of steps are within {typical}");
-        }
+            foreach (int channel in (int[])[0, 1])
+            {
+                short[] s = Signal.Channel(Library[name].Samples, channel);
+                int seam = Math.Abs(s[0] - s[^1]);
+                int typical = Signal.StepPercentile(s, 0.99);
+                Assert.True(seam <= typical, $"{name} channel {channel}: step of {seam} at the seam, 99% of steps are within {typical}");
+            }
     }
 
     [Fact]
@@ -67,8 +68,9 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         foreach (string name in sLoops)
         {
             short[] s = Library[name].Samples;
-            for (int start = 0; start + Signal.Rate <= s.Length; start += Signal.Rate / 2)
-                Assert.True(Signal.Rms(s.AsSpan(start, Signal.Rate)) > 0.03, $"{name} is nearly silent at {start / (double)Signal.Rate:F1} s");
+            // Interleaved stereo: a second is twice the sample rate.
+            for (int start = 0; start + 2 * Signal.Rate <= s.Length; start += Signal.Rate)
+                Assert.True(Signal.Rms(s.AsSpan(start, 2 * Signal.Rate)) > 0.03, $"{name} is nearly silent at {start / (2.0 * Signal.Rate):F1} s");
         }
     }
 
@@ -77,8 +79,8 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     {
         foreach (AudioClip clip in (AudioClip[])[Library.GoodResult, Library.BadResult])
         {
-            Assert.True(Math.Abs((int)clip.Samples[0]) < 200, $"{clip.Name} starts at {clip.Samples[0]}");
-            Assert.True(Signal.Peak(clip.Samples.AsSpan(clip.Samples.Length - Signal.Rate / 100)) < 100, $"{clip.Name} is still sounding at its end");
+            Assert.True(Math.Abs((int)clip.Samples[0]) < 200 && Math.Abs((int)clip.Samples[1]) < 200, $"{clip.Name} starts at {clip.Samples[0]}, {clip.Samples[1]}");
+            Assert.True(Signal.Peak(clip.Samples.AsSpan(clip.Samples.Length - Signal.Rate / 50)) < 100, $"{clip.Name} is still sounding at its end");
         }
     }
 
@@ -168,6 +170,10 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
                 string path = Path.Combine(directory, clip.Name + ".wav");
                 Assert.Contains(path, files);
                 Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(path).Length);
+                using var header = File.OpenRead(path);
+                var bytes = new byte[24];
+                header.ReadExactly(bytes);
+                Assert.Equal(clip.Channels, BitConverter.ToInt16(bytes, 22));
             }
         }
         finally

@@ -1,33 +1,43 @@
 namespace SixShot.Content.Audio;
 
-/// <summary>Turns a song into samples.</summary>
+/// <summary>Turns a song into stereo samples, interleaved left, right.</summary>
 internal static class SongRenderer
 {
+    public const int Channels = 2;
+
     public static short[] Render(Song song) => song.Mastering.Finish(Mix(song));
 
     /// <summary>
-    /// The unmastered mix. A song played once ends when its last note has died away. For a looping song the release tails that ring past the end are folded back onto the
-    /// start, exactly as they would sound when the clip wraps, so the seam is as smooth as any other moment.
+    /// The unmastered mix, its automation applied. A song played once ends when its last note has died away. For a
+    /// looping song the release tails that ring past the end are folded back onto the start, exactly as they would
+    /// sound when the clip wraps, so the seam is as smooth as any other moment.
     /// </summary>
-    public static float[] Mix(Song song)
+    public static StereoMix Mix(Song song)
     {
         int length = (int)Math.Round(song.LengthSeconds * SynthConstants.SampleRate);
         int end = song.Loops ? length : 1;
         foreach (NoteEvent note in song.Notes)
             end = Math.Max(end, StartSample(song, note) + Voice.LengthInSamples(note.Instrument, note.Beats * song.SecondsPerBeat));
 
-        var mix = new float[end];
+        var mix = new StereoMix(end);
         for (int i = 0; i < song.Notes.Count; i++)
         {
             NoteEvent note = song.Notes[i];
             Voice.Render(note.Instrument, note.Frequency, note.Beats * song.SecondsPerBeat, note.Velocity, mix,
                 StartSample(song, note), (uint)(i + 1) * 0x9E3779B1u);
         }
-        if (!song.Loops) return mix;
-
-        var loop = new float[length];
-        for (int i = 0; i < end; i++) loop[i % length] += mix[i];
-        return loop;
+        if (song.Loops)
+        {
+            var loop = new StereoMix(length);
+            for (int i = 0; i < end; i++)
+            {
+                loop.Left[i % length] += mix.Left[i];
+                loop.Right[i % length] += mix.Right[i];
+            }
+            mix = loop;
+        }
+        song.Automation.Apply(mix, song.SecondsPerBeat, song.Loops);
+        return mix;
     }
 
     private static int StartSample(Song song, NoteEvent note) =>

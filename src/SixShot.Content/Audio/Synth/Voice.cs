@@ -13,7 +13,39 @@ internal static class Voice
     /// Pitch, filter and level are worked out once per control block; the level is ramped across each block.
     /// </summary>
     public static void Render(Instrument instrument, double frequency, double seconds, float velocity,
-        float[] mix, int start, uint seed)
+        float[] mix, int start, uint seed) =>
+        Render(instrument, frequency, seconds, velocity, mix, null, 1f, 0f, start, seed);
+
+    /// <summary>
+    /// Adds one note into a stereo mix, placed by the instrument's pan (an equal-power law that keeps a centred
+    /// note at full level in both channels) and, with a spread, as two detuned copies either side.
+    /// </summary>
+    public static void Render(Instrument instrument, double frequency, double seconds, float velocity,
+        StereoMix mix, int start, uint seed)
+    {
+        if (instrument.Spread == 0f)
+        {
+            (float left, float right) = PanGains(instrument.Pan);
+            Render(instrument, frequency, seconds, velocity, mix.Left, mix.Right, left, right, start, seed);
+            return;
+        }
+        double detune = Math.Pow(2.0, instrument.Spread / 1200.0);
+        const float Half = 0.7071f; // two copies, each at half the power
+        (float l1, float r1) = PanGains(Math.Clamp(instrument.Pan - 0.7f, -1f, 1f));
+        (float l2, float r2) = PanGains(Math.Clamp(instrument.Pan + 0.7f, -1f, 1f));
+        Render(instrument, frequency * detune, seconds, velocity * Half, mix.Left, mix.Right, l1, r1, start, seed);
+        Render(instrument, frequency / detune, seconds, velocity * Half, mix.Left, mix.Right, l2, r2, start, seed ^ 0x5bd1e995u);
+    }
+
+    /// <summary>Equal-power pan gains, scaled so the centre is 1 on each side.</summary>
+    public static (float Left, float Right) PanGains(float pan)
+    {
+        double angle = (Math.Clamp(pan, -1f, 1f) + 1.0) * Math.PI / 4.0;
+        return ((float)(Math.Sqrt(2.0) * Math.Cos(angle)), (float)(Math.Sqrt(2.0) * Math.Sin(angle)));
+    }
+
+    private static void Render(Instrument instrument, double frequency, double seconds, float velocity,
+        float[] mix, float[]? right, float leftGain, float rightGain, int start, uint seed)
     {
         const double Dt = 1.0 / SynthConstants.SampleRate;
         double gate = instrument.GateFor(seconds);
@@ -41,7 +73,15 @@ internal static class Voice
             }
             float nextLevel = LevelAt(instrument, time + count * Dt, gate) * gain;
             float slope = (nextLevel - level) / count;
-            for (int i = 0; i < count; i++) mix[blockStart + i] += samples[i] * (level + slope * i);
+            if (right is null)
+                for (int i = 0; i < count; i++) mix[blockStart + i] += samples[i] * (level + slope * i);
+            else
+                for (int i = 0; i < count; i++)
+                {
+                    float x = samples[i] * (level + slope * i);
+                    mix[blockStart + i] += x * leftGain;
+                    right[blockStart + i] += x * rightGain;
+                }
             level = nextLevel;
         }
     }
