@@ -33,13 +33,13 @@ public partial class Enemy_Elise
         {
             mEliseAttackState = EliseAttackState.DashAttack;
             mEnemyAnimator.SetTrigger("Attack_Dash_Trigger");
-            AudioManager.Instance.PlayEffect(EffectSound.Whip2);
+            AudioManager.Instance.PlayEffect(EffectSound.Whip2, Transform.Position.X);
         }
         else
         {
             mEliseAttackState = EliseAttackState.Attack_1;
             mEnemyAnimator.SetTrigger("Attack_1_Trigger");
-            AudioManager.Instance.PlayEffect(EffectSound.Whip);
+            AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
         }
     }
 
@@ -126,7 +126,7 @@ public partial class Enemy_Elise
             }
         }
         ThrowBombFrom(Transform.Position + mUltThrowOffset, r);
-        AudioManager.Instance.PlayEffect(EffectSound.Throw);
+        AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
     /// <summary>At the centre: the bombing pose, and the sweep starts on the player's side.</summary>
@@ -157,7 +157,7 @@ public partial class Enemy_Elise
     public override void OnHit(SceneObject? iHitObject)
     {
         bool wasDead = mEnemyState == EnemyState.Dead;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         GetComponent<HitFlash>()?.Flash();
         mEliseHp -= 1;
         var ui = GameUI.Instance;
@@ -192,7 +192,7 @@ public partial class Enemy_Elise
     {
         mEliseAttackState = EliseAttackState.ThrowBomb;
         mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
-        AudioManager.Instance.PlayEffect(EffectSound.Throw);
+        AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
     // Attack_1 -> Attack_2 -> Attack_3 -> idle; only the last strike turns to follow the player.
@@ -207,13 +207,13 @@ public partial class Enemy_Elise
             case EliseAttackState.Attack_1:
                 mEliseAttackState = EliseAttackState.Attack_2;
                 mEnemyAnimator.SetTrigger("Attack_2_Trigger");
-                AudioManager.Instance.PlayEffect(EffectSound.Whip);
+                AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             case EliseAttackState.Attack_2:
                 FaceToPlayer();
                 mEliseAttackState = EliseAttackState.Attack_3;
                 mEnemyAnimator.SetTrigger("Attack_3_Trigger");
-                AudioManager.Instance.PlayEffect(EffectSound.Whip);
+                AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             default:
                 BackToIdle();
@@ -239,7 +239,7 @@ public partial class Enemy_Elise
         {
             FaceToPlayer();
             mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
-            AudioManager.Instance.PlayEffect(EffectSound.Throw);
+            AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
             return;
         }
         mThrowBombValue = 0;

@@ -104,7 +104,7 @@ public class Player : Component
     public void Avoid()
     {
         if (mCharacterState is PlayerState.Attack or PlayerState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Avoid);
+        AudioManager.Instance.PlayEffect(EffectSound.Avoid, Transform.Position.X);
         mCharacterAnimator.SetBool("Avoid", true);
         mCharacterState = PlayerState.Avoid;
         var dust = ObjectPoolSystem.GetObjectByUrl(GroundEffectUrl())!;
@@ -127,7 +127,7 @@ public class Player : Component
         mCanAttack = false;
         mAttackAnimaionDuringTime = mDefault_AttackAnimationTime;
         mCharacterAnimator.SetTrigger("Attack_Trigger");
-        AudioManager.Instance.PlayEffect(EffectSound.Attack);
+        AudioManager.Instance.PlayEffect(EffectSound.Attack, Transform.Position.X);
     }
 
     /// <summary>One bullet from the muzzle in the facing direction, with a muzzle flash.</summary>
@@ -135,7 +135,7 @@ public class Player : Component
     {
         mCanAttack = false;
         mBulletValue -= 1;
-        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         mAttackDuringTime = mDefault_ShootCoolTime;
         mAttackAnimaionDuringTime = mDefault_ShootAnimationTime;
         mCharacterAnimator.SetTrigger("Shoot_Trigger");
@@ -152,7 +152,7 @@ public class Player : Component
     public void OnHit()
     {
         if (GameManager.Instance.GameEnd || mCharacterState == PlayerState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
         mCharacterAnimator.SetTrigger("Death_Trigger");
         GameManager.Instance.GameOver();
@@ -166,7 +166,7 @@ public class Player : Component
     }
 
     /// <summary>Footstep sound (run clip).</summary>
-    public void RunSoundEffectAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Run);
+    public void RunSoundEffectAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Run, Transform.Position.X);
 
     /// <summary>The punch swing at the fist (punch clip).</summary>
     public void AttackEffectAnimationEvent()
