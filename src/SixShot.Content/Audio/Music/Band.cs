@@ -70,7 +70,7 @@ internal static class Band
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
         Volume = 0.1f,
-        Spread = 10f,
+        Width = 13f,
     };
 
     /// <summary>Short chord stabs.</summary>
@@ -161,7 +161,7 @@ internal static class Band
         Filter = new(FilterKind.HighPass, 3800f),
         OneShot = true,
         Volume = 0.3f,
-        Spread = 1f, // two noises, one each side: a wide wash
+        Width = 17f, // the noise one side a moment after the other: a wide wash
     };
 
     private static readonly Instrument sTom = new()

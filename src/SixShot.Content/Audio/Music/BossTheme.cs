@@ -47,7 +47,7 @@ internal static class BossTheme
         Envelope = new(0.002f, 0.12f, 0.15f, 0.06f),
         Filter = new(FilterKind.LowPass, 2800f),
         Legato = 0.6f,
-        Spread = 6f,
+        Width = 11f,
         Volume = 0.13f,
     };
 

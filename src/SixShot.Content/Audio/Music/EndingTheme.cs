@@ -35,7 +35,7 @@ internal static class EndingTheme
             .Chords(Band.RoundBass, 0, "G D Em C G D C D C D", "0 - - - - - 0 -", octave: 2)
             .Chords(Band.RoundBass, 10, "G G", "0 - - - - - - - - - - - - - . .", octave: 2);
         foreach (string tone in (string[])["0", "1", "2"])
-            song.Chords(Band.Pad with { Spread = 9f }, 0, Progression, tone, octave: 4, step: 4);
+            song.Chords(Band.Pad, 0, Progression, tone, octave: 4, step: 4);
 
         DrumKit kit = Band.Drums;
         const double Sixteenth = 0.25;

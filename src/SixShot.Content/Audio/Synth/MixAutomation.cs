@@ -25,10 +25,10 @@ internal sealed class MixAutomation
 
     /// <summary>The filter's cutoff at <paramref name="beat"/>; <see cref="OpenHz"/> when it has no points.</summary>
     public float CutoffAt(double beat, double loopBeats) =>
-        Filter.Count == 0 ? OpenHz : MathF.Exp(ValueAt(Filter, beat, loopBeats, MathF.Log));
+        Filter.Count == 0 ? OpenHz : MathF.Exp(ValueAt(Filter, beat, loopBeats, inPitch: true));
 
     /// <summary>The level in dB at <paramref name="beat"/>; 0 when it has no points.</summary>
-    public float LevelAt(double beat, double loopBeats) => Level.Count == 0 ? 0f : ValueAt(Level, beat, loopBeats, v => v);
+    public float LevelAt(double beat, double loopBeats) => Level.Count == 0 ? 0f : ValueAt(Level, beat, loopBeats, inPitch: false);
 
     /// <summary>
     /// Runs the curves over a finished mix. A loop's filter first runs over its last moments, so at the start it
@@ -37,7 +37,8 @@ internal sealed class MixAutomation
     public void Apply(StereoMix mix, double secondsPerBeat, bool loops)
     {
         if (IsEmpty) return;
-        const int Block = SynthConstants.ControlBlock;
+        // A whole-mix move is slow: a step every 1.5 ms is smooth, and a quarter of the work of the voices' rate.
+        const int Block = 4 * SynthConstants.ControlBlock;
         double loopBeats = loops ? mix.Length / (secondsPerBeat * SynthConstants.SampleRate) : 0;
         var left = new Filter();
         var right = new Filter();
@@ -46,12 +47,17 @@ internal sealed class MixAutomation
         {
             int warm = Math.Min(mix.Length, 4096) & ~(Block - 1);
             Span<float> scratch = stackalloc float[Block];
+            float warmCutoff = float.NaN;
             for (int at = mix.Length - warm; at < mix.Length; at += Block)
             {
                 int count = Math.Min(Block, mix.Length - at);
                 float cutoff = CutoffAt(BeatOf(at), loopBeats);
-                left.Set(FilterKind.LowPass, cutoff, 0.9f);
-                right.Set(FilterKind.LowPass, cutoff, 0.9f);
+                if (cutoff != warmCutoff)
+                {
+                    left.Set(FilterKind.LowPass, cutoff, 0.9f);
+                    right.CopySettings(left);
+                    warmCutoff = cutoff;
+                }
                 mix.Left.AsSpan(at, count).CopyTo(scratch);
                 left.Process(scratch[..count]);
                 mix.Right.AsSpan(at, count).CopyTo(scratch);
@@ -60,24 +66,32 @@ internal sealed class MixAutomation
         }
 
         float gain = Decibels(LevelAt(0, loopBeats));
+        float lastCutoff = float.NaN;
         for (int at = 0; at < mix.Length; at += Block)
         {
             int count = Math.Min(Block, mix.Length - at);
             if (filtered)
             {
                 float cutoff = CutoffAt(BeatOf(at), loopBeats);
-                left.Set(FilterKind.LowPass, cutoff, 0.9f);
-                right.Set(FilterKind.LowPass, cutoff, 0.9f);
+                if (cutoff != lastCutoff)
+                {
+                    left.Set(FilterKind.LowPass, cutoff, 0.9f);
+                    right.CopySettings(left);
+                    lastCutoff = cutoff;
+                }
                 left.Process(mix.Left.AsSpan(at, count));
                 right.Process(mix.Right.AsSpan(at, count));
             }
             float next = Decibels(LevelAt(BeatOf(at + count), loopBeats));
-            float slope = (next - gain) / count;
-            for (int i = 0; i < count; i++)
+            if (next != 1f || gain != 1f)
             {
-                float g = gain + slope * i;
-                mix.Left[at + i] *= g;
-                mix.Right[at + i] *= g;
+                float slope = (next - gain) / count;
+                for (int i = 0; i < count; i++)
+                {
+                    float g = gain + slope * i;
+                    mix.Left[at + i] *= g;
+                    mix.Right[at + i] *= g;
+                }
             }
             gain = next;
         }
@@ -85,10 +99,12 @@ internal sealed class MixAutomation
         double BeatOf(int sample) => sample / (secondsPerBeat * SynthConstants.SampleRate);
     }
 
-    private static float Decibels(float dB) => MathF.Pow(10f, dB / 20f);
+    private static float Decibels(float dB) => dB == 0f ? 1f : MathF.Pow(10f, dB / 20f);
 
-    private static float ValueAt(IReadOnlyList<AutomationPoint> points, double beat, double loopBeats, Func<float, float> space)
+    // Cutoffs move evenly in pitch, so they are interpolated as logarithms; levels are already in dB.
+    private static float ValueAt(IReadOnlyList<AutomationPoint> points, double beat, double loopBeats, bool inPitch)
     {
+        float space(float v) => inPitch ? MathF.Log(v) : v;
         AutomationPoint first = points[0], last = points[^1];
         if (loopBeats > 0)
         {
