@@ -53,7 +53,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             instance.IsLooped = loop;
             instance.Volume = ClampGain(gain);
             // A stereo buffer carries its own image; only mono voices are placed.
-            instance.Pan = clip.IsStereo ? 0f : Math.Clamp(pan, -1f, 1f);
+            instance.Pan = clip.IsStereo ? 0f : DevicePan(pan);
             instance.Pitch = PitchOctaves(pitch);
             EnsureSlot(voiceId);
             Release(voiceId);
@@ -136,6 +136,30 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     }
 
     private static float ClampGain(float gain) => gain <= 0f ? 0f : gain >= 1f ? 1f : gain;
+
+    // How far apart the two speakers are, in dB, for MonoGame pans 0, 0.1 ... 0.6, 0.8 (1 is one speaker only),
+    // measured on OpenAL Soft's stereo output: far steeper than the equal-power law the engine's pan means.
+    private static readonly float[] sDevicePans = [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.8f];
+    private static readonly float[] sDeviceSpreadDb = [0f, 2.3f, 4.6f, 7.1f, 9.8f, 12.7f, 16f, 25.4f];
+
+    /// <summary>The MonoGame pan that puts a voice where the engine's equal-power pan would: the same difference
+    /// between the speakers (−0.75 is 14 dB louder on the left, as the music's own panning is).</summary>
+    internal static float DevicePan(float pan)
+    {
+        if (!(Math.Abs(pan) < 1f)) return float.IsNaN(pan) ? 0f : Math.Sign(pan);
+        double angle = (Math.Abs(pan) + 1.0) * Math.PI / 4.0;
+        float spreadDb = (float)(20.0 * Math.Log10(Math.Tan(angle)));
+        // Past the last measure, the rest of the way to one speaker over the next 35 dB.
+        float device = 0.8f + 0.2f * Math.Min(1f, (spreadDb - sDeviceSpreadDb[^1]) / 35f);
+        for (int i = 1; i < sDevicePans.Length; i++)
+        {
+            if (spreadDb > sDeviceSpreadDb[i]) continue;
+            float t = (spreadDb - sDeviceSpreadDb[i - 1]) / (sDeviceSpreadDb[i] - sDeviceSpreadDb[i - 1]);
+            device = sDevicePans[i - 1] + t * (sDevicePans[i] - sDevicePans[i - 1]);
+            break;
+        }
+        return MathF.CopySign(device, pan);
+    }
 
     // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
     private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
