@@ -218,7 +218,7 @@ public partial class Enemy_Elise : Enemy
         }
     }
 
-    public void SoundThrowBombOnBarAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Throw);
+    public void SoundThrowBombOnBarAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
 
     /// <summary>The release of a bar bomb: mostly thrown back to the left over the arena.</summary>
     public void ThrowBombAnimationEvent()
@@ -278,7 +278,7 @@ public partial class Enemy_Elise : Enemy
 
     public void EliseOnBagFallGroundAnimationEvent()
     {
-        AudioManager.Instance.PlayEffect(EffectSound.Bump);
+        AudioManager.Instance.PlayEffect(EffectSound.Bump, Transform.Position.X);
         var effect = ObjectPoolSystem.GetObjectByUrl(mEffect_Url)!;
         effect.Transform.Position = Transform.Position;
     }

@@ -127,7 +127,7 @@ public class Enemy_SimonEX : Enemy_Simon
         }
     }
 
-    public void SoundFlashAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Flash);
+    public void SoundFlashAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Flash, Transform.Position.X);
 
     /// <summary>The harmful light over the dash path, turned away from him, and a scorch where he stood.</summary>
     private void SpawnFlash()

@@ -67,7 +67,7 @@ public class Enemy_Shooter : Enemy
     public override void OnHit(SceneObject? iHitObject)
     {
         if (mEnemyState == EnemyState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mEnemyState = EnemyState.Dead;
         var manager = GameManager.Instance;
         manager.EnemyKill();
@@ -93,7 +93,7 @@ public class Enemy_Shooter : Enemy
 
     private void ShootBullet()
     {
-        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         var muzzle = mShootPoint.Position;
 
         var bulletObj = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
