@@ -63,6 +63,7 @@ public static class AudioManagerSetup
             GoodResultClip = music.GoodResult,
             BossBattleClip = music.BossBattle,
             EliseBattleClip = music.EliseBattle,
+            EndingClip = music.Ending,
             EffectClips = clips,
             Mixer = mixer,
         });

@@ -60,7 +60,7 @@ public static class GameSession
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
-        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
+        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle, sounds.Ending);
         var parts = GameBootstrap.Build(runtime, music, sounds.Effects);
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
