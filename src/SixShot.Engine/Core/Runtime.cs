@@ -53,6 +53,12 @@ public sealed class Runtime
     public bool IsDevelopmentBuild { get; }
     public bool HasQuit => mQuit;
 
+    /// <summary>
+    /// While set, a frame only takes input and UI events (a pause menu's buttons work) and plays sound;
+    /// physics, updates, animation and tweens stand still.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
     public void Step(float frameTime)
     {
@@ -63,6 +69,13 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Ui.DispatchPointerEvents();
+        if (Paused)
+        {
+            Audio.Advance(dt);
+            Scene.FlushDestroyQueue();
+            Time.EndFrame();
+            return;
+        }
 
         mFixedAccumulator += dt;
         float fixedDt = Physics.FixedDeltaTime;

@@ -9,7 +9,7 @@ internal static class PreferenceFile
     private const long MaxBytes = 64 * 1024;
 
     /// <summary>Fills <paramref name="values"/> from the file; null when it is absent or good, else why it was ignored.</summary>
-    public static string? TryRead(string path, Dictionary<string, int> values)
+    public static string? TryRead(string path, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         byte[] bytes;
         try
@@ -24,21 +24,24 @@ internal static class PreferenceFile
         {
             return "it could not be read: " + e.Message;
         }
-        return TryParse(bytes, values);
+        return TryParse(bytes, values, unreadable);
     }
 
-    private static string? TryParse(byte[] bytes, Dictionary<string, int> values)
+    private static string? TryParse(byte[] bytes, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
+        var odd = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it does not hold a JSON object";
             foreach (var property in doc.RootElement.EnumerateObject())
             {
+                // One value of the wrong type loses only itself: its reader falls back to the default.
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a whole number";
-                parsed[property.Name] = value;
+                    odd.Add(property.Name);
+                else
+                    parsed[property.Name] = value;
             }
         }
         catch (JsonException)
@@ -46,6 +49,7 @@ internal static class PreferenceFile
             return "it is not valid JSON";
         }
         foreach (var pair in parsed) values[pair.Key] = pair.Value;
+        unreadable.UnionWith(odd);
         return null;
     }
 

@@ -10,6 +10,7 @@ namespace SixShot.Engine;
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, int> mValues = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mUnreadable = new(StringComparer.Ordinal);
     private readonly ILog mLog;
     private bool mWriteWarned;
 
@@ -18,9 +19,15 @@ public sealed class PreferenceStore
         Path = path;
         mLog = log ?? new ConsoleLog();
         if (path is null) return;
-        var problem = PreferenceFile.TryRead(path, mValues);
-        if (problem is null) return;
+        var problem = PreferenceFile.TryRead(path, mValues, mUnreadable);
+        if (problem is null)
+        {
+            foreach (var key in mUnreadable)
+                mLog.Warning($"The preference \"{key}\" in {path} is not a whole number; using its default.");
+            return;
+        }
         mValues.Clear();
+        mUnreadable.Clear();
         mLog.Warning($"Ignoring the preferences file {path}: {problem}. Starting with no saved settings; the file will be replaced when a setting changes.");
     }
 
@@ -48,8 +55,12 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => mValues.ContainsKey(key);
 
+    /// <summary>True when the file held this key with a value that is not a whole number (it reads as absent).</summary>
+    public bool IsUnreadable(string key) => mUnreadable.Contains(key);
+
     public void SetInt(string key, int value)
     {
+        mUnreadable.Remove(key);
         mValues[key] = value;
         Save();
     }
