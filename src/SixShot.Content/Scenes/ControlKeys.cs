@@ -24,7 +24,9 @@ internal static class ControlKeys
         // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
         // The candidates are gathered once: a press must not build a list.
         SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
-        bindings.Bind(Confirm, () => ShownOf(confirm), Key.Enter, Key.Space, PadButton.A);
+        // A focused control takes the confirm before the screen's main button.
+        var focus = runtime.Ui.Focus;
+        bindings.Bind(Confirm, () => focus.CurrentTarget ?? ShownOf(confirm), Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using SixShot.Content.Art;
+using SixShot.Content.Scenes;
 using SixShot.Engine;
 using Color = Microsoft.Xna.Framework.Color;
 using EngineCamera = SixShot.Engine.Camera;
@@ -35,6 +36,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly UiRenderer mUi = new();
     private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
+    private DesktopParts? mDesktop;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
@@ -92,8 +94,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
+        mDesktop = prepared.Scene.Desktop;
         base.Initialize();
+        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
     }
+
+    /// <summary>Scripted runs (a screenshot, the bot) play on when the window loses focus; players get the pause menu.</summary>
+    private bool PausesOnFocusLoss => mOptions.ScreenshotPath is null && !mOptions.Autoplay;
 
     protected override void LoadContent()
     {
@@ -232,7 +239,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            switch (HostKeys.Classify(change, alt))
+            var action = HostKeys.Classify(change, alt);
+            // The game has its own pause menu and a pause key of the player's choice: its keys go to it.
+            if (action == HostKeyAction.TogglePause && mDesktop is not null) action = HostKeyAction.Forward;
+            switch (action)
             {
                 case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
@@ -282,7 +292,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void OnPadChanged(PadButton button, bool down)
     {
-        if (button == PadButton.Start)
+        if (button == PadButton.Start && mDesktop is null)
         {
             if (down) mPause.OnPauseKey();
             return;
@@ -294,7 +304,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        mPause.OnFocusLost();
+        if (mDesktop is null) mPause.OnFocusLost();
+        else if (PausesOnFocusLoss) mDesktop.Pause.PauseForFocusLoss();
     }
 
     private void OnPauseChanged(bool paused)
@@ -328,6 +339,26 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             mGraphics.PreferredBackBufferWidth = mWindowedWidth;
             mGraphics.PreferredBackBufferHeight = mWindowedHeight;
         }
+        mResizing = true;
+        mGraphics.ApplyChanges();
+        mResizing = false;
+        mDesktop?.Settings.SetFullscreen(mGraphics.IsFullScreen);
+    }
+
+    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
+    internal void SetFullscreen(bool fullscreen)
+    {
+        if (mGraphics.IsFullScreen != fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
+    internal void SetWindowSize(int width, int height)
+    {
+        mWindowedWidth = width;
+        mWindowedHeight = height;
+        if (mGraphics.IsFullScreen) return;
+        mGraphics.PreferredBackBufferWidth = width;
+        mGraphics.PreferredBackBufferHeight = height;
         mResizing = true;
         mGraphics.ApplyChanges();
         mResizing = false;

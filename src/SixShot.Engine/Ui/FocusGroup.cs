@@ -16,6 +16,9 @@ public sealed class FocusGroup : Component
     /// <summary>False stops the focus at the first and last item instead of wrapping.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>False leaves left and right to the controls that take a value (a column of settings).</summary>
+    public bool SidewaysMoves { get; set; } = true;
+
     /// <summary>Where the focus starts each time the group is shown.</summary>
     public int StartIndex { get; set; }
 
@@ -34,12 +37,13 @@ public sealed class FocusGroup : Component
     {
         get
         {
-            if (!EnsureShownIndex()) return null;
-            return mItems[mIndex].Target;
+            int i = ShownIndex();
+            return i < 0 ? null : mItems[i].Target;
         }
     }
 
-    public int CurrentIndex => EnsureShownIndex() ? mIndex : -1;
+    /// <summary>The focused item's index: the one last chosen, or the next shown after it while that one is hidden; −1 with none shown.</summary>
+    public int CurrentIndex => ShownIndex();
 
     /// <summary>Puts the focus on <paramref name="target"/> if it is one of the group's controls.</summary>
     public void Focus(SceneObject target)
@@ -52,7 +56,7 @@ public sealed class FocusGroup : Component
     /// <summary>Moves the focus by <paramref name="steps"/> shown items (negative: up or left).</summary>
     public void Move(int steps)
     {
-        if (!EnsureShownIndex()) return;
+        if (!TakeShownIndex()) return;
         int direction = Math.Sign(steps);
         for (int s = 0; s < Math.Abs(steps); s++)
         {
@@ -75,10 +79,10 @@ public sealed class FocusGroup : Component
     /// <summary>Left or right: adjusts the focused control when it takes a value, else moves the focus.</summary>
     public void Sideways(int direction)
     {
-        if (!EnsureShownIndex()) return;
+        if (!TakeShownIndex()) return;
         var adjust = mItems[mIndex].Adjust;
         if (adjust is not null) adjust(direction);
-        else Move(direction);
+        else if (SidewaysMoves) Move(direction);
         RefreshHighlight();
     }
 
@@ -91,12 +95,12 @@ public sealed class FocusGroup : Component
     /// <summary>Shows exactly the focused item's highlight (none while highlights are hidden).</summary>
     public void RefreshHighlight()
     {
-        bool any = HighlightShown && IsActiveAndEnabled && EnsureShownIndex();
+        int shown = HighlightShown && IsActiveAndEnabled ? ShownIndex() : -1;
         for (int i = 0; i < mItems.Count; i++)
         {
             var h = mItems[i].Highlight;
             if (h is null || h.IsDestroyed) continue;
-            bool on = any && i == mIndex;
+            bool on = i == shown;
             if (h.ActiveSelf != on) h.SetActive(on);
         }
     }
@@ -110,17 +114,26 @@ public sealed class FocusGroup : Component
 
     protected internal override void OnDisabled() => Runtime.Ui.Focus.Remove(this);
 
-    // The focused control may have been hidden by a click; the focus then goes to the next shown one.
-    private bool EnsureShownIndex()
+    // The chosen control may have been hidden by a click; the focus then shows on the next shown one, and
+    // returns to the chosen one when it is shown again, unless the player moves on from there.
+    private int ShownIndex()
     {
-        if (mItems.Count == 0) return false;
-        if (mIndex >= mItems.Count) mIndex = 0;
+        if (mItems.Count == 0) return -1;
+        int i = mIndex < mItems.Count ? mIndex : 0;
         for (int tries = 0; tries < mItems.Count; tries++)
         {
-            if (IsShown(mItems[mIndex])) return true;
-            mIndex = (mIndex + 1) % mItems.Count;
+            if (IsShown(mItems[i])) return i;
+            i = (i + 1) % mItems.Count;
         }
-        return false;
+        return -1;
+    }
+
+    private bool TakeShownIndex()
+    {
+        int i = ShownIndex();
+        if (i < 0) return false;
+        mIndex = i;
+        return true;
     }
 
     private static bool IsShown(FocusItem item) => !item.Target.IsDestroyed && item.Target.ActiveInHierarchy;
