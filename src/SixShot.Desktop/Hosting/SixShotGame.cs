@@ -241,7 +241,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         {
             var action = HostKeys.Classify(change, alt);
             // The game has its own pause menu and a pause key of the player's choice: its keys go to it.
-            if (action == HostKeyAction.TogglePause && mDesktop is not null) action = HostKeyAction.Forward;
+            if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
             switch (action)
             {
                 case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;

@@ -69,6 +69,8 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Ui.DispatchPointerEvents();
+        // A button that quits ends the frame: the components have had their quit hooks.
+        if (mQuit) return;
         if (Paused)
         {
             Audio.Advance(dt);

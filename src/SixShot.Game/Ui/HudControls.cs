@@ -32,6 +32,9 @@ public sealed class HudControls : Component
     public UiText CounterLabel { get; init; } = null!;
     /// <summary>The shoot button: shown while loaded, so the prompt says shoot or punch as it does.</summary>
     public SceneObject ShootButton { get; init; } = null!;
+    /// <summary>The first-play tutorial: the prompts and the pause button stay out of its way.</summary>
+    public SceneObject Tutorial { get; init; } = null!;
+    public SceneObject PauseButton { get; set; } = null!;
 
     /// <summary>Whether the on-screen buttons are drawn and take pointers now.</summary>
     public bool ControlsShown => mShown;
@@ -51,6 +54,7 @@ public sealed class HudControls : Component
     protected override void OnUpdate(float deltaTime)
     {
         UpdateShown(deltaTime);
+        SyncCorner();
         UpdatePrompts();
         UpdateCounterLabel();
     }
@@ -94,7 +98,15 @@ public sealed class HudControls : Component
     {
         mShown = shown;
         for (int i = 0; i < Controls.Length; i++) Controls[i].Hidden = !shown;
-        if (Prompts.ActiveSelf == shown) Prompts.SetActive(!shown);
+        SyncCorner();
+    }
+
+    private void SyncCorner()
+    {
+        bool tutorial = Tutorial.ActiveSelf;
+        bool prompts = !mShown && !tutorial;
+        if (Prompts.ActiveSelf != prompts) Prompts.SetActive(prompts);
+        if (PauseButton is not null && PauseButton.ActiveSelf == tutorial) PauseButton.SetActive(!tutorial);
     }
 
     private void UpdatePrompts()

@@ -37,6 +37,8 @@ internal static class HudDeviceLayer
             DodgePrompt = dodge,
             CounterLabel = label,
             ShootButton = ui.mShootBtn,
+            Tutorial = ui.mFirstTutorial,
+            PauseButton = pause.SceneObject,
         });
         return (hud, pause.SceneObject);
     }

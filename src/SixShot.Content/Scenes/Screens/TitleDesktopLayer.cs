@@ -53,17 +53,15 @@ internal static class TitleDesktopLayer
         return (optionsButton, quitButton);
     }
 
+    // Each mode's best sits on its heading's line, right-aligned: the panel has no room below.
     private static void BuildRecords(SceneObject detailPanel, BestRecords records)
     {
-        var box = Node(detailPanel, "Records", BottomLeft, new Vector2(32f, 20f), new Vector2(TeachPanel.Inner, 150f));
-        Text(box, "Heading", "YOUR BESTS", TopLeft, Vector2.Zero, new Vector2(300f, 26f), Small, TextAlignment.TopLeft, HighlightText);
-        var lines = new UiText[RecordModes.All.Length];
+        var lines = new UiText[3];
         for (int i = 0; i < lines.Length; i++)
         {
-            var mode = RecordModes.All[i];
-            Text(box, "Mode" + i, RecordModes.Title(mode), TopLeft, new Vector2(0f, -26f - i * 24f), new Vector2(180f, 24f), Small, TextAlignment.TopLeft, MutedText);
-            lines[i] = Text(box, "Line" + i, "", TopLeft, new Vector2(180f, -26f - i * 24f), new Vector2(TeachPanel.Inner - 180f, 24f), Small, TextAlignment.TopLeft);
+            var heading = detailPanel.Find("Mode" + i)!;
+            lines[i] = Text(heading, "Best", "", TopRight, new Vector2(0f, -12f), new Vector2(640f, 26f), Small, TextAlignment.TopRight, HighlightText);
         }
-        detailPanel.AddComponent(new ModeRecordsUI { Records = records, Lines = lines });
+        detailPanel.AddComponent(new ModeRecordsUI { Records = records, NormalLine = lines[0], UnlimitedLine = lines[1], BossLine = lines[2] });
     }
 }
