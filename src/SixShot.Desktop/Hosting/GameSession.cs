@@ -51,12 +51,12 @@ public static class GameSession
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         if (options.CastLineup)
         {
             CastLineupScene.Build(runtime);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
@@ -65,7 +65,7 @@ public static class GameSession
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
-        return new SceneBuilt(sounds, play);
+        return new SceneBuilt(sounds, play, parts.Desktop);
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -77,8 +77,11 @@ public static class GameSession
 }
 
 /// <summary>What building the scene left to do later (rendering the game's sounds) and the autoplay it set up.</summary>
-public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play)
+public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, DesktopParts? desktop)
 {
+    /// <summary>The game's options, records and pause menu; null for the host's own scenes.</summary>
+    public DesktopParts? Desktop { get; } = desktop;
+
     public SoundLibrary? Sounds { get; } = sounds;
     public AutoplaySession? Play { get; } = play;
 

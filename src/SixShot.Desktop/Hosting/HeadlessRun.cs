@@ -20,7 +20,7 @@ public static class HeadlessRun
         var log = new ConsoleLog();
         SceneBuilt? built = null;
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options));
-        var summary = Step(runner, options, built?.Play);
+        var summary = Step(runner, options, built?.Play) with { Bests = built?.Desktop?.Records };
         output.WriteLine(summary.ToJson());
         return summary.Error is null ? 0 : 1;
     }
