@@ -10,7 +10,9 @@ namespace SixShot.Desktop;
 /// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
-    public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
+    public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => options.Replay is { } replay
+        ? ReplayOptionsFor(replay, audio, log)
+        : new()
     {
         Seed = options.Seed,
         // A bot's games never touch the player's own preference file unless one is named.
@@ -18,6 +20,30 @@ public static class GameSession
         Log = log,
         AudioOutput = audio,
     };
+
+    /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
+    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log)
+    {
+        var prefs = new PreferenceStore(null, log);
+        prefs.SetInt("FirstPlay", 1);
+        return new RuntimeOptions { Seed = replay.Seed, Preferences = prefs, Log = log, AudioOutput = audio };
+    }
+
+    /// <summary>Reads <c>--replay FILE</c> into the options; a file that cannot be played gives one line and exit code 2.</summary>
+    public static bool TryLoadReplay(ref HostOptions options, TextWriter error)
+    {
+        if (options.ReplayPath is null || options.Replay is not null) return true;
+        try
+        {
+            options = options with { Replay = ReplayFile.Load(options.ReplayPath) };
+            return true;
+        }
+        catch (ReplayFileException e)
+        {
+            error.WriteLine($"sixshot: {e.Message}");
+            return false;
+        }
+    }
 
     /// <summary>
     /// Builds the scene of this run into a fresh runtime: the game, or the host's test scene.
@@ -54,10 +80,14 @@ public static class GameSession
         var sounds = SoundLibrary.Create();
         var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
         var parts = GameBootstrap.Build(runtime, music, sounds.Effects);
+        if (options.Replay is { } replay) return new SceneBuilt(sounds, null) { Playback = new ReplayPlayback(runtime, replay) };
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
-        return new SceneBuilt(sounds, play);
+        // A player's own games in the window go on the shelf; any run records to --record.
+        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log) : null;
+        var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
+        return new SceneBuilt(sounds, play) { Recording = recording };
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -73,6 +103,10 @@ public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play)
 {
     public SoundLibrary? Sounds { get; } = sounds;
     public AutoplaySession? Play { get; } = play;
+    /// <summary>The replay being played back, when the run is one.</summary>
+    public ReplayPlayback? Playback { get; init; }
+    /// <summary>The session's games being recorded, or null.</summary>
+    public SessionRecording? Recording { get; init; }
 
     public void StartBackgroundWork() => Sounds?.StartRendering();
 }

@@ -8,6 +8,10 @@ public sealed record HeadlessSummary(
     int Seed, long Frames, double GameSeconds, double WallSeconds, double SimulatedPerWall, double? BytesPerFrame, string State,
     int Pooled = 0, string? Error = null, PlayFigures? Play = null)
 {
+    /// <summary>A replay's verdict: "match" or "mismatch at frame N".</summary>
+    public string? Replay { get; init; }
+    public string? ReplayMode { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -25,6 +29,8 @@ public sealed record HeadlessSummary(
             json.WriteNumber("pooled", Pooled);
             if (Error is not null) json.WriteString("error", Error);
             Play?.Write(json);
+            if (ReplayMode is not null) json.WriteString("mode", ReplayMode);
+            if (Replay is not null) json.WriteString("replay", Replay);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

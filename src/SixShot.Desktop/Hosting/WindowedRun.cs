@@ -31,6 +31,11 @@ internal static class WindowedRun
             game?.Dispose();
             return otherwise(outcome);
         }
+        if (!GameSession.TryLoadReplay(ref options, Console.Error))
+        {
+            game.Dispose();
+            return 2;
+        }
         return Run(game, options, Console.Out, Console.Error);
     }
 

@@ -28,8 +28,12 @@ public sealed class UiSystem
     public ControlBindings Bindings { get; }
 
     /// <summary>Queues a pointer event for the start of the next frame (or of this one, from a key handler).</summary>
-    public void QueuePointer(int pointerId, PointerPhase phase, Vector2 canvasPosition) =>
+    public void QueuePointer(int pointerId, PointerPhase phase, Vector2 canvasPosition)
+    {
         mQueue.Enqueue(new PointerEvent(pointerId, phase, canvasPosition));
+        // The bindings' own pointers follow from the keys and pads that pressed them.
+        if (pointerId >= 0) mRuntime.Input.NotifyArrived(InputEvent.ForPointer(mRuntime.Input.PendingFrame, pointerId, phase, canvasPosition));
+    }
 
     /// <summary>The object a pointer is pressing, or null.</summary>
     public SceneObject? GetPressedObject(int pointerId)
