@@ -78,8 +78,7 @@ public static class GameSession
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
-        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
-        var parts = GameBootstrap.Build(runtime, music, sounds.Effects);
+        var parts = BuildGame(runtime, sounds);
         if (options.Replay is { } replay) return new SceneBuilt(sounds, null) { Playback = new ReplayPlayback(runtime, replay) };
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
@@ -88,6 +87,26 @@ public static class GameSession
         var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log) : null;
         var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
         return new SceneBuilt(sounds, play) { Recording = recording };
+    }
+
+    private static MainSceneParts BuildGame(Runtime runtime, SoundLibrary sounds)
+    {
+        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
+        return GameBootstrap.Build(runtime, music, sounds.Effects);
+    }
+
+    /// <summary>A replay shown beside the player's own game, with the sounds that game already rendered.</summary>
+    public static SceneBuilt BuildReplay(Runtime runtime, SoundLibrary sounds, ReplayRecording replay)
+    {
+        BuildGame(runtime, sounds);
+        return new SceneBuilt(sounds, null) { Playback = new ReplayPlayback(runtime, replay) };
+    }
+
+    /// <summary>The title's demo: the bot plays one game of <paramref name="mode"/>.</summary>
+    public static SceneBuilt BuildDemo(Runtime runtime, SoundLibrary sounds, PlayMode mode)
+    {
+        var parts = BuildGame(runtime, sounds);
+        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true));
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>

@@ -83,7 +83,12 @@ internal static class WindowedRun
             return 1;
         }
         Shutdown(game, audio);
-        if (options.Frames.HasValue || options.Seconds.HasValue) output.WriteLine(game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0));
+        if (options.Frames.HasValue || options.Seconds.HasValue)
+        {
+            string json = game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0);
+            if (game.ReplayVerdict is { } verdict) json = json[..^1] + ",\"replay\":\"" + verdict + "\"}";
+            output.WriteLine(json);
+        }
         return 0;
     }
 

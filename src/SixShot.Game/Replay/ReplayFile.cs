@@ -9,9 +9,9 @@ namespace SixShot.Game;
 public sealed class ReplayFileException(string message) : Exception(message);
 
 /// <summary>
-/// The replay file: a short plain header ("SXRP", the format number), then a gzip body (the game's
-/// version, seed, game number, mode, frames, inputs as frame deltas, state checks) closed by an end mark.
-/// Gzip's checksum and the end mark catch a damaged or cut-off file.
+/// The replay file: a short plain header ("SXRP", the format number, the body's length), then a gzip body
+/// (the game's version, seed, game number, mode, frames, inputs as frame deltas, state checks) closed by an
+/// end mark. The length catches a cut-off file, gzip's checksum and the end mark a damaged one.
 /// </summary>
 public static class ReplayFile
 {
@@ -31,11 +31,23 @@ public static class ReplayFile
         File.Move(temp, path, overwrite: true);
     }
 
+    public const int HeaderLength = 9;
+
     public static void Write(ReplayRecording r, Stream stream)
     {
+        using var body = new MemoryStream();
+        using (var zip = new GZipStream(body, CompressionLevel.SmallestSize, leaveOpen: true)) WriteBody(r, zip);
         stream.Write(sMagic);
         stream.WriteByte(FormatVersion);
-        using var zip = new GZipStream(stream, CompressionLevel.SmallestSize, leaveOpen: true);
+        Span<byte> length = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, (int)body.Length);
+        stream.Write(length);
+        body.Position = 0;
+        body.CopyTo(stream);
+    }
+
+    private static void WriteBody(ReplayRecording r, Stream zip)
+    {
         using var w = new BinaryWriter(zip, Encoding.UTF8, leaveOpen: true);
         w.Write(r.GameVersion);
         w.Write(r.Seed);
@@ -106,9 +118,13 @@ public static class ReplayFile
         int format = bytes[sMagic.Length];
         if (format != FormatVersion)
             throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads format {FormatVersion} only.");
+        if (bytes.Length < HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(sMagic.Length + 1));
+        if (length < 0 || length > bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        if (length < bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is damaged (data after its end).");
         try
         {
-            using var input = new MemoryStream(bytes, sMagic.Length + 1, bytes.Length - sMagic.Length - 1);
+            using var input = new MemoryStream(bytes, HeaderLength, length);
             using var zip = new GZipStream(input, CompressionMode.Decompress);
             using var r = new BinaryReader(zip, Encoding.UTF8);
             string version = r.ReadString();

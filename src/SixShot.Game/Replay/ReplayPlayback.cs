@@ -30,7 +30,9 @@ public sealed class ReplayPlayback
     /// <summary>The frame of the first check whose hash differed, or null.</summary>
     public int? MismatchFrame { get; private set; }
     /// <summary>Frames of the game played back so far.</summary>
-    public int PlayedFrames => mStartFrame < 0 ? 0 : (int)(mRuntime.Time.FrameCount - mStartFrame);
+    public int PlayedFrames => mPlayedAtEnd ?? (mStartFrame < 0 ? 0 : (int)(mRuntime.Time.FrameCount - mStartFrame));
+
+    private int? mPlayedAtEnd;
 
     /// <summary>"match", or "mismatch at frame N" (once finished).</summary>
     public string Verdict => MismatchFrame is { } n ? $"mismatch at frame {n}" : Finished ? "match" : "unfinished";
@@ -58,7 +60,7 @@ public sealed class ReplayPlayback
         }
         if (n >= mRecording.Frames)
         {
-            Finished = true;
+            End(n);
             return;
         }
         var events = mRecording.Events;
@@ -72,6 +74,13 @@ public sealed class ReplayPlayback
     private void Fail(int frame)
     {
         MismatchFrame ??= frame;
+        End(frame);
+    }
+
+    // The frame that starts now is not the recording's any more.
+    private void End(int played)
+    {
+        mPlayedAtEnd = played;
         Finished = true;
     }
 }

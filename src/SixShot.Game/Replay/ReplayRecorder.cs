@@ -29,7 +29,7 @@ public sealed class ReplayRecorder
     public ReplayRecording? Current => mCurrent;
 
     /// <summary>Ends the game being recorded where it stands (the run is over).</summary>
-    public void Finish() => Close(finished: false);
+    public void Finish() => Close(finished: mManager.GetGameState() == GameManager.GameState.Result);
 
     /// <summary>Stops listening to the runtime.</summary>
     public void Detach()

@@ -27,7 +27,8 @@ public sealed class ReplayRecording
     public int Kills { get; set; }
     public int Rank { get; set; } = -1;
 
-    public List<InputEvent> Events { get; } = new();
+    // Room for a long game up front, so recording does not grow the list during play.
+    public List<InputEvent> Events { get; } = new(4096);
     public List<ReplayCheck> Checks { get; } = new();
 
     public double PlaySeconds => Frames / 60.0;

@@ -65,6 +65,9 @@ internal static class ResultScreen
         var buttons = Node(root, "Buttons", BottomRight, new Vector2(-64f, 40f), new Vector2(512f, 72f));
         Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 72, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
         Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 52, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
+        var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Right, new Vector2(0f, 88f), 84, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick);
+        watch.SceneObject.SetActive(false);
+        ui.mWatchReplayBtn = watch.SceneObject;
 
         Text(root, "SkipHint", "tap to skip", Bottom, new Vector2(0f, 12f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, MutedText);
 
