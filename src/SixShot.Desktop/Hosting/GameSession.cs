@@ -10,13 +10,15 @@ namespace SixShot.Desktop;
 /// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
+    /// <summary>Names the preference folder (~/.config/sixshot) and its environment variable (SIXSHOT_PREFS).</summary>
+    public const string PreferenceAppName = "SixShot";
+
     public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => options.Replay is { } replay
         ? ReplayOptionsFor(replay, audio, log)
         : new()
     {
         Seed = options.Seed,
-        // A bot's games never touch the player's own preference file unless one is named.
-        Preferences = options.StartsGame && options.PrefsPath is null ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, log),
+        Preferences = KeepsPreferencesInMemory(options) ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, PreferenceAppName, log),
         Log = log,
         AudioOutput = audio,
     };
@@ -44,6 +46,12 @@ public static class GameSession
             return false;
         }
     }
+
+    /// <summary>
+    /// A bot's games never touch the player's own preference file unless one is named. A player who
+    /// starts a mode from the command line is still a player: the tutorial they close stays closed.
+    /// </summary>
+    public static bool KeepsPreferencesInMemory(HostOptions options) => options.Autoplay && options.PrefsPath is null;
 
     /// <summary>
     /// Builds the scene of this run into a fresh runtime: the game, or the host's test scene.
@@ -91,7 +99,7 @@ public static class GameSession
 
     private static MainSceneParts BuildGame(Runtime runtime, SoundLibrary sounds)
     {
-        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
+        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle, sounds.Ending);
         return GameBootstrap.Build(runtime, music, sounds.Effects);
     }
 

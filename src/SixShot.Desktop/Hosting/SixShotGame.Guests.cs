@@ -8,8 +8,7 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Scenes shown in place of the player's own for a while: a replay being watched and the title's demo.
-/// The player's runtime stands still meanwhile (on its results or title, pools empty) and takes over
-/// again as it was. The watched replay plays at 1x, 2x or 4x and pauses; the demo gives way to any input.
+/// The player's runtime stands still meanwhile (on its results or title) and takes over again as it was. The watched replay plays at 1x, 2x or 4x and pauses; the demo gives way to any input.
 /// </summary>
 internal sealed partial class SixShotGame
 {
@@ -136,7 +135,6 @@ internal sealed partial class SixShotGame
         // Let go of whatever was held, so nothing is stuck down when the player's game comes back.
         ReleaseHeldInput(live);
         live.Audio.Paused = true;
-        SceneHandover.Release();
         MonoGameAudioOutput? audio = mOptions.Mute ? null : new MonoGameAudioOutput(live.Log);
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -161,8 +159,8 @@ internal sealed partial class SixShotGame
         guest.Runtime.Audio.Paused = true;
         guest.Scene.Playback?.Detach();
         guest.Audio?.Dispose();
-        SceneHandover.Release();
         var live = mLive!;
+        // Each runtime keeps its own managers and pools, so the player's comes back exactly as it stood.
         live.MakeCurrent();
         mRuntime = live;
         live.Audio.Paused = mPause.IsPaused;
@@ -187,7 +185,7 @@ internal sealed partial class SixShotGame
         bool anyPress = false, alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            if (HostKeys.Classify(change, alt) == HostKeyAction.ToggleFullscreen) { ToggleFullscreen(); continue; }
+            if (HostKeys.Classify(change, alt) == HostKeyAction.ToggleFullscreen) { mSizer!.Toggle(); continue; }
             if (!change.Down) continue;
             anyPress = true;
             if (guest.Kind != GuestKind.Replay) continue;
@@ -203,7 +201,11 @@ internal sealed partial class SixShotGame
         }
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
         bool padPress = pad.IsConnected && (pad.Buttons.A == ButtonState.Pressed || pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Start == ButtonState.Pressed);
-        bool mouse = Mouse.GetState(Window).LeftButton == ButtonState.Pressed;
+        var state = Mouse.GetState(Window);
+        bool mouse = state.LeftButton == ButtonState.Pressed;
+        // A click shorter than a frame still counts.
+        mMouseButton.Reconcile(mouse, new System.Numerics.Vector2(state.X, state.Y));
+        while (mMouseButton.TryDequeue(out var click)) mouse |= click.Down;
         var touches = TouchPanel.GetState();
         bool touch = false;
         foreach (var t in touches) touch |= t.State == TouchLocationState.Pressed;

@@ -27,6 +27,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
+    private readonly MouseButtonTracker mMouseButton = new();
+    private SdlMouseButtonWatch? mMouseWatch;
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
@@ -39,8 +41,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
-    private bool mResizing;
-    private int mWindowedWidth, mWindowedHeight;
+    private WindowSizer? mSizer;
     private long mDrawStart, mPresentStart, mDrawTicks;
 
     /// <summary>
@@ -68,11 +69,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mOptions = options;
         mPrepared = prepared;
-        mWindowedWidth = options.WindowWidth;
-        mWindowedHeight = options.WindowHeight;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = options.Fullscreen;
+        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
@@ -82,9 +81,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        mSizer = new WindowSizer(Window, mGraphics);
+        if (mOptions.Fullscreen) mSizer.EnterFullscreen();
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
+        mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
@@ -103,6 +104,13 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mFirstFrameAtlas = null;
     }
 
+    protected override void Dispose(bool disposing)
+    {
+        mMouseWatch?.Dispose();
+        mMouseWatch = null;
+        base.Dispose(disposing);
+    }
+
     protected override void UnloadContent()
     {
         mCapture?.Dispose();
@@ -114,6 +122,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
+        mSizer!.FollowWindowSize(GraphicsDevice);
         if (!UpdateGuest())
         {
             ReadInput(runtime);
@@ -156,7 +165,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
             mBatch.End();
-            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            ScreenshotError = SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
             Exit();
         }
         base.Draw(gameTime);
@@ -221,12 +230,22 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
-    private static void SaveScreenshot(RenderTarget2D target, string path)
+    /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    // The path was checked before the window opened; what can still go wrong is the disk or its permissions.
+    private static string? SaveScreenshot(RenderTarget2D target, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, target.Width, target.Height);
+        try
+        {
+            using var file = File.Create(path);
+            target.SaveAsPng(file, target.Width, target.Height);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"sixshot: could not save the screenshot {path}: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     private void ReadInput(Runtime runtime)
@@ -241,7 +260,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         {
             switch (HostKeys.Classify(change, alt))
             {
-                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
+                case HostKeyAction.ToggleFullscreen: mSizer!.Toggle(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -254,18 +273,13 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 
         mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
 
+        // Every press and release since the last frame, in order, then the poll (which only moves a held pointer).
         var mouse = Mouse.GetState(Window);
         bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
-        if (mSwallowMouseUntilRelease)
-        {
-            if (!left) mSwallowMouseUntilRelease = false;
-        }
-        else
-        {
-            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
-            mPointers.UpdateMouse(left, pos, mPointerSink);
-        }
+        var mousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        mMouseButton.Reconcile(left, mousePosition);
+        while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
+        ApplyMouse(left, mousePosition, picture);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;
@@ -287,6 +301,17 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void ApplyMouse(bool left, System.Numerics.Vector2 windowPosition, ScreenRect picture)
+    {
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (mSwallowMouseUntilRelease)
+        {
+            if (!left) mSwallowMouseUntilRelease = false;
+            return;
+        }
+        mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
+    }
+
     private void OnPadChanged(PadButton button, bool down)
     {
         if (button == PadButton.Start)
@@ -301,7 +326,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        mPause.OnFocusLost();
+        if (mOptions.PausesOnFocusLoss) mPause.OnFocusLost();
     }
 
     private void OnPauseChanged(bool paused)
@@ -316,41 +341,6 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime.Ui.Bindings.ReleaseAll();
         mRuntime.Input.ReleaseAll();
         mPad.Reset();
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!mGraphics.IsFullScreen)
-        {
-            mWindowedWidth = Window.ClientBounds.Width;
-            mWindowedHeight = Window.ClientBounds.Height;
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            mGraphics.PreferredBackBufferWidth = mode.Width;
-            mGraphics.PreferredBackBufferHeight = mode.Height;
-            mGraphics.IsFullScreen = true;
-        }
-        else
-        {
-            mGraphics.IsFullScreen = false;
-            mGraphics.PreferredBackBufferWidth = mWindowedWidth;
-            mGraphics.PreferredBackBufferHeight = mWindowedHeight;
-        }
-        mResizing = true;
-        mGraphics.ApplyChanges();
-        mResizing = false;
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (mResizing || mGraphics.IsFullScreen) return;
-        var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == mGraphics.PreferredBackBufferWidth && b.Height == mGraphics.PreferredBackBufferHeight) return;
-        mResizing = true;
-        mGraphics.PreferredBackBufferWidth = b.Width;
-        mGraphics.PreferredBackBufferHeight = b.Height;
-        mGraphics.ApplyChanges();
-        mResizing = false;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

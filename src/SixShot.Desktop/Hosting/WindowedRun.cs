@@ -83,6 +83,11 @@ internal static class WindowedRun
             return 1;
         }
         Shutdown(game, audio);
+        if (game.ScreenshotError is { } failed)
+        {
+            error.WriteLine(failed);
+            return 1;
+        }
         if (options.Frames.HasValue || options.Seconds.HasValue)
         {
             string json = game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0);

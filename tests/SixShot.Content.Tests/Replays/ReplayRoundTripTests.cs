@@ -1,6 +1,5 @@
 using SixShot.Autoplay;
 using SixShot.Content.Tests.Autoplay;
-using SixShot.Content.Tests.Scenes;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
 using SixShot.Game;
@@ -9,7 +8,6 @@ using static SixShot.Game.GameManager;
 namespace SixShot.Content.Tests.Replays;
 
 /// <summary>The bot's games recorded in the real scene and played back in a fresh one, frame for frame.</summary>
-[Collection(SceneCollection.Name)]
 public class ReplayRoundTripTests
 {
     private const double GameLimit = 900.0;
@@ -72,7 +70,6 @@ public class ReplayRoundTripTests
         Assert.Equal(2, games.Count);
         Assert.Equal([0, 1], games.Select(g => g.GameIndex));
         Assert.NotEqual(games[0].Checks[0], games[1].Checks[0]);
-        rig.Dispose();
         Assert.Equal("match", PlayBack(games[1]).Verdict);
     }
 
@@ -97,24 +94,14 @@ public class ReplayRoundTripTests
 
     private static ReplayPlayback PlayBack(ReplayRecording recording)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
-        try
-        {
-            var prefs = new PreferenceStore(null, new MemoryLog());
+        var prefs = new PreferenceStore(null, new MemoryLog());
             prefs.SetInt("FirstPlay", 1);
-            var runner = new HeadlessRunner(new RuntimeOptions { Seed = recording.Seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
-            var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
-            GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
-            var playback = new ReplayPlayback(runner.Runtime, recording);
-            while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
-            return playback;
-        }
-        finally
-        {
-            SingletonStatics.ResetAll();
-            ObjectPoolSystem.ResetForTests();
-        }
+        var runner = new HeadlessRunner(new RuntimeOptions { Seed = recording.Seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        var playback = new ReplayPlayback(runner.Runtime, recording);
+        while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
+        return playback;
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);

@@ -1,6 +1,7 @@
 using SixShot.Engine;
+using SixShot.Game;
 
-namespace SixShot.Game;
+namespace SixShot.Content.Audio;
 
 /// <summary>
 /// Builds the audio manager's object as the scene holds it: the mixer, three sources routed
@@ -62,6 +63,7 @@ public static class AudioManagerSetup
             GoodResultClip = music.GoodResult,
             BossBattleClip = music.BossBattle,
             EliseBattleClip = music.EliseBattle,
+            EndingClip = music.Ending,
             EffectClips = clips,
             Mixer = mixer,
         });
