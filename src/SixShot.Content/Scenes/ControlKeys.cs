@@ -49,6 +49,7 @@ internal static class ControlKeys
         BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C);
         BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M);
         BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H);
+        if (ui.mWatchReplayBtn is { } watch) BindWhileShown(bindings, "WatchReplay", watch, Key.W);
     }
 
     private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key) =>
