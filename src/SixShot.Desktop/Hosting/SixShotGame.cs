@@ -41,8 +41,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
-    private bool mResizing;
-    private int mWindowedWidth, mWindowedHeight;
+    private WindowSizer? mSizer;
     private long mDrawStart, mPresentStart, mDrawTicks;
 
     /// <summary>
@@ -70,11 +69,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mOptions = options;
         mPrepared = prepared;
-        mWindowedWidth = options.WindowWidth;
-        mWindowedHeight = options.WindowHeight;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = options.Fullscreen;
+        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
@@ -84,7 +81,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        mSizer = new WindowSizer(Window, mGraphics);
+        if (mOptions.Fullscreen) mSizer.EnterFullscreen();
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
         mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
@@ -123,6 +121,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
+        mSizer!.FollowWindowSize(GraphicsDevice);
         ReadInput(runtime);
         if (!mPause.IsPaused) runtime.Step(FrameSeconds);
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
@@ -254,7 +253,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         {
             switch (HostKeys.Classify(change, alt))
             {
-                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
+                case HostKeyAction.ToggleFullscreen: mSizer!.Toggle(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -335,41 +334,6 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime.Ui.Bindings.ReleaseAll();
         mRuntime.Input.ReleaseAll();
         mPad.Reset();
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!mGraphics.IsFullScreen)
-        {
-            mWindowedWidth = Window.ClientBounds.Width;
-            mWindowedHeight = Window.ClientBounds.Height;
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            mGraphics.PreferredBackBufferWidth = mode.Width;
-            mGraphics.PreferredBackBufferHeight = mode.Height;
-            mGraphics.IsFullScreen = true;
-        }
-        else
-        {
-            mGraphics.IsFullScreen = false;
-            mGraphics.PreferredBackBufferWidth = mWindowedWidth;
-            mGraphics.PreferredBackBufferHeight = mWindowedHeight;
-        }
-        mResizing = true;
-        mGraphics.ApplyChanges();
-        mResizing = false;
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (mResizing || mGraphics.IsFullScreen) return;
-        var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == mGraphics.PreferredBackBufferWidth && b.Height == mGraphics.PreferredBackBufferHeight) return;
-        mResizing = true;
-        mGraphics.PreferredBackBufferWidth = b.Width;
-        mGraphics.PreferredBackBufferHeight = b.Height;
-        mGraphics.ApplyChanges();
-        mResizing = false;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -18,8 +18,6 @@ public abstract class BossScene : IDisposable
 
     protected BossScene(int seed = 3)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = Output, Log = new MemoryLog() });
         Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
@@ -89,8 +87,6 @@ public abstract class BossScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -9,7 +9,6 @@ using static SixShot.Game.Enemy_Elise;
 namespace SixShot.Content.Tests.Bosses;
 
 /// <summary>Elise with her real template: the final stage of a Normal game, her whip, and her bombs.</summary>
-[Collection(GameStatics.Name)]
 public class ElisePlayTests : BossScene
 {
     /// <summary>Where each bomb thrown since the last call came down, in landing order.</summary>

@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class MainSceneWiringTests : SceneRig
 {
     [Fact]

@@ -7,7 +7,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Scenes;
 
 /// <summary>The wiring of the scene's on-screen controls and audio manager, pressed and built as the game does.</summary>
-[Collection(SceneCollection.Name)]
 public class OnScreenControlsTests : SceneRig
 {
     private PlayerInput Controls => Ui.mPlayerInput;

@@ -17,8 +17,6 @@ public abstract class ArenaScene : IDisposable
 
     protected ArenaScene()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
@@ -55,8 +53,6 @@ public abstract class ArenaScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Templates;
 
-[Collection(GameStatics.Name)]
 public class TemplateTests : TemplateScene
 {
     public static IEnumerable<object[]> Urls()

@@ -86,6 +86,59 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains(sFloor, c => Near(img[640, 752], c)); // the picture's bottom rows, just above the lower bar
     }
 
+    /// <summary>True when the test scene's picture fills this part of a capture of the whole screen: floor along its bottom, sky along its top.</summary>
+    private static bool PictureFills(PngImage screen, int left, int top, int width, int height, out string seen)
+    {
+        int floor = 0, sky = 0, places = 0;
+        for (int x = left + 8; x < left + width - 8; x += 16)
+        {
+            places++;
+            if (Array.Exists(sFloor, c => Near(screen[x, top + height - 6], c))) floor++;
+            var p = screen[x, top + 3];
+            if (p.B > p.R && p.B > 60 && p.R < 90) sky++;
+        }
+        seen = $"floor at {floor} and sky at {sky} of {places} places";
+        return floor > places * 8 / 10 && sky > places * 7 / 10;
+    }
+
+    [VirtualDisplayFact("xdotool", "import")]
+    public void Fullscreen_fills_the_desktop_and_the_picture_follows_the_windows_real_size()
+    {
+        // A desktop larger than the window and no window manager: nothing resizes the window but the game itself.
+        string Shot(string name) => Quote(Path.Combine(mDir, name));
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --seconds 12 &\ngame=$!\n" +
+            "sleep 2; id=$(xdotool search --name SixShot | head -n 1); xdotool windowfocus $id; xdotool key F11; sleep 1.5\n" +
+            $"import -window root PNG24:{Shot("full.png")}\n" +
+            // A size the game did not ask for, as a window manager may impose.
+            $"xdotool windowsize $id 1600 900; sleep 1.5; import -window root PNG24:{Shot("imposed.png")}\n" +
+            $"xdotool key F11; sleep 1.5; import -window root PNG24:{Shot("windowed.png")}\n" +
+            "xdotool getwindowgeometry $id; wait $game",
+            screen: "1920x1080");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+
+        var full = PngImage.Load(Path.Combine(mDir, "full.png"));
+        Assert.True(PictureFills(full, 0, 0, 1920, 1080, out var seen), "fullscreen: " + seen);
+        var imposed = PngImage.Load(Path.Combine(mDir, "imposed.png"));
+        Assert.True(PictureFills(imposed, 0, 0, 1600, 900, out seen), "an imposed size: " + seen);
+        // Back to the window it was, where it was, with the picture inside it.
+        Assert.Contains("Geometry: 1280x720", r.Stdout);
+        var windowed = PngImage.Load(Path.Combine(mDir, "windowed.png"));
+        Assert.True(PictureFills(windowed, 320, 180, 1280, 720, out seen), "windowed again: " + seen);
+    }
+
+    [VirtualDisplayFact("xdotool", "import")]
+    public void Starting_in_fullscreen_fills_the_desktop()
+    {
+        string shot = Path.Combine(mDir, "start.png");
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 5 &\ngame=$!\n" +
+            $"sleep 3; import -window root PNG24:{Quote(shot)}; wait $game",
+            screen: "1600x900");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(PictureFills(PngImage.Load(shot), 0, 0, 1600, 900, out var seen), seen);
+    }
+
     [VirtualDisplayFact("xdotool")]
     public void A_clicked_button_changes_while_pressed_and_after_release()
     {
@@ -277,5 +330,6 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 }
 
-[CollectionDefinition("Smoke", DisableParallelization = true)]
+// The smoke runs take turns among themselves (each has a virtual display and a GL context) but run beside the other tests.
+[CollectionDefinition("Smoke")]
 public sealed class SmokeCollection;

@@ -16,8 +16,6 @@ public abstract class AudioManagerRig : IDisposable
 
     protected AudioManagerRig()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         var music = new MusicClips(
@@ -52,8 +50,6 @@ public abstract class AudioManagerRig : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }
