@@ -71,7 +71,6 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPrepared = prepared;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
