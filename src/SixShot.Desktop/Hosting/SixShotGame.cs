@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using SixShot.Content.Art;
+using SixShot.Content.Scenes;
 using SixShot.Engine;
 using Color = Microsoft.Xna.Framework.Color;
 using EngineCamera = SixShot.Engine.Camera;
@@ -14,7 +15,7 @@ namespace SixShot.Desktop;
 /// The MonoGame game: owns the window, the graphics device and the devices' input, steps the
 /// engine in fixed frames of 1/60 s and draws what the engine's scene and UI hold.
 /// </summary>
-internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
+internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "SixShot";
     public static readonly TimeSpan FrameDuration = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -37,6 +38,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly UiRenderer mUi = new();
     private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
+    private DesktopParts? mDesktop;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
@@ -92,7 +94,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
+        mDesktop = prepared.Scene.Desktop;
+        SetUpGuests();
         base.Initialize();
+        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
     }
 
     protected override void LoadContent()
@@ -121,14 +126,19 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
         mSizer!.FollowWindowSize(GraphicsDevice);
-        ReadInput(runtime);
-        if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+        if (!UpdateGuest())
+        {
+            ReadInput(runtime);
+            if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+            if (mWatchRequested) StartWatchingReplay();
+            else WatchTitle();
+        }
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
 
-    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mRuntime!.Time.TimeSinceStart >= mOptions.ScreenshotAt - 1e-9;
+    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
 
     protected override bool BeginDraw()
     {
@@ -185,10 +195,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         get
         {
-            var time = mRuntime!.Time;
             if (mOptions.ScreenshotPath is not null) return false;
-            if (mOptions.Frames is { } frames && time.FrameCount >= frames) return true;
-            return mOptions.Seconds is { } seconds && time.TimeSinceStart >= seconds - 1e-9;
+            double seconds = SessionSeconds;
+            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
+            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
         }
     }
 
@@ -210,7 +220,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         FillPicture(batch, atlas, picture, background.ToXna());
         mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
         mUi.Draw(runtime.Ui, picture, batch, atlas);
-        if (mPause.IsPaused) mUi.DrawPaused(picture, batch, atlas);
+        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, picture, batch, atlas);
+        if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
         mStats.LastSpriteCount = mWorld.LastSpriteCount + mUi.LastQuadCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
@@ -250,9 +261,12 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            switch (HostKeys.Classify(change, alt))
+            var action = HostKeys.Classify(change, alt);
+            // The game has its own pause menu and a pause key of the player's choice: its keys go to it.
+            if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
+            switch (action)
             {
-                case HostKeyAction.ToggleFullscreen: mSizer!.Toggle(); break;
+                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -306,7 +320,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void OnPadChanged(PadButton button, bool down)
     {
-        if (button == PadButton.Start)
+        if (button == PadButton.Start && mDesktop is null)
         {
             if (down) mPause.OnPauseKey();
             return;
@@ -318,7 +332,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        if (mOptions.PausesOnFocusLoss) mPause.OnFocusLost();
+        if (!mOptions.PausesOnFocusLoss) return;
+        if (mDesktop is null) mPause.OnFocusLost();
+        else mDesktop.Pause.PauseForFocusLoss();
     }
 
     private void OnPauseChanged(bool paused)
@@ -335,9 +351,25 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPad.Reset();
     }
 
+    private void ToggleFullscreen()
+    {
+        mSizer!.Toggle();
+        mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
+    }
+
+    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
+    internal void SetFullscreen(bool fullscreen)
+    {
+        if (mSizer!.IsFullscreen != fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
+    internal void SetWindowSize(int width, int height) => mSizer!.SetWindowedSize(width, height);
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        mRuntime?.Quit();
+        (mLiveScene ?? mScene)?.Recording?.Finish();
+        (mLive ?? mRuntime)?.Quit();
         base.OnExiting(sender, args);
     }
 

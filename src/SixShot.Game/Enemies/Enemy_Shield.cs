@@ -10,7 +10,7 @@ namespace SixShot.Game;
 public class Enemy_Shield : Enemy
 {
     /// <summary>Shows the shield taking the blow; purely a picture, the walk goes on.</summary>
-    private const string mBlockTrigger = "Block_Trigger";
+    private const string mBlockTrigger = AnimatorParameters.BlockTrigger;
 
     public override void OnHit(SceneObject? iHitObject)
     {
@@ -19,7 +19,7 @@ public class Enemy_Shield : Enemy
         if (iHitObject == null) return;
         if (IsBlocked(iHitObject.Transform.Position.X))
         {
-            AudioManager.Instance.PlayEffect(EffectSound.HitMatel);
+            AudioManager.Instance.PlayEffect(EffectSound.HitMatel, Transform.Position.X);
             mEnemyAnimator.SetTrigger(mBlockTrigger);
             return;
         }

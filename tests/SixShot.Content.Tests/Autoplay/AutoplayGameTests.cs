@@ -6,7 +6,6 @@ using static SixShot.Game.GameManager;
 namespace SixShot.Content.Tests.Autoplay;
 
 /// <summary>The bot plays real games in the real scene, started from the title as a player starts them.</summary>
-[Collection(SceneCollection.Name)]
 public class AutoplayGameTests
 {
     [Theory]

@@ -9,7 +9,6 @@ namespace SixShot.Content.Tests.Scenes;
 /// must see the results, not a new game. Screens that appear during play take keys and pad buttons
 /// only 1.5 s after they show and once everything held at their arrival has been let go.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public class ArrivalGuardTests : SceneRig
 {
     private bool ResultsSkipped => Ui.mResultAnimator.CurrentStateName == "Loop";

@@ -7,7 +7,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Scenes;
 
 /// <summary>The wiring of the scene's on-screen controls and audio manager, pressed and built as the game does.</summary>
-[Collection(SceneCollection.Name)]
 public class OnScreenControlsTests : SceneRig
 {
     private PlayerInput Controls => Ui.mPlayerInput;
@@ -17,6 +16,8 @@ public class OnScreenControlsTests : SceneRig
     private void StartGame()
     {
         Runtime.Preferences.SetInt("FirstPlay", 1);
+        // A mouse press stands in for the finger here, so the controls stay in view as on a touch screen.
+        Parts.Desktop.Settings.SetTouchControls(TouchControlsMode.Always);
         ShowMenu();
         Ui.OnGameStartButtonClick();
         Step();

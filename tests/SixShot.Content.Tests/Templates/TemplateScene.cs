@@ -16,8 +16,6 @@ public abstract class TemplateScene : IDisposable
 
     protected TemplateScene()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         TemplateCatalog.RegisterAll(Runtime.Resources);
@@ -46,8 +44,6 @@ public abstract class TemplateScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

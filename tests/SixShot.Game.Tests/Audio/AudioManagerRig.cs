@@ -16,13 +16,11 @@ public abstract class AudioManagerRig : IDisposable
 
     protected AudioManagerRig()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         var music = new MusicClips(
             Clip("Title", 40f), Clip("Battle", 60f), Clip("BadResult", 5f),
-            Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f));
+            Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f), Clip("Ending", 30f));
         var effects = Enum.GetValues<EffectSound>().Select(e => Clip(e.ToString(), 0.3f)).ToArray();
         var root = AudioFixtures.Build(music, effects);
         Runner.Runtime.Scene.Attach(root);
@@ -52,8 +50,6 @@ public abstract class AudioManagerRig : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }
