@@ -33,6 +33,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
+    private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
     private readonly UiRenderer mUi = new();
@@ -111,6 +112,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mMouseWatch?.Dispose();
         mMouseWatch = null;
+        mReport?.Dispose();
         base.Dispose(disposing);
     }
 
@@ -180,6 +182,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        mReport?.Presented(mStats.FramesDrawn);
         // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
         // so a sprite first shown later only needs its upload.
         if (mStats.FramesDrawn == 1)
