@@ -15,7 +15,8 @@ measure_on_private_display "$@"
 PAIRS=${PAIRS:-7}
 SPAN=${SPAN:-5}
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+running=""
+trap '[ -z "$running" ] || stop_group "$running"; rm -rf "$work"' EXIT
 
 echo "building (Release)..." >&2
 dotnet build -c Release src/SixShot.Desktop -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
@@ -33,6 +34,7 @@ measure() {
   rm -f "$report"
   SIXSHOT_FRAME_REPORT="$report" setsid "$@" >"$work/out" 2>"$work/err" &
   pid=$!
+  running=$pid
   if ! wait_first_frame "$report" "$pid" 120; then
     echo "frame-cost: $name drew no frame:" >&2; cat "$work/err" >&2; stop_group "$pid"; exit 1
   fi
@@ -41,6 +43,7 @@ measure() {
   sleep "$SPAN"
   c1=$(cpu_ticks "$pid"); f1=$(frames_presented "$report")
   stop_group "$pid"
+  running=""
   [ "$f1" -gt "$f0" ] || { echo "frame-cost: $name drew no frame in ${SPAN}s" >&2; exit 1; }
   awk -v c=$((c1 - c0)) -v f=$((f1 - f0)) -v hz="$CLOCK_TICKS" -v s="$SPAN" -v n="$name" \
     'BEGIN { ms = c * 1000 / hz / f; printf "  %-8s %7.2f ms CPU/frame  (%d frames in %ss)\n", n, ms, f, s > "/dev/stderr"; printf "%.4f\n", ms }'
@@ -50,7 +53,7 @@ measure() {
 game_run() {
   local name=$1 settle=$2; shift 2
   echo '{"FirstPlay":1,"TitleDemo":0}' >"$work/prefs.json"
-  measure "$name" "$settle" "$game" --mute --seed 1 --prefs "$work/prefs.json" "$@"
+  measure "$name" "$settle" "$game" --mute --window 1280x720 --seed 1 --prefs "$work/prefs.json" "$@"
 }
 
 scenes=(title play results)

@@ -1,14 +1,14 @@
 # Shared by tools/frame-cost.sh and tools/startup-ratio.sh (sourced, not run): a private virtual
 # display with software GL, and reading a running window's frame report and CPU time.
 
-# Re-runs the calling script on its own virtual display (Xvfb at 1280x720, the game's window size).
+# Re-runs the calling script on its own virtual display (Xvfb at 1920x1080, room for the game's 1280x720 window at its default scale).
 measure_on_private_display() {
   if [ -n "${SIXSHOT_MEASURE_DISPLAY:-}" ]; then return 0; fi
   for tool in xvfb-run Xvfb xauth; do
     command -v "$tool" >/dev/null || { echo "$(basename "$0"): $tool is missing (bash .ci/install-desktop-deps installs it)" >&2; exit 2; }
   done
   export SIXSHOT_MEASURE_DISPLAY=1
-  exec xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp" bash "$0" "$@"
+  exec xvfb-run -a -s "-screen 0 1920x1080x24 -nolisten tcp" bash "$0" "$@"
 }
 
 # Mesa's software rasteriser, and OpenAL Soft's null output (there is no sound card to wait for).

@@ -36,7 +36,8 @@ public sealed class SpriteAtlas : IDisposable
         }
         foreach (var p in prepared.Placed)
         {
-            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height));
+            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
+                IsOpaque(p.Sprite.GetPixels()));
             SpriteCount++;
         }
     }
@@ -73,7 +74,15 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), IsOpaque(sprite.GetPixels()));
+    }
+
+    // Every pixel at full alpha: such a sprite can be copied without blending.
+    private static bool IsOpaque(uint[] pixels)
+    {
+        foreach (uint p in pixels)
+            if (p >> 24 != 0xFF) return false;
+        return true;
     }
 
     public void Dispose()
@@ -84,8 +93,10 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, bool opaque)
 {
+    /// <summary>No pixel of the sprite lets anything through.</summary>
+    public bool Opaque { get; } = opaque;
     public SpriteAtlas Owner { get; } = owner;
     public Texture2D Texture { get; } = texture;
     public Rectangle Source { get; } = source;
