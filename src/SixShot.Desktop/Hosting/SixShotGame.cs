@@ -193,7 +193,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty) return;
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        var camera = runtime.Scene.FindObjectOfType<EngineCamera>();
+        var camera = runtime.Scene.MainCamera;
         var background = camera?.Background ?? new SixShot.Engine.Color(0, 0, 0);
         var batch = mBatch!;
         var atlas = mAtlas!;

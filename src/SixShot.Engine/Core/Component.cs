@@ -21,6 +21,9 @@ public abstract class Component : EngineObject
     internal bool Enabled_ = true;
     // Whether OnEnabled was delivered without a matching OnDisabled yet, so the two always pair up.
     internal bool EnabledNotified;
+    // The per-frame hooks this type overrides, and the frame-loop lists it is in while enabled.
+    internal FrameHooks Hooks;
+    internal FrameHooks FrameSlots;
 
     /// <summary>A disabled component gets no update calls; its object stays active.</summary>
     public bool Enabled
@@ -44,6 +47,7 @@ public abstract class Component : EngineObject
     {
         if (EnabledNotified || !Created || !Enabled_ || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
         EnabledNotified = true;
+        mSceneObject.Runtime?.JoinFrame(this);
         OnEnabled();
     }
 
@@ -51,6 +55,7 @@ public abstract class Component : EngineObject
     {
         if (!EnabledNotified) return;
         EnabledNotified = false;
+        mSceneObject?.Runtime?.LeaveFrame(this);
         OnDisabled();
     }
 

@@ -16,6 +16,9 @@ public sealed class Runtime
 
     [ThreadStatic] private static Runtime? tCurrent;
     private object?[] mLocals = new object?[RuntimeLocalSlots.Count + 4];
+    private readonly FrameList mStarting = new(FrameHooks.Start);
+    private readonly FrameList mUpdating = new(FrameHooks.Update);
+    private readonly FrameList mLateUpdating = new(FrameHooks.LateUpdate);
     private float mFixedAccumulator;
     private bool mQuit;
 
@@ -98,36 +101,54 @@ public sealed class Runtime
             Physics.Step(fixedDt);
         }
 
-        var components = Scene.ComponentsInOrder;
-        // Components made during this frame wait for the next one, so the count is taken first.
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
+        // Components made from here on wait for the next frame: each pass stops at this creation order.
+        long before = Scene.NextOrder;
+        mStarting.BeginPass();
+        for (Component? c; (c = mStarting.Next(before)) is not null;)
         {
-            var c = components[i];
-            if (!c.Started && c.Created && c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+            c.Started = true;
+            mStarting.Remove(c);
+            JoinStarted(c);
+            c.OnStart();
         }
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate(dt);
-        }
+        mUpdating.BeginPass();
+        for (Component? c; (c = mUpdating.Next(before)) is not null;) c.OnUpdate(dt);
 
         Animation.Advance(dt);
         Tweens.Advance(dt);
 
-        for (int i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnLateUpdate(dt);
-        }
+        mLateUpdating.BeginPass();
+        for (Component? c; (c = mLateUpdating.Next(before)) is not null;) c.OnLateUpdate(dt);
 
         Audio.Advance(dt);
         Scene.FlushDestroyQueue();
         Time.EndFrame();
+    }
+
+    // Enabled components that need the frame loop are listed from their enable to their disable,
+    // so no pass walks the whole scene.
+    internal void JoinFrame(Component c)
+    {
+        if (c.Hooks == FrameHooks.None) return;
+        if (!c.Started) mStarting.Add(c);
+        else JoinStarted(c);
+    }
+
+    private void JoinStarted(Component c)
+    {
+        if ((c.Hooks & FrameHooks.Update) != 0) mUpdating.Add(c);
+        if ((c.Hooks & FrameHooks.LateUpdate) != 0) mLateUpdating.Add(c);
+    }
+
+    /// <summary>Entries of the start, update and late-update lists (tests).</summary>
+    internal int FrameListEntries => mStarting.Count + mUpdating.Count + mLateUpdating.Count;
+
+    internal void LeaveFrame(Component c)
+    {
+        if (c.FrameSlots == FrameHooks.None) return;
+        mStarting.Remove(c);
+        mUpdating.Remove(c);
+        mLateUpdating.Remove(c);
     }
 
     /// <summary>Calls the quit hook of every live component once; the runtime steps no more.</summary>

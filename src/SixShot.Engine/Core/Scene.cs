@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly List<SceneObject> mObjects = new();
     private readonly List<Component> mComponents = new();
     private readonly List<SceneObject> mDestroyQueue = new();
+    private readonly List<Camera> mCameras = new();
     private readonly List<List<Component>> mScratch = new();
     private int mScratchDepth;
     private long mNextOrder;
@@ -19,6 +20,23 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Objects => mObjects;
     internal List<Component> ComponentsInOrder => mComponents;
+    /// <summary>Enabled sprite renderers on active objects, in no particular order: the draw list sorts them.</summary>
+    internal RendererList Renderers { get; } = new();
+
+    /// <summary>The enabled camera made first, or null: the one the world is drawn through.</summary>
+    public Camera? MainCamera => mCameras.Count > 0 ? mCameras[0] : null;
+
+    internal void AddCamera(Camera camera)
+    {
+        int i = 0;
+        while (i < mCameras.Count && mCameras[i].CreationOrder < camera.CreationOrder) i++;
+        mCameras.Insert(i, camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => mCameras.Remove(camera);
+
+    /// <summary>Creation order the next registered component gets.</summary>
+    internal long NextOrder => mNextOrder;
 
     /// <summary>Makes a new, empty live object at the root.</summary>
     public SceneObject CreateObject(string name)
@@ -62,6 +80,7 @@ public sealed class Scene
         {
             var c = components[i];
             c.CreationOrder = mNextOrder++;
+            c.Hooks = FrameHookTable.Of(c.GetType());
             mComponents.Add(c);
             if (active) batch.Add(c);
         }
@@ -72,6 +91,7 @@ public sealed class Scene
     internal void RegisterComponent(Component c)
     {
         c.CreationOrder = mNextOrder++;
+        c.Hooks = FrameHookTable.Of(c.GetType());
         mComponents.Add(c);
         if (!c.SceneObject.ActiveInHierarchy) return;
         using var current = mRuntime.MakeCurrent();

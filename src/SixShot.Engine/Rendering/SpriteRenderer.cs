@@ -11,4 +11,10 @@ public sealed class SpriteRenderer : Component, ISpriteDisplay
     public int SortingOrder { get; set; }
     /// <summary>Parallax factor of camera movement (1 = world-locked, 0 = screen-locked).</summary>
     public float CameraFollow { get; set; } = 1f;
+
+    /// <summary>Index in the scene's renderer list while enabled, otherwise -1.</summary>
+    internal int ListIndex = -1;
+
+    protected internal override void OnEnabled() => SceneObject.Runtime!.Scene.Renderers.Add(this);
+    protected internal override void OnDisabled() => SceneObject.Runtime?.Scene.Renderers.Remove(this);
 }

@@ -20,7 +20,6 @@ public struct WorldDrawItem
 /// </summary>
 public sealed class WorldDrawList
 {
-    private readonly List<SpriteRenderer> mRenderers = new();
     private WorldDrawItem[] mItems = new WorldDrawItem[256];
     private int mCount;
 
@@ -39,12 +38,12 @@ public sealed class WorldDrawList
 
     public void Collect(Scene scene)
     {
-        mRenderers.Clear();
-        scene.FindObjectsOfType(mRenderers);
+        var renderers = scene.Renderers;
         mCount = 0;
-        foreach (var r in mRenderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (!r.Enabled || r.Sprite is null || r.Color.A <= 0f) continue;
+            var r = renderers[i];
+            if (r.Sprite is null || r.Color.A <= 0f) continue;
             if (mCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
             var t = r.Transform;
             mItems[mCount++] = new WorldDrawItem
