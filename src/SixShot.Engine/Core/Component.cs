@@ -47,16 +47,20 @@ public abstract class Component : EngineObject
     {
         if (EnabledNotified || !Created || !Enabled_ || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
         EnabledNotified = true;
-        mSceneObject.Runtime?.JoinFrame(this);
-        OnEnabled();
+        var runtime = mSceneObject.Runtime;
+        runtime?.JoinFrame(this);
+        try { OnEnabled(); }
+        catch (Exception e) when (runtime is not null && CallbackErrors.Handles(e)) { runtime.Errors.Report(this, nameof(OnEnabled), e); }
     }
 
     internal void NotifyDisabled()
     {
         if (!EnabledNotified) return;
         EnabledNotified = false;
-        mSceneObject?.Runtime?.LeaveFrame(this);
-        OnDisabled();
+        var runtime = mSceneObject?.Runtime;
+        runtime?.LeaveFrame(this);
+        try { OnDisabled(); }
+        catch (Exception e) when (runtime is not null && CallbackErrors.Handles(e)) { runtime.Errors.Report(this, nameof(OnDisabled), e); }
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

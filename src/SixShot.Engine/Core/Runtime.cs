@@ -38,6 +38,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput);
         IsDevelopmentBuild = options.DevelopmentBuild ?? BuildInfo.IsDevelopmentBuild;
+        Errors = new CallbackErrors(this);
         tCurrent = this;
     }
 
@@ -80,14 +81,19 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public bool IsDevelopmentBuild { get; }
+    internal CallbackErrors Errors { get; }
     public bool HasQuit => mQuit;
 
-    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
+    /// <summary>How far the frame clock is into the next physics step, 0 to 1: where drawing interpolates bodies.</summary>
+    public float PhysicsAlpha => Math.Clamp(mFixedAccumulator / Physics.FixedDeltaTime, 0f, 1f);
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports; NaN or infinity is 0).</summary>
     public void Step(float frameTime)
     {
         if (mQuit) return;
         using var current = MakeCurrent();
-        float dt = frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
+        // NaN or infinite (a broken clock) counts as no time: one such frame must not poison every position.
+        float dt = !float.IsFinite(frameTime) || frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);
 
         Input.BeginFrame();
@@ -109,16 +115,25 @@ public sealed class Runtime
             c.Started = true;
             mStarting.Remove(c);
             JoinStarted(c);
-            c.OnStart();
+            try { c.OnStart(); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnStart), e); }
         }
         mUpdating.BeginPass();
-        for (Component? c; (c = mUpdating.Next(before)) is not null;) c.OnUpdate(dt);
+        for (Component? c; (c = mUpdating.Next(before)) is not null;)
+        {
+            try { c.OnUpdate(dt); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnUpdate), e); }
+        }
 
         Animation.Advance(dt);
         Tweens.Advance(dt);
 
         mLateUpdating.BeginPass();
-        for (Component? c; (c = mLateUpdating.Next(before)) is not null;) c.OnLateUpdate(dt);
+        for (Component? c; (c = mLateUpdating.Next(before)) is not null;)
+        {
+            try { c.OnLateUpdate(dt); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnLateUpdate), e); }
+        }
 
         Audio.Advance(dt);
         Scene.FlushDestroyQueue();
@@ -161,7 +176,9 @@ public sealed class Runtime
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Created && !c.IsDestroyed) c.OnApplicationQuit();
+            if (!c.Created || c.IsDestroyed) continue;
+            try { c.OnApplicationQuit(); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnApplicationQuit), e); }
         }
         Audio.StopAll();
     }

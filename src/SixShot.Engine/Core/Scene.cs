@@ -18,6 +18,8 @@ public sealed class Scene
 
     internal Scene(Runtime runtime) => mRuntime = runtime;
 
+    internal Runtime Runtime => mRuntime;
+
     public IReadOnlyList<SceneObject> Objects => mObjects;
     internal List<Component> ComponentsInOrder => mComponents;
     /// <summary>Enabled sprite renderers on active objects, in no particular order: the draw list sorts them.</summary>
@@ -126,7 +128,7 @@ public sealed class Scene
             if (children[i].SceneObject.ActiveSelf) Collect(children[i].SceneObject, batch);
     }
 
-    private static void RunActivation(List<Component> batch, bool nowActive)
+    private void RunActivation(List<Component> batch, bool nowActive)
     {
         if (nowActive)
         {
@@ -135,7 +137,8 @@ public sealed class Scene
                 var c = batch[i];
                 if (c.Created || c.IsDestroyed) continue;
                 c.Created = true;
-                c.OnCreate();
+                try { c.OnCreate(); }
+                catch (Exception e) when (CallbackErrors.Handles(e)) { c.SceneObject.Runtime!.Errors.Report(c, nameof(c.OnCreate), e); }
             }
             // A hook above may have deactivated an object again; only still-active ones are enabled.
             for (int i = 0; i < batch.Count; i++) batch[i].NotifyEnabled();
@@ -191,7 +194,8 @@ public sealed class Scene
             if (c.Created)
             {
                 c.NotifyDisabled();
-                c.OnDestroyed();
+                try { c.OnDestroyed(); }
+                catch (Exception e) when (CallbackErrors.Handles(e)) { mRuntime.Errors.Report(c, nameof(c.OnDestroyed), e); }
             }
             c.IsDestroyed = true;
         }

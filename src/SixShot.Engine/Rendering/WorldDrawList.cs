@@ -36,9 +36,15 @@ public sealed class WorldDrawList
     public ref WorldDrawItem this[int index] => ref mItems[index];
     public ReadOnlySpan<WorldDrawItem> Items => new(mItems, 0, mCount);
 
-    public void Collect(Scene scene)
+    /// <summary>
+    /// Collects the enabled sprites. <paramref name="interpolateBodies"/> draws sprites moved by rigid
+    /// bodies between their last two physics steps (what a window shows); without it every sprite is
+    /// at its object's position, as the game's logic sees it.
+    /// </summary>
+    public void Collect(Scene scene, bool interpolateBodies = false)
     {
         var renderers = scene.Renderers;
+        float alpha = interpolateBodies ? scene.Runtime.PhysicsAlpha : 1f;
         mCount = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -49,7 +55,7 @@ public sealed class WorldDrawList
             mItems[mCount++] = new WorldDrawItem
             {
                 Sprite = r.Sprite,
-                Position = t.Position,
+                Position = interpolateBodies && r.Body is { } body ? t.Position + body.DrawOffset(alpha) : t.Position,
                 Mirrored = t.IsMirrored ^ r.FlipX,
                 Color = r.Color,
                 CameraFollow = r.CameraFollow,

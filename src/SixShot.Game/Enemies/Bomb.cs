@@ -56,7 +56,7 @@ public class Bomb : Component
                 MapLimitCheck();
                 break;
             case BumbState.OnGround:
-                mOnGroundTimeCount += deltaTime;
+                mOnGroundTimeCount += Time.DeltaTime;
                 if (mOnGroundTimeCount >= mOnGroundTime)
                 {
                     mOnGroundTimeCount = 0f;
@@ -65,7 +65,7 @@ public class Bomb : Component
                 }
                 break;
             case BumbState.Explosion:
-                mExplosionTimeCount += deltaTime;
+                mExplosionTimeCount += Time.DeltaTime;
                 if (mExplosionTimeCount >= mExplosionTime)
                 {
                     mExplosionTimeCount = 0f;
