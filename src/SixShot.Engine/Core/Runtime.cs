@@ -27,7 +27,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         Scene = new Scene(this);
         Time = new FrameTime();
-        Input = new InputState();
+        Input = new InputState(Time);
         Random = new RandomSource(options.Seed);
         Resources = options.Resources ?? new ResourceRegistry();
         Preferences = options.Preferences ?? new PreferenceStore(null, options.Log);
@@ -87,17 +87,39 @@ public sealed class Runtime
     /// <summary>How far the frame clock is into the next physics step, 0 to 1: where drawing interpolates bodies.</summary>
     public float PhysicsAlpha => Math.Clamp(mFixedAccumulator / Physics.FixedDeltaTime, 0f, 1f);
 
+    /// <summary>
+    /// While set, a frame only takes input and UI events (a pause menu's buttons work) and plays sound;
+    /// physics, updates, animation and tweens stand still.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Raised as each frame begins, before its input is applied: a replay queues the frame's input here.</summary>
+    public event Action<Runtime>? FrameStarting;
+
+    /// <summary>Starts the fixed physics steps afresh, so a game's contacts do not depend on the frames before it.</summary>
+    public void RestartFixedSteps() => mFixedAccumulator = 0f;
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports; NaN or infinity is 0).</summary>
     public void Step(float frameTime)
     {
         if (mQuit) return;
         using var current = MakeCurrent();
+        FrameStarting?.Invoke(this);
         // NaN or infinite (a broken clock) counts as no time: one such frame must not poison every position.
         float dt = !float.IsFinite(frameTime) || frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);
 
         Input.BeginFrame();
         Ui.DispatchPointerEvents();
+        // A button that quits ends the frame: the components have had their quit hooks.
+        if (mQuit) return;
+        if (Paused)
+        {
+            Audio.Advance(dt);
+            Scene.FlushDestroyQueue();
+            Time.EndFrame();
+            return;
+        }
 
         mFixedAccumulator += dt;
         float fixedDt = Physics.FixedDeltaTime;

@@ -36,11 +36,27 @@ public static class ObjectPoolSystem
         return index == -1 ? 0 : GetActiveValueInPool(index);
     }
 
+    /// <summary>
+    /// Gives <paramref name="obj"/> back. A pooled object belongs to no one: one attached to another
+    /// (Simon's run trail) is let go first, and pooled objects still attached to this one go back
+    /// with it rather than reappearing when it is reused.
+    /// </summary>
     public static void ToPool(SceneObject? obj)
     {
         if (obj == null) return;
-        if (obj.GetComponent<SpwanID>() != null) obj.SetActive(false);
-        else SceneAccess.Destroy(obj);
+        if (obj.GetComponent<SpwanID>() == null)
+        {
+            SceneAccess.Destroy(obj);
+            return;
+        }
+        var t = obj.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.GetComponent<SpwanID>() != null) ToPool(child);
+        }
+        obj.SetActive(false);
+        if (t.Parent != null) t.SetParent(null);
     }
 
     public static void ClearAll()

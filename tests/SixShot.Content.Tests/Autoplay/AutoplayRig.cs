@@ -14,8 +14,11 @@ internal sealed class AutoplayRig : IDisposable
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
         var parts = GameBootstrap.Build(Runner.Runtime, music, effects);
+        Ui = parts.Ui;
         Session = AutoplaySetup.Attach(Runner.Runtime, parts.Ui, mode, bot, games);
     }
+
+    public GameUI Ui { get; }
 
     public HeadlessRunner Runner { get; }
     public Runtime Runtime => Runner.Runtime;

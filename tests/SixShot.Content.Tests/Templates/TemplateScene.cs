@@ -1,3 +1,4 @@
+using SixShot.Content.Audio;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
