@@ -30,6 +30,11 @@ public static class Program
     private static int Dispatch(CommandLineOutcome outcome)
     {
         if (outcome.IsHelp) return outcome.PrintHelp(Console.Out);
+        if (outcome.IsVersion)
+        {
+            Console.Out.WriteLine(ProgramVersion.Current);
+            return 0;
+        }
         if (outcome.Error is { } error)
         {
             Console.Error.WriteLine($"sixshot: {error} (see --help)");

@@ -51,11 +51,16 @@ public static class DesktopPlay
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
+        var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
         SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
-        bindings.Bind(EscapeBinding, () => ShownOf(escape), Key.Escape);
+        bindings.Bind(EscapeBinding, () =>
+        {
+            var shown = ShownOf(escape);
+            return shown == toTitle && resultsGuard is { Accepts: false } ? null : shown;
+        }, Key.Escape);
         SceneObject[] menuBack = [optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
         bindings.Bind(SettingsApplier.PauseBinding, () =>
@@ -64,7 +69,8 @@ public static class DesktopPlay
             if (parts.Pause.IsOpen) return resume;
             return pauseButton.ActiveInHierarchy ? pauseButton : null;
         }, Key.P, PadButton.Start);
-        bindings.Bind(RestartBinding, () => tryAgain.ActiveInHierarchy ? tryAgain : null, Key.R, PadButton.Y);
+        // The results take no key in their first moments (the guard the menu keys use).
+        bindings.Bind(RestartBinding, () => tryAgain.ActiveInHierarchy && (resultsGuard?.Accepts ?? true) ? tryAgain : null, Key.R, PadButton.Y);
 
         SettingsApplier.Attach(parts.Settings, bindings, mixer);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SixShot.Content.Art;
+using SixShot.Content.Audio;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;

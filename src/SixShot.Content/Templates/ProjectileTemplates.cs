@@ -71,14 +71,14 @@ public static class ProjectileTemplates
         var fly = TemplateKit.Clip("Fly", "bomb.fly", 0.08f, loop: true);
         // the fuse burns down over the 1.333 s on the floor, the burst fills the 0.5 s before the blast
         int fuseFrames = ArtCatalog.Frames("bomb.fuse").Count;
-        var fuse = TemplateKit.Clip("Fuse", "bomb.fuse", 1.333f / fuseFrames);
+        var fuse = TemplateKit.Clip("Fuse", "bomb.fuse", Bomb.mDefault_OnGroundTime / fuseFrames);
         int burstFrames = ArtCatalog.Frames("bomb.burst").Count;
-        var burst = TemplateKit.Clip("Burst", "bomb.burst", 0.5f / burstFrames);
+        var burst = TemplateKit.Clip("Burst", "bomb.burst", Bomb.mDefault_ExplosionTime / burstFrames);
         return new AnimatorControllerBuilder("Bomb")
-            .Trigger("OnGroundTrigger").Trigger("ExplosionTrigger")
+            .Trigger(AnimatorParameters.OnGroundTrigger).Trigger(AnimatorParameters.ExplosionTrigger)
             .State("Fly", fly).State("Fuse", fuse).State("Burst", burst)
-            .Transition("Fly", "Fuse").OnTrigger("OnGroundTrigger")
-            .Transition("Fuse", "Burst").OnTrigger("ExplosionTrigger")
+            .Transition("Fly", "Fuse").OnTrigger(AnimatorParameters.OnGroundTrigger)
+            .Transition("Fuse", "Burst").OnTrigger(AnimatorParameters.ExplosionTrigger)
             .Build();
     }
 }

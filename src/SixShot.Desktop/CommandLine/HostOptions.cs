@@ -44,4 +44,10 @@ public sealed record HostOptions
     public bool StartsGame => Mode.HasValue || Autoplay;
 
     public bool NeedsWindow => !Headless && ExportAudioDir is null;
+
+    /// <summary>
+    /// Losing focus pauses a player's game. A run that plays or ends by itself (a screenshot, the bot,
+    /// a timed run) would wait for ever for someone to resume it, so it plays on.
+    /// </summary>
+    public bool PausesOnFocusLoss => ScreenshotPath is null && !Autoplay && Frames is null && Seconds is null;
 }

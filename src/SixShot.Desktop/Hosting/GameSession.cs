@@ -10,14 +10,22 @@ namespace SixShot.Desktop;
 /// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
+    /// <summary>Names the preference folder (~/.config/sixshot) and its environment variable (SIXSHOT_PREFS).</summary>
+    public const string PreferenceAppName = "SixShot";
+
     public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
     {
         Seed = options.Seed,
-        // A bot's games never touch the player's own preference file unless one is named.
-        Preferences = options.StartsGame && options.PrefsPath is null ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, log),
+        Preferences = KeepsPreferencesInMemory(options) ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, PreferenceAppName, log),
         Log = log,
         AudioOutput = audio,
     };
+
+    /// <summary>
+    /// A bot's games never touch the player's own preference file unless one is named. A player who
+    /// starts a mode from the command line is still a player: the tutorial they close stays closed.
+    /// </summary>
+    public static bool KeepsPreferencesInMemory(HostOptions options) => options.Autoplay && options.PrefsPath is null;
 
     /// <summary>
     /// Builds the scene of this run into a fresh runtime: the game, or the host's test scene.

@@ -28,6 +28,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
+    private readonly MouseButtonTracker mMouseButton = new();
+    private SdlMouseButtonWatch? mMouseWatch;
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
@@ -41,8 +43,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
-    private bool mResizing;
-    private int mWindowedWidth, mWindowedHeight;
+    private WindowSizer? mSizer;
     private long mDrawStart, mPresentStart, mDrawTicks;
 
     /// <summary>
@@ -70,11 +71,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mOptions = options;
         mPrepared = prepared;
-        mWindowedWidth = options.WindowWidth;
-        mWindowedHeight = options.WindowHeight;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = options.Fullscreen;
+        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
@@ -84,9 +83,11 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        mSizer = new WindowSizer(Window, mGraphics);
+        if (mOptions.Fullscreen) mSizer.EnterFullscreen();
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
+        mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
@@ -96,17 +97,23 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mScene = prepared.Scene;
         mDesktop = prepared.Scene.Desktop;
         base.Initialize();
-        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
+        if (mDesktop is not null) DisplaySettings.Attach(this, mDesktop, mOptions);
     }
 
-    /// <summary>Scripted runs (a screenshot, the bot) play on when the window loses focus; players get the pause menu.</summary>
-    private bool PausesOnFocusLoss => mOptions.ScreenshotPath is null && !mOptions.Autoplay;
+
 
     protected override void LoadContent()
     {
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        mMouseWatch?.Dispose();
+        mMouseWatch = null;
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
@@ -120,6 +127,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
+        mSizer!.FollowWindowSize(GraphicsDevice);
         ReadInput(runtime);
         if (!mPause.IsPaused) runtime.Step(FrameSeconds);
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
@@ -157,7 +165,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
             mBatch.End();
-            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            ScreenshotError = SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
             Exit();
         }
         base.Draw(gameTime);
@@ -221,12 +229,22 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
-    private static void SaveScreenshot(RenderTarget2D target, string path)
+    /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    // The path was checked before the window opened; what can still go wrong is the disk or its permissions.
+    private static string? SaveScreenshot(RenderTarget2D target, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, target.Width, target.Height);
+        try
+        {
+            using var file = File.Create(path);
+            target.SaveAsPng(file, target.Width, target.Height);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"sixshot: could not save the screenshot {path}: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     private void ReadInput(Runtime runtime)
@@ -244,7 +262,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
             switch (action)
             {
-                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
+                case HostKeyAction.ToggleFullscreen: SetFullscreen(!mSizer!.IsFullscreen); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -257,18 +275,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
         mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
 
+        // Every press and release since the last frame, in order, then the poll (which only moves a held pointer).
         var mouse = Mouse.GetState(Window);
         bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
-        if (mSwallowMouseUntilRelease)
-        {
-            if (!left) mSwallowMouseUntilRelease = false;
-        }
-        else
-        {
-            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
-            mPointers.UpdateMouse(left, pos, mPointerSink);
-        }
+        var mousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        mMouseButton.Reconcile(left, mousePosition);
+        while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
+        ApplyMouse(left, mousePosition, picture);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;
@@ -290,6 +303,17 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void ApplyMouse(bool left, System.Numerics.Vector2 windowPosition, ScreenRect picture)
+    {
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (mSwallowMouseUntilRelease)
+        {
+            if (!left) mSwallowMouseUntilRelease = false;
+            return;
+        }
+        mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
+    }
+
     private void OnPadChanged(PadButton button, bool down)
     {
         if (button == PadButton.Start && mDesktop is null)
@@ -304,8 +328,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
+        if (!mOptions.PausesOnFocusLoss) return;
+        // The game has its own pause menu; the host's freeze is for its test scenes.
         if (mDesktop is null) mPause.OnFocusLost();
-        else if (PausesOnFocusLoss) mDesktop.Pause.PauseForFocusLoss();
+        else mDesktop.Pause.PauseForFocusLoss();
     }
 
     private void OnPauseChanged(bool paused)
@@ -322,60 +348,16 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPad.Reset();
     }
 
-    private void ToggleFullscreen()
-    {
-        if (!mGraphics.IsFullScreen)
-        {
-            mWindowedWidth = Window.ClientBounds.Width;
-            mWindowedHeight = Window.ClientBounds.Height;
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            mGraphics.PreferredBackBufferWidth = mode.Width;
-            mGraphics.PreferredBackBufferHeight = mode.Height;
-            mGraphics.IsFullScreen = true;
-        }
-        else
-        {
-            mGraphics.IsFullScreen = false;
-            mGraphics.PreferredBackBufferWidth = mWindowedWidth;
-            mGraphics.PreferredBackBufferHeight = mWindowedHeight;
-        }
-        mResizing = true;
-        mGraphics.ApplyChanges();
-        mResizing = false;
-        mDesktop?.Settings.SetFullscreen(mGraphics.IsFullScreen);
-    }
-
     /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
     internal void SetFullscreen(bool fullscreen)
     {
-        if (mGraphics.IsFullScreen != fullscreen) ToggleFullscreen();
+        if (mSizer!.IsFullscreen == fullscreen) return;
+        mSizer.Toggle();
+        mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
     }
 
     /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
-    internal void SetWindowSize(int width, int height)
-    {
-        mWindowedWidth = width;
-        mWindowedHeight = height;
-        if (mGraphics.IsFullScreen) return;
-        mGraphics.PreferredBackBufferWidth = width;
-        mGraphics.PreferredBackBufferHeight = height;
-        mResizing = true;
-        mGraphics.ApplyChanges();
-        mResizing = false;
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (mResizing || mGraphics.IsFullScreen) return;
-        var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == mGraphics.PreferredBackBufferWidth && b.Height == mGraphics.PreferredBackBufferHeight) return;
-        mResizing = true;
-        mGraphics.PreferredBackBufferWidth = b.Width;
-        mGraphics.PreferredBackBufferHeight = b.Height;
-        mGraphics.ApplyChanges();
-        mResizing = false;
-    }
+    internal void SetWindowSize(int width, int height) => mSizer!.ResizeWindowed(width, height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

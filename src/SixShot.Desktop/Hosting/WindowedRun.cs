@@ -78,6 +78,11 @@ internal static class WindowedRun
             return 1;
         }
         Shutdown(game, audio);
+        if (game.ScreenshotError is { } failed)
+        {
+            error.WriteLine(failed);
+            return 1;
+        }
         if (options.Frames.HasValue || options.Seconds.HasValue) output.WriteLine(game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0));
         return 0;
     }

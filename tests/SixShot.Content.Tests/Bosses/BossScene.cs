@@ -19,8 +19,6 @@ public abstract class BossScene : IDisposable
 
     protected BossScene(int seed = 3)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = Output, Log = new MemoryLog() });
         Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
@@ -112,8 +110,6 @@ public abstract class BossScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

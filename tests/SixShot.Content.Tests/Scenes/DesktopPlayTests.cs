@@ -5,7 +5,6 @@ using SixShot.Content.Scenes;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class DesktopPlayTests : SceneRig
 {
     private DesktopParts Desktop => Parts.Desktop;

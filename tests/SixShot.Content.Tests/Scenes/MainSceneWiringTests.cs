@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class MainSceneWiringTests : SceneRig
 {
     [Fact]
@@ -138,5 +137,18 @@ public class MainSceneWiringTests : SceneRig
             "options" => Parts.Desktop.Options.Root,
             _ => Ui.mTitleUI,
         };
+    }
+
+    [Fact]
+    public void The_teach_panels_shield_line_says_punches_never_hurt_a_shield_from_any_side()
+    {
+        var texts = new List<UiText>();
+        Ui.mTitleTeachUI.GetComponentsInChildren(texts);
+        // The row under the heading SHIELDS: the one body text that speaks of shields.
+        string body = texts.Select(t => t.Text.ToLowerInvariant()).Distinct().Single(t => t.Contains("shield") && t != "shields");
+
+        Assert.DoesNotContain("punches from the front", body);
+        Assert.Contains("punches never", body);
+        Assert.Contains("shoot", body);
     }
 }

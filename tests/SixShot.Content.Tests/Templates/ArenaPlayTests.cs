@@ -6,7 +6,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>The real templates meeting in the real scene.</summary>
-[Collection(GameStatics.Name)]
 public class ArenaPlayTests : ArenaScene
 {
     [Fact]

@@ -18,8 +18,6 @@ public abstract class ArenaScene : IDisposable
 
     protected ArenaScene()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
@@ -57,8 +55,6 @@ public abstract class ArenaScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -6,7 +6,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>The regular variants' real templates in the real scene, in a Normal game.</summary>
-[Collection(GameStatics.Name)]
 public class EnemyVariantPlayTests : ArenaScene
 {
     private static T Spawn<T>(string url, Direction direction, float x) where T : Enemy

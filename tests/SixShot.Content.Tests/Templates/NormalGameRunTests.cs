@@ -5,7 +5,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>A Normal game in the real scene with the real templates, left to run while nobody plays.</summary>
-[Collection(GameStatics.Name)]
 public class NormalGameRunTests : ArenaScene
 {
     private static readonly string[] sRegulars =

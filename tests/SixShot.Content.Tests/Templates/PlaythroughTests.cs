@@ -10,7 +10,6 @@ namespace SixShot.Content.Tests.Templates;
 /// Whole games in the real scene, played by two turrets at the arena's edges that fire the hero's
 /// bullets inwards at body height four times a second, while the hero himself waits out of reach.
 /// </summary>
-[Collection(GameStatics.Name)]
 public class PlaythroughTests : ArenaScene
 {
     private const float TurretX = 9.2f;

@@ -309,6 +309,38 @@ public sealed class SimonTests : BossRig
     }
 
     [Fact]
+    public void A_trail_left_when_he_goes_back_to_the_pool_does_not_come_back_with_him()
+    {
+        var simon = Begin(Boss.Simon, SpawnSimon);
+        ParkHero();
+        Ticks(1);
+
+        simon.SimonRunEffectAnimationEvent();
+        var trail = Live("Prefab/Simon_RunEffect").Single();
+        ObjectPoolSystem.ToPool(simon.SceneObject);
+        Assert.Null(trail.Transform.Parent);
+        Assert.False(trail.ActiveSelf);
+
+        Ticks(1); // Boss Challenge brings the same Simon back at once
+        Assert.Same(simon, Live(SimonUrl).Single().GetComponent<Enemy_Simon>());
+        Assert.Empty(Live("Prefab/Simon_RunEffect"));
+        Assert.Equal(0, simon.Transform.Children.Count(c => c.SceneObject.GetComponent<SpwanID>() is not null));
+    }
+
+    [Fact]
+    public void A_trail_that_ends_by_itself_lets_go_of_him()
+    {
+        var simon = Begin(Boss.Simon, SpawnSimon);
+        ParkHero();
+        simon.SimonRunEffectAnimationEvent();
+        var trail = Live("Prefab/Simon_RunEffect").Single();
+
+        SecondsUntil(() => !trail.ActiveSelf, 5f);
+
+        Assert.Null(trail.Transform.Parent);
+    }
+
+    [Fact]
     public void Every_hit_costs_one_point_and_moves_the_bar_whatever_hit_him()
     {
         var simon = Start();

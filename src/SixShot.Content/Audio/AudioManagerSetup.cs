@@ -1,6 +1,7 @@
 using SixShot.Engine;
+using SixShot.Game;
 
-namespace SixShot.Game;
+namespace SixShot.Content.Audio;
 
 /// <summary>
 /// Builds the audio manager's object as the scene holds it: the mixer, three sources routed
