@@ -228,4 +228,42 @@ public class DesktopPlayTests : SceneRig
         Assert.True(Ui.mAttackBtn.ActiveSelf);
         Assert.False(Ui.mShootBtn.ActiveSelf);
     }
+
+    [Fact]
+    public void Focus_loss_pauses_a_run_but_not_the_menus()
+    {
+        ShowMenu();
+        Desktop.Pause.PauseForFocusLoss();
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Paused);
+
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Ui.OnGameStartButtonClick();
+        Step();
+        Desktop.Pause.PauseForFocusLoss();
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.True(Runtime.Audio.Paused);
+        Tap(Key.Escape);
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Screen_shake_off_keeps_the_camera_still(bool shake)
+    {
+        StartNormal();
+        Desktop.Settings.SetScreenShake(shake);
+        var camera = Parts.Camera.Transform;
+        var rest = camera.Position;
+        Manager.CameraShake(new Vector3(0f, 0.075f, 0f), 0.4f);
+        float moved = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            Step();
+            moved = MathF.Max(moved, Vector3.Distance(rest, camera.Position));
+        }
+        Assert.Equal(shake, moved > 0.001f);
+    }
 }
