@@ -41,6 +41,7 @@ public static class Program
             return 2;
         }
         var options = outcome.Options!;
+        if (!GameSession.TryLoadReplay(ref options, Console.Error)) return 2;
         // The headless branch must not reach a method that names a MonoGame type, so MonoGame never loads.
         if (options.Headless) return HeadlessRun.Run(options, Console.Out);
         if (options.ExportAudioDir is { } dir) return AudioExportRun.Run(dir, Console.Out, Console.Error);

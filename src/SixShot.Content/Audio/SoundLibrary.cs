@@ -20,6 +20,7 @@ public sealed class SoundLibrary
     public const string EliseBattleName = "EliseBattle";
     public const string GoodResultName = "GoodResult";
     public const string BadResultName = "BadResult";
+    public const string EndingName = "Ending";
 
     // Rendered first, one after another: what the title screen and the first moments of play need.
     private readonly Entry[] mFirst;
@@ -49,6 +50,7 @@ public sealed class SoundLibrary
             Music(EliseBattleName, EliseTheme.Create),
             Music(GoodResultName, ResultFanfares.Good),
             Music(BadResultName, ResultFanfares.Bad),
+            Music(EndingName, EndingTheme.Create),
         ];
         Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
         foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
@@ -63,6 +65,7 @@ public sealed class SoundLibrary
     public AudioClip EliseBattle => mByName[EliseBattleName];
     public AudioClip GoodResult => mByName[GoodResultName];
     public AudioClip BadResult => mByName[BadResultName];
+    public AudioClip Ending => mByName[EndingName];
 
     /// <summary>One clip per effect, indexed by the effect's value.</summary>
     public IReadOnlyList<AudioClip> Effects => mEffects;
@@ -123,7 +126,7 @@ public sealed class SoundLibrary
     }
 
     private static Entry Music(string name, Func<Song> compose) =>
-        new(new AudioClip(name, SampleRate), () => SongRenderer.Render(compose()));
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), () => SongRenderer.Render(compose()));
 
     private sealed class Entry(AudioClip clip, Func<short[]> render)
     {

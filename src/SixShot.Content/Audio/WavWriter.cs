@@ -2,23 +2,23 @@ using SixShot.Engine;
 
 namespace SixShot.Content.Audio;
 
-/// <summary>Writes mono 16-bit PCM as a RIFF WAVE file.</summary>
+/// <summary>Writes 16-bit PCM, mono or interleaved stereo, as a RIFF WAVE file.</summary>
 public static class WavWriter
 {
-    private const short Channels = 1;
     private const short BitsPerSample = 16;
     private const int HeaderBytes = 44;
 
     public static void Write(string path, AudioClip clip)
     {
         using FileStream file = File.Create(path);
-        Write(file, clip.Samples, clip.SampleRate);
+        Write(file, clip.Samples, clip.SampleRate, clip.Channels);
     }
 
-    public static void Write(Stream stream, ReadOnlySpan<short> samples, int sampleRate)
+    public static void Write(Stream stream, ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
     {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "Mono or stereo only.");
         int dataBytes = samples.Length * sizeof(short);
-        int blockAlign = Channels * BitsPerSample / 8;
+        int blockAlign = channels * BitsPerSample / 8;
         var header = new byte[HeaderBytes];
         var span = header.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -27,7 +27,7 @@ public static class WavWriter
         "fmt "u8.CopyTo(span[12..]);
         WriteInt(span[16..], 16);
         WriteShort(span[20..], 1); // integer PCM
-        WriteShort(span[22..], Channels);
+        WriteShort(span[22..], (short)channels);
         WriteInt(span[24..], sampleRate);
         WriteInt(span[28..], sampleRate * blockAlign);
         WriteShort(span[32..], (short)blockAlign);

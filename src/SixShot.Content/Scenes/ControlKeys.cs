@@ -24,17 +24,15 @@ internal static class ControlKeys
         var results = ui.mResultUI.AddComponent<ArrivalGuard>();
         var ending = ui.mEndingCG.AddComponent<ArrivalGuard>();
         // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
-        // nothing here is shown then. Escape, the pause key and the pad's Start belong to the pause menu.
+        // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
         // The candidates are gathered once: a press must not build a list.
         SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
         ArrivalGuard?[] confirmGuards = [null, ending, results, results, null];
-        // A focused control takes the confirm before the screen's main button, under the same guard.
+        // A focused control takes the confirm before the screen's main button, but never before a
+        // screen that appeared during play is ready for it.
         var focus = runtime.Ui.Focus;
-        SceneObject[] guardedScreens = [ui.mResultUI, ui.mEndingCG];
-        ArrivalGuard[] screenGuards = [results, ending];
-        bindings.Bind(Confirm, () => focus.CurrentTarget is { } focused
-            ? HeldBack(focused, guardedScreens, screenGuards) ? null : focused
-            : ShownOf(confirm, confirmGuards), Key.Enter, Key.Space, PadButton.A);
+        bindings.Bind(Confirm, () => Refused(confirm, confirmGuards) ? null : focus.CurrentTarget ?? ShownOf(confirm, confirmGuards),
+            Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
@@ -51,25 +49,24 @@ internal static class ControlKeys
         BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C);
         BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M);
         BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H);
+        if (ui.mWatchReplayBtn is { } watch) BindWhileShown(bindings, "WatchReplay", watch, Key.W);
     }
 
     private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key) =>
         bindings.Bind(name, () => button.ActiveInHierarchy ? button : null, key);
 
-    /// <summary>True while <paramref name="target"/> lies on a screen that still holds keys back.</summary>
-    internal static bool HeldBack(SceneObject target, SceneObject[] screens, ArrivalGuard[] guards)
+    // The first shown candidate, unless its screen still holds keys back.
+    private static bool Refused(SceneObject[] candidates, ArrivalGuard?[] guards)
     {
-        for (var t = target.Transform; t is not null; t = t.Parent)
-            for (int i = 0; i < screens.Length; i++)
-                if (t.SceneObject == screens[i]) return !guards[i].Accepts;
+        for (int i = 0; i < candidates.Length; i++)
+            if (candidates[i].ActiveInHierarchy) return guards[i] is { } guard && !guard.Accepts;
         return false;
     }
 
-    // The first shown candidate, unless its screen still holds keys back.
     private static SceneObject? ShownOf(SceneObject[] candidates, ArrivalGuard?[] guards)
     {
         for (int i = 0; i < candidates.Length; i++)
-            if (candidates[i].ActiveInHierarchy) return guards[i] is { } guard && !guard.Accepts ? null : candidates[i];
+            if (candidates[i].ActiveInHierarchy) return Refused(candidates, guards) ? null : candidates[i];
         return null;
     }
 }

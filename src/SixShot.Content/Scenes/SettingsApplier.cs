@@ -25,8 +25,8 @@ public static class SettingsApplier
 
     public static void ApplyAudio(GameSettings settings, AudioMixer mixer)
     {
-        var music = mixer.FindGroup(AudioManagerSetup.MusicGroup);
-        var effects = mixer.FindGroup(AudioManagerSetup.EffectsGroup);
+        var music = mixer.FindGroup(MixerGroups.Music);
+        var effects = mixer.FindGroup(MixerGroups.Effects);
         if (music is not null) music.VolumeDb = settings.Mute ? Decibels.Silence : VolumeCurve.ToDecibels(settings.MusicVolume);
         if (effects is not null) effects.VolumeDb = settings.Mute ? Decibels.Silence : VolumeCurve.ToDecibels(settings.EffectsVolume);
     }

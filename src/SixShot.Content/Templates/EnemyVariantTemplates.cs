@@ -67,6 +67,11 @@ public static class EnemyVariantTemplates
         var muzzle = root.AddChild(ShootPointName);
         muzzle.Transform.LocalPosition = new Vector3(ArtAnchors.ShooterMuzzle, 0f);
         root.AddComponent(new Enemy_Shooter { ShootPoint = muzzle.Transform });
+        // The glint before each shot, on the muzzle.
+        var glint = root.AddChild("AimGlint");
+        glint.Transform.LocalPosition = new Vector3(ArtAnchors.ShooterMuzzle, TemplateKit.EffectDepth);
+        glint.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder });
+        glint.AddComponent(new AimGlint { Frames = ArtCatalog.Frames("fx.aim_glint").ToArray() });
         return root;
     }
 

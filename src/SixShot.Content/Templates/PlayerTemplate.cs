@@ -34,6 +34,9 @@ public static class PlayerTemplate
 
     public static void Register(ResourceRegistry registry) => registry.Register(Url, Build);
 
+    /// <summary>In front of the effects, which sit one unit nearer than what they mark.</summary>
+    private const float DeathBeatDepth = 2f * TemplateKit.EffectDepth;
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Player");
@@ -53,6 +56,13 @@ public static class PlayerTemplate
         hitBox.SetActive(false);
 
         root.AddComponent(new Player { GunTransform = gun.Transform, AttackTransform = fist.Transform });
+
+        // The death's beat, drawn in front of every effect: the struck pose holds and flashes.
+        var beat = root.AddChild("DeathBeat");
+        beat.Transform.LocalPosition = new Vector3(0f, 0f, DeathBeatDepth);
+        beat.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder + 1 });
+        foreach (var frame in ArtCatalog.Frames("hero.death")) ArtCatalog.HitFlash(frame);
+        beat.AddComponent(new DeathBeat { Flash = ArtCatalog.HitFlash });
         return root;
     }
 

@@ -50,6 +50,7 @@ public static class ProjectileTemplates
         root.AddComponent<BodyResetOnEnable>();
         root.AddComponent(new CircleCollider2D { Radius = BombRadius });
         root.AddComponent<Bomb>();
+        AddLandingMarker(root, "fx.landing_marker", BombRestY);
         return root;
     }
 
@@ -63,7 +64,19 @@ public static class ProjectileTemplates
         root.AddComponent(new BodyResetOnEnable { GravityScale = 1f });
         root.AddComponent(new BoxCollider2D { Size = ChandelierSize, Offset = ChandelierOffset });
         root.AddComponent<Chandelier>();
+        AddLandingMarker(root, "fx.landing_marker_wide", ChandelierRestY);
         return root;
+    }
+
+    /// <summary>Where a bomb and a chandelier come to rest (the game's own floor checks).</summary>
+    private const float BombRestY = -2.5f, ChandelierRestY = -2.9f;
+
+    /// <summary>The mark on the floor where the danger will land, drawn on a child.</summary>
+    private static void AddLandingMarker(SceneObject root, string art, float restY)
+    {
+        var marker = root.AddChild("LandingMarker");
+        marker.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
+        marker.AddComponent(new LandingMarker { Frames = ArtCatalog.Frames(art).ToArray(), RestY = restY });
     }
 
     private static AnimatorController BuildBombController()

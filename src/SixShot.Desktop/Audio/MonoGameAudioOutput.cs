@@ -5,8 +5,8 @@ using SixShot.Engine;
 namespace SixShot.Desktop;
 
 /// <summary>
-/// Plays the engine's voices through MonoGame: one sound effect per clip, made on first use,
-/// and one instance per voice, taken from a per-clip pool so one-shots do not allocate once
+/// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
+/// buffers), made on first use, and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
 /// warm. Without an audio device MonoGame throws on the first sound: that is reported once
 /// and the game goes on silently.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void Start(int voiceId, AudioClip clip, bool loop, float gain)
+    public void Start(int voiceId, AudioClip clip, bool loop, float gain, float pan, float pitch)
     {
         if (IsSilent) return;
         try
@@ -52,6 +52,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             var instance = Take(effect);
             instance.IsLooped = loop;
             instance.Volume = ClampGain(gain);
+            // A stereo buffer carries its own image; only mono voices are placed.
+            instance.Pan = clip.IsStereo ? 0f : DevicePan(pan);
+            instance.Pitch = PitchOctaves(pitch);
             EnsureSlot(voiceId);
             Release(voiceId);
             mVoices[voiceId] = instance;
@@ -107,7 +110,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         if (clip.OutputData is SoundEffect known && mIdle.ContainsKey(known)) return known;
         var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
         if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
-        var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono) { Name = clip.Name };
+        var channels = clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
+        var effect = new SoundEffect(bytes, clip.SampleRate, channels) { Name = clip.Name };
         clip.OutputData = effect;
         mEffects.Add(effect);
         mIdle[effect] = new Stack<SoundEffectInstance>();
@@ -132,6 +136,33 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     }
 
     private static float ClampGain(float gain) => gain <= 0f ? 0f : gain >= 1f ? 1f : gain;
+
+    // How far apart the two speakers are, in dB, for MonoGame pans 0, 0.1 ... 0.6, 0.8 (1 is one speaker only),
+    // measured on OpenAL Soft's stereo output: far steeper than the equal-power law the engine's pan means.
+    private static readonly float[] sDevicePans = [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.8f];
+    private static readonly float[] sDeviceSpreadDb = [0f, 2.3f, 4.6f, 7.1f, 9.8f, 12.7f, 16f, 25.4f];
+
+    /// <summary>The MonoGame pan that puts a voice where the engine's equal-power pan would: the same difference
+    /// between the speakers (−0.75 is 14 dB louder on the left, as the music's own panning is).</summary>
+    internal static float DevicePan(float pan)
+    {
+        if (!(Math.Abs(pan) < 1f)) return float.IsNaN(pan) ? 0f : Math.Sign(pan);
+        double angle = (Math.Abs(pan) + 1.0) * Math.PI / 4.0;
+        float spreadDb = (float)(20.0 * Math.Log10(Math.Tan(angle)));
+        // Past the last measure, the rest of the way to one speaker over the next 35 dB.
+        float device = 0.8f + 0.2f * Math.Min(1f, (spreadDb - sDeviceSpreadDb[^1]) / 35f);
+        for (int i = 1; i < sDevicePans.Length; i++)
+        {
+            if (spreadDb > sDeviceSpreadDb[i]) continue;
+            float t = (spreadDb - sDeviceSpreadDb[i - 1]) / (sDeviceSpreadDb[i] - sDeviceSpreadDb[i - 1]);
+            device = sDevicePans[i - 1] + t * (sDevicePans[i] - sDevicePans[i - 1]);
+            break;
+        }
+        return MathF.CopySign(device, pan);
+    }
+
+    // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
+    private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
 
     private static void SwapBytes(byte[] bytes)
     {

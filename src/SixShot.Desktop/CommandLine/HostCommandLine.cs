@@ -38,6 +38,8 @@ public sealed class HostCommandLine
     private readonly Option<string?> mMode = new("--mode") { Description = "Start this game from the title at once: normal, unlimited, simon, simonex or elise", HelpName = "MODE" };
     private readonly Option<bool> mAutoplay = new("--autoplay") { Description = "Let the bot play (Normal unless --mode says otherwise)" };
     private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
+    private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
+    private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (FILE, then FILE-2, ...)", HelpName = "FILE" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
 
     public HostCommandLine()
@@ -46,6 +48,7 @@ public sealed class HostCommandLine
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
+            mReplay, mRecord,
         };
         mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
@@ -91,6 +94,8 @@ public sealed class HostCommandLine
             Mode = mode,
             Autoplay = result.GetValue(mAutoplay),
             Games = result.GetValue(mGames) ?? 1,
+            ReplayPath = result.GetValue(mReplay),
+            RecordPath = result.GetValue(mRecord),
         };
         var given = new GivenOptions(result.GetValue(mAt).HasValue, window.HasValue, result.GetValue(mTestSprites).HasValue, result.GetValue(mGames).HasValue);
         string? error = Check(options, given) ?? CheckFiles(options);
@@ -118,11 +123,18 @@ public sealed class HostCommandLine
         if (o.ScreenshotPath is { } p && !p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot needs a file name ending in .png.";
         if (o.ScreenshotPath is not null && RunEnd(o) is { } end && o.ScreenshotAt > end + 1e-9)
             return $"--at {o.ScreenshotAt:0.###} comes after the run ends at {end:0.###} s.";
+        if (o.ReplayPath is not null)
+        {
+            if (o.StartsGame || o.TestScene || o.CastLineup) return "--replay plays its own game: it cannot be used with --mode, --autoplay, --test-scene or --cast.";
+            if (o.RecordPath is not null) return "--replay and --record cannot be used together.";
+            if (o.ExportAudioDir is not null) return "--export-audio runs on its own.";
+        }
+        if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
         if (o.Headless)
         {
             if (o.ScreenshotPath is not null) return "--screenshot needs the renderer and cannot be used with --headless.";
             if (o.Fullscreen || o.Offscreen || given.Window) return "--headless opens no window, so --window, --fullscreen and --offscreen do not apply.";
-            if (!o.Frames.HasValue && !o.Seconds.HasValue) return "--headless needs --frames N or --seconds S.";
+            if (!o.Frames.HasValue && !o.Seconds.HasValue && o.ReplayPath is null) return "--headless needs --frames N or --seconds S (or --replay FILE).";
         }
         if (o.Fullscreen && o.Offscreen) return "--fullscreen and --offscreen cannot be used together.";
         if (o.ExportAudioDir is not null && (o.Headless || o.ScreenshotPath is not null || o.Frames.HasValue || o.Seconds.HasValue

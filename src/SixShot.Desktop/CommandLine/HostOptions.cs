@@ -40,6 +40,13 @@ public sealed record HostOptions
     /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
     public int Games { get; init; } = 1;
 
+    /// <summary>A replay file to play back instead of a game.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>The replay of <see cref="ReplayPath"/>, once read.</summary>
+    public SixShot.Game.ReplayRecording? Replay { get; init; }
+    /// <summary>Where to write the session's games as replays.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>The run starts a game by itself.</summary>
     public bool StartsGame => Mode.HasValue || Autoplay;
 

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SixShot.Content.Scenes;
 using SixShot.Game;
@@ -13,7 +14,7 @@ internal static class DisplaySettings
 {
     public const int ArtWidth = 320, ArtHeight = 180;
 
-    public static void Attach(SixShotGame game, DesktopParts desktop, HostOptions options)
+    public static void Attach(SixShotGame game, GraphicsDeviceManager graphics, DesktopParts desktop, HostOptions options)
     {
         var settings = desktop.Settings;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

@@ -11,6 +11,9 @@ public sealed record HeadlessSummary(
 {
     /// <summary>The records kept in the preference file, written as "bests" by mode.</summary>
     public BestRecords? Bests { get; init; }
+    /// <summary>A replay's verdict: "match" or "mismatch at frame N".</summary>
+    public string? Replay { get; init; }
+    public string? ReplayMode { get; init; }
 
     public string ToJson()
     {
@@ -30,6 +33,8 @@ public sealed record HeadlessSummary(
             if (Error is not null) json.WriteString("error", Error);
             Play?.Write(json);
             if (Bests is not null) WriteBests(json, Bests);
+            if (ReplayMode is not null) json.WriteString("mode", ReplayMode);
+            if (Replay is not null) json.WriteString("replay", Replay);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -15,7 +15,7 @@ namespace SixShot.Desktop;
 /// The MonoGame game: owns the window, the graphics device and the devices' input, steps the
 /// engine in fixed frames of 1/60 s and draws what the engine's scene and UI hold.
 /// </summary>
-internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
+internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "SixShot";
     public static readonly TimeSpan FrameDuration = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -73,7 +73,6 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPrepared = prepared;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
@@ -96,11 +95,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
         mDesktop = prepared.Scene.Desktop;
+        SetUpGuests();
         base.Initialize();
-        if (mDesktop is not null) DisplaySettings.Attach(this, mDesktop, mOptions);
+        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
     }
-
-
 
     protected override void LoadContent()
     {
@@ -128,14 +126,19 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
         mSizer!.FollowWindowSize(GraphicsDevice);
-        ReadInput(runtime);
-        if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+        if (!UpdateGuest())
+        {
+            ReadInput(runtime);
+            if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+            if (mWatchRequested) StartWatchingReplay();
+            else WatchTitle();
+        }
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
 
-    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mRuntime!.Time.TimeSinceStart >= mOptions.ScreenshotAt - 1e-9;
+    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
 
     protected override bool BeginDraw()
     {
@@ -192,10 +195,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         get
         {
-            var time = mRuntime!.Time;
             if (mOptions.ScreenshotPath is not null) return false;
-            if (mOptions.Frames is { } frames && time.FrameCount >= frames) return true;
-            return mOptions.Seconds is { } seconds && time.TimeSinceStart >= seconds - 1e-9;
+            double seconds = SessionSeconds;
+            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
+            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
         }
     }
 
@@ -217,7 +220,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         FillPicture(batch, atlas, picture, background.ToXna());
         mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
         mUi.Draw(runtime.Ui, picture, batch, atlas);
-        if (mPause.IsPaused) mUi.DrawPaused(picture, batch, atlas);
+        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, picture, batch, atlas);
+        if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
         mStats.LastSpriteCount = mWorld.LastSpriteCount + mUi.LastQuadCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
@@ -262,7 +266,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
             switch (action)
             {
-                case HostKeyAction.ToggleFullscreen: SetFullscreen(!mSizer!.IsFullscreen); break;
+                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -329,7 +333,6 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mKeys.ReleaseAll();
         if (!mOptions.PausesOnFocusLoss) return;
-        // The game has its own pause menu; the host's freeze is for its test scenes.
         if (mDesktop is null) mPause.OnFocusLost();
         else mDesktop.Pause.PauseForFocusLoss();
     }
@@ -348,20 +351,25 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mPad.Reset();
     }
 
-    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
-    internal void SetFullscreen(bool fullscreen)
+    private void ToggleFullscreen()
     {
-        if (mSizer!.IsFullscreen == fullscreen) return;
-        mSizer.Toggle();
+        mSizer!.Toggle();
         mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
     }
 
+    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
+    internal void SetFullscreen(bool fullscreen)
+    {
+        if (mSizer!.IsFullscreen != fullscreen) ToggleFullscreen();
+    }
+
     /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
-    internal void SetWindowSize(int width, int height) => mSizer!.ResizeWindowed(width, height);
+    internal void SetWindowSize(int width, int height) => mSizer!.SetWindowedSize(width, height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        mRuntime?.Quit();
+        (mLiveScene ?? mScene)?.Recording?.Finish();
+        (mLive ?? mRuntime)?.Quit();
         base.OnExiting(sender, args);
     }
 

@@ -44,15 +44,11 @@ internal sealed class WindowSizer(GameWindow window, GraphicsDeviceManager graph
         window.Position = mWindowedPosition;
     }
 
-    /// <summary>The window's size out of fullscreen (the options' window scale); in fullscreen it waits for the way back.</summary>
-    public void ResizeWindowed(int width, int height)
+    /// <summary>The windowed size: at once in a window, on leaving fullscreen otherwise.</summary>
+    public void SetWindowedSize(int width, int height)
     {
-        if (IsFullscreen)
-        {
-            mWindowedSize = new Point(width, height);
-            return;
-        }
-        Resize(width, height);
+        if (IsFullscreen) mWindowedSize = new Point(width, height);
+        else Resize(width, height);
     }
 
     /// <summary>
@@ -62,14 +58,16 @@ internal sealed class WindowSizer(GameWindow window, GraphicsDeviceManager graph
     /// </summary>
     public void FollowWindowSize(GraphicsDevice device)
     {
-        var real = window.ClientBounds;
-        if (real.Width <= 0 || real.Height <= 0) return;
+        // SDL's own record follows the window system's reports; MonoGame's bounds keep the size it asked for.
+        if (!SdlLibrary.TryGetWindowSize(window.Handle, out int width, out int height))
+            (width, height) = (window.ClientBounds.Width, window.ClientBounds.Height);
+        if (width <= 0 || height <= 0) return;
         var pp = device.PresentationParameters;
-        if (pp.BackBufferWidth == real.Width && pp.BackBufferHeight == real.Height) return;
-        pp.BackBufferWidth = real.Width;
-        pp.BackBufferHeight = real.Height;
-        graphics.PreferredBackBufferWidth = real.Width;
-        graphics.PreferredBackBufferHeight = real.Height;
+        if (pp.BackBufferWidth == width && pp.BackBufferHeight == height) return;
+        pp.BackBufferWidth = width;
+        pp.BackBufferHeight = height;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
     }
 
     private void Resize(int width, int height)

@@ -76,12 +76,14 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays; a clip that is
-    /// not ready is dropped, since a late sound effect is worse than none.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// not ready is dropped, since a late sound effect is worse than none. <paramref name="pan"/> places a
+    /// mono clip from −1 (left) to 1 (right); <paramref name="pitch"/> is its playback rate, kept within
+    /// an octave either way.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f, float pitch = 1f)
     {
         var audio = LiveSystem;
         if (audio is null || clip is null || !clip.IsReady) return;
-        audio.StartOneShot(this, clip, float.IsNaN(volumeScale) || volumeScale < 0f ? 0f : volumeScale);
+        audio.StartOneShot(this, clip, float.IsNaN(volumeScale) || volumeScale < 0f ? 0f : volumeScale, pan, pitch);
     }
 
     protected internal override void OnDisabled() => System?.StopAllOf(this);

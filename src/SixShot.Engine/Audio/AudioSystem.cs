@@ -3,7 +3,8 @@ namespace SixShot.Engine;
 /// <summary>
 /// The engine's own model of what is playing: voices (one main voice per source, any number
 /// of one-shots), their positions on the frame clock and their gains (source volume ×
-/// one-shot scale × the mixer group chain, 0 when muted). Once per frame, after late updates,
+/// one-shot scale × the mixer group chain, 0 when muted), and each one-shot's pan and playback rate.
+/// Once per frame, after late updates,
 /// it tells the output what changed: starts, gain changes, stops. Because positions follow
 /// the frame clock, tests know what is audible without a device.
 /// </summary>
@@ -44,9 +45,14 @@ public sealed class AudioSystem
         }
     }
 
-    internal int StartMain(AudioSource source, AudioClip clip, bool loop) => Allocate(source, clip, loop, false, 1f).Id;
+    /// <summary>Playback rates a one-shot may take: an octave either way.</summary>
+    public const float MinPitch = 0.5f, MaxPitch = 2f;
 
-    internal void StartOneShot(AudioSource source, AudioClip clip, float scale) => Allocate(source, clip, false, true, scale);
+    internal int StartMain(AudioSource source, AudioClip clip, bool loop) => Allocate(source, clip, loop, false, 1f, 0f, 1f).Id;
+
+    internal void StartOneShot(AudioSource source, AudioClip clip, float scale, float pan, float pitch) =>
+        Allocate(source, clip, false, true, scale, float.IsNaN(pan) ? 0f : Math.Clamp(pan, -1f, 1f),
+            float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, MinPitch, MaxPitch));
 
     internal double PositionOf(int voiceId) => mVoices[voiceId].Position;
 
@@ -67,7 +73,7 @@ public sealed class AudioSystem
         source.MainVoiceId = -1;
     }
 
-    private AudioVoice Allocate(AudioSource source, AudioClip clip, bool loop, bool oneShot, float scale)
+    private AudioVoice Allocate(AudioSource source, AudioClip clip, bool loop, bool oneShot, float scale, float pan, float pitch)
     {
         AudioVoice? voice = null;
         for (int i = 0; i < mVoiceSlots; i++)
@@ -84,6 +90,8 @@ public sealed class AudioSystem
         voice.Loop = loop;
         voice.IsOneShot = oneShot;
         voice.Scale = scale;
+        voice.Pan = pan;
+        voice.Pitch = pitch;
         voice.Position = 0;
         return voice;
     }
@@ -115,18 +123,19 @@ public sealed class AudioSystem
                         v.State = VoiceState.Playing;
                         v.Position = 0;
                         v.SentGain = GainOf(v);
-                        mOutput?.Start(v.Id, v.Clip, v.Loop, v.SentGain);
+                        mOutput?.Start(v.Id, v.Clip, v.Loop, v.SentGain, v.Pan, v.Pitch);
                     }
                     break;
             }
         }
     }
 
-    /// <summary>True when an unlooped voice has reached the end of its clip.</summary>
+    /// <summary>True when an unlooped voice has reached the end of its clip. Positions are in the clip's own
+    /// seconds, so a voice played faster gets there sooner.</summary>
     private static bool AdvancePosition(AudioVoice v, float dt)
     {
         double length = v.Clip!.Length;
-        v.Position += dt;
+        v.Position += dt * (double)v.Pitch;
         if (v.Position < length) return false;
         if (!v.Loop) return true;
         v.Position = length > 0 ? v.Position % length : 0;

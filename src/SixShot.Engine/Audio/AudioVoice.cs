@@ -22,6 +22,8 @@ internal sealed class AudioVoice
     public bool Loop;
     public bool IsOneShot;
     public float Scale;
+    public float Pan;
+    public float Pitch = 1f;
     public double Position;
     public float SentGain;
 
@@ -33,6 +35,8 @@ internal sealed class AudioVoice
         Loop = false;
         IsOneShot = false;
         Scale = 1f;
+        Pan = 0f;
+        Pitch = 1f;
         Position = 0;
         SentGain = 0f;
     }

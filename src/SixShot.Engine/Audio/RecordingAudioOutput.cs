@@ -3,12 +3,14 @@ namespace SixShot.Engine;
 /// <summary>A voice the recorder has been told is playing.</summary>
 public sealed class RecordedVoice
 {
-    internal RecordedVoice(int voiceId, AudioClip clip, bool loop, float gain, long startFrame)
+    internal RecordedVoice(int voiceId, AudioClip clip, bool loop, float gain, float pan, float pitch, long startFrame)
     {
         VoiceId = voiceId;
         Clip = clip;
         Loop = loop;
         Gain = gain;
+        Pan = pan;
+        Pitch = pitch;
         StartFrame = startFrame;
     }
 
@@ -17,13 +19,17 @@ public sealed class RecordedVoice
     public string ClipName => Clip.Name;
     public bool Loop { get; }
     public float Gain { get; internal set; }
+    /// <summary>−1 left, 0 centre, 1 right.</summary>
+    public float Pan { get; }
+    /// <summary>Playback rate; 1 as rendered.</summary>
+    public float Pitch { get; }
     public long StartFrame { get; }
 
     public override string ToString() => $"#{VoiceId} {ClipName}{(Loop ? " (loop)" : "")} gain {Gain:0.###}";
 }
 
-/// <summary>One start the recorder saw: which clip, in which frame of the runtime.</summary>
-public readonly record struct RecordedStart(long Frame, int VoiceId, string ClipName, bool Loop, float Gain);
+/// <summary>One start the recorder saw: which clip, in which frame of the runtime, where and how fast.</summary>
+public readonly record struct RecordedStart(long Frame, int VoiceId, string ClipName, bool Loop, float Gain, float Pan = 0f, float Pitch = 1f);
 
 /// <summary>One call to the output, in order.</summary>
 public readonly record struct RecordedCall(string Kind, int VoiceId, string? ClipName, float Gain);
@@ -84,12 +90,12 @@ public sealed class RecordingAudioOutput : IAudioOutput
         mCalls.Clear();
     }
 
-    public void Start(int voiceId, AudioClip clip, bool loop, float gain)
+    public void Start(int voiceId, AudioClip clip, bool loop, float gain, float pan, float pitch)
     {
         if (Find(voiceId) is not null) throw new InvalidOperationException($"Voice {voiceId} started while it was still playing.");
         long frame = Runtime.HasCurrent ? Runtime.Current.Time.FrameCount : 0;
-        mVoices.Add(new RecordedVoice(voiceId, clip, loop, gain, frame));
-        mStarts.Add(new RecordedStart(frame, voiceId, clip.Name, loop, gain));
+        mVoices.Add(new RecordedVoice(voiceId, clip, loop, gain, pan, pitch, frame));
+        mStarts.Add(new RecordedStart(frame, voiceId, clip.Name, loop, gain, pan, pitch));
         mCalls.Add(new RecordedCall(nameof(Start), voiceId, clip.Name, gain));
     }
 

@@ -24,7 +24,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         Scene = new Scene(this);
         Time = new FrameTime();
-        Input = new InputState();
+        Input = new InputState(Time);
         Random = new RandomSource(options.Seed);
         Resources = options.Resources ?? new ResourceRegistry();
         Preferences = options.Preferences ?? new PreferenceStore(null, options.Log);
@@ -85,11 +85,18 @@ public sealed class Runtime
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Raised as each frame begins, before its input is applied: a replay queues the frame's input here.</summary>
+    public event Action<Runtime>? FrameStarting;
+
+    /// <summary>Starts the fixed physics steps afresh, so a game's contacts do not depend on the frames before it.</summary>
+    public void RestartFixedSteps() => mFixedAccumulator = 0f;
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
     public void Step(float frameTime)
     {
         if (mQuit) return;
         using var current = MakeCurrent();
+        FrameStarting?.Invoke(this);
         float dt = frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);
 

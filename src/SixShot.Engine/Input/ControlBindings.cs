@@ -22,8 +22,11 @@ public sealed class ControlBindings
     internal ControlBindings(UiSystem ui, InputState input)
     {
         mUi = ui;
-        input.KeyChanged += (key, down) => SetInput(key, down);
+        mInput = input;
+        input.KeyChanged += (key, down) => Change(key, down);
     }
+
+    private readonly InputState mInput;
 
     public IReadOnlyList<ControlBinding> All => mBindings;
 
@@ -72,6 +75,13 @@ public sealed class ControlBindings
 
     /// <summary>Reports an input going down or up; repeats of the same state are ignored.</summary>
     public void SetInput(InputId input, bool down)
+    {
+        if (!InRange(input) || Held(input) == down) return;
+        mInput.NotifyArrived(InputEvent.ForBinding(mInput.PendingFrame, input, down));
+        Change(input, down);
+    }
+
+    private void Change(InputId input, bool down)
     {
         if (!InRange(input) || Held(input) == down) return;
         SetHeld(input, down);

@@ -9,7 +9,8 @@ internal static class PreferenceFile
     private const int MaxBytes = 64 * 1024;
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (already past any link).</summary>
+    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (already past any link);
+    /// keys whose value is not a whole number go to <paramref name="unreadable"/>.</summary>
     public static PreferenceRead TryRead(string path, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         switch (BoundedFileReader.TryRead(path, MaxBytes, out var bytes, out var failure))

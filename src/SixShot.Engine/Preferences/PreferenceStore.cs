@@ -42,22 +42,24 @@ public sealed class PreferenceStore
         }
         AtomicFileWriter.RemoveStaleTemporaryFiles(target);
         var read = PreferenceFile.TryRead(target, mValues, mUnreadable);
-        foreach (var key in mUnreadable)
-            mLog.Warning($"The preference \"{key}\" in {path} is not a whole number; using its default.");
         switch (read.State)
         {
             case PreferenceReadState.NotAFile:
                 mValues.Clear();
+                mUnreadable.Clear();
                 mLog.Warning($"Not using the preferences file {path}: {read.Problem}. Settings will last until the game closes.");
                 return;
             case PreferenceReadState.NotOurs:
                 mValues.Clear();
+                mUnreadable.Clear();
                 mAside = target + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
                 mLog.Warning($"Ignoring the preferences file {path}: {read.Problem}. Starting with no saved settings; the file will be kept as {mAside} when a setting is first saved.");
                 break;
         }
         Path = path;
         mTarget = target;
+        foreach (var key in mUnreadable)
+            mLog.Warning($"The preference \"{key}\" in {path} is not a whole number; using its default.");
     }
 
     /// <summary>Opens the store at <paramref name="overridePath"/> (a command-line option), else where the

@@ -39,6 +39,8 @@ public sealed class UiSystem
     {
         if (pointerId >= 0 && phase == PointerPhase.Down) PointerPressed?.Invoke(pointerId == 0 ? InputSource.Mouse : InputSource.Touch);
         mQueue.Enqueue(new PointerEvent(pointerId, phase, canvasPosition));
+        // The bindings' own pointers follow from the keys and pads that pressed them.
+        if (pointerId >= 0) mRuntime.Input.NotifyArrived(InputEvent.ForPointer(mRuntime.Input.PendingFrame, pointerId, phase, canvasPosition));
     }
 
     /// <summary>The object a pointer is pressing, or null.</summary>

@@ -18,6 +18,16 @@ public class AudioManager : Singleton<AudioManager>
     private const float mDefault_FadeTime = 1f;
     private const float mDefault_BattleFadeInTime = 1.5f;
 
+    /// <summary>World x at the arena's edges, heard furthest to the side.</summary>
+    public const float ArenaHalfWidth = 10f;
+    /// <summary>How far to the side the edge of the arena is heard (1 would be one ear only).</summary>
+    public const float EdgePan = 0.75f;
+
+    // Playback rates the repeated sounds step through in turn, so ten shots in a row are not one sound ten
+    // times. A fixed cycle, not a random draw: the game's random stream and state stay untouched.
+    private static readonly float[] sShotRates = [1f, 0.955f, 1.035f, 0.975f, 1.06f, 0.94f, 1.015f];
+    private static readonly float[] sSmallRates = [1f, 0.97f, 1.025f, 0.985f, 1.04f];
+
     private AudioSource mBGM = null!;
     private AudioSource mBossBGM = null!;
     private AudioSource mEffect = null!;
@@ -27,9 +37,11 @@ public class AudioManager : Singleton<AudioManager>
     private AudioClip mGoodResultBGM = null!;
     private AudioClip mBossBattleBGM = null!;
     private AudioClip mEliseBattleBGM = null!;
+    private AudioClip? mEndingBGM;
     private AudioClip[] mEffectList = null!;
     private AudioMixer mAudioMixer = null!;
     private VolumeFades? mFades;
+    private readonly int[] mTakes = new int[Enum.GetValues<EffectSound>().Length];
     private Action? mRestoreBGM, mRestoreBossBGM, mBossBGBComplete;
 
     // Scene wiring: the scene supplies every reference once, when it is built.
@@ -42,6 +54,7 @@ public class AudioManager : Singleton<AudioManager>
     public AudioClip GoodResultClip { init => mGoodResultBGM = value; }
     public AudioClip BossBattleClip { init => mBossBattleBGM = value; }
     public AudioClip EliseBattleClip { init => mEliseBattleBGM = value; }
+    public AudioClip? EndingClip { init => mEndingBGM = value; }
     public AudioClip[] EffectClips { init => mEffectList = value; }
     public AudioMixer Mixer { init => mAudioMixer = value; }
 
@@ -115,10 +128,40 @@ public class AudioManager : Singleton<AudioManager>
         mBossBGM.Stop();
     }
 
-    /// <summary>Plays the effect once over whatever the effect source is playing.</summary>
-    public void PlayEffect(EffectSound iEffectSound)
+    /// <summary>
+    /// The ending theme, for the ending pictures: put on the main source, then started as <see cref="BGM.Ending"/>,
+    /// which replays whatever the main source holds, fading in over a second. Without an ending clip the
+    /// music goes on as it was.
+    /// </summary>
+    public void PlayEndingBGM()
     {
-        mEffect.PlayOneShot(mEffectList[(int)iEffectSound]);
+        if (mEndingBGM is null) return;
+        mBGM.Clip = mEndingBGM;
+        mBGM.Loop = false;
+        PlayBGM(BGM.Ending, true);
+    }
+
+    /// <summary>Plays the effect once, centred, over whatever the effect source is playing.</summary>
+    public void PlayEffect(EffectSound iEffectSound) => Play(iEffectSound, 0f);
+
+    /// <summary>As <see cref="PlayEffect(EffectSound)"/>, heard from where it happens: <paramref name="iX"/> is the
+    /// world x of the sound, so a shot at the left edge comes from the left.</summary>
+    public void PlayEffect(EffectSound iEffectSound, float iX) => Play(iEffectSound, PanAt(iX));
+
+    /// <summary>Where a sound at world x is heard: −<see cref="EdgePan"/> at the left edge to +<see cref="EdgePan"/> at the right.</summary>
+    public static float PanAt(float iX) => float.IsFinite(iX) ? Math.Clamp(iX / ArenaHalfWidth, -1f, 1f) * EdgePan : 0f;
+
+    private void Play(EffectSound iEffectSound, float iPan)
+    {
+        int index = (int)iEffectSound;
+        float[]? rates = iEffectSound switch
+        {
+            EffectSound.Shoot => sShotRates,
+            EffectSound.Hit or EffectSound.Run or EffectSound.Attack => sSmallRates,
+            _ => null,
+        };
+        float rate = rates is null ? 1f : rates[mTakes[index]++ % rates.Length];
+        mEffect.PlayOneShot(mEffectList[index], 1f, iPan, rate);
     }
 
     private Action RestoreBGM => mRestoreBGM ??= () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume);

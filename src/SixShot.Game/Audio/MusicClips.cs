@@ -2,11 +2,12 @@ using SixShot.Engine;
 
 namespace SixShot.Game;
 
-/// <summary>The six music clips the audio manager switches between.</summary>
+/// <summary>The music clips the audio manager switches between; the ending theme is optional.</summary>
 public sealed record MusicClips(
     AudioClip Title,
     AudioClip Battle,
     AudioClip BadResult,
     AudioClip GoodResult,
     AudioClip BossBattle,
-    AudioClip EliseBattle);
+    AudioClip EliseBattle,
+    AudioClip? Ending = null);

@@ -33,13 +33,13 @@ public partial class Enemy_Elise
         {
             mEliseAttackState = EliseAttackState.DashAttack;
             mEnemyAnimator.SetTrigger(AnimatorParameters.AttackDashTrigger);
-            AudioManager.Instance.PlayEffect(EffectSound.Whip2);
+            AudioManager.Instance.PlayEffect(EffectSound.Whip2, Transform.Position.X);
         }
         else
         {
             mEliseAttackState = EliseAttackState.Attack_1;
             mEnemyAnimator.SetTrigger(AnimatorParameters.Attack1Trigger);
-            AudioManager.Instance.PlayEffect(EffectSound.Whip);
+            AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
         }
     }
 
@@ -126,7 +126,7 @@ public partial class Enemy_Elise
             }
         }
         ThrowBombFrom(Transform.Position + mUltThrowOffset, r);
-        AudioManager.Instance.PlayEffect(EffectSound.Throw);
+        AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
     /// <summary>At the centre: the bombing pose, and the sweep starts on the player's side.</summary>
@@ -157,7 +157,7 @@ public partial class Enemy_Elise
     public override void OnHit(SceneObject? iHitObject)
     {
         bool wasDead = mEnemyState == EnemyState.Dead;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         GetComponent<HitFlash>()?.Flash();
         mEliseHp -= 1;
         var ui = GameUI.Instance;
@@ -193,7 +193,7 @@ public partial class Enemy_Elise
     {
         mEliseAttackState = EliseAttackState.ThrowBomb;
         mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
-        AudioManager.Instance.PlayEffect(EffectSound.Throw);
+        AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
     // Attack_1 -> Attack_2 -> Attack_3 -> idle; only the last strike turns to follow the player.
@@ -208,13 +208,13 @@ public partial class Enemy_Elise
             case EliseAttackState.Attack_1:
                 mEliseAttackState = EliseAttackState.Attack_2;
                 mEnemyAnimator.SetTrigger(AnimatorParameters.Attack2Trigger);
-                AudioManager.Instance.PlayEffect(EffectSound.Whip);
+                AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             case EliseAttackState.Attack_2:
                 FaceToPlayer();
                 mEliseAttackState = EliseAttackState.Attack_3;
                 mEnemyAnimator.SetTrigger(AnimatorParameters.Attack3Trigger);
-                AudioManager.Instance.PlayEffect(EffectSound.Whip);
+                AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             default:
                 BackToIdle();
@@ -240,7 +240,7 @@ public partial class Enemy_Elise
         {
             FaceToPlayer();
             mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
-            AudioManager.Instance.PlayEffect(EffectSound.Throw);
+            AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
             return;
         }
         mThrowBombValue = 0;

@@ -218,7 +218,7 @@ public partial class Enemy_Elise : Enemy
         }
     }
 
-    public void SoundThrowBombOnBarAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Throw);
+    public void SoundThrowBombOnBarAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
 
     /// <summary>The release of a bar bomb: mostly thrown back to the left over the arena.</summary>
     public void ThrowBombAnimationEvent()
@@ -278,7 +278,7 @@ public partial class Enemy_Elise : Enemy
 
     public void EliseOnBagFallGroundAnimationEvent()
     {
-        AudioManager.Instance.PlayEffect(EffectSound.Bump);
+        AudioManager.Instance.PlayEffect(EffectSound.Bump, Transform.Position.X);
         var effect = ObjectPoolSystem.GetObjectByUrl(mEffect_Url)!;
         effect.Transform.Position = Transform.Position;
     }
@@ -313,4 +313,10 @@ public partial class Enemy_Elise : Enemy
         bomb.GetComponent<Bomb>()!.Init(new Vector3(iForceX, 500f, 0f));
         bomb.Transform.Position = iPoint;
     }
+
+    // Tests (InternalsVisibleTo) steer and read her battle through these, never by field name.
+    internal int EliseHp { get => mEliseHp; set => mEliseHp = value; }
+    internal float RunningTime { get => mRunningTime; set => mRunningTime = value; }
+    internal int ThrowBombValue => mThrowBombValue;
+    internal float UltThrowRange => mUltThrowRange;
 }

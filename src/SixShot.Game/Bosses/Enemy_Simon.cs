@@ -177,7 +177,7 @@ public class Enemy_Simon : Enemy
     /// <summary>Any hit costs one point, in every state; the hit object does not matter.</summary>
     public override void OnHit(SceneObject? iHitObject)
     {
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         GetComponent<HitFlash>()?.Flash();
         mSimonHp -= 1;
         var ui = GameUI.Instance;
@@ -252,7 +252,7 @@ public class Enemy_Simon : Enemy
     public void ShootBullet()
     {
         mEnemyAnimator.SetBool(AnimatorParameters.Shoot, true);
-        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         var muzzle = mShootPoint.Transform.Position;
         var bullet = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
         bullet.GetComponent<Bullet>()!.Init(mEnemyDirection, Character.Player);
@@ -323,7 +323,7 @@ public class Enemy_Simon : Enemy
         var effect = ObjectPoolSystem.GetObjectByUrl(mStampEffect_Url)!;
         effect.Transform.Position = mStampPoint.Transform.Position;
         BossMotion.Face(effect.Transform, mEnemyDirection == Direction.Right ? Direction.Left : Direction.Right);
-        AudioManager.Instance.PlayEffect(EffectSound.Stamp);
+        AudioManager.Instance.PlayEffect(EffectSound.Stamp, Transform.Position.X);
         GameManager.Instance.CameraShake(new Vector3(0f, 0.075f, 0f), 0.4f);
     }
 
@@ -358,4 +358,11 @@ public class Enemy_Simon : Enemy
         var dust = ObjectPoolSystem.GetObjectByUrl(BossMotion.GroundEffectUrl())!;
         dust.Transform.Position = Transform.Position + new Vector3(iDx, -2.34f, 0f);
     }
+
+    // Tests (InternalsVisibleTo) steer and read the drawn attack through these, never by field name.
+    internal int RandomRunValue { get => mRandomRunValue; set => mRandomRunValue = value; }
+    internal int RunValue => mRunValue;
+    internal int RandomShootValue => mRandomShootValue;
+    internal int StampCount { get => mStampCount; set => mStampCount = value; }
+    internal void ChooseAttack() => ChangeToAttackMode();
 }

@@ -127,7 +127,7 @@ public class Enemy_SimonEX : Enemy_Simon
         }
     }
 
-    public void SoundFlashAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Flash);
+    public void SoundFlashAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Flash, Transform.Position.X);
 
     /// <summary>The harmful light over the dash path, turned away from him, and a scorch where he stood.</summary>
     private void SpawnFlash()
@@ -142,4 +142,7 @@ public class Enemy_SimonEX : Enemy_Simon
         scorch.Transform.Position = new Vector3(p.X, p.Y, -1f);
         BossMotion.Face(scorch.Transform, mEnemyDirection);
     }
+
+    // Tests (InternalsVisibleTo) move the flash on through this, never by field name.
+    internal float FlashTimer { get => mFlashTimer; set => mFlashTimer = value; }
 }

@@ -76,7 +76,7 @@ public class Bomb : Component
                     mExplosionTimeCount = 0f;
                     var explosion = ObjectPoolSystem.GetObjectByUrl(mGroundEffect_Url)!;
                     explosion.Transform.Position = Transform.Position + new Vector3(0f, 0.33f, 0f);
-                    AudioManager.Instance.PlayEffect(EffectSound.Bomb);
+                    AudioManager.Instance.PlayEffect(EffectSound.Bomb, Transform.Position.X);
                     ObjectPoolSystem.ToPool(SceneObject);
                 }
                 break;

@@ -25,7 +25,7 @@ public class Chandelier : Component
     {
         var player = other.GetComponent<Player>();
         if (player == null || player.CharacterState == Player.PlayerState.Avoid) return;
-        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak);
+        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak, Transform.Position.X);
         player.OnHit();
     }
 
@@ -41,6 +41,6 @@ public class Chandelier : Component
         ObjectPoolSystem.ToPool(SceneObject);
         var shards = ObjectPoolSystem.GetObjectByUrl(mEffect_Url)!;
         shards.Transform.Position = landed;
-        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak);
+        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak, Transform.Position.X);
     }
 }

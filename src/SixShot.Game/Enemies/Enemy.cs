@@ -108,7 +108,7 @@ public class Enemy : Component
     public virtual void OnHit(SceneObject? iHitObject)
     {
         if (mEnemyState == EnemyState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mEnemyState = EnemyState.Dead;
         mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.EnemyKill();

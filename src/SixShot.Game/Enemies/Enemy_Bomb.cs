@@ -86,7 +86,7 @@ public class Enemy_Bomb : Enemy
     {
         mEnemyState = EnemyState.Attack;
         mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowTrigger);
-        AudioManager.Instance.PlayEffect(EffectSound.Throw);
+        AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
     private void ThrowBomb()

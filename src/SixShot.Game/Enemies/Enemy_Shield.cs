@@ -19,7 +19,7 @@ public class Enemy_Shield : Enemy
         if (iHitObject == null) return;
         if (IsBlocked(iHitObject.Transform.Position.X))
         {
-            AudioManager.Instance.PlayEffect(EffectSound.HitMatel);
+            AudioManager.Instance.PlayEffect(EffectSound.HitMatel, Transform.Position.X);
             mEnemyAnimator.SetTrigger(mBlockTrigger);
             return;
         }

@@ -30,6 +30,9 @@ public class Enemy_Shooter : Enemy
     /// <summary>Seconds between shots, fixed by the level at <see cref="Init"/>.</summary>
     public float ShootCoolDownTime => mShootCoolDownTime;
 
+    /// <summary>Seconds until the next shot while at its post, else a negative number (for the glint that warns of it).</summary>
+    public float TimeToNextShot => mEnemyState == EnemyState.Attack ? mShootCoolDownTime - mShootTime : -1f;
+
     public override void Init(Direction iDirection)
     {
         base.Init(iDirection);
@@ -64,7 +67,7 @@ public class Enemy_Shooter : Enemy
     public override void OnHit(SceneObject? iHitObject)
     {
         if (mEnemyState == EnemyState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mEnemyState = EnemyState.Dead;
         var manager = GameManager.Instance;
         manager.EnemyKill();
@@ -90,7 +93,7 @@ public class Enemy_Shooter : Enemy
 
     private void ShootBullet()
     {
-        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         var muzzle = mShootPoint.Position;
 
         var bulletObj = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;

@@ -9,7 +9,7 @@ public class FlashLight : Effect
     {
         var player = other.GetComponent<Player>();
         if (player == null || player.CharacterState == Player.PlayerState.Avoid) return;
-        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak);
+        AudioManager.Instance.PlayEffect(EffectSound.CrystalBreak, Transform.Position.X);
         player.OnHit();
     }
 }

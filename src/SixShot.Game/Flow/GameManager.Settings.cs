@@ -13,7 +13,4 @@ public sealed partial class GameManager
 
     /// <summary>The boss of the current or last Boss Challenge (Simon in the other modes).</summary>
     public Boss ChallengeBoss => mBoss;
-
-    /// <summary>The rank the results would show now (0 D to 4 S).</summary>
-    public int CurrentRank => CalculateRank();
 }

@@ -107,7 +107,7 @@ public class Player : Component
     public void Avoid()
     {
         if (mCharacterState is PlayerState.Attack or PlayerState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Avoid);
+        AudioManager.Instance.PlayEffect(EffectSound.Avoid, Transform.Position.X);
         mCharacterAnimator.SetBool(AnimatorParameters.Avoid, true);
         mCharacterState = PlayerState.Avoid;
         var dust = ObjectPoolSystem.GetObjectByUrl(GroundEffectUrl())!;
@@ -130,7 +130,7 @@ public class Player : Component
         mCanAttack = false;
         mAttackAnimaionDuringTime = mDefault_AttackAnimationTime;
         mCharacterAnimator.SetTrigger(AnimatorParameters.AttackTrigger);
-        AudioManager.Instance.PlayEffect(EffectSound.Attack);
+        AudioManager.Instance.PlayEffect(EffectSound.Attack, Transform.Position.X);
     }
 
     /// <summary>One bullet from the muzzle in the facing direction, with a muzzle flash.</summary>
@@ -138,7 +138,7 @@ public class Player : Component
     {
         mCanAttack = false;
         mBulletValue -= 1;
-        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         mAttackDuringTime = mDefault_ShootCoolTime;
         mAttackAnimaionDuringTime = mDefault_ShootAnimationTime;
         mCharacterAnimator.SetTrigger(AnimatorParameters.ShootTrigger);
@@ -155,7 +155,7 @@ public class Player : Component
     public void OnHit()
     {
         if (GameManager.Instance.GameEnd || mCharacterState == PlayerState.Dead) return;
-        AudioManager.Instance.PlayEffect(EffectSound.Hit);
+        AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
         mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.GameOver();
@@ -169,7 +169,7 @@ public class Player : Component
     }
 
     /// <summary>Footstep sound (run clip).</summary>
-    public void RunSoundEffectAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Run);
+    public void RunSoundEffectAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Run, Transform.Position.X);
 
     /// <summary>The punch swing at the fist (punch clip).</summary>
     public void AttackEffectAnimationEvent()

@@ -18,7 +18,13 @@ public sealed partial class GameUI
         });
     }
 
-    public void PlayEndingCG() => mEndingCG.SetActive(true);
+    public void PlayEndingCG()
+    {
+        // A second fade's completion finds the pictures up already: the theme goes on where it is.
+        bool showing = mEndingCG.ActiveSelf;
+        mEndingCG.SetActive(true);
+        if (!showing) AudioManager.Instance.PlayEndingBGM();
+    }
 
     /// <summary>The continue button: straight to the last state of the ending.</summary>
     public void StopEndingCG() => mEndingCGAnimator.Play("Ending_End");

@@ -83,7 +83,7 @@ public class SequencerTests
     public void Notes_start_on_their_beats()
     {
         Song song = new SongBuilder("Test", 120).Melody(sBeep, 0, ". . A4 . . . . .").Build(1, loops: false, new Mastering(0.5f));
-        float[] mix = SongRenderer.Mix(song);
+        float[] mix = SongRenderer.Mix(song).Left;
         int onset = Array.FindIndex(mix, v => v != 0f);
         Assert.InRange(onset, Signal.Rate / 2, Signal.Rate / 2 + 2); // the third eighth at 120 is half a second in
     }
@@ -97,8 +97,8 @@ public class SequencerTests
         Song once = Write().Build(1, loops: false, new Mastering(0.5f));
         Song loop = Write().Build(1, loops: true, new Mastering(0.5f));
 
-        short[] played = SongRenderer.Render(once);
-        short[] looped = SongRenderer.Render(loop);
+        short[] played = Signal.Channel(SongRenderer.Render(once), 0);
+        short[] looped = Signal.Channel(SongRenderer.Render(loop), 0);
 
         Assert.Equal(2 * Signal.Rate, looped.Length);
         Assert.True(played.Length > looped.Length + Signal.Rate / 4, "the tail outlasts the bar");

@@ -5,6 +5,14 @@ internal static class Signal
 {
     public const int Rate = 44100;
 
+    /// <summary>One channel of interleaved stereo samples (0 left, 1 right).</summary>
+    public static short[] Channel(short[] stereo, int channel)
+    {
+        var one = new short[stereo.Length / 2];
+        for (int i = 0; i < one.Length; i++) one[i] = stereo[2 * i + channel];
+        return one;
+    }
+
     public static float Peak(ReadOnlySpan<float> x)
     {
         float peak = 0f;

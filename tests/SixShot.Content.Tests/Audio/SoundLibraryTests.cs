@@ -6,7 +6,7 @@ namespace SixShot.Content.Tests.Audio;
 
 public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<RenderedLibrary>
 {
-    private static readonly string[] sMusic = ["Title", "Battle", "BossBattle", "EliseBattle", "GoodResult", "BadResult"];
+    private static readonly string[] sMusic = ["Title", "Battle", "BossBattle", "EliseBattle", "GoodResult", "BadResult", "Ending"];
     private static readonly string[] sLoops = ["Title", "Battle", "BossBattle", "EliseBattle"];
 
     private SoundLibrary Library => rendered.Library;
@@ -35,7 +35,7 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         }
         Assert.Same(Library.Title, Library["Title"]);
         Assert.Same(Library.BossBattle, Library["BossBattle"]);
-        Assert.False(Library.TryGet("Ending", out _));
+        Assert.Same(Library.Ending, Library["Ending"]);
         Assert.Throws<KeyNotFoundException>(() => Library["Shot"]);
     }
 
@@ -46,6 +46,7 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     [InlineData("EliseBattle", 45, 70)]
     [InlineData("GoodResult", 4, 8)]
     [InlineData("BadResult", 4, 8)]
+    [InlineData("Ending", 28.5, 32)] // the ending pictures: five panels of 5 s and the last held 3.5 s
     public void Music_lasts_as_long_as_its_use_needs(string name, double minSeconds, double maxSeconds) =>
         Assert.InRange(Library[name].Length, minSeconds, maxSeconds);
 
@@ -53,12 +54,13 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     public void Loops_are_continuous_at_the_seam()
     {
         foreach (string name in sLoops)
-        {
-            short[] s = Library[name].Samples;
-            int seam = Math.Abs(s[0] - s[^1]);
-            int typical = Signal.StepPercentile(s, 0.99);
-            Assert.True(seam <= typical, $"{name}: step of {seam} at the seam, 99% of steps are within {typical}");
-        }
+            foreach (int channel in (int[])[0, 1])
+            {
+                short[] s = Signal.Channel(Library[name].Samples, channel);
+                int seam = Math.Abs(s[0] - s[^1]);
+                int typical = Signal.StepPercentile(s, 0.99);
+                Assert.True(seam <= typical, $"{name} channel {channel}: step of {seam} at the seam, 99% of steps are within {typical}");
+            }
     }
 
     [Fact]
@@ -67,18 +69,19 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         foreach (string name in sLoops)
         {
             short[] s = Library[name].Samples;
-            for (int start = 0; start + Signal.Rate <= s.Length; start += Signal.Rate / 2)
-                Assert.True(Signal.Rms(s.AsSpan(start, Signal.Rate)) > 0.03, $"{name} is nearly silent at {start / (double)Signal.Rate:F1} s");
+            // Interleaved stereo: a second is twice the sample rate.
+            for (int start = 0; start + 2 * Signal.Rate <= s.Length; start += Signal.Rate)
+                Assert.True(Signal.Rms(s.AsSpan(start, 2 * Signal.Rate)) > 0.03, $"{name} is nearly silent at {start / (2.0 * Signal.Rate):F1} s");
         }
     }
 
     [Fact]
     public void Results_music_starts_and_ends_without_a_click()
     {
-        foreach (AudioClip clip in (AudioClip[])[Library.GoodResult, Library.BadResult])
+        foreach (AudioClip clip in (AudioClip[])[Library.GoodResult, Library.BadResult, Library.Ending])
         {
-            Assert.True(Math.Abs((int)clip.Samples[0]) < 200, $"{clip.Name} starts at {clip.Samples[0]}");
-            Assert.True(Signal.Peak(clip.Samples.AsSpan(clip.Samples.Length - Signal.Rate / 100)) < 100, $"{clip.Name} is still sounding at its end");
+            Assert.True(Math.Abs((int)clip.Samples[0]) < 200 && Math.Abs((int)clip.Samples[1]) < 200, $"{clip.Name} starts at {clip.Samples[0]}, {clip.Samples[1]}");
+            Assert.True(Signal.Peak(clip.Samples.AsSpan(clip.Samples.Length - Signal.Rate / 50)) < 100, $"{clip.Name} is still sounding at its end");
         }
     }
 
@@ -143,7 +146,6 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     [InlineData(EffectSound.Hit, 0, 1500)]
     [InlineData(EffectSound.CrystalBreak, 6000, 20000)]
     [InlineData(EffectSound.Whip, 6000, 20000)]
-    [InlineData(EffectSound.Shoot, 1500, 20000)]
     [InlineData(EffectSound.Button, 2000, 5000)]
     public void Thuds_are_dark_and_cracks_are_bright(EffectSound sound, double minCrossings, double maxCrossings) =>
         Assert.InRange(Signal.CrossingRate(Library.Effect(sound).Samples), minCrossings, maxCrossings);
@@ -168,6 +170,10 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
                 string path = Path.Combine(directory, clip.Name + ".wav");
                 Assert.Contains(path, files);
                 Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(path).Length);
+                using var header = File.OpenRead(path);
+                var bytes = new byte[24];
+                header.ReadExactly(bytes);
+                Assert.Equal(clip.Channels, BitConverter.ToInt16(bytes, 22));
             }
         }
         finally

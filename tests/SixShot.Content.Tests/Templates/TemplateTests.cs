@@ -48,14 +48,15 @@ public class TemplateTests : TemplateScene
 
     [Theory]
     [MemberData(nameof(EffectUrls))]
-    public void An_effect_lives_as_long_as_its_animation_and_shows_in_front(string url)
+    public void An_effect_lives_as_long_as_its_animation_and_shows_in_front_of_the_actors_but_the_beam(string url)
     {
         var obj = Runtime.Resources.Load(url)!.Build();
         var effect = obj.GetComponent<Effect>()!;
         var animator = obj.GetComponentInChildren<Animator>()!;
         Assert.Equal(animator.Controller!.DefaultState.Clip.Length, effect.Default_EffectTime);
         Assert.True(effect.Default_EffectTime > 0f);
-        Assert.Equal(-1f, animator.Transform.Position.Z);
+        // the beam alone sits behind the actors, so the hero shows inside it
+        Assert.Equal(url == EffectTemplates.FlashLightUrl ? EffectTemplates.BeamDepth : -1f, animator.Transform.Position.Z);
         Assert.False(animator.Controller.DefaultState.Clip.Loop);
     }
 

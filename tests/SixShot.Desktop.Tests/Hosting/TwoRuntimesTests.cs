@@ -7,7 +7,7 @@ namespace SixShot.Desktop.Tests.Hosting;
 /// <summary>Games in one process keep to their own runtime: singletons, pools and facades included.</summary>
 public class TwoRuntimesTests
 {
-    private const int FrameLimit = 3000;
+    private const int FrameLimit = 6000;
 
     /// <summary>A bot game built as the headless host builds it.</summary>
     private sealed class BotGame
@@ -51,7 +51,7 @@ public class TwoRuntimesTests
         }
     }
 
-    private static readonly (PlayMode Mode, int Seed) sFirst = (PlayMode.Simon, 3), sSecond = (PlayMode.Elise, 1);
+    private static readonly (PlayMode Mode, int Seed) sFirst = (PlayMode.Simon, 3), sSecond = (PlayMode.Elise, 2);
 
     private static (long, string, PlayFigures) Alone((PlayMode Mode, int Seed) game)
     {

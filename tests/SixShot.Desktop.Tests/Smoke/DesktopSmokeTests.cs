@@ -240,10 +240,13 @@ public sealed class DesktopSmokeTests : IDisposable
         var files = Directory.GetFiles(dir, "*.wav");
         Assert.True(files.Length >= 21, $"{files.Length} clips written");
         Assert.Contains(files, f => Path.GetFileName(f) == "Title.wav");
+        // Music is mixed in stereo; effects are mono, placed in the arena when they play.
+        string[] music = ["Title", "Battle", "BossBattle", "EliseBattle", "GoodResult", "BadResult", "Ending"];
         foreach (var f in files)
         {
             var (rate, channels, samples, finished) = WavFile.Read(f);
-            Assert.True(finished && samples.Length > 0 && rate > 0 && channels == 1, Path.GetFileName(f));
+            int expected = music.Contains(Path.GetFileNameWithoutExtension(f)) ? 2 : 1;
+            Assert.True(finished && samples.Length > 0 && rate > 0 && channels == expected, $"{Path.GetFileName(f)}: {channels} channels");
         }
     }
 

@@ -64,6 +64,34 @@ public class AudioSourceTests
         Assert.Equal(0, mRig.Runtime.Audio.ActiveVoiceCount);
     }
 
+    [Theory]
+    [InlineData(-0.6f, 1f, -0.6f, 1f, 3)]      // placed left, as rendered: 0.25 s is three frames
+    [InlineData(0.3f, 2f, 0.3f, 2f, 2)]        // an octave up plays twice as fast and ends sooner
+    [InlineData(5f, 0.1f, 1f, 0.5f, 5)]        // beyond the edge and below an octave down: held at the limits
+    [InlineData(float.NaN, float.NaN, 0f, 1f, 3)]
+    public void A_one_shot_carries_its_pan_and_rate_to_the_output_and_lasts_its_played_length(
+        float pan, float pitch, float sentPan, float sentPitch, int frames)
+    {
+        var sfx = mRig.Source("Sfx", mRig.Effects);
+        sfx.PlayOneShot(AudioRig.Clip("shot", 0.25f), 1f, pan, pitch);
+        mRig.Step();
+        var start = Assert.Single(mRig.Output.Starts);
+        Assert.Equal((sentPan, sentPitch), (start.Pan, start.Pitch));
+        mRig.Step(frames: frames - 1);
+        Assert.True(mRig.Output.IsAudible("shot"), "it ended early");
+        mRig.Step();
+        Assert.Equal(0, mRig.Output.CountPlaying("shot"));
+    }
+
+    [Fact]
+    public void A_stereo_clip_is_as_long_as_its_frames_and_refuses_an_odd_sample_count()
+    {
+        var clip = new AudioClip("music", AudioRig.Rate, new short[2 * AudioRig.Rate], channels: 2);
+        Assert.Equal((2, AudioRig.Rate, 1f), (clip.Channels, clip.FrameCount, clip.Length));
+        Assert.Throws<ArgumentException>(() => new AudioClip("odd", AudioRig.Rate, new short[3], channels: 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("surround", AudioRig.Rate, channels: 6));
+    }
+
     [Fact]
     public void Voice_ids_are_reused_under_steady_fire()
     {

@@ -251,6 +251,63 @@ public class AudioManagerTests : AudioManagerRig
         Assert.Equal(new[] { "Battle" }, Audible());
     }
 
+    [Theory]
+    [InlineData(-10f, -AudioManager.EdgePan)]   // the arena's left edge is heard on the left
+    [InlineData(5f, AudioManager.EdgePan / 2)]
+    [InlineData(0f, 0f)]
+    [InlineData(40f, AudioManager.EdgePan)]     // off screen is no further out than the edge
+    [InlineData(float.NaN, 0f)]
+    public void An_effect_is_heard_from_where_it_happens(float x, float pan)
+    {
+        Manager.PlayEffect(EffectSound.Bomb, x);
+        Manager.PlayEffect(EffectSound.Button);
+        Step();
+        Assert.Equal(pan, Output.Starts.Single(s => s.ClipName == "Bomb").Pan, 0.0001f);
+        Assert.Equal(0f, Output.Starts.Single(s => s.ClipName == "Button").Pan);
+    }
+
+    [Fact]
+    public void Shots_in_a_row_vary_in_pitch_in_a_fixed_cycle_without_touching_the_game_random_stream()
+    {
+        float[] Fire(EffectSound sound, int count)
+        {
+            Output.ClearLog();
+            for (int i = 0; i < count; i++)
+            {
+                Manager.PlayEffect(sound, 1f);
+                Step();
+            }
+            return [.. Output.Starts.Select(s => s.Pitch)];
+        }
+        float[] shots = Fire(EffectSound.Shoot, 7);
+        Assert.True(shots.Distinct().Count() >= 4, "the shots all sound the same");
+        Assert.All(shots, p => Assert.InRange(p, 0.9f, 1.1f));                 // a touch, not a new sound
+        Assert.All(shots.Zip(shots.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal(shots, Fire(EffectSound.Shoot, 7));                       // the cycle comes round exactly
+        Assert.All(Fire(EffectSound.Bomb, 3), p => Assert.Equal(1f, p));        // rare sounds play as rendered
+        // The game's own random stream is where it was: nothing was drawn from it.
+        Assert.Equal(new RandomSource(1).NextUInt(), Runner.Runtime.Random.NextUInt());
+    }
+
+    [Fact]
+    public void The_ending_theme_plays_once_on_the_main_music_and_fades_in_over_what_played()
+    {
+        Enter("boss");
+        Manager.PlayEndingBGM();
+        Step();
+        Assert.Equal("Ending", MainSource.Clip!.Name);
+        Assert.False(MainSource.Loop);
+        Assert.False(BossSource.IsPlaying);
+        Assert.InRange(BGMVolume, -80f, -60f);               // rising from silence
+        Step(70);
+        Assert.Equal(0f, BGMVolume);
+        Assert.Equal(new[] { "Ending" }, Audible());
+        // Then the results take over as they always do.
+        Manager.PlayBGM(BGM.Result_Good, false);
+        Step();
+        Assert.Equal(new[] { "GoodResult" }, Audible());
+    }
+
     [Fact]
     public void Every_effect_value_has_its_own_clip()
     {

@@ -20,6 +20,15 @@ internal static class EffectVoices
         OneShot = true,
     };
 
+    /// <summary>A metal tick: short-loop noise clocked high, gone in <paramref name="decay"/> seconds.</summary>
+    public static Instrument Click(float decay) => new()
+    {
+        Wave = Waveform.MetalNoise,
+        Envelope = Envelope.Hit(0.0003f, decay, 4f),
+        Filter = new(FilterKind.HighPass, 1500f),
+        OneShot = true,
+    };
+
     public static Instrument Through(this Instrument instrument, FilterKind kind, float fromHz, float toHz = 0f, float time = 0f, float q = 0.707f) =>
         instrument with { Filter = new(kind, fromHz, toHz, time, q) };
 

@@ -7,9 +7,10 @@ internal static class WeaponEffects
 {
     private const double Swing = 0.12;
 
-    /// <summary>A whip: a rising swish, then a sharp crack with a high snap falling from it.</summary>
-    public static SoundEffect Whip() => new("Whip", new Mastering(0.45f, 1.3f),
-        new SoundLayer(Whoosh(0.11f, 0.02f, 700f, 4000f, 3f), 1, 0, Gain: 0.5f),
+    /// <summary>A whip: a rising swish that warns, then a sharp crack with a high snap falling from it.</summary>
+    public static SoundEffect Whip() => new("Whip", new Mastering(0.45f, 3f),
+        new SoundLayer(Whoosh(0.11f, 0.02f, 700f, 4000f, 2f), 1, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 3f).Through(FilterKind.BandPass, 900f, q: 1f), 1, Swing, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 4f, 0.0003f).Through(FilterKind.HighPass, 2000f), 1, Swing),
         new SoundLayer(Struck(Waveform.Sine, 0.04f).Sliding(0f, -28f, 0.04f), 3200, Swing, Gain: 0.4f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f).Through(FilterKind.BandPass, 2500f, q: 1.5f), 1, Swing + 0.035, Gain: 0.3f));

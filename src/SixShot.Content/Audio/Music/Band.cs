@@ -1,6 +1,9 @@
 namespace SixShot.Content.Audio;
 
-/// <summary>The instruments every tune shares, so the whole score sounds like one band.</summary>
+/// <summary>
+/// The instruments every tune shares, so the whole score sounds like one band, each in its own place on the
+/// stage: lead, bass and kick in the middle, the second voice right, arpeggios left, pads and cymbals wide.
+/// </summary>
 internal static class Band
 {
     /// <summary>The main melody: a quarter-duty pulse with a late vibrato.</summary>
@@ -24,7 +27,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f) };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.5f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -35,6 +38,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 6000f),
         Legato = 0.8f,
         Volume = 0.18f,
+        Pan = -0.6f,
     };
 
     /// <summary>The punchy bass: a square whose filter snaps shut after every attack.</summary>
@@ -66,6 +70,7 @@ internal static class Band
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
         Volume = 0.1f,
+        Width = 13f,
     };
 
     /// <summary>Short chord stabs.</summary>
@@ -77,6 +82,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 3500f),
         Legato = 0.6f,
         Volume = 0.2f,
+        Pan = 0.35f,
     };
 
     /// <summary>A plucked, bright pulse with a closing filter, like a harpsichord.</summary>
@@ -88,6 +94,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 7000f, 1500f, 0.25f),
         Legato = 1f,
         Volume = 0.16f,
+        Pan = -0.45f,
     };
 
     /// <summary>A glassy triangle melody voice.</summary>
@@ -142,6 +149,7 @@ internal static class Band
         Filter = new(FilterKind.HighPass, 7000f),
         OneShot = true,
         Volume = 0.32f,
+        Pan = 0.45f,
     };
 
     private static readonly Instrument sOpenHat = sHat with { Envelope = Envelope.Hit(0.001f, 0.28f, 2f), Volume = 0.24f };
@@ -153,6 +161,7 @@ internal static class Band
         Filter = new(FilterKind.HighPass, 3800f),
         OneShot = true,
         Volume = 0.3f,
+        Width = 17f, // the noise one side a moment after the other: a wide wash
     };
 
     private static readonly Instrument sTom = new()
@@ -181,8 +190,8 @@ internal static class Band
         ['h'] = sClosedHat.At(0.55f),
         ['O'] = new(1f, new SoundLayer(sOpenHat, 15000)),
         ['C'] = new(1f, new SoundLayer(sCrash, 1)),
-        ['T'] = new(1f, new SoundLayer(sTom, 196)),
+        ['T'] = new(1f, new SoundLayer(sTom with { Pan = 0.45f }, 196)),
         ['M'] = new(1f, new SoundLayer(sTom, 147)),
-        ['L'] = new(1f, new SoundLayer(sTom, 98)),
+        ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.45f }, 98)),
     });
 }

@@ -2,7 +2,8 @@ namespace SixShot.Content.Audio;
 
 /// <summary>
 /// The wave music: E minor at 150 beats a minute, 32 bars. A states the theme, A' answers it an octave
-/// higher over running arpeggios, B turns to the relative major, C drops to a breakdown and builds back.
+/// higher over running arpeggios, B turns to the relative major, C breaks down (no drums, the whole mix muffled
+/// and lower) and builds back with the filter opening and the drums coming in, to crash into the top.
 /// </summary>
 internal static class BattleTheme
 {
@@ -63,6 +64,9 @@ internal static class BattleTheme
             song.Chords(Band.Pad, 16, ProgressionB, tone.ToString(), octave: 4, step: 4);
 
         Drums(song);
+        // The breakdown drops to a muffled hush in one beat; the build opens it again by the top.
+        song.Filter(23.75, MixAutomation.OpenHz).Filter(24, 650f).Filter(28, 1100f).Filter(31.9, MixAutomation.OpenHz)
+            .Level(0, 0f).Level(7.9, -1f).Level(8, 0f).Level(23.75, 0f).Level(24, -7f).Level(28, -5f).Level(31.9, 0f);
         return song.Build(32, loops: true, new Mastering(0.45f, 1.6f));
     }
 
@@ -79,7 +83,7 @@ internal static class BattleTheme
             .Drums(kit, 16, 1, Sixteenth, "C...............")
             .Drums(kit, 16, 7, Sixteenth, "K..K..K.K.K..K..", "....S..s....S...", "..O...O...O...O.")
             .Drums(kit, 23, 1, Sixteenth, "K..K..K.K.......", "....S.......SSSS", "..O...O.........")
-            .Drums(kit, 24, 4, Sixteenth, "K.......K.......", "hhhhhhhhhhhhhhhh")
+            .Drums(kit, 26, 2, Sixteenth, "h...h...h...h...")
             .Drums(kit, 28, 2, Sixteenth, "K...K...K...K...", "..S...S...S...S.", "hhhhhhhhhhhhhhhh")
             .Drums(kit, 30, 1, Sixteenth, "K...K...K...K...", "S.S.S.S.S.S.S.S.", "H.H.H.H.H.H.H.H.")
             .Drums(kit, 31, 1, Sixteenth, "K...K...K...K.K.", "SSSSSSSSSSSSSSSS", "........TTMMLLLL");

@@ -1,12 +1,55 @@
 namespace SixShot.Content.Audio;
 
 /// <summary>
-/// The boss fight: C minor at the battle's tempo, so the layer switch stays in step, but with a sixteenth-note
-/// bass, a chromatic riff and heavier drums. A riff, B soaring line, C half-time menace, D the riff doubled.
+/// The boss fight, a step up from the battle: C minor at the battle's tempo (so the layer switch stays in the same
+/// pulse) on heavier instruments of its own: a wide, snarling saw brass, a gritty saw bass over a sub, power-chord
+/// stabs, a double-kick drive. A the chromatic riff, B the brass soars, C breaks down to a half-time menace (drums
+/// gone, the mix dark) and builds with a snare roll and the filter opening, D the riff doubled at full tilt.
 /// </summary>
 internal static class BossTheme
 {
     public const double Tempo = BattleTheme.Tempo;
+
+    /// <summary>The boss's own lead: two detuned saws either side, their filter snapping open on every note.</summary>
+    private static readonly Instrument sBrass = new()
+    {
+        Wave = Waveform.Saw,
+        Envelope = new(0.008f, 0.2f, 0.75f, 0.1f),
+        Filter = new(FilterKind.LowPass, 700f, 3600f, 0.07f, 1.3f),
+        Vibrato = new(0.15f, 5.5f, 0.25f),
+        Spread = 9f,
+        Volume = 0.3f,
+    };
+
+    /// <summary>A gritty bass: a saw whose resonant filter shuts after each attack.</summary>
+    private static readonly Instrument sGritBass = new()
+    {
+        Wave = Waveform.Saw,
+        Envelope = new(0.002f, 0.12f, 0.6f, 0.04f),
+        Filter = new(FilterKind.LowPass, 1800f, 320f, 0.1f, 1.8f),
+        Legato = 0.8f,
+        Volume = 0.3f,
+    };
+
+    /// <summary>A sine an octave under the bass, felt more than heard.</summary>
+    private static readonly Instrument sSub = new()
+    {
+        Wave = Waveform.Sine,
+        Envelope = new(0.004f, 0.1f, 0.85f, 0.05f),
+        Legato = 0.85f,
+        Volume = 0.32f,
+    };
+
+    /// <summary>Root-and-fifth hits, wide.</summary>
+    private static readonly Instrument sPower = new()
+    {
+        Wave = Waveform.Saw,
+        Envelope = new(0.002f, 0.12f, 0.15f, 0.06f),
+        Filter = new(FilterKind.LowPass, 2800f),
+        Legato = 0.6f,
+        Width = 11f,
+        Volume = 0.13f,
+    };
 
     private const string ProgressionA = "Cm Db Cm Db Fm Db G G";
     private const string ProgressionB = "Ab Bb G Cm Ab Bb G G";
@@ -28,29 +71,41 @@ internal static class BossTheme
         "F4 - - - Ab4 - - - | G4 - - - Eb4 - - - | F4 - - - C5 - - - | Bb4 - - - G4 - - - | " +
         "Ab4 - - - F5 - - - | G5 - - - Bb5 - - - | B5 - - - D6 - - - | G5 B5 D6 B5 G5 F5 D5 B4";
 
+    // The menace's second half an octave up, on the brass: the build.
+    private const string MenaceRise = "Ab5 - - - F6 - - - | G5 - - - Bb5 - - - | B5 - - - D6 - - - | G5 B5 D6 B5 G5 F5 D5 B4";
+
     public static Song Create()
     {
         var song = new SongBuilder("BossBattle", Tempo);
 
-        song.Melody(Band.Lead, 0, Riff)
-            .Melody(Band.Lead, 8, Soaring).Melody(Band.Second, 8, SoaringCounter)
-            .Melody(Band.Lead, 16, Menace).Melody(Band.Second, 16, Menace, transpose: 12, velocity: 0.7f)
-            .Melody(Band.Lead, 24, Riff).Melody(Band.Second, 24, Riff, transpose: -12);
+        song.Melody(sBrass, 0, Riff)
+            .Melody(sBrass, 8, Soaring).Melody(Band.Second, 8, SoaringCounter)
+            .Melody(Band.Flute, 16, Menace, velocity: 0.8f).Melody(sBrass, 20, MenaceRise, velocity: 0.7f)
+            .Melody(sBrass, 24, Riff).Melody(Band.Lead, 24, Riff, transpose: 12, velocity: 0.6f);
 
-        song.Chords(Band.Bass, 0, ProgressionA, "0 0 3 0", octave: 2, step: 0.25)
-            .Chords(Band.Bass, 8, ProgressionB, "0 0 3 0 0 3 0 3", octave: 2)
-            .Chords(Band.Bass, 16, ProgressionC, "0 - - - - - 0 0 0 - - - 0 - 2 -", octave: 2, step: 0.25)
-            .Chords(Band.Bass, 24, ProgressionA, "0 0 3 0", octave: 2, step: 0.25);
+        song.Chords(sGritBass, 0, ProgressionA, "0 0 3 0", octave: 2, step: 0.25)
+            .Chords(sSub, 0, ProgressionA, "0 - - - - - - -", octave: 1)
+            .Chords(sGritBass, 8, ProgressionB, "0 0 3 0 0 3 0 3", octave: 2)
+            .Chords(sSub, 8, ProgressionB, "0 - - - - - - -", octave: 1)
+            .Chords(Band.RoundBass, 16, ProgressionC, "0 - - - - - - - 0 - - - 0 - - -", octave: 2, step: 0.25)
+            .Chords(sGritBass, 24, ProgressionA, "0 0 3 0", octave: 2, step: 0.25)
+            .Chords(sSub, 24, ProgressionA, "0 - - - - - - -", octave: 1);
 
-        song.Chords(Band.Stab, 0, ProgressionA, ". . 1 . . 1 . 1", octave: 4)
-            .Chords(Band.Stab, 0, ProgressionA, ". . 2 . . 2 . 2", octave: 4)
-            .Chords(Band.Arp, 16, ProgressionC, "0 1 2 3 4 5 4 3", octave: 4, step: 0.25)
+        song.Chords(sPower, 0, ProgressionA, ". . 0 . . 0 . 0", octave: 3)
+            .Chords(sPower, 0, ProgressionA, ". . 2 . . 2 . 2", octave: 3)
+            .Chords(sPower, 24, ProgressionA, "0 . 0 . . 0 . 0", octave: 3)
+            .Chords(sPower, 24, ProgressionA, "2 . 2 . . 2 . 2", octave: 3)
+            .Chords(Band.Harpsichord, 16, ProgressionC, "0 . 2 . 1 . 2 .", octave: 4)
+            .Chords(Band.Arp, 20, "Db Eb G G", "0 1 2 3 4 5 4 3", octave: 4, step: 0.25)
             .Chords(Band.Arp, 24, ProgressionA, "3 2 1 0 1 2 3 4", octave: 4, step: 0.25, velocity: 0.8f);
         foreach (string tone in (string[])["0", "1", "2"])
-            song.Chords(Band.Pad, 8, ProgressionB, tone, octave: 4, step: 4);
+            song.Chords(Band.Pad, 8, ProgressionB + " " + ProgressionC, tone, octave: 4, step: 4);
 
         Drums(song);
-        return song.Build(32, loops: true, new Mastering(0.45f, 1.8f));
+        // The breakdown falls dark and quiet in one beat; the build opens it back up for the riff's return.
+        song.Filter(15.75, MixAutomation.OpenHz).Filter(16, 500f).Filter(20, 700f).Filter(23.9, MixAutomation.OpenHz)
+            .Level(0, 0f).Level(15.75, 0f).Level(16, -8f).Level(20, -6f).Level(23.9, 0f);
+        return song.Build(32, loops: true, new Mastering(0.45f, 2.1f));
     }
 
     private static void Drums(SongBuilder song)
@@ -58,16 +113,18 @@ internal static class BossTheme
         const double Sixteenth = 0.25;
         DrumKit kit = Band.Drums;
         song.Drums(kit, 0, 1, Sixteenth, "C...............")
-            .Drums(kit, 0, 7, Sixteenth, "K..K..K.K..K..K.", "....S.......S...", "HhHhHhHhHhHhHhHh")
-            .Drums(kit, 7, 1, Sixteenth, "K..K..K.K.......", "....S...SsSsSSSS", "HhHhHhHh........")
+            .Drums(kit, 0, 7, Sixteenth, "K.KK..K.K.KK..K.", "....S.......S...", "HhHhHhHhHhHhHhHh")
+            .Drums(kit, 7, 1, Sixteenth, "K.KK..K.K.......", "....S...SsSsSSSS", "HhHhHhHh........")
             .Drums(kit, 8, 1, Sixteenth, "C...............")
-            .Drums(kit, 8, 7, Sixteenth, "K.K.K.K.K.K.K.K.", "....S.......S...", "O.......O.......")
+            .Drums(kit, 8, 7, Sixteenth, "K.K.K.K.K.K.K.K.", "....S.......S...", "O.h.O.h.O.h.O.h.")
             .Drums(kit, 15, 1, Sixteenth, "K.K.K.K.K.......", "....S...........", "........TTMMLLLL")
-            .Drums(kit, 16, 1, Sixteenth, "C...............")
-            .Drums(kit, 16, 7, Sixteenth, "K.....K...K.....", "........S.......", "H...H...H...H...")
-            .Drums(kit, 23, 1, Sixteenth, "K.....K...K.....", "........S.SSSSSS", "H...H...........")
+            .Drums(kit, 16, 4, Sixteenth, "L...............")
+            .Drums(kit, 20, 2, Sixteenth, "K.......K.......", "........S.......", "h.h.h.h.h.h.h.h.")
+            .Drums(kit, 22, 1, Sixteenth, "K...K...K...K...", "S...S...S...S...", "hhhhhhhhhhhhhhhh")
+            .Drums(kit, 23, 1, Sixteenth, "K.K.K.K.K.K.K.K.", "S.S.S.S.SSSSSSSS", "........TTMMLLLL")
             .Drums(kit, 24, 1, Sixteenth, "C...............")
             .Drums(kit, 24, 7, Sixteenth, "KkKkKkKkKkKkKkKk", "....S.......S...", "H.H.H.H.H.H.H.H.")
+            .Drums(kit, 28, 1, Sixteenth, "C...............")
             .Drums(kit, 31, 1, Sixteenth, "KkKkKkKkK.K.K.K.", "....S...SSSSSSSS", "TTMMLLLL........");
     }
 }

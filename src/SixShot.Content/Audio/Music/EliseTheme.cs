@@ -2,7 +2,8 @@ namespace SixShot.Content.Audio;
 
 /// <summary>
 /// Elise's own fight: a fast gothic waltz in D harmonic minor, three beats to the bar at 180, over a
-/// harpsichord. A and A' the theme, B and B' a lift to the relative major, C a darker turn, then the theme returns.
+/// harpsichord. A and A' the theme, B and B' a lift to the relative major, C a darker turn that breaks down
+/// (drums gone, the mix muffled) and builds back, then the theme returns.
 /// </summary>
 internal static class EliseTheme
 {
@@ -55,6 +56,8 @@ internal static class EliseTheme
         }
 
         Drums(song);
+        song.Filter(31.8, MixAutomation.OpenHz).Filter(32, 700f).Filter(36, 1300f).Filter(39.9, MixAutomation.OpenHz)
+            .Level(0, 0f).Level(31.8, 0f).Level(32, -7f).Level(36, -4f).Level(39.9, 0f);
         return song.Build(48, loops: true, new Mastering(0.44f, 1.6f));
     }
 
@@ -68,7 +71,8 @@ internal static class EliseTheme
             .Drums(kit, 16, 1, Eighth, "C.....")
             .Drums(kit, 16, 15, Eighth, "K...k.", "..H.H.", "..S...")
             .Drums(kit, 31, 1, Eighth, "K.....", "TTMMLL")
-            .Drums(kit, 32, 7, Eighth, "K..K..", "hhhhhh", "..S..S")
+            .Drums(kit, 34, 2, Eighth, "......", "h.h.h.")
+            .Drums(kit, 36, 3, Eighth, "K..K..", "hhhhhh", "..S..S")
             .Drums(kit, 39, 1, Eighth, "K.K.K.", "SSSSSS")
             .Drums(kit, 40, 1, Eighth, "C.....")
             .Drums(kit, 40, 7, Eighth, "K...k.", "..H.H.", "..S...")

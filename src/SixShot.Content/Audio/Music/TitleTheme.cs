@@ -1,8 +1,8 @@
 namespace SixShot.Content.Audio;
 
 /// <summary>
-/// The title screen: A minor at 120, 16 bars that loop. A hushed first half grows into a full second half,
-/// whose E major turnaround leads back to the start.
+/// The title screen: A minor at 120, 16 bars that loop. A hushed, muffled first half with no drums at first grows
+/// into a full second half, whose E major turnaround leads back to the start and sinks back into the hush.
 /// </summary>
 internal static class TitleTheme
 {
@@ -39,12 +39,15 @@ internal static class TitleTheme
 
         DrumKit kit = Band.Drums;
         const double Sixteenth = 0.25;
-        song.Drums(kit, 0, 4, Sixteenth, "K.......k.......", "h...h...h...h...")
+        song.Drums(kit, 2, 2, Sixteenth, "h...h...h...h...")
             .Drums(kit, 4, 3, Sixteenth, "K.......K.......", "....s.......s...", "h.h.h.h.h.h.h.h.")
             .Drums(kit, 7, 1, Sixteenth, "K.......K.......", "....s.......ssss", "h.h.h.h.h.h.....")
             .Drums(kit, 8, 1, Sixteenth, "C...............")
             .Drums(kit, 8, 7, Sixteenth, "K.......K..K....", "....S.......S...", "h.h.H.h.h.h.H.h.")
             .Drums(kit, 15, 1, Sixteenth, "K.......K.......", "....S...........", "h.h.h.h.TTMMLLLL");
+
+        song.Filter(0, 800f).Filter(7.5, MixAutomation.OpenHz).Filter(15.5, MixAutomation.OpenHz)
+            .Level(0, -7f).Level(4, -4f).Level(8, 0f).Level(15, 0f);
 
         return song.Build(16, loops: true, new Mastering(0.42f, 1.5f));
     }

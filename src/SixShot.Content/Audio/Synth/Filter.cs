@@ -44,6 +44,14 @@ internal struct Filter
         mA1 = -2f * cos / a0; mA2 = (1f - alpha) / a0;
     }
 
+    /// <summary>Takes another filter's settings and keeps this one's own memory: two channels, one design.</summary>
+    public void CopySettings(in Filter other)
+    {
+        mKind = other.mKind;
+        mB0 = other.mB0; mB1 = other.mB1; mB2 = other.mB2;
+        mA1 = other.mA1; mA2 = other.mA2;
+    }
+
     public void Process(Span<float> block)
     {
         switch (mKind)

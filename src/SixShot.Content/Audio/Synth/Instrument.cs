@@ -11,6 +11,17 @@ internal sealed record Instrument
     /// <summary>Fraction of the written note length that is held before release: below 1 detaches notes.</summary>
     public float Legato { get; init; } = 0.9f;
 
+    /// <summary>Place in a stereo mix: −1 left, 0 centre, 1 right. Effects are mono and ignore it.</summary>
+    public float Pan { get; init; }
+
+    /// <summary>Stereo width by detuning: in a stereo mix the note sounds twice, this many cents sharp on the left
+    /// and flat on the right, a thick chorus. It costs a second voice; 0 plays it once.</summary>
+    public float Spread { get; init; }
+
+    /// <summary>Stereo width by delay: the right channel hears the note this many milliseconds after the left,
+    /// which spreads held parts and washes at no cost. 0 keeps both sides together.</summary>
+    public float Width { get; init; }
+
     /// <summary>Plays its whole envelope whatever the written length (drums, hits).</summary>
     public bool OneShot { get; init; }
 

@@ -21,6 +21,27 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
         return pcm;
     }
 
+    /// <summary>As <see cref="Finish(float[])"/> for both channels at once (one gain, so the image holds), interleaved left, right.</summary>
+    public short[] Finish(StereoMix mix)
+    {
+        float peak = Math.Max(PeakOf(mix.Left), PeakOf(mix.Right));
+        var pcm = new short[mix.Length * 2];
+        if (peak == 0f) return pcm;
+        float gain = Drive / peak;
+        for (int i = 0; i < mix.Length; i++)
+        {
+            mix.Left[i] = SoftClip(mix.Left[i] * gain);
+            mix.Right[i] = SoftClip(mix.Right[i] * gain);
+        }
+        float scale = Math.Min(Level, 1f) * 32767f / Math.Max(PeakOf(mix.Left), PeakOf(mix.Right));
+        for (int i = 0; i < mix.Length; i++)
+        {
+            pcm[2 * i] = ToSample(mix.Left[i] * scale);
+            pcm[2 * i + 1] = ToSample(mix.Right[i] * scale);
+        }
+        return pcm;
+    }
+
     /// <summary>Unchanged up to the knee; above it, squeezed ever closer to (never reaching) ±1.</summary>
     public static float SoftClip(float x)
     {

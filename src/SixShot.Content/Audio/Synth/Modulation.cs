@@ -34,7 +34,8 @@ internal readonly record struct FilterSweep(FilterKind Kind, float From, float T
     public float CutoffAt(double time)
     {
         if (Time <= 0f || To <= 0f) return From;
-        float x = (float)Math.Min(time / Time, 1.0);
+        if (time >= Time) return To;
+        float x = (float)(time / Time);
         return From * MathF.Pow(To / From, x);
     }
 }

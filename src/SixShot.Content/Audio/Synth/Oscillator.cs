@@ -52,7 +52,7 @@ internal struct Oscillator
             case Waveform.Sine:
                 for (int i = 0; i < block.Length; i++)
                 {
-                    block[i] = (float)Math.Sin(2.0 * Math.PI * phase);
+                    block[i] = Sine(phase);
                     phase = Wrap(phase + periodicStep);
                 }
                 break;
@@ -84,6 +84,20 @@ internal struct Oscillator
                 break;
         }
         mPhase = phase;
+    }
+
+    /// <summary>
+    /// sin(2π·phase) for a phase in [0, 1): folded to a quarter wave and read off an odd polynomial, within 2e-4 of
+    /// the true value (far under a 16-bit step at the levels the mix uses) at a fraction of the cost of Math.Sin,
+    /// which the kicks, subs and thumps call for every sample.
+    /// </summary>
+    public static float Sine(double phase)
+    {
+        float t = (float)phase - 0.5f;               // sin(2πp) = −sin(2πt), t in [−0.5, 0.5)
+        if (t > 0.25f) t = 0.5f - t;
+        else if (t < -0.25f) t = -0.5f - t;
+        float x = 2f * MathF.PI * t, x2 = x * x;
+        return -x * (1f - x2 / 6f * (1f - x2 / 20f * (1f - x2 / 42f)));
     }
 
     private static double Wrap(double phase) => phase >= 1.0 ? phase - 1.0 : phase < 0.0 ? phase + 1.0 : phase;

@@ -7,8 +7,9 @@ namespace SixShot.Content.Audio;
 internal sealed class Song
 {
     public Song(string name, double bpm, double lengthBeats, bool loops, Mastering mastering,
-        IReadOnlyList<NoteEvent> notes)
+        IReadOnlyList<NoteEvent> notes, MixAutomation? automation = null)
     {
+        Automation = automation ?? new MixAutomation([], []);
         Name = name;
         Bpm = bpm;
         LengthBeats = lengthBeats;
@@ -23,6 +24,8 @@ internal sealed class Song
     public bool Loops { get; }
     public Mastering Mastering { get; }
     public IReadOnlyList<NoteEvent> Notes { get; }
+    /// <summary>The filter and level moves over the whole mix: breakdowns and builds.</summary>
+    public MixAutomation Automation { get; }
 
     public double SecondsPerBeat => 60.0 / Bpm;
     public double LengthSeconds => LengthBeats * SecondsPerBeat;

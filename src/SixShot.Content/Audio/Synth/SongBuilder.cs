@@ -4,6 +4,8 @@ namespace SixShot.Content.Audio;
 internal sealed class SongBuilder
 {
     private readonly List<NoteEvent> mNotes = [];
+    private readonly List<AutomationPoint> mFilter = [];
+    private readonly List<AutomationPoint> mLevel = [];
     private readonly string mName;
     private readonly double mBpm;
     private readonly int mBeatsPerBar;
@@ -88,6 +90,23 @@ internal sealed class SongBuilder
         return this;
     }
 
+    /// <summary>
+    /// The whole mix's low-pass cutoff is <paramref name="hz"/> at <paramref name="bar"/> (bars may be fractional),
+    /// moving evenly in pitch to the next point: close it for a breakdown, open it through a build.
+    /// </summary>
+    public SongBuilder Filter(double bar, float hz)
+    {
+        mFilter.Add(new AutomationPoint(bar * mBeatsPerBar, hz));
+        return this;
+    }
+
+    /// <summary>The whole mix's level is <paramref name="dB"/> at <paramref name="bar"/>, moving straight to the next point.</summary>
+    public SongBuilder Level(double bar, float dB)
+    {
+        mLevel.Add(new AutomationPoint(bar * mBeatsPerBar, dB));
+        return this;
+    }
+
     public Song Build(int bars, bool loops, Mastering mastering)
     {
         double length = bars * mBeatsPerBar;
@@ -95,7 +114,8 @@ internal sealed class SongBuilder
             if (note.Beat >= length - 1e-9)
                 throw new InvalidOperationException($"{mName} has a note at beat {note.Beat}, past its {bars} bars.");
         var sorted = mNotes.OrderBy(n => n.Beat).ToArray();
-        return new Song(mName, mBpm, length, loops, mastering, sorted);
+        var automation = new MixAutomation([.. mFilter.OrderBy(p => p.Beat)], [.. mLevel.OrderBy(p => p.Beat)]);
+        return new Song(mName, mBpm, length, loops, mastering, sorted, automation);
     }
 
     private void Add(Instrument instrument, double beat, double beats, int noteNumber, float velocity) =>

@@ -1,0 +1,163 @@
+using SixShot.Content.Audio;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Audio;
+
+/// <summary>How the sounds sit in the mix: what is loud, what is wide, and that the music has shape.</summary>
+public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLibrary>
+{
+    private static readonly EffectSound[] sFrequent =
+        [EffectSound.Hit, EffectSound.Attack, EffectSound.Avoid, EffectSound.Throw, EffectSound.Run, EffectSound.Button, EffectSound.Whip];
+
+    private SoundLibrary Library => rendered.Library;
+
+    [Theory]
+    [InlineData("Title", 2)]
+    [InlineData("Battle", 2)]
+    [InlineData("BossBattle", 2)]
+    [InlineData("EliseBattle", 2)]
+    [InlineData("Ending", 2)]
+    [InlineData("GoodResult", 2)]
+    [InlineData("Shoot", 1)] // effects are mono: the output places them where they happen
+    [InlineData("Run", 1)]
+    public void Music_is_stereo_and_really_wide_effects_are_mono(string name, int channels)
+    {
+        AudioClip clip = Library[name];
+        Assert.Equal(channels, clip.Channels);
+        if (channels == 1) return;
+        short[] left = Signal.Channel(clip.Samples, 0), right = Signal.Channel(clip.Samples, 1);
+        double side = 0, mid = 0;
+        for (int i = 0; i < left.Length; i++)
+        {
+            double l = left[i], r = right[i];
+            side += (l - r) * (l - r);
+            mid += (l + r) * (l + r);
+        }
+        double widthDb = 10 * Math.Log10(side / mid);
+        Assert.True(widthDb > -20, $"{name}: side is {widthDb:F1} dB under mid, as good as mono");
+        double balance = 20 * Math.Log10(Signal.Rms(left) / Signal.Rms(right));
+        Assert.InRange(balance, -1.5, 1.5);
+    }
+
+    [Fact]
+    public void The_gunshot_is_the_loudest_frequent_sound_at_its_peak_and_over_its_first_moments()
+    {
+        short[] shot = Library.Effect(EffectSound.Shoot).Samples;
+        foreach (EffectSound sound in sFrequent)
+        {
+            short[] other = Library.Effect(sound).Samples;
+            Assert.True(Signal.Peak(shot) > Signal.Peak(other), $"{sound} peaks above the shot");
+            Assert.True(Loudest50Ms(shot) > Loudest50Ms(other) * 1.25, $"{sound} is about as loud as the shot");
+        }
+    }
+
+    [Fact]
+    public void The_gunshot_has_a_low_thump_a_bright_crack_and_a_room_tail()
+    {
+        short[] shot = Library.Effect(EffectSound.Shoot).Samples;
+        int ms = Signal.Rate / 1000;
+        // The thump: under the noise, the body's fundamental between 50 and 150 Hz.
+        float[] body = LowPass(shot, 180f);
+        double thump = Signal.Pitch(body.AsSpan(30 * ms, 60 * ms));
+        Assert.InRange(thump, 45, 150);
+        Assert.True(Signal.Rms(body.AsSpan(20 * ms, 60 * ms)) > 0.08, "the thump is weak");
+        // The crack: the first moments are bright.
+        Assert.True(Signal.CrossingRate(shot.AsSpan(0, 12 * ms)) > 1500, "the shot opens dull");
+        // The tail: still there after the crack and thump have gone, well under them.
+        double tail = Signal.Rms(shot.AsSpan(130 * ms, 80 * ms));
+        Assert.InRange(tail, 0.002, Signal.Rms(shot.AsSpan(0, 50 * ms)) / 6);
+    }
+
+    [Theory]
+    [InlineData(EffectSound.Run)]
+    [InlineData(EffectSound.Whip)]
+    public void Quiet_sounds_are_still_heard_in_the_mix(EffectSound sound)
+    {
+        double[] rest = [.. Enum.GetValues<EffectSound>().Where(e => e != EffectSound.Run && e != EffectSound.Whip)
+            .Select(e => Loudest50Ms(Library.Effect(e).Samples)).Order()];
+        double median = rest[rest.Length / 2];
+        double under = 20 * Math.Log10(median / Loudest50Ms(Library.Effect(sound).Samples));
+        Assert.True(under < 7.5, $"{sound} is {under:F1} dB under the other effects");
+    }
+
+    [Fact]
+    public void Attack_dodge_and_throw_are_different_sounds()
+    {
+        // A punch lands low, the dodge ends in the reload's metal clicks, the throw is the darkest swish.
+        short[] punch = Library.Effect(EffectSound.Attack).Samples, dodge = Library.Effect(EffectSound.Avoid).Samples,
+            toss = Library.Effect(EffectSound.Throw).Samples;
+        int ms = Signal.Rate / 1000;
+        Assert.True(Signal.Rms(LowPass(punch, 180f)) > 2 * Signal.Rms(LowPass(dodge, 180f)), "the punch has no impact");
+        Assert.True(Signal.CrossingRate(dodge.AsSpan(dodge.Length - 40 * ms)) > 3000, "the dodge ends without a click");
+        Assert.True(Signal.CrossingRate(toss) < Signal.CrossingRate(dodge.AsSpan(0, 150 * ms)), "the throw is not lower than the dodge's swish");
+        Assert.NotEqual(punch.Length, dodge.Length);
+    }
+
+    [Theory]
+    [InlineData("Title")]
+    [InlineData("Battle")]
+    [InlineData("BossBattle")]
+    [InlineData("EliseBattle")]
+    public void Every_loop_has_a_breakdown_and_a_build(string name)
+    {
+        double[] windows = WindowDb(Library[name], 2.0);
+        double range = windows.Max() - windows.Min();
+        Assert.True(range >= 6, $"{name}: loudness moves only {range:F1} dB over the loop");
+        // Quiet stretches are passages, not single dips.
+        int quiet = windows.Count(w => w < windows.Max() - 5);
+        Assert.InRange(quiet, 2, windows.Length / 2);
+    }
+
+    [Fact]
+    public void The_boss_music_steps_up_from_the_battle_music_in_weight_and_width()
+    {
+        double battleTop = WindowDb(Library.Battle, 2.0).Max(), bossTop = WindowDb(Library.BossBattle, 2.0).Max();
+        Assert.True(bossTop > battleTop + 1.5, $"boss at its top {bossTop:F1} dB, battle {battleTop:F1} dB");
+        Assert.True(Width(Library.BossBattle) > Width(Library.Battle) + 3, "the boss music is no wider than the battle's");
+    }
+
+    private static double Width(AudioClip clip)
+    {
+        short[] s = clip.Samples;
+        double side = 0, mid = 0;
+        for (int i = 0; i + 1 < s.Length; i += 2)
+        {
+            side += (double)(s[i] - s[i + 1]) * (s[i] - s[i + 1]);
+            mid += (double)(s[i] + s[i + 1]) * (s[i] + s[i + 1]);
+        }
+        return 10 * Math.Log10(side / mid);
+    }
+
+    /// <summary>RMS in dB of each whole window of a stereo clip, both channels together.</summary>
+    private static double[] WindowDb(AudioClip clip, double seconds)
+    {
+        int window = (int)(seconds * Signal.Rate) * 2;
+        var result = new List<double>();
+        for (int at = 0; at + window <= clip.Samples.Length; at += window)
+            result.Add(20 * Math.Log10(Signal.Rms(clip.Samples.AsSpan(at, window))));
+        return [.. result];
+    }
+
+    private static double Loudest50Ms(short[] s)
+    {
+        int window = Math.Min(s.Length, Signal.Rate / 20);
+        double best = 0;
+        for (int at = 0; at + window <= s.Length; at += Signal.Rate / 1000) best = Math.Max(best, Signal.Rms(s.AsSpan(at, window)));
+        return best;
+    }
+
+    private static float[] LowPass(short[] s, float hz)
+    {
+        // Two one-pole stages: enough to take noise and crack off a body's low tone.
+        float a = 1f - MathF.Exp(-2f * MathF.PI * hz / Signal.Rate), y1 = 0f, y2 = 0f;
+        var result = new float[s.Length];
+        for (int i = 0; i < s.Length; i++)
+        {
+            y1 += a * (s[i] / 32768f - y1);
+            y2 += a * (y1 - y2);
+            result[i] = y2;
+        }
+        return result;
+    }
+}
