@@ -51,12 +51,11 @@ public static class DesktopPlay
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
+        var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
         SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
-        // The results came up in the middle of play: like confirm, these keys wait for its guard.
-        var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
         bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
         SceneObject[] menuBack = [optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
