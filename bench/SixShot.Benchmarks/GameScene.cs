@@ -15,8 +15,6 @@ internal static class GameScene
 
     public static Runtime Build(int seed)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];

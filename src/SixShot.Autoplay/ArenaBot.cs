@@ -121,7 +121,7 @@ public sealed class ArenaBot : Component
             return FrameInput.None;
         }
         if (mModel.State != Player.PlayerState.Idle) return FrameInput.None;
-        if (mModel.Bullets < 6) return Reload(x, home);
+        if (mModel.Bullets < Player.mDefault_BulletValue) return Reload(x, home);
         if (MathF.Abs(home - x) > 0.5f) return FrameInput.WalkTo(home > x ? 1 : -1);
         return FrameInput.None;
     }

@@ -1,4 +1,5 @@
 using SixShot.Engine;
+using SixShot.Engine.Hosting;
 
 namespace SixShot.Autoplay;
 
@@ -10,7 +11,7 @@ namespace SixShot.Autoplay;
 /// </summary>
 public sealed class DodgePlanner
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = HeadlessRunner.DefaultFrameTime;
     public const int HorizonFrames = 60;
     private static readonly int[] sDodgeFrames = [1, 2, 4, 7, 10, 14, 19, 25, 32, 40];
 

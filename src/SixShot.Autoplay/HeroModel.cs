@@ -17,12 +17,12 @@ public readonly record struct FrameInput(int Walk, bool Dodge, bool Attack)
 /// </summary>
 public struct HeroModel
 {
-    public const float MapRange = 7.5f;
-    public const float WalkSpeed = 7f;
-    public const float DodgeSpeed = 8.5f;
-    public const float DodgeTime = 0.429f;
-    public const float ShotRearm = 0.175f, PunchRearm = 0.25f;
-    public const float ShotStill = 0.313f, PunchStill = 0.375f;
+    public const float MapRange = Player.mDefault_MapRange;
+    public const float WalkSpeed = Player.mDefault_MoveSpeed;
+    public const float DodgeSpeed = Player.mDefault_AvoidSpeed;
+    public const float DodgeTime = Player.mDefault_AvoidTime;
+    public const float ShotRearm = Player.mDefault_ShootCoolTime, PunchRearm = Player.mDefault_AttackCoolTime;
+    public const float ShotStill = Player.mDefault_ShootAnimationTime, PunchStill = Player.mDefault_AttackAnimationTime;
 
     public float X;
     /// <summary>+1 facing right, -1 facing left.</summary>
@@ -68,7 +68,7 @@ public struct HeroModel
             else
             {
                 DodgeClock = 0f;
-                Bullets = 6;
+                Bullets = Player.mDefault_BulletValue;
                 State = Player.PlayerState.Idle;
             }
         }

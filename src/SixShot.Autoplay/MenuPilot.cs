@@ -5,8 +5,9 @@ namespace SixShot.Autoplay;
 
 /// <summary>
 /// Gets a game going the way a player does: on the title it presses the chosen mode's button (Enter for
-/// the start button, a mouse click for the others), closes the first-play tutorial with Enter, and on the
-/// results screen skips the show and presses Try Again while more games are wanted.
+/// the start button, a mouse click for the others). For the bot it also closes the first-play tutorial with
+/// Enter, and on the results screen skips the show and presses Try Again while more games are wanted; a
+/// player who only chose the mode reads and closes the tutorial themselves.
 /// </summary>
 public sealed class MenuPilot : Component
 {
@@ -18,6 +19,8 @@ public sealed class MenuPilot : Component
     public PlayMode Mode;
     /// <summary>Games to start in a row; once they are all over the pilot leaves the results alone.</summary>
     public int Games = 1;
+    /// <summary>The bot plays: the pilot closes the first-play tutorial for it.</summary>
+    public bool ClosesTutorial;
 
     private SceneObject? mModeButton;
     private bool mMouseDown;
@@ -56,7 +59,10 @@ public sealed class MenuPilot : Component
         }
         if (mSinceLastPress < PressGap) return;
 
-        if (Ui.mFirstTutorial.ActiveInHierarchy) TapConfirm();
+        if (Ui.mFirstTutorial.ActiveInHierarchy)
+        {
+            if (ClosesTutorial) TapConfirm();
+        }
         else if (state == GameManager.GameState.Title && GamesStarted == 0)
         {
             if (Mode == PlayMode.Normal) TapConfirm();

@@ -11,7 +11,7 @@ namespace SixShot.Autoplay;
 /// </summary>
 public sealed class PlayAudit : Component
 {
-    private const float BulletLimit = 9.25f;
+    private const float BulletLimit = Bullet.mDefault_MapRange;
 
     private readonly List<Enemy> mEnemies = new();
     private readonly List<Bullet> mBulletsNow = new();

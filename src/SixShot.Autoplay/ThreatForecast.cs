@@ -14,11 +14,10 @@ namespace SixShot.Autoplay;
 /// </summary>
 public sealed class ThreatForecast
 {
-    private const float Gravity = -9.81f;
-    private const float BulletLimit = 9.25f;
-    private const float BombFloor = -2.5f;
-    private const float BombFuse = 1.333f + 0.5f;
-    private const float ChandelierFloor = -2.9f;
+    private const float BulletLimit = Bullet.mDefault_MapRange;
+    private const float BombFloor = Bomb.mDefault_GroundHeight;
+    private const float BombFuse = Bomb.mDefault_OnGroundTime + Bomb.mDefault_ExplosionTime;
+    private const float ChandelierFloor = Chandelier.mDefault_GroundHeight;
     private const float Far = 1e6f;
 
     private readonly List<Enemy> mEnemies = new();
@@ -29,6 +28,8 @@ public sealed class ThreatForecast
     private readonly Dictionary<Enemy, (int State, double Since)> mBossClocks = new();
     private readonly Dictionary<Bomb, double> mLandedAt = new();
     private float mBlastLife = 0.6f;
+    // The physics' own gravity and step, read each frame: bombs and chandeliers fall by them.
+    private float mGravity, mPhysicsStep;
 
     public IReadOnlyList<Enemy> Enemies => mEnemies;
     public IReadOnlyList<Bullet> Bullets => mBullets;
@@ -58,6 +59,8 @@ public sealed class ThreatForecast
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
         planner.Clear();
+        mGravity = hero.Runtime.Physics.Gravity;
+        mPhysicsStep = hero.Runtime.Physics.FixedDeltaTime;
         float heroX = hero.Transform.Position.X;
         foreach (var e in mEnemies) AddEnemy(planner, e, heroX, now);
         foreach (var b in mBullets)
@@ -73,7 +76,7 @@ public sealed class ThreatForecast
             if (!BoxOf(ch.SceneObject, out var c, out var half)) continue;
             var body = ch.GetComponent<Rigidbody2D>();
             float vy = body?.Velocity.Y ?? 0f;
-            float ay = Gravity * (body?.GravityScale ?? 1f);
+            float ay = mGravity * (body?.GravityScale ?? 1f);
             float lowest = ch.Transform.Position.Y;
             float until = FallTime(lowest - ChandelierFloor, vy, ay);
             planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject));
@@ -118,14 +121,14 @@ public sealed class ThreatForecast
     }
 
     /// <summary>Where and when a flying bomb reaches the floor, stepping its body as the physics does.</summary>
-    private static (float X, float Time) Landing(Vector3 p, Rigidbody2D body)
+    private (float X, float Time) Landing(Vector3 p, Rigidbody2D body)
     {
-        const float step = 0.02f;
+        float step = mPhysicsStep;
         var v = body.Velocity + body.PendingForce / body.Mass * step;
         float x = p.X, y = p.Y, t = 0f;
         for (int i = 0; i < 400 && y > BombFloor; i++)
         {
-            v.Y += Gravity * body.GravityScale * step;
+            v.Y += mGravity * body.GravityScale * step;
             x += v.X * step;
             y += v.Y * step;
             t += step;
@@ -155,14 +158,15 @@ public sealed class ThreatForecast
             {
                 var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject);
                 if (e.State == Enemy.EnemyState.Move && !thrower.HasThrown)
-                    body = dir > 0 ? body.Moving(5f, maxX: -7f) : body.Moving(-5f, minX: 7f);
+                    body = dir > 0 ? body.Moving(Enemy.mDefault_EnemySpeed, maxX: Enemy_Bomb.mDefault_LeftThrowPosition)
+                        : body.Moving(-Enemy.mDefault_EnemySpeed, minX: Enemy_Bomb.mDefault_RightThrowPosition);
                 else if (e.State == Enemy.EnemyState.Move)
-                    body = body.Moving(5f * dir);
+                    body = body.Moving(Enemy.mDefault_EnemySpeed * dir);
                 planner.Add(body);
                 return;
             }
             default:
-                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Moving(e.State == Enemy.EnemyState.Move ? 5f * dir : 0f));
+                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Moving(e.State == Enemy.EnemyState.Move ? Enemy.mDefault_EnemySpeed * dir : 0f));
                 return;
         }
     }
@@ -171,13 +175,14 @@ public sealed class ThreatForecast
     {
         float w = half.X;
         var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(s.SceneObject);
-        float charge = ex ? 13f : 11.5f;
+        float charge = ex ? Enemy_SimonEX.mDefault_EXRunAttackSpeed : Enemy_Simon.mDefault_RunAttackSpeed;
         int step = s.State == Enemy.EnemyState.Attack ? (int)s.AttackState : 100 + (int)s.State;
         float e = Elapsed(s, step, now);
         if (s.State == Enemy.EnemyState.Move)
         {
             // The walk back in to the attack position on the side he walks toward.
-            body = dir > 0 ? body.Moving(5f, maxX: -7.5f) : body.Moving(-5f, minX: 7.5f);
+            body = dir > 0 ? body.Moving(Enemy.mDefault_EnemySpeed, maxX: Enemy_Simon.mDefault_LeftAttackPosition)
+                : body.Moving(-Enemy.mDefault_EnemySpeed, minX: Enemy_Simon.mDefault_RightAttackPosition);
             planner.Add(body);
             return;
         }
@@ -189,35 +194,37 @@ public sealed class ThreatForecast
         switch (s.AttackState)
         {
             case Enemy_Simon.SimonAttackState.RunAttackReady:
-                planner.Add(body.Moving(charge * dir, -12f, 12f, bounces: true, after: MathF.Max(0f, 0.6f - e)));
+                planner.Add(body.Moving(charge * dir, Enemy_Simon.mDefault_LeftMapRange, Enemy_Simon.mDefault_RightMapRange, bounces: true,
+                    after: MathF.Max(0f, Enemy_Simon.mDefault_RunReadyTime - e)));
                 return;
             case Enemy_Simon.SimonAttackState.RunAttack:
-                planner.Add(body.Moving(charge * dir, -12f, 12f, bounces: true));
+                planner.Add(body.Moving(charge * dir, Enemy_Simon.mDefault_LeftMapRange, Enemy_Simon.mDefault_RightMapRange, bounces: true));
                 return;
             case Enemy_Simon.SimonAttackState.ShootReady:
             case Enemy_Simon.SimonAttackState.Shoot:
             {
                 planner.Add(body);
-                int shots = ex ? 3 : 2;
-                float first = s.AttackState == Enemy_Simon.SimonAttackState.ShootReady ? 0.5f - e + 0.15f : 0.15f - (e % 0.15f);
+                int shots = ex ? Enemy_SimonEX.mDefault_EXMaxShots : Enemy_Simon.mDefault_MaxShots;
+                const float ready = Enemy_Simon.mDefault_ShootReadyTime, gap = Enemy_Simon.mDefault_ShootCoolDownTime;
+                float first = s.AttackState == Enemy_Simon.SimonAttackState.ShootReady ? ready - e + gap : gap - (e % gap);
                 var muzzle = ArtAnchors.SimonMuzzle;
                 float mx = c.X + muzzle.X * dir, my = s.Transform.Position.Y + muzzle.Y;
                 for (int k = 0; k < shots; k++)
                 {
-                    float at = MathF.Max(0f, first + 0.15f * k);
+                    float at = MathF.Max(0f, first + gap * k);
                     var shot = Hazard.Box(mx, my, ProjectileTemplates.BulletSize.X * 0.5f, ProjectileTemplates.BulletSize.Y * 0.5f, at, Far);
-                    planner.Add(shot.Moving(12f * dir, after: at));
+                    planner.Add(shot.Moving(Bullet.mDefault_EnemyBulletSpeed * dir, after: at));
                 }
                 return;
             }
             case Enemy_Simon.SimonAttackState.FlashReady:
             case Enemy_Simon.SimonAttackState.Flash:
             {
-                float at = s.AttackState == Enemy_Simon.SimonAttackState.FlashReady ? MathF.Max(0f, 1.1255f - e) : 0f;
+                float at = s.AttackState == Enemy_Simon.SimonAttackState.FlashReady ? MathF.Max(0f, Enemy_SimonEX.mDefault_FlashReadyTime - e) : 0f;
                 // The light covers the whole floor the instant it appears; then he streaks across.
                 if (s.AttackState == Enemy_Simon.SimonAttackState.FlashReady)
                     planner.Add(Hazard.Box(0f, c.Y, 20f, 4f, at, at + 0.03f));
-                planner.Add(body.Moving(100f * dir, -14f, 14f, after: at));
+                planner.Add(body.Moving(Enemy_SimonEX.mDefault_FlashSpeed * dir, Enemy_SimonEX.mDefault_FlashLeftMapRange, Enemy_SimonEX.mDefault_FlasRightMapRange, after: at));
                 return;
             }
             default:
@@ -228,6 +235,8 @@ public sealed class ThreatForecast
 
     private void AddElise(DodgePlanner planner, Enemy_Elise el, Vector2 c, Vector2 half, int dir, float heroX, double now)
     {
+        const float Range = Enemy_Elise.mDefault_RunMapRange;
+        const float Dash = Enemy_Elise.mDashSpeed, DashTime = Enemy_Elise.mDefault_Dash_AttackTime;
         float w = half.X;
         var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(el.SceneObject);
         int step = el.State == Enemy.EnemyState.Attack ? (int)el.AttackState : 100 + (int)el.State;
@@ -237,13 +246,13 @@ public sealed class ThreatForecast
         float whipY = footY + EliseTemplate.WhipOffset.Y;
         if (el.State == Enemy.EnemyState.Move)
         {
-            if (el.IsWalkIn) planner.Add(body.Moving(-2.5f, minX: 4f));
+            if (el.IsWalkIn) planner.Add(body.Moving(-Enemy_Elise.mDefault_WalkSpeed, minX: Enemy_Elise.mDefault_JumpUpPosition));
             else
             {
-                planner.Add(body.Moving(5f * dir, -7.5f, 7.5f));
+                planner.Add(body.Moving(Enemy.mDefault_EnemySpeed * dir, -Range, Range));
                 // Wherever the run ends she may whip at once: the reach ahead of her from the earliest end on.
-                float end = MathF.Max(0f, 0.5f - e);
-                float x = Math.Clamp(c.X + 5f * dir * end, -7.5f, 7.5f);
+                float end = MathF.Max(0f, Enemy_Elise.mDefault_MinRunningTime - e);
+                float x = Math.Clamp(c.X + Enemy.mDefault_EnemySpeed * dir * end, -Range, Range);
                 planner.Add(Hazard.Box(x + dir * EliseTemplate.WhipOffset.X, whipY, whipHalf.X, whipHalf.Y, end + 0.15f, end + 0.9f));
             }
             return;
@@ -256,8 +265,8 @@ public sealed class ThreatForecast
         switch (el.AttackState)
         {
             case Enemy_Elise.EliseAttackState.DashAttack:
-                planner.Add(body.Moving(8.5f * dir, -7.5f, 7.5f) with { Until = MathF.Max(0.05f, 0.6f - e) + 0.05f });
-                planner.Add(Hazard.Box(Math.Clamp(c.X + 8.5f * dir * MathF.Max(0f, 0.6f - e), -7.5f, 7.5f), c.Y, w, half.Y, 0.6f - e));
+                planner.Add(body.Moving(Dash * dir, -Range, Range) with { Until = MathF.Max(0.05f, DashTime - e) + 0.05f });
+                planner.Add(Hazard.Box(Math.Clamp(c.X + Dash * dir * MathF.Max(0f, DashTime - e), -Range, Range), c.Y, w, half.Y, DashTime - e));
                 return;
             case Enemy_Elise.EliseAttackState.Attack_1:
             case Enemy_Elise.EliseAttackState.Attack_2:

@@ -30,12 +30,18 @@ public static class Program
     private static int Dispatch(CommandLineOutcome outcome)
     {
         if (outcome.IsHelp) return outcome.PrintHelp(Console.Out);
+        if (outcome.IsVersion)
+        {
+            Console.Out.WriteLine(ProgramVersion.Current);
+            return 0;
+        }
         if (outcome.Error is { } error)
         {
             Console.Error.WriteLine($"sixshot: {error} (see --help)");
             return 2;
         }
         var options = outcome.Options!;
+        if (!GameSession.TryLoadReplay(ref options, Console.Error)) return 2;
         // The headless branch must not reach a method that names a MonoGame type, so MonoGame never loads.
         if (options.Headless) return HeadlessRun.Run(options, Console.Out);
         if (options.ExportAudioDir is { } dir) return AudioExportRun.Run(dir, Console.Out, Console.Error);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SixShot.ArtSheet;
 using SixShot.Content.Art;
 
 // Writes the art contact sheets: SixShot.ArtSheet <output folder> [scale] [--timing]

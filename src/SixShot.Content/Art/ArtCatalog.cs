@@ -27,6 +27,8 @@ public static class ArtCatalog
         SimonArt.Register(book);
         EliseArt.Register(book);
         BombArt.Register(book);
+        LandingMarkerArt.Register(book);
+        AimGlintArt.Register(book);
         BlastEffectsArt.Register(book);
         BossEffectsArt.Register(book);
         PlayerEffectsArt.Register(book);
@@ -86,17 +88,25 @@ public static class ArtCatalog
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, Sprite> sFlashes = new();
 
+    private static readonly Lazy<Dictionary<uint, uint>> sFlashColours = new(() =>
+    {
+        var map = new Dictionary<uint, uint>();
+        for (int i = 0; i < Palette.Count; i++) map[Palette.Rgba((byte)i)] = Palette.Rgba(Palette.FlashOf((byte)i));
+        return map;
+    });
+
     /// <summary>
-    /// The same picture as a white silhouette inside its dark outline, for the frame or two a hit
-    /// flashes its target white. Same size and pivot; made once per sprite, painted on first use.
+    /// The same picture in its hit flash inside its dark outline, for the frame or two a hit flashes
+    /// its target: dark and middle tones white, light ones steel, so it shows on white-heavy
+    /// sprites too. Same size and pivot; made once per sprite, painted on first use.
     /// </summary>
     public static Sprite HitFlash(Sprite sprite) => sFlashes.GetOrAdd(sprite, static s => new Sprite(
         s.Name + ".hit_flash", s.Width, s.Height, () =>
         {
-            uint outline = Palette.Rgba(Palette.Outline), white = Palette.Rgba(Palette.White);
+            var map = sFlashColours.Value;
             var src = s.GetPixels();
             var px = new uint[src.Length];
-            for (int i = 0; i < src.Length; i++) px[i] = src[i] >> 24 == 0 ? 0u : src[i] == outline ? outline : white;
+            for (int i = 0; i < src.Length; i++) px[i] = src[i] >> 24 == 0 ? 0u : map.TryGetValue(src[i], out uint f) ? f : src[i];
             return px;
         }, s.PivotX, s.PivotY, s.PixelsPerUnit));
 

@@ -198,6 +198,13 @@ public sealed class Canvas
         for (int y = 0; y < Height; y++) mPixels.AsSpan(y * Width, Width).Reverse();
     }
 
+    /// <summary>Turns the picture into its hit flash (see <see cref="Palette.FlashOf"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void ToFlash()
+    {
+        for (int i = 0; i < mPixels.Length; i++) mPixels[i] = Palette.FlashOf(mPixels[i]);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Replace(byte from, byte to)
     {

@@ -85,6 +85,21 @@ public static class Palette
         return rgba;
     }
 
+    /// <summary>
+    /// The colour a pixel takes in a hit flash: dark and middle tones go white, light ones drop to
+    /// steel, so the flash turns the values of any sprite over, white-heavy ones included. The
+    /// outline and transparency stay.
+    /// </summary>
+    public static byte FlashOf(byte index) =>
+        index is Clear or Outline ? index : Luminance(index) < 0.62f ? White : Steel;
+
+    /// <summary>Perceived brightness of a palette colour, 0 to 1.</summary>
+    public static float Luminance(byte index)
+    {
+        uint c = sRgb[index];
+        return (0.299f * ((c >> 16) & 0xff) + 0.587f * ((c >> 8) & 0xff) + 0.114f * (c & 0xff)) / 255f;
+    }
+
     /// <summary>Packed 0xAABBGGRR of a palette index; index 0 is fully transparent.</summary>
     public static uint Rgba(byte index) => sRgba[index];
 

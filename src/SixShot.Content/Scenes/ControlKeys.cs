@@ -20,16 +20,25 @@ internal static class ControlKeys
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var skip = ui.mResultUI.Find("Backdrop")!;
         var start = ui.mTitleStartBtn;
+        // Screens that appear in the middle of play ignore keys until the player has let go of them.
+        var results = ui.mResultUI.AddComponent<ArrivalGuard>();
+        var ending = ui.mEndingCG.AddComponent<ArrivalGuard>();
         // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
         // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
         // The candidates are gathered once: a press must not build a list.
         SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
-        bindings.Bind(Confirm, () => ShownOf(confirm), Key.Enter, Key.Space, PadButton.A);
+        ArrivalGuard?[] confirmGuards = [null, ending, results, results, null];
+        // A focused control takes the confirm before the screen's main button, but never before a
+        // screen that appeared during play is ready for it.
+        var focus = runtime.Ui.Focus;
+        bindings.Bind(Confirm, () => Refused(confirm, confirmGuards) ? null : focus.CurrentTarget ?? ShownOf(confirm, confirmGuards),
+            Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         SceneObject[] back = [collectionClose, ui.mTitleCloseBtn, toTitle];
-        bindings.Bind(Back, () => ShownOf(back), Key.Backspace, PadButton.B);
+        ArrivalGuard?[] backGuards = [null, null, results];
+        bindings.Bind(Back, () => ShownOf(back, backGuards), Key.Backspace, PadButton.B);
 
         // Every mode and panel of the title has a key of its own, so a keyboard reaches all of them.
         var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
@@ -40,15 +49,24 @@ internal static class ControlKeys
         BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C);
         BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M);
         BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H);
+        if (ui.mWatchReplayBtn is { } watch) BindWhileShown(bindings, "WatchReplay", watch, Key.W);
     }
 
     private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key) =>
         bindings.Bind(name, () => button.ActiveInHierarchy ? button : null, key);
 
-    private static SceneObject? ShownOf(SceneObject[] candidates)
+    // The first shown candidate, unless its screen still holds keys back.
+    private static bool Refused(SceneObject[] candidates, ArrivalGuard?[] guards)
     {
-        foreach (var c in candidates)
-            if (c.ActiveInHierarchy) return c;
+        for (int i = 0; i < candidates.Length; i++)
+            if (candidates[i].ActiveInHierarchy) return guards[i] is { } guard && !guard.Accepts;
+        return false;
+    }
+
+    private static SceneObject? ShownOf(SceneObject[] candidates, ArrivalGuard?[] guards)
+    {
+        for (int i = 0; i < candidates.Length; i++)
+            if (candidates[i].ActiveInHierarchy) return Refused(candidates, guards) ? null : candidates[i];
         return null;
     }
 }

@@ -59,9 +59,14 @@ public static class EffectTemplates
         return root;
     }
 
+    /// <summary>The beam is drawn behind the actors, the one effect that is.</summary>
+    internal const float BeamDepth = 0.5f;
+
     public static SceneObject BuildFlashLight()
     {
         var root = sFlashLight.Build<FlashLight>("FlashEffect");
+        // Behind the actors rather than in front: the hero stays in sight inside the beam.
+        root.Transform.Find("Picture")!.LocalPosition = new Vector3(0f, 0f, BeamDepth);
         root.AddComponent(new BoxCollider2D { Size = FlashSize, Offset = FlashOffset });
         return root;
     }

@@ -26,18 +26,18 @@ public static class EliseTemplate
     public static readonly Vector2 WhipSize = new(3f, 2f);
     public static readonly Vector2 WhipOffset = new(2f, 1.4f);
 
-    public const float JumpUpTime = 1f, JumpDownTime = 0.6f;
+    public const float JumpUpTime = Enemy_Elise.mDefault_JumpUpTime, JumpDownTime = Enemy_Elise.mDefault_JumpDownTime;
     /// <summary>When the jump down reaches the floor.</summary>
     public const float JumpDownLanding = 0.5f;
-    public const float TakeBombTime = 0.6f, BarThrowTime = 0.5f;
+    public const float TakeBombTime = Enemy_Elise.mDefault_TakeBombOnBarTime, BarThrowTime = Enemy_Elise.mDefault_ThrowBombOnBarTime;
     public const float BarThrowRelease = 0.15f;
-    public const float WhipTime = 0.583f;
+    public const float WhipTime = Enemy_Elise.mDefault_Attack_1_Time;
     /// <summary>Each strike: the wind-up, then the reach is live over the two stretched frames.</summary>
     public const float StrikeStart = 0.2f, StrikeEnd = 0.4f;
-    public const float DashTime = 0.6f;
-    public const float BattleThrowTime = 0.5f, BattleThrowRelease = 0.2f;
+    public const float DashTime = Enemy_Elise.mDefault_Dash_AttackTime;
+    public const float BattleThrowTime = Enemy_Elise.mDefault_ThrowBombTime, BattleThrowRelease = 0.2f;
     /// <summary>The final bombing's loop; its bombs fly at 0.9 s into each pass.</summary>
-    public const float UltLoop = 1f, UltRelease = 0.9f;
+    public const float UltLoop = Enemy_Elise.mUltThrowInterval, UltRelease = Enemy_Elise.mUltFirstThrowTime;
 
     /// <summary>The forward step of each strike (units, at once).</summary>
     public static readonly float[] StrikeSteps = [0.3f, 0.2f, 0.4f];
@@ -118,38 +118,43 @@ public static class EliseTemplate
         death.Track(new PropertyTrack("", PropertyBinders.ColliderEnabled, TrackInterpolation.Step, (0f, 0f)) { RestValue = 1f });
 
         var b = new AnimatorControllerBuilder("Elise")
-            .Bool("Walk").Bool("Run")
-            .Trigger("JumpUp_Trigger").Trigger("TakeBomb_Trigger").Trigger("ThrowBomb_Trigger").Trigger("JumpDown_Trigger")
-            .Trigger("Idle_Battle_Trigger").Trigger("Attack_1_Trigger").Trigger("Attack_2_Trigger").Trigger("Attack_3_Trigger")
-            .Trigger("Attack_Dash_Trigger").Trigger("ThrowBomb_Battle__Trigger").Trigger("Ult_Trigger").Trigger("Death_Trigger")
+            .Bool(AnimatorParameters.Walk).Bool(AnimatorParameters.Run)
+            .Trigger(AnimatorParameters.JumpUpTrigger).Trigger(AnimatorParameters.TakeBombTrigger).Trigger(AnimatorParameters.ThrowBombTrigger).Trigger(AnimatorParameters.JumpDownTrigger)
+            .Trigger(AnimatorParameters.IdleBattleTrigger).Trigger(AnimatorParameters.Attack1Trigger).Trigger(AnimatorParameters.Attack2Trigger).Trigger(AnimatorParameters.Attack3Trigger)
+            .Trigger(AnimatorParameters.AttackDashTrigger).Trigger(AnimatorParameters.ThrowBombBattleTrigger).Trigger(AnimatorParameters.UltTrigger).Trigger(AnimatorParameters.DeathTrigger)
             .State("Walk", walk).State("JumpUp", jumpUp).State("BarIdle", barIdle).State("TakeBomb", takeBomb)
             .State("BarThrow", barThrow).State("JumpDown", jumpDown).State("BattleIdle", battleIdle).State("Run", run)
             .State("Whip1", whips[0]).State("Whip2", whips[1]).State("Whip3", whips[2]).State("Dash", dash)
             .State("BattleThrow", battleThrow).State("FinalBombing", ult).State("Death", death)
-            .AnyState("Death").OnTrigger("Death_Trigger")
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger)
             // "Walk" stays raised once the battle has begun, so only the walk-in reads it
-            .Transition("Walk", "JumpUp").OnTrigger("JumpUp_Trigger")
-            .Transition("Walk", "BattleIdle").OnTrigger("Idle_Battle_Trigger")
+            .Transition("Walk", "JumpUp").OnTrigger(AnimatorParameters.JumpUpTrigger)
+            .Transition("Walk", "BattleIdle").OnTrigger(AnimatorParameters.IdleBattleTrigger)
             .Transition("JumpUp", "BarIdle").ExitTime()
-            .Transition("BarIdle", "TakeBomb").OnTrigger("TakeBomb_Trigger")
-            .Transition("BarIdle", "JumpDown").OnTrigger("JumpDown_Trigger")
-            .Transition("TakeBomb", "BarThrow").OnTrigger("ThrowBomb_Trigger")
+            .Transition("BarIdle", "TakeBomb").OnTrigger(AnimatorParameters.TakeBombTrigger)
+            .Transition("BarIdle", "JumpDown").OnTrigger(AnimatorParameters.JumpDownTrigger)
+            .Transition("TakeBomb", "BarThrow").OnTrigger(AnimatorParameters.ThrowBombTrigger)
             .Transition("BarThrow", "BarIdle").ExitTime()
             .Transition("JumpDown", "BattleIdle").ExitTime()
-            .Transition("BattleIdle", "Run").When("Run")
+            .Transition("BattleIdle", "Run").When(AnimatorParameters.Run)
             // at the centre already, the final bombing starts without a step of running
-            .Transition("BattleIdle", "FinalBombing").OnTrigger("Ult_Trigger");
+            .Transition("BattleIdle", "FinalBombing").OnTrigger(AnimatorParameters.UltTrigger)
+            // A run toward the wall she stands at ends in its first frame, before the animator has
+            // left the idle: the attack chosen then starts from here.
+            .Transition("BattleIdle", "Whip1").OnTrigger(AnimatorParameters.Attack1Trigger)
+            .Transition("BattleIdle", "Dash").OnTrigger(AnimatorParameters.AttackDashTrigger)
+            .Transition("BattleIdle", "BattleThrow").OnTrigger(AnimatorParameters.ThrowBombBattleTrigger);
         // the attack is chosen in the frame the run ends
-        b.Transition("Run", "Whip1").OnTrigger("Attack_1_Trigger")
-         .Transition("Run", "Dash").OnTrigger("Attack_Dash_Trigger")
-         .Transition("Run", "BattleThrow").OnTrigger("ThrowBomb_Battle__Trigger")
-         .Transition("Run", "FinalBombing").OnTrigger("Ult_Trigger")
-         .Transition("Run", "BattleIdle").When("Run", false)
-         .Transition("Whip1", "Whip2").OnTrigger("Attack_2_Trigger")
-         .Transition("Whip2", "Whip3").OnTrigger("Attack_3_Trigger")
+        b.Transition("Run", "Whip1").OnTrigger(AnimatorParameters.Attack1Trigger)
+         .Transition("Run", "Dash").OnTrigger(AnimatorParameters.AttackDashTrigger)
+         .Transition("Run", "BattleThrow").OnTrigger(AnimatorParameters.ThrowBombBattleTrigger)
+         .Transition("Run", "FinalBombing").OnTrigger(AnimatorParameters.UltTrigger)
+         .Transition("Run", "BattleIdle").When(AnimatorParameters.Run, false)
+         .Transition("Whip1", "Whip2").OnTrigger(AnimatorParameters.Attack2Trigger)
+         .Transition("Whip2", "Whip3").OnTrigger(AnimatorParameters.Attack3Trigger)
          .Transition("Whip3", "BattleIdle").ExitTime()
          .Transition("Dash", "BattleIdle").ExitTime()
-         .Transition("BattleThrow", "BattleThrow").OnTrigger("ThrowBomb_Battle__Trigger")
+         .Transition("BattleThrow", "BattleThrow").OnTrigger(AnimatorParameters.ThrowBombBattleTrigger)
          .Transition("BattleThrow", "BattleIdle").ExitTime();
         return b.Build();
     }

@@ -46,9 +46,9 @@ public static class EnemyTemplate
         death.EventAtFrame(LandingFrame, nameof(Enemy.DeathEffectAnimationEvent));
         death.Track(new PropertyTrack("", PropertyBinders.ColliderEnabled, TrackInterpolation.Step, (0f, 0f)) { RestValue = 1f });
         return new AnimatorControllerBuilder("Enemy")
-            .Trigger("Death_Trigger")
+            .Trigger(AnimatorParameters.DeathTrigger)
             .State("Walk", walk).State("Death", death)
-            .AnyState("Death").OnTrigger("Death_Trigger")
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger)
             .Build();
     }
 }

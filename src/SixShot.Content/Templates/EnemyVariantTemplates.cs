@@ -67,6 +67,11 @@ public static class EnemyVariantTemplates
         var muzzle = root.AddChild(ShootPointName);
         muzzle.Transform.LocalPosition = new Vector3(ArtAnchors.ShooterMuzzle, 0f);
         root.AddComponent(new Enemy_Shooter { ShootPoint = muzzle.Transform });
+        // The glint before each shot, on the muzzle.
+        var glint = root.AddChild("AimGlint");
+        glint.Transform.LocalPosition = new Vector3(ArtAnchors.ShooterMuzzle, TemplateKit.EffectDepth);
+        glint.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder });
+        glint.AddComponent(new AimGlint { Frames = ArtCatalog.Frames("fx.aim_glint").ToArray() });
         return root;
     }
 
@@ -100,10 +105,10 @@ public static class EnemyVariantTemplates
         // A blocked shot shows the shield taking it; the enemy walks on meanwhile.
         var block = TemplateKit.Clip("Block", "shield.block", BlockFrameTime);
         return new AnimatorControllerBuilder("Enemy_Shield")
-            .Trigger("Death_Trigger").Trigger("Block_Trigger")
+            .Trigger(AnimatorParameters.DeathTrigger).Trigger(AnimatorParameters.BlockTrigger)
             .State("Walk", Walk("shield.walk")).State("Block", block).State("Death", Death("shield.death"))
-            .AnyState("Death").OnTrigger("Death_Trigger")
-            .Transition("Walk", "Block").OnTrigger("Block_Trigger")
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger)
+            .Transition("Walk", "Block").OnTrigger(AnimatorParameters.BlockTrigger)
             .Transition("Block", "Walk").ExitTime()
             .Build();
     }
@@ -112,11 +117,11 @@ public static class EnemyVariantTemplates
     {
         var throwing = TemplateKit.Clip("Throw", "bomber.throw", false, ThrowFrames);
         return new AnimatorControllerBuilder("Enemy_Bomb")
-            .Bool("Run").Trigger("Throw_Trigger").Trigger("Death_Trigger")
+            .Bool(AnimatorParameters.Run).Trigger(AnimatorParameters.ThrowTrigger).Trigger(AnimatorParameters.DeathTrigger)
             .State("Walk", Walk("bomber.walk")).State("Throw", throwing)
             .State("WalkOut", Walk("bomber.walk_empty")).State("Death", Death("bomber.death"))
-            .AnyState("Death").OnTrigger("Death_Trigger")
-            .Transition("Walk", "Throw").OnTrigger("Throw_Trigger")
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger)
+            .Transition("Walk", "Throw").OnTrigger(AnimatorParameters.ThrowTrigger)
             .Transition("Throw", "WalkOut").ExitTime()
             .Build();
     }
@@ -127,11 +132,11 @@ public static class EnemyVariantTemplates
         var shoot = TemplateKit.Clip("Shoot", "shooter.shoot", ShootFrameTime);
         // "Run" starts true: a shooter walks from the moment it appears, before its first update.
         return new AnimatorControllerBuilder("Shooter")
-            .Bool("Run", true).Trigger("Shoot_Trigger").Trigger("Death_Trigger")
+            .Bool(AnimatorParameters.Run, true).Trigger(AnimatorParameters.ShootTrigger).Trigger(AnimatorParameters.DeathTrigger)
             .State("Walk", Walk("shooter.walk")).State("Aim", aim).State("Shoot", shoot).State("Death", Death("shooter.death"))
-            .AnyState("Death").OnTrigger("Death_Trigger")
-            .Transition("Walk", "Aim").When("Run", false)
-            .Transition("Aim", "Shoot").OnTrigger("Shoot_Trigger")
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger)
+            .Transition("Walk", "Aim").When(AnimatorParameters.Run, false)
+            .Transition("Aim", "Shoot").OnTrigger(AnimatorParameters.ShootTrigger)
             .Transition("Shoot", "Aim").ExitTime()
             .Build();
     }

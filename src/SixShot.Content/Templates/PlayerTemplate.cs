@@ -34,6 +34,9 @@ public static class PlayerTemplate
 
     public static void Register(ResourceRegistry registry) => registry.Register(Url, Build);
 
+    /// <summary>In front of the effects, which sit one unit nearer than what they mark.</summary>
+    private const float DeathBeatDepth = 2f * TemplateKit.EffectDepth;
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Player");
@@ -53,6 +56,13 @@ public static class PlayerTemplate
         hitBox.SetActive(false);
 
         root.AddComponent(new Player { GunTransform = gun.Transform, AttackTransform = fist.Transform });
+
+        // The death's beat, drawn in front of every effect: the struck pose holds and flashes.
+        var beat = root.AddChild("DeathBeat");
+        beat.Transform.LocalPosition = new Vector3(0f, 0f, DeathBeatDepth);
+        beat.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder + 1 });
+        foreach (var frame in ArtCatalog.Frames("hero.death")) ArtCatalog.HitFlash(frame);
+        beat.AddComponent(new DeathBeat { Flash = ArtCatalog.HitFlash });
         return root;
     }
 
@@ -63,9 +73,9 @@ public static class PlayerTemplate
         foreach (int f in Footfalls)
             run.EventAtFrame(f, nameof(Player.RunEffectAnimationEvent)).EventAtFrame(f, nameof(Player.RunSoundEffectAnimationEvent));
 
-        // aim, fire, settle: 0.313 s
+        // aim, fire, settle: Player.mDefault_ShootAnimationTime (0.313 s)
         var shoot = TemplateKit.Clip("Shoot", "hero.shoot", false, 0.06f, 0.12f, 0.133f);
-        // wind back, strike, hold, recover: 0.375 s
+        // wind back, strike, hold, recover: Player.mDefault_AttackAnimationTime (0.375 s)
         var punch = TemplateKit.Clip("Punch", "hero.punch", false, 0.07f, 0.1f, 0.1f, 0.105f);
         float strikeStart = punch.FrameStart(StrikeFirstFrame);
         float strikeEnd = punch.FrameStart(StrikeLastFrame + 1);
@@ -73,31 +83,31 @@ public static class PlayerTemplate
         punch.Track(new PropertyTrack(HitBoxName, PropertyBinders.Active, TrackInterpolation.Step,
             (0f, 0f), (strikeStart, 1f), (strikeEnd, 0f)) { RestValue = 0f });
 
-        var dodge = TemplateKit.Clip("Dodge", "hero.dodge", 0.429f / 5f);
+        var dodge = TemplateKit.Clip("Dodge", "hero.dodge", Player.mDefault_AvoidTime / 5f);
         var death = TemplateKit.Clip("Death", "hero.death", false, 0.08f, 0.08f, 0.1f, 0.12f, 0.2f);
 
         var b = new AnimatorControllerBuilder("Player")
-            .Bool("Run").Bool("Avoid")
-            .Trigger("Shoot_Trigger").Trigger("Attack_Trigger").Trigger("Death_Trigger")
+            .Bool(AnimatorParameters.Run).Bool(AnimatorParameters.Avoid)
+            .Trigger(AnimatorParameters.ShootTrigger).Trigger(AnimatorParameters.AttackTrigger).Trigger(AnimatorParameters.DeathTrigger)
             .State("Idle", idle).State("Run", run).State("Shoot", shoot).State("Punch", punch)
             .State("Dodge", dodge).State("Death", death)
-            .AnyState("Death").OnTrigger("Death_Trigger");
+            .AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger);
         // Attacks and dodges start from standing, running or another attack; never from the death.
         foreach (var from in new[] { "Idle", "Run", "Shoot", "Punch" })
         {
-            b.Transition(from, "Shoot").OnTrigger("Shoot_Trigger")
-             .Transition(from, "Punch").OnTrigger("Attack_Trigger")
-             .Transition(from, "Dodge").When("Avoid");
+            b.Transition(from, "Shoot").OnTrigger(AnimatorParameters.ShootTrigger)
+             .Transition(from, "Punch").OnTrigger(AnimatorParameters.AttackTrigger)
+             .Transition(from, "Dodge").When(AnimatorParameters.Avoid);
         }
-        b.Transition("Idle", "Run").When("Run")
-         .Transition("Run", "Idle").When("Run", false);
+        b.Transition("Idle", "Run").When(AnimatorParameters.Run)
+         .Transition("Run", "Idle").When(AnimatorParameters.Run, false);
         foreach (var attack in new[] { "Shoot", "Punch" })
         {
-            b.Transition(attack, "Run").ExitTime().When("Run")
+            b.Transition(attack, "Run").ExitTime().When(AnimatorParameters.Run)
              .Transition(attack, "Idle").ExitTime();
         }
-        b.Transition("Dodge", "Run").When("Avoid", false).When("Run")
-         .Transition("Dodge", "Idle").When("Avoid", false);
+        b.Transition("Dodge", "Run").When(AnimatorParameters.Avoid, false).When(AnimatorParameters.Run)
+         .Transition("Dodge", "Idle").When(AnimatorParameters.Avoid, false);
         return b.Build();
     }
 }

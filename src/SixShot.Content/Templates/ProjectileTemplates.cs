@@ -50,6 +50,7 @@ public static class ProjectileTemplates
         root.AddComponent<BodyResetOnEnable>();
         root.AddComponent(new CircleCollider2D { Radius = BombRadius });
         root.AddComponent<Bomb>();
+        AddLandingMarker(root, "fx.landing_marker", BombRestY);
         return root;
     }
 
@@ -63,7 +64,19 @@ public static class ProjectileTemplates
         root.AddComponent(new BodyResetOnEnable { GravityScale = 1f });
         root.AddComponent(new BoxCollider2D { Size = ChandelierSize, Offset = ChandelierOffset });
         root.AddComponent<Chandelier>();
+        AddLandingMarker(root, "fx.landing_marker_wide", ChandelierRestY);
         return root;
+    }
+
+    /// <summary>Where a bomb and a chandelier come to rest (the game's own floor checks).</summary>
+    private const float BombRestY = -2.5f, ChandelierRestY = -2.9f;
+
+    /// <summary>The mark on the floor where the danger will land, drawn on a child.</summary>
+    private static void AddLandingMarker(SceneObject root, string art, float restY)
+    {
+        var marker = root.AddChild("LandingMarker");
+        marker.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
+        marker.AddComponent(new LandingMarker { Frames = ArtCatalog.Frames(art).ToArray(), RestY = restY });
     }
 
     private static AnimatorController BuildBombController()
@@ -71,14 +84,14 @@ public static class ProjectileTemplates
         var fly = TemplateKit.Clip("Fly", "bomb.fly", 0.08f, loop: true);
         // the fuse burns down over the 1.333 s on the floor, the burst fills the 0.5 s before the blast
         int fuseFrames = ArtCatalog.Frames("bomb.fuse").Count;
-        var fuse = TemplateKit.Clip("Fuse", "bomb.fuse", 1.333f / fuseFrames);
+        var fuse = TemplateKit.Clip("Fuse", "bomb.fuse", Bomb.mDefault_OnGroundTime / fuseFrames);
         int burstFrames = ArtCatalog.Frames("bomb.burst").Count;
-        var burst = TemplateKit.Clip("Burst", "bomb.burst", 0.5f / burstFrames);
+        var burst = TemplateKit.Clip("Burst", "bomb.burst", Bomb.mDefault_ExplosionTime / burstFrames);
         return new AnimatorControllerBuilder("Bomb")
-            .Trigger("OnGroundTrigger").Trigger("ExplosionTrigger")
+            .Trigger(AnimatorParameters.OnGroundTrigger).Trigger(AnimatorParameters.ExplosionTrigger)
             .State("Fly", fly).State("Fuse", fuse).State("Burst", burst)
-            .Transition("Fly", "Fuse").OnTrigger("OnGroundTrigger")
-            .Transition("Fuse", "Burst").OnTrigger("ExplosionTrigger")
+            .Transition("Fly", "Fuse").OnTrigger(AnimatorParameters.OnGroundTrigger)
+            .Transition("Fuse", "Burst").OnTrigger(AnimatorParameters.ExplosionTrigger)
             .Build();
     }
 }

@@ -20,13 +20,13 @@ public static class SimonTemplates
     public static readonly Vector2 BodySize = new(1.6f, 3.9f);
     public static readonly Vector2 BodyOffset = new(0f, -0.4f);
 
-    public const float RunWindUp = 0.6f;
+    public const float RunWindUp = Enemy_Simon.mDefault_RunReadyTime;
     /// <summary>The shooting wind-up plus the first shot's interval: the aim is held until the first bullet.</summary>
-    public const float AimTime = 0.5f + 0.15f;
+    public const float AimTime = Enemy_Simon.mDefault_ShootReadyTime + Enemy_Simon.mDefault_ShootCoolDownTime;
     public const float StampRaise = 0.3f;
-    public const float StampLength = 0.55f;
-    public const float FlashWindUp = 1.1255f;
-    public const float ShotInterval = 0.15f;
+    public const float StampLength = Enemy_Simon.mDefault_StampTime;
+    public const float FlashWindUp = Enemy_SimonEX.mDefault_FlashReadyTime;
+    public const float ShotInterval = Enemy_Simon.mDefault_ShootCoolDownTime;
 
     public static readonly int[] WalkFootfalls = [0, 4];
     public const float WalkFrameTime = 0.1f;
@@ -75,7 +75,7 @@ public static class SimonTemplates
         // draw, raise, then hold the aim (with the glint) until the first bullet
         var aim = TemplateKit.Clip("ShootWindUp", art + ".shoot_windup", false, 0.2f, 0.2f, AimTime - 0.4f);
         // one recoil, then the aim is held over the rest of the longest volley
-        int longestVolley = ex ? 3 : 2;
+        int longestVolley = ex ? Enemy_SimonEX.mDefault_EXMaxShots : Enemy_Simon.mDefault_MaxShots;
         var shoot = TemplateKit.Clip("Shoot", art + ".shoot", false, 0.05f, 0.05f, 0.05f + ShotInterval * (longestVolley - 1));
 
         var stamp = new AnimationClip("Stamp");
@@ -89,9 +89,9 @@ public static class SimonTemplates
         death.Track(new PropertyTrack("", PropertyBinders.ColliderEnabled, TrackInterpolation.Step, (0f, 0f)) { RestValue = 1f });
 
         var b = new AnimatorControllerBuilder(ex ? "SimonEX" : "Simon")
-            .Bool("Walk").Bool("ReadyRun").Bool("Run").Bool("ReadyShoot").Bool("Shoot")
-            .Trigger("Stamp").Trigger("Death_Trigger");
-        if (ex) b.Trigger("Flash").Trigger("FlashEnd");
+            .Bool(AnimatorParameters.Walk).Bool(AnimatorParameters.ReadyRun).Bool(AnimatorParameters.Run).Bool(AnimatorParameters.ReadyShoot).Bool(AnimatorParameters.Shoot)
+            .Trigger(AnimatorParameters.Stamp).Trigger(AnimatorParameters.DeathTrigger);
+        if (ex) b.Trigger(AnimatorParameters.Flash).Trigger(AnimatorParameters.FlashEnd);
         b.State("Idle", idle).State("Walk", walk).State("RunWindUp", runWindUp).State("Run", run)
          .State("ShootWindUp", aim).State("Shoot", shoot).State("Stamp", stamp).State("Death", death);
 
@@ -106,27 +106,27 @@ public static class SimonTemplates
             standing.Add("FlashEnd");
         }
 
-        b.AnyState("Death").OnTrigger("Death_Trigger");
+        b.AnyState("Death").OnTrigger(AnimatorParameters.DeathTrigger);
         // An attack is chosen when the walk-in ends or the pause after an attack does.
         foreach (var from in standing)
         {
-            b.Transition(from, "Stamp").OnTrigger("Stamp");
-            if (ex) b.Transition(from, "FlashWindUp").OnTrigger("Flash");
-            b.Transition(from, "RunWindUp").When("ReadyRun").When("Walk", false).When("Run", false)
-             .Transition(from, "ShootWindUp").When("ReadyShoot").When("Shoot", false).When("Walk", false);
+            b.Transition(from, "Stamp").OnTrigger(AnimatorParameters.Stamp);
+            if (ex) b.Transition(from, "FlashWindUp").OnTrigger(AnimatorParameters.Flash);
+            b.Transition(from, "RunWindUp").When(AnimatorParameters.ReadyRun).When(AnimatorParameters.Walk, false).When(AnimatorParameters.Run, false)
+             .Transition(from, "ShootWindUp").When(AnimatorParameters.ReadyShoot).When(AnimatorParameters.Shoot, false).When(AnimatorParameters.Walk, false);
         }
-        b.Transition("Idle", "Walk").When("Walk")
-         .Transition("Walk", "Idle").When("Walk", false)
-         .Transition("RunWindUp", "Run").When("Run")
-         .Transition("Run", "Walk").When("Run", false).When("Walk")
-         .Transition("ShootWindUp", "Shoot").When("Shoot")
+        b.Transition("Idle", "Walk").When(AnimatorParameters.Walk)
+         .Transition("Walk", "Idle").When(AnimatorParameters.Walk, false)
+         .Transition("RunWindUp", "Run").When(AnimatorParameters.Run)
+         .Transition("Run", "Walk").When(AnimatorParameters.Run, false).When(AnimatorParameters.Walk)
+         .Transition("ShootWindUp", "Shoot").When(AnimatorParameters.Shoot)
          .Transition("Shoot", "Idle").ExitTime()
          .Transition("Stamp", "Idle").ExitTime();
         if (ex)
         {
             b.Transition("FlashWindUp", "FlashDash").ExitTime()
-             .Transition("FlashDash", "FlashEnd").OnTrigger("FlashEnd")
-             .Transition("FlashEnd", "Walk").ExitTime().When("Walk");
+             .Transition("FlashDash", "FlashEnd").OnTrigger(AnimatorParameters.FlashEnd)
+             .Transition("FlashEnd", "Walk").ExitTime().When(AnimatorParameters.Walk);
         }
         return b.Build();
     }

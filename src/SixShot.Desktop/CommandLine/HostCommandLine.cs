@@ -12,26 +12,35 @@ public sealed class HostCommandLine
     public const int MaxWindowSide = 16384;
     public const int MinWindowWidth = 160;
     public const int MinWindowHeight = 90;
+    /// <summary>The longest run asked for by --frames, --seconds or --at: 1,000 hours of game time.</summary>
+    public const double MaxGameSeconds = 1000 * 3600;
+    public const int MaxFrames = (int)(MaxGameSeconds * 60);
+    public const int MaxGames = 100_000;
+    public const int MaxTestSprites = 100_000;
+    private const double OneFrame = 1.0 / 60;
 
     private readonly RootCommand mRoot;
-    private readonly Option<int?> mSeed = new("--seed") { Description = "Seed of the game's random numbers, for a reproducible run", HelpName = "N" };
+    private readonly VersionOption mVersion;
+    private readonly Option<int?> mSeed = new("--seed") { Description = "Seed of the game's random numbers, for a reproducible run", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<string?> mPrefs = new("--prefs") { Description = "Preference file to read and write instead of the one in the user's configuration folder", HelpName = "PATH" };
     private readonly Option<bool> mMute = new("--mute") { Description = "Play no sound and open no audio device" };
     private readonly Option<(int W, int H)?> mWindow = new("--window") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseWindowSize };
     private readonly Option<bool> mFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)" };
     private readonly Option<bool> mOffscreen = new("--offscreen") { Description = "Draw into an invisible window (no display needed)" };
     private readonly Option<bool> mHeadless = new("--headless") { Description = "Run the game without window, sound or graphics, as fast as it goes; prints a JSON summary" };
-    private readonly Option<int?> mFrames = new("--frames") { Description = "Stop after N frames of 1/60 s", HelpName = "N" };
-    private readonly Option<double?> mSeconds = new("--seconds") { Description = "Stop after S seconds of game time", HelpName = "S" };
+    private readonly Option<int?> mFrames = new("--frames") { Description = $"Stop after N frames of 1/60 s (at most {MaxFrames:N0}: 1,000 hours)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
+    private readonly Option<double?> mSeconds = new("--seconds") { Description = "Stop after S seconds of game time (from 1/60 s to 1,000 hours)", HelpName = "S", CustomParser = OptionValues.Seconds };
     private readonly Option<string?> mScreenshot = new("--screenshot") { Description = "Save what the window shows as a PNG file at the time given by --at, then exit", HelpName = "PATH.png" };
-    private readonly Option<double?> mAt = new("--at") { Description = "Game time in seconds of the screenshot (default 0: the first frame)", HelpName = "SECONDS" };
+    private readonly Option<double?> mAt = new("--at") { Description = "Game time in seconds of the screenshot (default 0: the first frame)", HelpName = "SECONDS", CustomParser = OptionValues.Seconds };
     private readonly Option<string?> mExportAudio = new("--export-audio") { Description = "Write every music and effect clip as a WAV file into DIR, then exit", HelpName = "DIR" };
     private readonly Option<bool> mTestScene = new("--test-scene") { Description = "Show the host's own test scene instead of the game" };
     private readonly Option<bool> mCastLineup = new("--cast") { Description = "Show the whole cast standing in the arena instead of the game (art review)" };
     private readonly Option<string?> mMode = new("--mode") { Description = "Start this game from the title at once: normal, unlimited, simon, simonex or elise", HelpName = "MODE" };
     private readonly Option<bool> mAutoplay = new("--autoplay") { Description = "Let the bot play (Normal unless --mode says otherwise)" };
-    private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N" };
-    private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N" };
+    private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
+    private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
+    private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (FILE, then FILE-2, ...)", HelpName = "FILE" };
+    private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
 
     public HostCommandLine()
     {
@@ -39,7 +48,9 @@ public sealed class HostCommandLine
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
+            mReplay, mRecord,
         };
+        mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
 
     /// <summary>Parses and checks; a failed parse carries one line fit to print.</summary>
@@ -48,6 +59,7 @@ public sealed class HostCommandLine
         var result = mRoot.Parse(args);
         if (result.Action is HelpAction) return CommandLineOutcome.ForHelp(result);
         if (result.Errors.Count > 0) return CommandLineOutcome.Failed(result.Errors[0].Message);
+        if (result.GetResult(mVersion) is not null) return CommandLineOutcome.ForVersion();
 
         string? modeName = result.GetValue(mMode);
         PlayMode? mode = null;
@@ -67,6 +79,7 @@ public sealed class HostCommandLine
             Mute = result.GetValue(mMute),
             WindowWidth = window?.W ?? HostOptions.DefaultWindowWidth,
             WindowHeight = window?.H ?? HostOptions.DefaultWindowHeight,
+            WindowGiven = window.HasValue,
             Fullscreen = result.GetValue(mFullscreen),
             Offscreen = result.GetValue(mOffscreen),
             Headless = result.GetValue(mHeadless),
@@ -81,33 +94,61 @@ public sealed class HostCommandLine
             Mode = mode,
             Autoplay = result.GetValue(mAutoplay),
             Games = result.GetValue(mGames) ?? 1,
+            ReplayPath = result.GetValue(mReplay),
+            RecordPath = result.GetValue(mRecord),
         };
-        string? error = Check(options, result.GetValue(mAt).HasValue);
+        var given = new GivenOptions(result.GetValue(mAt).HasValue, window.HasValue, result.GetValue(mTestSprites).HasValue, result.GetValue(mGames).HasValue);
+        string? error = Check(options, given) ?? CheckFiles(options);
         return error is null ? CommandLineOutcome.Ok(options) : CommandLineOutcome.Failed(error);
     }
 
-    private static string? Check(HostOptions o, bool atGiven)
+    /// <summary>Options whose defaults cannot be told from a value given on the command line.</summary>
+    private readonly record struct GivenOptions(bool At, bool Window, bool TestSprites, bool Games);
+
+    private static string? Check(HostOptions o, GivenOptions given)
     {
-        if (o.Frames is <= 0) return "--frames must be a whole number above 0.";
-        if (o.Seconds is { } s && (!(s > 0) || double.IsInfinity(s))) return "--seconds must be a number above 0.";
+        if (o.PrefsPath is { } prefs && string.IsNullOrWhiteSpace(prefs)) return "--prefs needs a file path.";
+        if (o.ExportAudioDir is { } dir && string.IsNullOrWhiteSpace(dir)) return "--export-audio needs a folder.";
+        if (o.Frames is { } frames && frames is < 1 or > MaxFrames) return $"--frames must be a whole number from 1 to {MaxFrames:N0} (1,000 hours).";
+        if (o.Seconds is { } s && !(s >= OneFrame - 1e-9 && s <= MaxGameSeconds)) return $"--seconds must be from 1/60 (one frame) to {MaxGameSeconds:N0} (1,000 hours).";
         if (o.Frames.HasValue && o.Seconds.HasValue) return "--frames and --seconds cannot be used together.";
-        if (o.TestSprites < 0) return "--test-sprites must be 0 or more.";
-        if (o.Games < 1) return "--games must be a whole number above 0.";
-        if (o.Games > 1 && !o.Autoplay) return "--games needs --autoplay.";
+        if (o.TestSprites is < 0 or > MaxTestSprites) return $"--test-sprites must be from 0 to {MaxTestSprites:N0}.";
+        if (given.TestSprites && !o.TestScene) return "--test-sprites needs --test-scene.";
+        if (o.Games is < 1 or > MaxGames) return $"--games must be a whole number from 1 to {MaxGames:N0}.";
+        if (given.Games && !o.Autoplay) return "--games needs --autoplay.";
+        if (o.TestScene && o.CastLineup) return "--test-scene and --cast cannot be used together.";
         if (o.StartsGame && (o.TestScene || o.CastLineup)) return "--mode and --autoplay play the game, not the test scene or the cast.";
-        if (o.ScreenshotAt < 0 || double.IsNaN(o.ScreenshotAt) || double.IsInfinity(o.ScreenshotAt)) return "--at must be a number of seconds, 0 or more.";
-        if (atGiven && o.ScreenshotPath is null) return "--at needs --screenshot.";
+        if (!(o.ScreenshotAt >= 0 && o.ScreenshotAt <= MaxGameSeconds)) return $"--at must be from 0 to {MaxGameSeconds:N0} seconds.";
+        if (given.At && o.ScreenshotPath is null) return "--at needs --screenshot.";
         if (o.ScreenshotPath is { } p && !p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot needs a file name ending in .png.";
+        if (o.ScreenshotPath is not null && RunEnd(o) is { } end && o.ScreenshotAt > end + 1e-9)
+            return $"--at {o.ScreenshotAt:0.###} comes after the run ends at {end:0.###} s.";
+        if (o.ReplayPath is not null)
+        {
+            if (o.StartsGame || o.TestScene || o.CastLineup) return "--replay plays its own game: it cannot be used with --mode, --autoplay, --test-scene or --cast.";
+            if (o.RecordPath is not null) return "--replay and --record cannot be used together.";
+            if (o.ExportAudioDir is not null) return "--export-audio runs on its own.";
+        }
+        if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
         if (o.Headless)
         {
             if (o.ScreenshotPath is not null) return "--screenshot needs the renderer and cannot be used with --headless.";
-            if (o.Fullscreen || o.Offscreen) return "--headless opens no window, so --fullscreen and --offscreen do not apply.";
-            if (!o.Frames.HasValue && !o.Seconds.HasValue) return "--headless needs --frames N or --seconds S.";
+            if (o.Fullscreen || o.Offscreen || given.Window) return "--headless opens no window, so --window, --fullscreen and --offscreen do not apply.";
+            if (!o.Frames.HasValue && !o.Seconds.HasValue && o.ReplayPath is null) return "--headless needs --frames N or --seconds S (or --replay FILE).";
         }
         if (o.Fullscreen && o.Offscreen) return "--fullscreen and --offscreen cannot be used together.";
-        if (o.ExportAudioDir is not null && (o.Headless || o.ScreenshotPath is not null)) return "--export-audio runs on its own.";
+        if (o.ExportAudioDir is not null && (o.Headless || o.ScreenshotPath is not null || o.Frames.HasValue || o.Seconds.HasValue
+                || o.StartsGame || o.TestScene || o.CastLineup || o.Fullscreen || o.Offscreen || given.Window))
+            return "--export-audio runs on its own.";
         return null;
     }
+
+    /// <summary>Game time at which a timed run stops; null for an untimed one.</summary>
+    private static double? RunEnd(HostOptions o) => o.Frames is { } f ? f * OneFrame : o.Seconds;
+
+    // The files the run will write, checked once the options agree, before any window opens.
+    private static string? CheckFiles(HostOptions o) =>
+        o.ScreenshotPath is { } shot ? OutputPath.CheckFile("--screenshot", shot) : null;
 
     private static (int W, int H)? ParseWindowSize(ArgumentResult arg)
     {
@@ -133,20 +174,24 @@ public sealed class CommandLineOutcome
 {
     private readonly ParseResult? mHelp;
 
-    private CommandLineOutcome(HostOptions? options, string? error, ParseResult? help)
+    private CommandLineOutcome(HostOptions? options, string? error, ParseResult? help, bool version = false)
     {
         Options = options;
         Error = error;
         mHelp = help;
+        IsVersion = version;
     }
 
     public HostOptions? Options { get; }
     public string? Error { get; }
     public bool IsHelp => mHelp is not null;
+    /// <summary>--version: print <see cref="ProgramVersion.Current"/> and stop.</summary>
+    public bool IsVersion { get; }
 
     public static CommandLineOutcome Ok(HostOptions options) => new(options, null, null);
     public static CommandLineOutcome Failed(string error) => new(null, error, null);
     internal static CommandLineOutcome ForHelp(ParseResult help) => new(null, null, help);
+    internal static CommandLineOutcome ForVersion() => new(null, null, null, version: true);
 
     public int PrintHelp(TextWriter output)
     {

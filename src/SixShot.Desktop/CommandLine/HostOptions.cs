@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool Mute { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>True when --window chose the size; otherwise the saved window scale does.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Offscreen { get; init; }
     public bool Headless { get; init; }
@@ -38,8 +40,21 @@ public sealed record HostOptions
     /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
     public int Games { get; init; } = 1;
 
+    /// <summary>A replay file to play back instead of a game.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>The replay of <see cref="ReplayPath"/>, once read.</summary>
+    public SixShot.Game.ReplayRecording? Replay { get; init; }
+    /// <summary>Where to write the session's games as replays.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>The run starts a game by itself.</summary>
     public bool StartsGame => Mode.HasValue || Autoplay;
 
     public bool NeedsWindow => !Headless && ExportAudioDir is null;
+
+    /// <summary>
+    /// Losing focus pauses a player's game. A run that plays or ends by itself (a screenshot, the bot,
+    /// a timed run) would wait for ever for someone to resume it, so it plays on.
+    /// </summary>
+    public bool PausesOnFocusLoss => ScreenshotPath is null && !Autoplay && Frames is null && Seconds is null;
 }

@@ -10,14 +10,48 @@ namespace SixShot.Desktop;
 /// <summary>What every kind of run shares: the runtime's options from the command line and the scene to build.</summary>
 public static class GameSession
 {
-    public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => new()
+    /// <summary>Names the preference folder (~/.config/sixshot) and its environment variable (SIXSHOT_PREFS).</summary>
+    public const string PreferenceAppName = "SixShot";
+
+    public static RuntimeOptions RuntimeOptionsFor(HostOptions options, IAudioOutput? audio, ILog log) => options.Replay is { } replay
+        ? ReplayOptionsFor(replay, audio, log)
+        : new()
     {
         Seed = options.Seed,
-        // A bot's games never touch the player's own preference file unless one is named.
-        Preferences = options.StartsGame && options.PrefsPath is null ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, log),
+        Preferences = KeepsPreferencesInMemory(options) ? new PreferenceStore(null, log) : PreferenceStore.Open(options.PrefsPath, PreferenceAppName, log),
         Log = log,
         AudioOutput = audio,
     };
+
+    /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
+    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log)
+    {
+        var prefs = new PreferenceStore(null, log);
+        prefs.SetInt("FirstPlay", 1);
+        return new RuntimeOptions { Seed = replay.Seed, Preferences = prefs, Log = log, AudioOutput = audio };
+    }
+
+    /// <summary>Reads <c>--replay FILE</c> into the options; a file that cannot be played gives one line and exit code 2.</summary>
+    public static bool TryLoadReplay(ref HostOptions options, TextWriter error)
+    {
+        if (options.ReplayPath is null || options.Replay is not null) return true;
+        try
+        {
+            options = options with { Replay = ReplayFile.Load(options.ReplayPath) };
+            return true;
+        }
+        catch (ReplayFileException e)
+        {
+            error.WriteLine($"sixshot: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A bot's games never touch the player's own preference file unless one is named. A player who
+    /// starts a mode from the command line is still a player: the tutorial they close stays closed.
+    /// </summary>
+    public static bool KeepsPreferencesInMemory(HostOptions options) => options.Autoplay && options.PrefsPath is null;
 
     /// <summary>
     /// Builds the scene of this run into a fresh runtime: the game, or the host's test scene.
@@ -43,21 +77,44 @@ public static class GameSession
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         if (options.CastLineup)
         {
             CastLineupScene.Build(runtime);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
-        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle, sounds.Ending);
-        var parts = GameBootstrap.Build(runtime, music, sounds.Effects);
+        var parts = BuildGame(runtime, sounds);
+        if (options.Replay is { } replay) return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
-        return new SceneBuilt(sounds, play);
+        // A player's own games in the window go on the shelf; any run records to --record.
+        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log) : null;
+        var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
+        return new SceneBuilt(sounds, play, parts.Desktop) { Recording = recording };
+    }
+
+    private static MainSceneParts BuildGame(Runtime runtime, SoundLibrary sounds)
+    {
+        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle, sounds.Ending);
+        return GameBootstrap.Build(runtime, music, sounds.Effects);
+    }
+
+    /// <summary>A replay shown beside the player's own game, with the sounds that game already rendered.</summary>
+    public static SceneBuilt BuildReplay(Runtime runtime, SoundLibrary sounds, ReplayRecording replay)
+    {
+        var parts = BuildGame(runtime, sounds);
+        return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
+    }
+
+    /// <summary>The title's demo: the bot plays one game of <paramref name="mode"/>.</summary>
+    public static SceneBuilt BuildDemo(Runtime runtime, SoundLibrary sounds, PlayMode mode)
+    {
+        var parts = BuildGame(runtime, sounds);
+        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -69,10 +126,17 @@ public static class GameSession
 }
 
 /// <summary>What building the scene left to do later (rendering the game's sounds) and the autoplay it set up.</summary>
-public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play)
+public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, DesktopParts? desktop)
 {
+    /// <summary>The game's options, records and pause menu; null for the host's own scenes.</summary>
+    public DesktopParts? Desktop { get; } = desktop;
+
     public SoundLibrary? Sounds { get; } = sounds;
     public AutoplaySession? Play { get; } = play;
+    /// <summary>The replay being played back, when the run is one.</summary>
+    public ReplayPlayback? Playback { get; init; }
+    /// <summary>The session's games being recorded, or null.</summary>
+    public SessionRecording? Recording { get; init; }
 
     public void StartBackgroundWork() => Sounds?.StartRendering();
 }

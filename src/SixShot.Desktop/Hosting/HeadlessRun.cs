@@ -15,18 +15,30 @@ public static class HeadlessRun
 {
     public const int WarmUpFrames = 120;
 
-    public static int Run(HostOptions options, TextWriter output)
+    public static int Run(HostOptions options, TextWriter output) => Run(options, output, Console.Error);
+
+    public static int Run(HostOptions options, TextWriter output, TextWriter error)
     {
+        if (!GameSession.TryLoadReplay(ref options, error)) return 2;
         var log = new ConsoleLog();
         SceneBuilt? built = null;
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options));
-        var summary = Step(runner, options, built?.Play);
+        var summary = Step(runner, options, built) with { Bests = built?.Desktop?.Records };
         output.WriteLine(summary.ToJson());
-        return summary.Error is null ? 0 : 1;
+        if (summary.Error is not null) return 1;
+        return built?.Playback is { } playback && playback.Verdict != "match" ? 1 : 0;
     }
 
     /// <summary>Steps to the limit; an exception from the game ends the run and is reported in the summary.</summary>
-    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play = null)
+    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, SceneBuilt? built)
+    {
+        var summary = Step(runner, options, built?.Play, built?.Playback);
+        built?.Recording?.Finish();
+        return summary;
+    }
+
+    /// <summary>Steps to the limit; an exception from the game ends the run and is reported in the summary.</summary>
+    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play = null, ReplayPlayback? playback = null)
     {
         var runtime = runner.Runtime;
         long frameLimit = options.Frames ?? long.MaxValue;
@@ -45,6 +57,7 @@ public static class HeadlessRun
                 }
                 runner.Step();
                 if (play is not null && play.AllGamesOver) break;
+                if (playback is not null && playback.Finished) break;
             }
         }
         catch (Exception e)
@@ -58,10 +71,10 @@ public static class HeadlessRun
             : null;
         double wall = clock.Elapsed.TotalSeconds;
         return new HeadlessSummary(
-            options.Seed, frames, runtime.Time.TimeSinceStart, wall,
+            options.Replay?.Seed ?? options.Seed, frames, runtime.Time.TimeSinceStart, wall,
             wall > 0 ? runtime.Time.TimeSinceStart / wall : 0,
             bytesPerFrame, GameSession.DescribeState(runtime), PoolSize(runtime), error,
-            play is null ? null : PlayFigures.From(play));
+            play is null ? null : PlayFigures.From(play)) { Replay = playback?.Verdict, ReplayMode = playback is null ? null : ReplayShelf.ModeName(playback.Recording) };
     }
 
     /// <summary>Pool members in the scene, taken or not.</summary>

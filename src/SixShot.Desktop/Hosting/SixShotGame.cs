@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using SixShot.Content.Art;
+using SixShot.Content.Scenes;
 using SixShot.Engine;
 using Color = Microsoft.Xna.Framework.Color;
 using EngineCamera = SixShot.Engine.Camera;
@@ -14,7 +15,7 @@ namespace SixShot.Desktop;
 /// The MonoGame game: owns the window, the graphics device and the devices' input, steps the
 /// engine in fixed frames of 1/60 s and draws what the engine's scene and UI hold.
 /// </summary>
-internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
+internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "SixShot";
     public static readonly TimeSpan FrameDuration = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -27,6 +28,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
+    private readonly MouseButtonTracker mMouseButton = new();
+    private SdlMouseButtonWatch? mMouseWatch;
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
@@ -35,12 +38,12 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly UiRenderer mUi = new();
     private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
+    private DesktopParts? mDesktop;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
-    private bool mResizing;
-    private int mWindowedWidth, mWindowedHeight;
+    private WindowSizer? mSizer;
     private long mDrawStart, mPresentStart, mDrawTicks;
 
     /// <summary>
@@ -68,11 +71,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mOptions = options;
         mPrepared = prepared;
-        mWindowedWidth = options.WindowWidth;
-        mWindowedHeight = options.WindowHeight;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = options.Fullscreen;
+        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;
@@ -82,9 +83,11 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        mSizer = new WindowSizer(Window, mGraphics);
+        if (mOptions.Fullscreen) mSizer.EnterFullscreen();
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
+        mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
@@ -92,7 +95,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
+        mDesktop = prepared.Scene.Desktop;
+        SetUpGuests();
         base.Initialize();
+        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
     }
 
     protected override void LoadContent()
@@ -100,6 +106,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        mMouseWatch?.Dispose();
+        mMouseWatch = null;
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
@@ -113,14 +126,20 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
-        ReadInput(runtime);
-        if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+        mSizer!.FollowWindowSize(GraphicsDevice);
+        if (!UpdateGuest())
+        {
+            ReadInput(runtime);
+            if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+            if (mWatchRequested) StartWatchingReplay();
+            else WatchTitle();
+        }
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
 
-    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mRuntime!.Time.TimeSinceStart >= mOptions.ScreenshotAt - 1e-9;
+    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
 
     protected override bool BeginDraw()
     {
@@ -150,7 +169,7 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
             mBatch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             mBatch.Draw(mCapture!, Vector2.Zero, Color.White);
             mBatch.End();
-            SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
+            ScreenshotError = SaveScreenshot(mCapture!, mOptions.ScreenshotPath!);
             Exit();
         }
         base.Draw(gameTime);
@@ -177,10 +196,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     {
         get
         {
-            var time = mRuntime!.Time;
             if (mOptions.ScreenshotPath is not null) return false;
-            if (mOptions.Frames is { } frames && time.FrameCount >= frames) return true;
-            return mOptions.Seconds is { } seconds && time.TimeSinceStart >= seconds - 1e-9;
+            double seconds = SessionSeconds;
+            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
+            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
         }
     }
 
@@ -202,7 +221,8 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         FillPicture(batch, atlas, picture, background.ToXna());
         mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
         mUi.Draw(runtime.Ui, picture, batch, atlas);
-        if (mPause.IsPaused) mUi.DrawPaused(picture, batch, atlas);
+        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, picture, batch, atlas);
+        if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
         mStats.LastSpriteCount = mWorld.LastSpriteCount + mUi.LastQuadCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
@@ -214,12 +234,22 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
-    private static void SaveScreenshot(RenderTarget2D target, string path)
+    /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    // The path was checked before the window opened; what can still go wrong is the disk or its permissions.
+    private static string? SaveScreenshot(RenderTarget2D target, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, target.Width, target.Height);
+        try
+        {
+            using var file = File.Create(path);
+            target.SaveAsPng(file, target.Width, target.Height);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"sixshot: could not save the screenshot {path}: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     private void ReadInput(Runtime runtime)
@@ -232,7 +262,10 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            switch (HostKeys.Classify(change, alt))
+            var action = HostKeys.Classify(change, alt);
+            // The game has its own pause menu and a pause key of the player's choice: its keys go to it.
+            if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
+            switch (action)
             {
                 case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
@@ -247,18 +280,13 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
         mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
 
+        // Every press and release since the last frame, in order, then the poll (which only moves a held pointer).
         var mouse = Mouse.GetState(Window);
         bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
-        if (mSwallowMouseUntilRelease)
-        {
-            if (!left) mSwallowMouseUntilRelease = false;
-        }
-        else
-        {
-            var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y), picture);
-            mPointers.UpdateMouse(left, pos, mPointerSink);
-        }
+        var mousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        mMouseButton.Reconcile(left, mousePosition);
+        while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
+        ApplyMouse(left, mousePosition, picture);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;
@@ -280,9 +308,20 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void ApplyMouse(bool left, System.Numerics.Vector2 windowPosition, ScreenRect picture)
+    {
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (mSwallowMouseUntilRelease)
+        {
+            if (!left) mSwallowMouseUntilRelease = false;
+            return;
+        }
+        mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
+    }
+
     private void OnPadChanged(PadButton button, bool down)
     {
-        if (button == PadButton.Start)
+        if (button == PadButton.Start && mDesktop is null)
         {
             if (down) mPause.OnPauseKey();
             return;
@@ -294,7 +333,9 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        mPause.OnFocusLost();
+        if (!mOptions.PausesOnFocusLoss) return;
+        if (mDesktop is null) mPause.OnFocusLost();
+        else mDesktop.Pause.PauseForFocusLoss();
     }
 
     private void OnPauseChanged(bool paused)
@@ -313,42 +354,23 @@ internal sealed class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void ToggleFullscreen()
     {
-        if (!mGraphics.IsFullScreen)
-        {
-            mWindowedWidth = Window.ClientBounds.Width;
-            mWindowedHeight = Window.ClientBounds.Height;
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            mGraphics.PreferredBackBufferWidth = mode.Width;
-            mGraphics.PreferredBackBufferHeight = mode.Height;
-            mGraphics.IsFullScreen = true;
-        }
-        else
-        {
-            mGraphics.IsFullScreen = false;
-            mGraphics.PreferredBackBufferWidth = mWindowedWidth;
-            mGraphics.PreferredBackBufferHeight = mWindowedHeight;
-        }
-        mResizing = true;
-        mGraphics.ApplyChanges();
-        mResizing = false;
+        mSizer!.Toggle();
+        mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e)
+    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
+    internal void SetFullscreen(bool fullscreen)
     {
-        if (mResizing || mGraphics.IsFullScreen) return;
-        var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == mGraphics.PreferredBackBufferWidth && b.Height == mGraphics.PreferredBackBufferHeight) return;
-        mResizing = true;
-        mGraphics.PreferredBackBufferWidth = b.Width;
-        mGraphics.PreferredBackBufferHeight = b.Height;
-        mGraphics.ApplyChanges();
-        mResizing = false;
+        if (mSizer!.IsFullscreen != fullscreen) ToggleFullscreen();
     }
+
+    /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
+    internal void SetWindowSize(int width, int height) => mSizer!.SetWindowedSize(width, height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        mRuntime?.Quit();
+        (mLiveScene ?? mScene)?.Recording?.Finish();
+        (mLive ?? mRuntime)?.Quit();
         base.OnExiting(sender, args);
     }
 

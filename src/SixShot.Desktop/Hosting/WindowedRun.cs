@@ -31,6 +31,11 @@ internal static class WindowedRun
             game?.Dispose();
             return otherwise(outcome);
         }
+        if (!GameSession.TryLoadReplay(ref options, Console.Error))
+        {
+            game.Dispose();
+            return 2;
+        }
         return Run(game, options, Console.Out, Console.Error);
     }
 
@@ -78,7 +83,17 @@ internal static class WindowedRun
             return 1;
         }
         Shutdown(game, audio);
-        if (options.Frames.HasValue || options.Seconds.HasValue) output.WriteLine(game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0));
+        if (game.ScreenshotError is { } failed)
+        {
+            error.WriteLine(failed);
+            return 1;
+        }
+        if (options.Frames.HasValue || options.Seconds.HasValue)
+        {
+            string json = game.Stats.ToJson(game.Runtime?.Time.FrameCount ?? 0);
+            if (game.ReplayVerdict is { } verdict) json = json[..^1] + ",\"replay\":\"" + verdict + "\"}";
+            output.WriteLine(json);
+        }
         return 0;
     }
 

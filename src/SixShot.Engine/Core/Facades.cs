@@ -34,6 +34,8 @@ public static class GameRandom
     public static int Range(int min, int maxExclusive) => Runtime.Current.Random.Range(min, maxExclusive);
     /// <summary>Float from min to max, both ends included.</summary>
     public static float Range(float min, float max) => Runtime.Current.Random.Range(min, max);
+    /// <summary>Gives game <paramref name="gameIndex"/> of the run its own stream from the run's seed.</summary>
+    public static void BeginGame(int gameIndex) => Runtime.Current.Random.BeginStream(gameIndex);
 }
 
 /// <summary>Development-build test and the error log.</summary>

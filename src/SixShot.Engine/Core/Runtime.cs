@@ -2,7 +2,10 @@ namespace SixShot.Engine;
 
 /// <summary>
 /// The engine instance: the scene, the services the game reaches through the static facades
-/// (Time, Input, GameRandom, Resources, SceneAccess, Debug) and the frame loop.
+/// (Time, Input, GameRandom, Resources, SceneAccess, Debug), the game's runtime-local state and the
+/// frame loop. The facades read <see cref="Current"/>, which belongs to the thread: a runtime is
+/// current on the thread that made it and, for their duration, inside its frames and its scene's
+/// lifecycle calls, so runtimes on different threads never see each other.
 /// Frame order (see docs/ARCHITECTURE.md): input and UI pointer events, fixed physics steps
 /// with their trigger contacts, start hooks, updates, animation, tweens, late updates,
 /// audio, deferred destruction.
@@ -11,7 +14,8 @@ public sealed class Runtime
 {
     public const float MaxFrameTime = 1f / 3f;
 
-    private static Runtime? sCurrent;
+    [ThreadStatic] private static Runtime? tCurrent;
+    private object?[] mLocals = new object?[RuntimeLocalSlots.Count + 4];
     private float mFixedAccumulator;
     private bool mQuit;
 
@@ -20,7 +24,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         Scene = new Scene(this);
         Time = new FrameTime();
-        Input = new InputState();
+        Input = new InputState(Time);
         Random = new RandomSource(options.Seed);
         Resources = options.Resources ?? new ResourceRegistry();
         Preferences = options.Preferences ?? new PreferenceStore(null, options.Log);
@@ -31,12 +35,34 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput);
         IsDevelopmentBuild = options.DevelopmentBuild ?? BuildInfo.IsDevelopmentBuild;
-        sCurrent = this;
+        tCurrent = this;
     }
 
-    /// <summary>The runtime the static facades talk to: the most recently made one.</summary>
-    public static Runtime Current => sCurrent ?? throw new InvalidOperationException("No engine runtime has been created.");
-    public static bool HasCurrent => sCurrent is not null;
+    /// <summary>The runtime the static facades talk to on this thread: the one stepping, else the one last made or entered here.</summary>
+    public static Runtime Current => tCurrent ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
+    public static bool HasCurrent => tCurrent is not null;
+
+    /// <summary>Makes this runtime current on this thread until the scope is disposed (set-up code on another thread, tests).</summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = tCurrent;
+        tCurrent = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Puts back the runtime that was current before <see cref="MakeCurrent"/>.</summary>
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly Runtime? mPrevious;
+        internal CurrentScope(Runtime? previous) => mPrevious = previous;
+        public void Dispose() => tCurrent = mPrevious;
+    }
+
+    internal ref object? LocalSlot(int slot)
+    {
+        if (slot >= mLocals.Length) Array.Resize(ref mLocals, Math.Max(slot + 1, mLocals.Length * 2));
+        return ref mLocals[slot];
+    }
 
     public Scene Scene { get; }
     public FrameTime Time { get; }
@@ -53,16 +79,38 @@ public sealed class Runtime
     public bool IsDevelopmentBuild { get; }
     public bool HasQuit => mQuit;
 
+    /// <summary>
+    /// While set, a frame only takes input and UI events (a pause menu's buttons work) and plays sound;
+    /// physics, updates, animation and tweens stand still.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Raised as each frame begins, before its input is applied: a replay queues the frame's input here.</summary>
+    public event Action<Runtime>? FrameStarting;
+
+    /// <summary>Starts the fixed physics steps afresh, so a game's contacts do not depend on the frames before it.</summary>
+    public void RestartFixedSteps() => mFixedAccumulator = 0f;
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
     public void Step(float frameTime)
     {
         if (mQuit) return;
-        sCurrent = this;
+        using var current = MakeCurrent();
+        FrameStarting?.Invoke(this);
         float dt = frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);
 
         Input.BeginFrame();
         Ui.DispatchPointerEvents();
+        // A button that quits ends the frame: the components have had their quit hooks.
+        if (mQuit) return;
+        if (Paused)
+        {
+            Audio.Advance(dt);
+            Scene.FlushDestroyQueue();
+            Time.EndFrame();
+            return;
+        }
 
         mFixedAccumulator += dt;
         float fixedDt = Physics.FixedDeltaTime;
@@ -109,6 +157,7 @@ public sealed class Runtime
     {
         if (mQuit) return;
         mQuit = true;
+        using var current = MakeCurrent();
         var components = Scene.ComponentsInOrder;
         for (int i = 0; i < components.Count; i++)
         {

@@ -31,6 +31,7 @@ public sealed class Scene
     /// <summary>Makes a live copy of a template (a fresh object tree built by the template).</summary>
     public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
     {
+        using var current = mRuntime.MakeCurrent();
         var obj = template.Build();
         if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
         Attach(obj);
@@ -41,6 +42,7 @@ public sealed class Scene
     public void Attach(SceneObject root)
     {
         if (root.Runtime is not null) return;
+        using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
         try
         {
@@ -72,6 +74,7 @@ public sealed class Scene
         c.CreationOrder = mNextOrder++;
         mComponents.Add(c);
         if (!c.SceneObject.ActiveInHierarchy) return;
+        using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
         try
         {
@@ -83,6 +86,7 @@ public sealed class Scene
 
     internal void PropagateActivation(SceneObject obj, bool nowActive)
     {
+        using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
         try
         {

@@ -9,15 +9,32 @@ public sealed class InputState
     private readonly bool[] mHeld = new bool[(int)Key.Count];
     private readonly bool[] mDownThisFrame = new bool[(int)Key.Count];
     private readonly Queue<(Key key, bool down)> mPending = new();
+    private FrameTime? mClock;
 
     /// <summary>Raised at frame start for each applied key change (control bindings listen).</summary>
     public event Action<Key, bool>? KeyChanged;
+
+    /// <summary>
+    /// Raised for every input that enters the engine from outside (keys, host pointers, pad buttons), stamped
+    /// with the frame that applies it; a recorder listens. Presses that bindings make for keys are not included.
+    /// </summary>
+    public event Action<InputEvent>? Arrived;
+
+    internal InputState(FrameTime clock) => mClock = clock;
+
+    public InputState() { }
+
+    /// <summary>The frame an input queued now takes effect in: the next one to start.</summary>
+    public long PendingFrame => mClock is null ? 0 : mClock.FrameCount + (mClock.InFrame ? 1 : 0);
 
     public void QueueKey(Key key, bool down)
     {
         if (key <= Key.None || key >= Key.Count) return;
         mPending.Enqueue((key, down));
+        Arrived?.Invoke(InputEvent.ForKey(PendingFrame, key, down));
     }
+
+    internal void NotifyArrived(in InputEvent e) => Arrived?.Invoke(e);
 
     internal void BeginFrame()
     {
@@ -38,6 +55,6 @@ public sealed class InputState
     public void ReleaseAll()
     {
         for (int i = 1; i < mHeld.Length; i++)
-            if (mHeld[i]) mPending.Enqueue(((Key)i, false));
+            if (mHeld[i]) QueueKey((Key)i, false);
     }
 }

@@ -8,9 +8,29 @@ public sealed class RandomSource
 {
     private uint mS0, mS1, mS2, mS3;
 
-    public RandomSource(int seed) => Reseed(seed);
+    public RandomSource(int seed)
+    {
+        RunSeed = seed;
+        Reseed(seed);
+    }
 
     public int Seed { get; private set; }
+
+    /// <summary>The seed the source was made with: the run's seed, which every game's stream comes from.</summary>
+    public int RunSeed { get; }
+
+    /// <summary>
+    /// Starts stream <paramref name="index"/> of the run (one per game), so what a game draws depends on the
+    /// run's seed and the game's place in the run only, never on what was drawn before it.
+    /// </summary>
+    public void BeginStream(int index)
+    {
+        ulong x = ((ulong)(uint)RunSeed << 32) | (uint)index;
+        Reseed((int)(uint)SplitMix(ref x));
+    }
+
+    /// <summary>The generator's whole state, for a replay's checks.</summary>
+    public (uint, uint, uint, uint) State => (mS0, mS1, mS2, mS3);
 
     public void Reseed(int seed)
     {

@@ -6,39 +6,41 @@ namespace SixShot.Engine;
 internal static class PreferenceFile
 {
     // The real file is a few bytes; anything far bigger is not ours.
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Fills <paramref name="values"/> from the file; null when it is absent or good, else why it was ignored.</summary>
-    public static string? TryRead(string path, Dictionary<string, int> values)
+    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (already past any link);
+    /// keys whose value is not a whole number go to <paramref name="unreadable"/>.</summary>
+    public static PreferenceRead TryRead(string path, Dictionary<string, int> values, HashSet<string> unreadable)
     {
-        byte[] bytes;
-        try
+        switch (BoundedFileReader.TryRead(path, MaxBytes, out var bytes, out var failure))
         {
-            if (Directory.Exists(path)) return "a folder is in its place";
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxBytes) return $"it is {info.Length} bytes long, far too big";
-            bytes = File.ReadAllBytes(path);
+            case BoundedRead.Missing: return PreferenceRead.Fine;
+            case BoundedRead.NotAFile: return new PreferenceRead(PreferenceReadState.NotAFile, "it is not a regular file");
+            case BoundedRead.TooBig: return PreferenceRead.NotOurs($"it is over {MaxBytes / 1024} KB, far too big");
+            case BoundedRead.Failed: return PreferenceRead.NotOurs("it could not be read: " + failure);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            return "it could not be read: " + e.Message;
-        }
-        return TryParse(bytes, values);
+        return TryParse(bytes, values, unreadable) is { } problem ? PreferenceRead.NotOurs(problem) : PreferenceRead.Fine;
     }
 
-    private static string? TryParse(byte[] bytes, Dictionary<string, int> values)
+    private static string? TryParse(byte[] bytes, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
+        var odd = new HashSet<string>(StringComparer.Ordinal);
+        // Editors on some systems start a UTF-8 file with a byte-order mark.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it does not hold a JSON object";
             foreach (var property in doc.RootElement.EnumerateObject())
             {
+                // One value of the wrong type loses only itself: its reader falls back to the default.
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a whole number";
-                parsed[property.Name] = value;
+                    odd.Add(property.Name);
+                else
+                    parsed[property.Name] = value;
             }
         }
         catch (JsonException)
@@ -46,13 +48,13 @@ internal static class PreferenceFile
             return "it is not valid JSON";
         }
         foreach (var pair in parsed) values[pair.Key] = pair.Value;
+        unreadable.UnionWith(odd);
         return null;
     }
 
-    internal static string TempPathFor(string path) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+    internal static string TempPathFor(string path) => AtomicFileWriter.TempPathFor(path);
 
-    /// <summary>Writes all values atomically: a temporary file in the same folder, flushed, then moved over the old one.</summary>
+    /// <summary>Writes all values atomically over the file at <paramref name="path"/> (already past any link).</summary>
     public static void Write(string path, Dictionary<string, int> values)
     {
         var keys = new List<string>(values.Keys);
@@ -65,29 +67,22 @@ internal static class PreferenceFile
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = TempPathFor(path);
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                buffer.WriteTo(file);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        AtomicFileWriter.Write(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
+}
 
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+internal enum PreferenceReadState
+{
+    /// <summary>Read, or not there yet.</summary>
+    Fine,
+    /// <summary>A file the game cannot read as its own: kept aside before the first write.</summary>
+    NotOurs,
+    /// <summary>A folder, device or FIFO: never read further, never written.</summary>
+    NotAFile,
+}
+
+internal readonly record struct PreferenceRead(PreferenceReadState State, string? Problem)
+{
+    public static PreferenceRead Fine => new(PreferenceReadState.Fine, null);
+    public static PreferenceRead NotOurs(string problem) => new(PreferenceReadState.NotOurs, problem);
 }

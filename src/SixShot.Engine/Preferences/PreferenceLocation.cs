@@ -1,22 +1,30 @@
 namespace SixShot.Engine;
 
-/// <summary>Where the preference file lives: a command-line override, then SIXSHOT_PREFS, then the user's configuration folder.</summary>
+/// <summary>
+/// Where the preference file lives: a command-line override, then the application's environment variable
+/// (APPNAME_PREFS), then a folder named after the application in the user's configuration folder.
+/// The host names the application; the engine knows no game.
+/// </summary>
 public static class PreferenceLocation
 {
-    public const string EnvironmentVariable = "SIXSHOT_PREFS";
     public const string FileName = "prefs.json";
 
-    public static string Resolve(string? overridePath) => Resolve(overridePath, Environment.GetEnvironmentVariable);
+    /// <summary>The environment variable that names the file: "SixShot" reads SIXSHOT_PREFS.</summary>
+    public static string EnvironmentVariableFor(string appName) => appName.ToUpperInvariant() + "_PREFS";
 
-    internal static string Resolve(string? overridePath, Func<string, string?> getEnvironment)
+    public static string Resolve(string? overridePath, string appName) => Resolve(overridePath, appName, Environment.GetEnvironmentVariable);
+
+    internal static string Resolve(string? overridePath, string appName, Func<string, string?> getEnvironment)
     {
+        if (string.IsNullOrWhiteSpace(appName) || appName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || appName is "." or "..")
+            throw new ArgumentException($"\"{appName}\" cannot name a preference folder.", nameof(appName));
         if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
-        var fromEnvironment = getEnvironment(EnvironmentVariable);
+        var fromEnvironment = getEnvironment(EnvironmentVariableFor(appName));
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
-        return DefaultPath(getEnvironment);
+        return DefaultPath(appName, getEnvironment);
     }
 
-    internal static string DefaultPath(Func<string, string?> getEnvironment)
+    internal static string DefaultPath(string appName, Func<string, string?> getEnvironment)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
@@ -25,9 +33,10 @@ public static class PreferenceLocation
             string configRoot = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
                 : Path.Combine(HomeFolder(getEnvironment), ".config");
-            return Path.Combine(configRoot, "sixshot", FileName);
+            // Linux configuration folders are lower case by custom.
+            return Path.Combine(configRoot, appName.ToLowerInvariant(), FileName);
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "SixShot", FileName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName, FileName);
     }
 
     private static string HomeFolder(Func<string, string?> getEnvironment)

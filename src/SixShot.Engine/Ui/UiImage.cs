@@ -28,7 +28,20 @@ public sealed class UiImage : UiGraphic, ISpriteDisplay
 
     /// <summary>The sprite drawn this frame: the pressed picture of a held button, else <see cref="Sprite"/>.</summary>
     public Sprite? DisplayedSprite => PressedSprite ?? Sprite;
-    public Color DisplayedColor => Color * PressTint;
+    /// <summary>
+    /// An extra alpha on top of <see cref="Color"/>, owned by presentation that must not fight the
+    /// game's colour tweens (a bar that clears the way for what passes behind it).
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
+    public Color DisplayedColor
+    {
+        get
+        {
+            var c = Color * PressTint;
+            return Opacity >= 1f ? c : c.WithAlpha(c.A * MathF.Max(0f, Opacity));
+        }
+    }
 
     // Made once per image, so colour tweens and fades started on every hit allocate no closures.
     private Func<Color>? mColorGetter;

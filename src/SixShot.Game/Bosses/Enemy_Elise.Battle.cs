@@ -8,10 +8,10 @@ namespace SixShot.Game;
 public partial class Enemy_Elise
 {
     private const float mWhipRange = 4f;
-    private const float mDashSpeed = 8.5f;
+    public const float mDashSpeed = 8.5f;
     private const float mUltStartRange = 200f;
-    private const float mUltFirstThrowTime = 0.9f;
-    private const float mUltThrowInterval = 1f;
+    public const float mUltFirstThrowTime = 0.9f;
+    public const float mUltThrowInterval = 1f;
     private const float mUltDeadZone = 30f;
     private static readonly Vector3 mUltThrowOffset = new(0f, 1.5f, 0f);
 
@@ -32,13 +32,13 @@ public partial class Enemy_Elise
         else if (d > mWhipRange)
         {
             mEliseAttackState = EliseAttackState.DashAttack;
-            mEnemyAnimator.SetTrigger("Attack_Dash_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.AttackDashTrigger);
             AudioManager.Instance.PlayEffect(EffectSound.Whip2, Transform.Position.X);
         }
         else
         {
             mEliseAttackState = EliseAttackState.Attack_1;
-            mEnemyAnimator.SetTrigger("Attack_1_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.Attack1Trigger);
             AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
         }
     }
@@ -76,7 +76,7 @@ public partial class Enemy_Elise
         if (IsRunningToCenter)
         {
             float x = Transform.Position.X;
-            mEnemyAnimator.SetBool("Run", true);
+            mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
             if (x >= 0f)
             {
                 mEnemyDirection = Direction.Left;
@@ -134,8 +134,8 @@ public partial class Enemy_Elise
     {
         BossMotion.SetX(Transform, 0f);
         IsRunningToCenter = false;
-        mEnemyAnimator.SetTrigger("Ult_Trigger");
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetTrigger(AnimatorParameters.UltTrigger);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         mUltThrowTime = mUltFirstThrowTime;
         mTimer = 0f;
         if (GetPlayerDirection() == Direction.Right)
@@ -163,8 +163,9 @@ public partial class Enemy_Elise
         var ui = GameUI.Instance;
         ui.SetBossHp(mEliseHp);
         if (mEliseHp > 0) return;
+        if (!wasDead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
         mEnemyState = EnemyState.Dead;
-        mEnemyAnimator.SetTrigger("Death_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         ui.ShowBossHpUI(false);
         if (!wasDead && GameManager.Instance.GetGameMode() == GameManager.GameMode.Normal)
             GameManager.Instance.EliseDead();
@@ -178,7 +179,7 @@ public partial class Enemy_Elise
         {
             if (mEnemyDeathTime < mDefault_DeathTime) return;
             mEnemyDeathTime = 0f;
-            GameManager.Instance.EliseDead();
+            GameManager.Instance.EliseDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
         else if (mEnemyDeathTime >= 2f && mEnemyDeathTime <= 99f)
@@ -191,7 +192,7 @@ public partial class Enemy_Elise
     private void StartBombAttack()
     {
         mEliseAttackState = EliseAttackState.ThrowBomb;
-        mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 
@@ -206,13 +207,13 @@ public partial class Enemy_Elise
         {
             case EliseAttackState.Attack_1:
                 mEliseAttackState = EliseAttackState.Attack_2;
-                mEnemyAnimator.SetTrigger("Attack_2_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Attack2Trigger);
                 AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             case EliseAttackState.Attack_2:
                 FaceToPlayer();
                 mEliseAttackState = EliseAttackState.Attack_3;
-                mEnemyAnimator.SetTrigger("Attack_3_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Attack3Trigger);
                 AudioManager.Instance.PlayEffect(EffectSound.Whip, Transform.Position.X);
                 break;
             default:
@@ -238,7 +239,7 @@ public partial class Enemy_Elise
         if (mThrowBombValue <= 1)
         {
             FaceToPlayer();
-            mEnemyAnimator.SetTrigger("ThrowBomb_Battle__Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombBattleTrigger);
             AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
             return;
         }

@@ -17,22 +17,26 @@ public partial class Enemy_Elise : Enemy
         DashAttack = 5, ThrowBomb = 6, FinalBomb = 7, None = 8,
     }
 
-    protected const int mDefault_EliseHp = 45;
-    protected const int mDefault_ultTriggerEliseHp = 20;
-    protected const float mDefault_JumpUpPosition = 4f;
-    protected const float mDefault_JumpUpTime = 1f;
-    protected const float mDefault_TriggerJumpDownTime = 2.5f;
-    protected const float mDefault_JumpDownTime = 0.6f;
-    protected const float mDefault_TakeBombOnBarTime = 0.6f;
-    protected const float mDefault_ThrowBombOnBarTime = 0.5f;
-    protected const float mDefault_Attack_1_Time = 0.583f;
-    protected const float mDefault_Attack_2_Time = 0.583f;
-    protected const float mDefault_Attack_3_Time = 0.583f;
-    protected const float mDefault_Dash_AttackTime = 0.6f;
-    protected const float mDefault_ThrowBombTime = 0.5f;
-    protected const float mDefault_IdleTimeOnBar = 4.5f;
-    protected const float mDefault_IdleTime = 1f;
-    protected const float mDefault_RunMapRange = 7.5f;
+    public const int mDefault_EliseHp = 45;
+    public const int mDefault_ultTriggerEliseHp = 20;
+    public const float mDefault_JumpUpPosition = 4f;
+    public const float mDefault_JumpUpTime = 1f;
+    public const float mDefault_TriggerJumpDownTime = 2.5f;
+    public const float mDefault_JumpDownTime = 0.6f;
+    public const float mDefault_TakeBombOnBarTime = 0.6f;
+    public const float mDefault_ThrowBombOnBarTime = 0.5f;
+    public const float mDefault_Attack_1_Time = 0.583f;
+    public const float mDefault_Attack_2_Time = 0.583f;
+    public const float mDefault_Attack_3_Time = 0.583f;
+    public const float mDefault_Dash_AttackTime = 0.6f;
+    public const float mDefault_ThrowBombTime = 0.5f;
+    public const float mDefault_IdleTimeOnBar = 4.5f;
+    public const float mDefault_IdleTime = 1f;
+    public const float mDefault_RunMapRange = 7.5f;
+    /// <summary>Speed of the walk in to the jump-up point.</summary>
+    public const float mDefault_WalkSpeed = 2.5f;
+    /// <summary>Shortest and longest battle run before an attack.</summary>
+    public const float mDefault_MinRunningTime = 0.5f, mDefault_MaxRunningTime = 1.0f;
     protected const string mBombUrl = "Prefab/Bomb";
     protected const string mFlashGroundEffectUrl = "Prefab/FlashGroundEffect";
     protected const string mEffect_Url = "Prefab/Chandelier_Effect";
@@ -46,7 +50,7 @@ public partial class Enemy_Elise : Enemy
     public bool IsRunningToCenter;
     public SceneObject ThrowBombPoint_OnBar = null!;
     public SceneObject ThrowBombPoint_Battle = null!;
-    protected float mWalkSpeed = 2.5f;
+    protected float mWalkSpeed = mDefault_WalkSpeed;
     protected float mTimer;
     protected float mRunningTime;
     protected float mUltThrowTime;
@@ -54,6 +58,8 @@ public partial class Enemy_Elise : Enemy
     protected int mEliseHp;
     protected int mThrowBombValue;
     protected EliseAttackState mEliseAttackState = EliseAttackState.None;
+    /// <summary>The killing hit landed in play: outside Normal her report comes after her fall, and she counts as beaten all the same.</summary>
+    protected bool mFellInPlay;
 
     public int Hp => mEliseHp;
     public EliseAttackState AttackState => mEliseAttackState;
@@ -74,6 +80,7 @@ public partial class Enemy_Elise : Enemy
         mTimer = 0f;
         IsSimonEXDead = !iIsSimonMode;
         mThrowBombValue = 0;
+        mFellInPlay = false;
     }
 
     /// <summary>SimonEX was beaten: a bomb wait in progress is dropped, a throw in progress runs on.</summary>
@@ -101,7 +108,7 @@ public partial class Enemy_Elise : Enemy
         var p = Transform.Position;
         float x = p.X - mWalkSpeed * Time.DeltaTime;
         Transform.Position = p with { X = x };
-        mEnemyAnimator.SetBool("Walk", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, true);
         if (x > mDefault_JumpUpPosition) return;
 
         BossMotion.SetX(Transform, mDefault_JumpUpPosition);
@@ -109,12 +116,12 @@ public partial class Enemy_Elise : Enemy
         IsWalkIn = false;
         if (IsSimonMode)
         {
-            mEnemyAnimator.SetBool("Walk", false);
-            mEnemyAnimator.SetTrigger("JumpUp_Trigger");
+            mEnemyAnimator.SetBool(AnimatorParameters.Walk, false);
+            mEnemyAnimator.SetTrigger(AnimatorParameters.JumpUpTrigger);
         }
         else
         {
-            mEnemyAnimator.SetTrigger("Idle_Battle_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.IdleBattleTrigger);
             ShowHealthBar();
         }
     }
@@ -139,7 +146,7 @@ public partial class Enemy_Elise : Enemy
             if (mTimer < mDefault_TriggerJumpDownTime) return;
             mTimer = 0f;
             IsTriggerJumpDown = true;
-            mEnemyAnimator.SetTrigger("JumpDown_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.JumpDownTrigger);
         }
         else
         {
@@ -178,7 +185,7 @@ public partial class Enemy_Elise : Enemy
     {
         mEnemyState = EnemyState.Attack;
         mEliseAttackState = EliseAttackState.TakeBomb_OnBar;
-        mEnemyAnimator.SetTrigger("TakeBomb_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.TakeBombTrigger);
     }
 
     protected override void AttackUpdate()
@@ -188,7 +195,7 @@ public partial class Enemy_Elise : Enemy
             case EliseAttackState.TakeBomb_OnBar:
                 if (!StepDone(mDefault_TakeBombOnBarTime)) return;
                 mEliseAttackState = EliseAttackState.ThrowBomb_OnBar;
-                mEnemyAnimator.SetTrigger("ThrowBomb_Trigger");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowBombTrigger);
                 break;
             case EliseAttackState.ThrowBomb_OnBar:
                 if (!StepDone(mDefault_ThrowBombOnBarTime)) return;
@@ -223,9 +230,9 @@ public partial class Enemy_Elise : Enemy
     /// <summary>Turns toward the player and runs at them for 0.5 to 1 s.</summary>
     public void ChangeToRun()
     {
-        mEnemyAnimator.SetBool("Run", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
         mEnemyState = EnemyState.Move;
-        mRunningTime = GameRandom.Range(0.5f, 1.0f);
+        mRunningTime = GameRandom.Range(mDefault_MinRunningTime, mDefault_MaxRunningTime);
         FaceToPlayer();
     }
 
@@ -280,7 +287,7 @@ public partial class Enemy_Elise : Enemy
     {
         mTimer = 0f;
         ChangeToAttack();
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
     }
 
     /// <summary>Runs the shared step timer; true (and the timer restarted) once it reaches <paramref name="iLength"/>.</summary>
@@ -306,4 +313,10 @@ public partial class Enemy_Elise : Enemy
         bomb.GetComponent<Bomb>()!.Init(new Vector3(iForceX, 500f, 0f));
         bomb.Transform.Position = iPoint;
     }
+
+    // Tests (InternalsVisibleTo) steer and read her battle through these, never by field name.
+    internal int EliseHp { get => mEliseHp; set => mEliseHp = value; }
+    internal float RunningTime { get => mRunningTime; set => mRunningTime = value; }
+    internal int ThrowBombValue => mThrowBombValue;
+    internal float UltThrowRange => mUltThrowRange;
 }

@@ -12,12 +12,18 @@ public class Enemy_Simon : Enemy
 {
     public enum SimonAttackState { RunAttackReady = 0, RunAttack = 1, ShootReady = 2, Shoot = 3, Stamp = 4, FlashReady = 5, Flash = 6, None = 7 }
 
-    protected const int mDefault_SimonHp = 30;
-    protected const float mDefault_LeftAttackPosition = -7.5f;
-    protected const float mDefault_RightAttackPosition = 7.5f;
-    protected const float mDefault_LeftMapRange = -12f;
-    protected const float mDefault_RightMapRange = 12f;
-    protected const float mDefault_StampTime = 0.55f;
+    public const int mDefault_SimonHp = 30;
+    public const float mDefault_LeftAttackPosition = -7.5f;
+    public const float mDefault_RightAttackPosition = 7.5f;
+    public const float mDefault_LeftMapRange = -12f;
+    public const float mDefault_RightMapRange = 12f;
+    public const float mDefault_StampTime = 0.55f;
+    public const float mDefault_ShootReadyTime = 0.5f;
+    public const float mDefault_ShootCoolDownTime = 0.15f;
+    public const float mDefault_RunAttackSpeed = 11.5f;
+    public const float mDefault_RunReadyTime = 0.6f;
+    /// <summary>Most shots in one of Simon's volleys.</summary>
+    public const int mDefault_MaxShots = 2;
     protected const string mBulletUrl = "Prefab/Bullet";
     protected const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     protected const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";
@@ -25,16 +31,16 @@ public class Enemy_Simon : Enemy
     protected const string mStampEffect_Url = "Prefab/Stamp_Effect";
     protected const string mRunEffect_Url = "Prefab/Simon_RunEffect";
 
-    protected float mShootReadyTime = 0.5f;
+    protected float mShootReadyTime = mDefault_ShootReadyTime;
     protected float mShootTime;
-    protected float mShootCoolDownTime = 0.15f;
+    protected float mShootCoolDownTime = mDefault_ShootCoolDownTime;
     protected int mShootValue;
     protected int mRandomShootValue;
     protected int mStampValue;
     protected int mStampCount = 3;
     protected float mStampTime;
-    protected float mRunAttackSpeed = 11.5f;
-    protected float mRunReadyTime = 0.6f;
+    protected float mRunAttackSpeed = mDefault_RunAttackSpeed;
+    protected float mRunReadyTime = mDefault_RunReadyTime;
     protected float mRunReadyTimeCount;
     protected int mRunValue;
     protected int mRandomRunValue;
@@ -44,6 +50,8 @@ public class Enemy_Simon : Enemy
     protected SceneObject mShootPoint = null!;
     protected SceneObject mStampPoint = null!;
     protected SimonAttackState mSimonAttackState = SimonAttackState.None;
+    /// <summary>The killing hit landed in play: he counts as beaten even if his report, after the fall, finds the game over.</summary>
+    protected bool mFellInPlay;
 
     /// <summary>Set by the template: the muzzle.</summary>
     public SceneObject ShootPoint { init => mShootPoint = value; }
@@ -76,6 +84,7 @@ public class Enemy_Simon : Enemy
         mStampTime = 0f;
         mStampValue = 0;
         mRunValue = 0;
+        mFellInPlay = false;
     }
 
     /// <summary>The walk-in to the attack position on the side he faces away from.</summary>
@@ -93,7 +102,7 @@ public class Enemy_Simon : Enemy
             Transform.Position = p with { X = p.X + step };
             BossMotion.Face(Transform, Direction.Right);
         }
-        mEnemyAnimator.SetBool("Walk", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, true);
         AttackPositionCheck();
     }
 
@@ -108,7 +117,7 @@ public class Enemy_Simon : Enemy
                 {
                     mRunReadyTimeCount = 0f;
                     mSimonAttackState = SimonAttackState.RunAttack;
-                    mEnemyAnimator.SetBool("Run", true);
+                    mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
                 }
                 break;
             case SimonAttackState.RunAttack:
@@ -149,7 +158,7 @@ public class Enemy_Simon : Enemy
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonDead();
+            GameManager.Instance.SimonDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }
@@ -175,8 +184,9 @@ public class Enemy_Simon : Enemy
         ui.SetBossHp(mSimonHp);
         if (mSimonHp <= 0)
         {
+            if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
             mEnemyState = EnemyState.Dead;
-            mEnemyAnimator.SetTrigger("Death_Trigger");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
             ui.ShowBossHpUI(false);
         }
     }
@@ -188,7 +198,7 @@ public class Enemy_Simon : Enemy
         switch (GameRandom.Range(0, 3))
         {
             case 0: StartRunAttack(); break;
-            case 1: StartShooting(1, 2); break;
+            case 1: StartShooting(1, mDefault_MaxShots); break;
             default: StartStamping(); break;
         }
     }
@@ -210,15 +220,15 @@ public class Enemy_Simon : Enemy
     protected void BeginAttackChoice()
     {
         mEnemyState = EnemyState.Attack;
-        mEnemyAnimator.SetBool("ReadyRun", false);
-        mEnemyAnimator.SetBool("ReadyShoot", false);
-        mEnemyAnimator.SetBool("Shoot", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyRun, false);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyShoot, false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Shoot, false);
     }
 
     protected void StartRunAttack()
     {
         mSimonAttackState = SimonAttackState.RunAttackReady;
-        mEnemyAnimator.SetBool("ReadyRun", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyRun, true);
         mRandomRunValue = GameRandom.Range(1, 4);
     }
 
@@ -226,7 +236,7 @@ public class Enemy_Simon : Enemy
     protected void StartShooting(int iMinShots, int iMaxShots)
     {
         mSimonAttackState = SimonAttackState.ShootReady;
-        mEnemyAnimator.SetBool("ReadyShoot", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.ReadyShoot, true);
         mRandomShootValue = GameRandom.Range(iMinShots, iMaxShots + 1);
     }
 
@@ -236,12 +246,12 @@ public class Enemy_Simon : Enemy
         mSimonAttackState = SimonAttackState.Stamp;
         mStampValue = 0;
         mStampCount = GameRandom.Range(3, 6);
-        mEnemyAnimator.SetTrigger("Stamp");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.Stamp);
     }
 
     public void ShootBullet()
     {
-        mEnemyAnimator.SetBool("Shoot", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Shoot, true);
         AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         var muzzle = mShootPoint.Transform.Position;
         var bullet = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
@@ -282,7 +292,7 @@ public class Enemy_Simon : Enemy
         {
             mRunValue = 0;
             mEnemyState = EnemyState.Move;
-            mEnemyAnimator.SetBool("Run", false);
+            mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         }
     }
 
@@ -295,7 +305,7 @@ public class Enemy_Simon : Enemy
         mStampValue++;
         if (mStampValue < mStampCount)
         {
-            mEnemyAnimator.SetTrigger("Stamp");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.Stamp);
         }
         else
         {
@@ -339,7 +349,7 @@ public class Enemy_Simon : Enemy
     private void ArriveAt(float iX)
     {
         BossMotion.SetX(Transform, iX);
-        mEnemyAnimator.SetBool("Walk", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Walk, false);
         ChangeToAttackMode();
     }
 
@@ -348,4 +358,11 @@ public class Enemy_Simon : Enemy
         var dust = ObjectPoolSystem.GetObjectByUrl(BossMotion.GroundEffectUrl())!;
         dust.Transform.Position = Transform.Position + new Vector3(iDx, -2.34f, 0f);
     }
+
+    // Tests (InternalsVisibleTo) steer and read the drawn attack through these, never by field name.
+    internal int RandomRunValue { get => mRandomRunValue; set => mRandomRunValue = value; }
+    internal int RunValue => mRunValue;
+    internal int RandomShootValue => mRandomShootValue;
+    internal int StampCount { get => mStampCount; set => mStampCount = value; }
+    internal void ChooseAttack() => ChangeToAttackMode();
 }

@@ -10,16 +10,19 @@ namespace SixShot.Game;
 /// </summary>
 public class Enemy_SimonEX : Enemy_Simon
 {
-    protected const int mDefault_SimonEXHp = 35;
-    protected const float mDefault_FlashPositionX = 7f;
-    protected const float mDefault_FlashPositionY = -1f;
-    protected const float mDefault_FlashSpeed = 100f;
-    protected const float mDefault_FlashTime = 0.4915f;
-    protected const float mDefault_FlashReadyTime = 1.1255f;
+    public const int mDefault_SimonEXHp = 35;
+    public const float mDefault_FlashPositionX = 7f;
+    public const float mDefault_FlashPositionY = -1f;
+    public const float mDefault_FlashSpeed = 100f;
+    public const float mDefault_FlashTime = 0.4915f;
+    public const float mDefault_FlashReadyTime = 1.1255f;
+    public const float mDefault_EXRunAttackSpeed = 13f;
+    /// <summary>Most shots in one of SimonEX's volleys.</summary>
+    public const int mDefault_EXMaxShots = 3;
     protected const string mFlashLightUrl = "Prefab/FlashEffect";
     protected const string mFlashGroundEffectUrl = "Prefab/FlashGroundEffect";
-    protected const float mDefault_FlashLeftMapRange = -14f;
-    protected const float mDefault_FlasRightMapRange = 14f;
+    public const float mDefault_FlashLeftMapRange = -14f;
+    public const float mDefault_FlasRightMapRange = 14f;
 
     protected float mFlashReadyTimer;
     protected float mFlashTimer;
@@ -32,7 +35,7 @@ public class Enemy_SimonEX : Enemy_Simon
         GameUI.Instance.InitBossHp(mDefault_SimonEXHp, Boss.SimonEX);
         mFlashReadyTimer = 0f;
         mFlashTimer = 0f;
-        mRunAttackSpeed = 13f;
+        mRunAttackSpeed = mDefault_EXRunAttackSpeed;
         mFlashArrived = false;
     }
 
@@ -64,7 +67,7 @@ public class Enemy_SimonEX : Enemy_Simon
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonEXDead();
+            GameManager.Instance.SimonEXDead(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }
@@ -76,12 +79,12 @@ public class Enemy_SimonEX : Enemy_Simon
         switch (GameRandom.Range(0, 5))
         {
             case 0: StartRunAttack(); break;
-            case 1: StartShooting(2, 3); break;
+            case 1: StartShooting(2, mDefault_EXMaxShots); break;
             case 2: StartStamping(); break;
             default:
                 mFlashArrived = false;
                 mSimonAttackState = SimonAttackState.FlashReady;
-                mEnemyAnimator.SetTrigger("Flash");
+                mEnemyAnimator.SetTrigger(AnimatorParameters.Flash);
                 break;
         }
     }
@@ -95,7 +98,7 @@ public class Enemy_SimonEX : Enemy_Simon
         {
             mFlashTimer = 0f;
             mEnemyState = EnemyState.Move;
-            mEnemyAnimator.SetTrigger("FlashEnd");
+            mEnemyAnimator.SetTrigger(AnimatorParameters.FlashEnd);
         }
         if (mFlashArrived) return;
         float step = mDefault_FlashSpeed * dt;
@@ -139,4 +142,7 @@ public class Enemy_SimonEX : Enemy_Simon
         scorch.Transform.Position = new Vector3(p.X, p.Y, -1f);
         BossMotion.Face(scorch.Transform, mEnemyDirection);
     }
+
+    // Tests (InternalsVisibleTo) move the flash on through this, never by field name.
+    internal float FlashTimer { get => mFlashTimer; set => mFlashTimer = value; }
 }

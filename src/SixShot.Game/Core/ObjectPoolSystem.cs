@@ -3,23 +3,23 @@ using SixShot.Engine;
 namespace SixShot.Game;
 
 /// <summary>
-/// Process-wide pools keyed by resource path. Taking reactivates a free member (or makes one
+/// Pools keyed by resource path, one set per runtime. Taking reactivates a free member (or makes one
 /// when all are in use); giving back only deactivates, so nothing is made or destroyed in play.
 /// </summary>
 public static class ObjectPoolSystem
 {
-    private static List<ObjectPool>? ObjectPoolList = new();
+    private static readonly RuntimeLocal<List<ObjectPool>> sPoolLists = new(static () => new List<ObjectPool>());
+
+    private static List<ObjectPool> ObjectPoolList => sPoolLists.Value;
 
     public static void ResourceLoadPrefab(string url)
     {
-        ObjectPoolList ??= new List<ObjectPool>();
         if (FindPool(url) == -1) LoadNewPrefab(url);
     }
 
     /// <summary>An active member of the pool for <paramref name="url"/>, or null when no template has that path.</summary>
     public static SceneObject? GetObjectByUrl(string url)
     {
-        ObjectPoolList ??= new List<ObjectPool>();
         int index = FindPool(url);
         if (index != -1) return GetObjectInPool(index);
 
@@ -32,28 +32,43 @@ public static class ObjectPoolSystem
 
     public static int GetActiveValueByUrl(string url)
     {
-        ObjectPoolList ??= new List<ObjectPool>();
         int index = FindPool(url);
         return index == -1 ? 0 : GetActiveValueInPool(index);
     }
 
+    /// <summary>
+    /// Gives <paramref name="obj"/> back. A pooled object belongs to no one: one attached to another
+    /// (Simon's run trail) is let go first, and pooled objects still attached to this one go back
+    /// with it rather than reappearing when it is reused.
+    /// </summary>
     public static void ToPool(SceneObject? obj)
     {
         if (obj == null) return;
-        if (obj.GetComponent<SpwanID>() != null) obj.SetActive(false);
-        else SceneAccess.Destroy(obj);
+        if (obj.GetComponent<SpwanID>() == null)
+        {
+            SceneAccess.Destroy(obj);
+            return;
+        }
+        var t = obj.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.GetComponent<SpwanID>() != null) ToPool(child);
+        }
+        obj.SetActive(false);
+        if (t.Parent != null) t.SetParent(null);
     }
 
     public static void ClearAll()
     {
-        if (ObjectPoolList is null) return;
-        foreach (var pool in ObjectPoolList) pool.Clear();
-        ObjectPoolList.Clear();
+        var list = ObjectPoolList;
+        foreach (var pool in list) pool.Clear();
+        list.Clear();
     }
 
     private static int FindPool(string url)
     {
-        var list = ObjectPoolList!;
+        var list = ObjectPoolList;
         for (int i = 0; i < list.Count; i++)
             if (string.Equals(list[i].PrefabUrl, url, StringComparison.Ordinal)) return i;
         return -1;
@@ -63,14 +78,14 @@ public static class ObjectPoolSystem
     {
         var template = Resources.Load(url);
         if (template is null) return false;
-        ObjectPoolList!.Add(new ObjectPool { PrefabUrl = url, Obj = template });
+        ObjectPoolList.Add(new ObjectPool { PrefabUrl = url, Obj = template });
         return true;
     }
 
     private static SceneObject? GetObjectInPool(int poolIndex)
     {
         if (poolIndex == -1) return null;
-        var pool = ObjectPoolList![poolIndex];
+        var pool = ObjectPoolList[poolIndex];
         SceneObject? obj = null;
         var members = pool.PrefabList;
         for (int i = 0; i < members.Count; i++)
@@ -91,18 +106,15 @@ public static class ObjectPoolSystem
 
     private static int GetActiveValueInPool(int poolIndex)
     {
-        var members = ObjectPoolList![poolIndex].PrefabList;
+        var members = ObjectPoolList[poolIndex].PrefabList;
         int n = 0;
         for (int i = 0; i < members.Count; i++)
             if (members[i].ActiveInHierarchy) n++;
         return n;
     }
 
-    /// <summary>Forgets every pool without destroying anything; test isolation only.</summary>
-    internal static void ResetForTests() => ObjectPoolList = new List<ObjectPool>();
-
     /// <summary>How many pools exist (tests and diagnostics).</summary>
-    internal static int PoolCount => ObjectPoolList?.Count ?? 0;
+    internal static int PoolCount => ObjectPoolList.Count;
 
-    internal static IReadOnlyList<ObjectPool> Pools => ObjectPoolList ?? (IReadOnlyList<ObjectPool>)Array.Empty<ObjectPool>();
+    internal static IReadOnlyList<ObjectPool> Pools => ObjectPoolList;
 }

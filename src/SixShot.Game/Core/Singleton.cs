@@ -5,69 +5,75 @@ namespace SixShot.Game;
 /// <summary>
 /// Base of the scene's one-of-a-kind managers. <see cref="Instance"/> finds the component the
 /// scene holds, or makes a bare one on demand; duplicates remove themselves on creation.
+/// The per-type statics live in the runtime, so each game in a process has its own set.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private const string DuplicateMessage =
         "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.";
 
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static bool dontDestroyFindObjOnLoad;
-    private static bool dontDestroyNewObjOnLoad = true;
-    private static bool applicationIsQuitting;
+    private sealed class Statics
+    {
+        public T? _instance;
+        public readonly object _lock = new();
+        public bool dontDestroyFindObjOnLoad;
+        public bool dontDestroyNewObjOnLoad = true;
+        public bool applicationIsQuitting;
+    }
 
-    static Singleton() => SingletonStatics.Register(ResetStatics);
+    private static readonly RuntimeLocal<Statics> sStatics = new(static () => new Statics());
 
     /// <summary>The one T, or null once the application is quitting.</summary>
     public static T Instance
     {
         get
         {
-            if (applicationIsQuitting) return null!;
-            lock (_lock)
+            var s = sStatics.Value;
+            if (s.applicationIsQuitting) return null!;
+            lock (s._lock)
             {
-                if (_instance is null || _instance.IsDestroyed)
+                if (s._instance is null || s._instance.IsDestroyed)
                 {
                     var scene = Runtime.Current.Scene;
-                    _instance = scene.FindObjectOfType<T>();
+                    s._instance = scene.FindObjectOfType<T>();
                     if (scene.CountObjectsOfType<T>() > 1)
                     {
                         if (Debug.IsDevelopmentBuild) Debug.LogError(DuplicateMessage);
-                        return _instance!;
+                        return s._instance!;
                     }
-                    if (_instance is null)
+                    if (s._instance is null)
                     {
                         var obj = scene.CreateObject("(singleton) " + typeof(T).Name);
-                        _instance = obj.AddComponent<T>();
-                        if (dontDestroyNewObjOnLoad) scene.MarkPersistent(obj);
+                        s._instance = obj.AddComponent<T>();
+                        if (s.dontDestroyNewObjOnLoad) scene.MarkPersistent(obj);
                     }
-                    else if (dontDestroyFindObjOnLoad)
+                    else if (s.dontDestroyFindObjOnLoad)
                     {
-                        scene.MarkPersistent(_instance.SceneObject);
+                        scene.MarkPersistent(s._instance.SceneObject);
                     }
                 }
-                return _instance!;
+                return s._instance!;
             }
         }
     }
 
     public static bool IsAlive =>
-        !applicationIsQuitting && SingletonTypeAliveChecker.Instance.typeAliveCheckers.ContainsKey(typeof(T));
+        !sStatics.Value.applicationIsQuitting && SingletonTypeAliveChecker.Instance.typeAliveCheckers.ContainsKey(typeof(T));
 
     public SingletonType singletonType
     {
         set
         {
+            var s = sStatics.For(Runtime);
             if (value == SingletonType.PerSceneInstance)
             {
-                dontDestroyFindObjOnLoad = false;
-                dontDestroyNewObjOnLoad = false;
+                s.dontDestroyFindObjOnLoad = false;
+                s.dontDestroyNewObjOnLoad = false;
             }
             else if (value == SingletonType.GlobalInstance)
             {
-                dontDestroyFindObjOnLoad = true;
-                dontDestroyNewObjOnLoad = true;
+                s.dontDestroyFindObjOnLoad = true;
+                s.dontDestroyNewObjOnLoad = true;
             }
         }
     }
@@ -77,26 +83,15 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         var scene = Runtime.Scene;
         // Counted before this one registers: a second copy removes its own object but still registers.
         if (scene.CountObjectsOfType<T>() >= 2) scene.Destroy(SceneObject);
-        var checkers = SingletonTypeAliveChecker.Instance.typeAliveCheckers;
+        var checkers = SingletonTypeAliveChecker.For(Runtime).typeAliveCheckers;
         if (!checkers.ContainsKey(typeof(T))) checkers.Add(typeof(T), SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        var checkers = SingletonTypeAliveChecker.Instance.typeAliveCheckers;
+        var checkers = SingletonTypeAliveChecker.For(Runtime).typeAliveCheckers;
         if (checkers.TryGetValue(typeof(T), out var owner) && ReferenceEquals(owner, SceneObject)) checkers.Remove(typeof(T));
     }
 
-    protected override void OnApplicationQuit() => applicationIsQuitting = true;
-
-    private static void ResetStatics()
-    {
-        lock (_lock)
-        {
-            _instance = null;
-            dontDestroyFindObjOnLoad = false;
-            dontDestroyNewObjOnLoad = true;
-            applicationIsQuitting = false;
-        }
-    }
+    protected override void OnApplicationQuit() => sStatics.For(Runtime).applicationIsQuitting = true;
 }

@@ -2,17 +2,17 @@ using SixShot.Engine;
 
 namespace SixShot.Game;
 
-/// <summary>Process-wide record of which singleton types currently have a live scene object.</summary>
+/// <summary>Record of which singleton types currently have a live scene object, one per runtime.</summary>
 public class SingletonTypeAliveChecker
 {
-    private static SingletonTypeAliveChecker? _instance;
+    private static readonly RuntimeLocal<SingletonTypeAliveChecker> _instance = new(static () => new SingletonTypeAliveChecker());
 
     public readonly Dictionary<Type, SceneObject> typeAliveCheckers;
 
     protected SingletonTypeAliveChecker() => typeAliveCheckers = new Dictionary<Type, SceneObject>();
 
-    public static SingletonTypeAliveChecker Instance => _instance ??= new SingletonTypeAliveChecker();
+    /// <summary>The checker of the current runtime.</summary>
+    public static SingletonTypeAliveChecker Instance => _instance.Value;
 
-    /// <summary>Forgets every registration; test isolation only.</summary>
-    internal static void ResetForTests() => _instance = null;
+    internal static SingletonTypeAliveChecker For(Runtime runtime) => _instance.For(runtime);
 }

@@ -15,16 +15,21 @@ public class Bomb : Component
     private const string mGroundEffect_Url = "Prefab/Bomb_Explosion";
     private const string mAirEffect_Url = "Prefab/Bomb_AirExplosion";
 
+    public const float mDefault_OnGroundTime = 1.333f;
+    public const float mDefault_ExplosionTime = 0.5f;
+    /// <summary>Height of the floor the bomb lands on.</summary>
+    public const float mDefault_GroundHeight = -2.5f;
+
     private float mOnGroundTimeCount;
-    private float mOnGroundTime = 1.333f;
+    private float mOnGroundTime = mDefault_OnGroundTime;
     private float mExplosionTimeCount;
-    private float mExplosionTime = 0.5f;
+    private float mExplosionTime = mDefault_ExplosionTime;
     private BumbState mBumbState = BumbState.Flying;
     private Rigidbody2D mBody2D = null!;
     private Animator mAnimator = null!;
     // A tuning value nothing reads; internal so the compiler does not flag it.
     internal float mHight = 5.5f;
-    private float mGroundHeight = -2.5f;
+    private float mGroundHeight = mDefault_GroundHeight;
 
     public BumbState State => mBumbState;
 
@@ -61,7 +66,7 @@ public class Bomb : Component
                 {
                     mOnGroundTimeCount = 0f;
                     mBumbState = BumbState.Explosion;
-                    mAnimator.SetTrigger("ExplosionTrigger");
+                    mAnimator.SetTrigger(AnimatorParameters.ExplosionTrigger);
                 }
                 break;
             case BumbState.Explosion:
@@ -87,6 +92,6 @@ public class Bomb : Component
         mBody2D.Velocity = Vector2.Zero;
         mBody2D.GravityScale = 0f;
         mBumbState = BumbState.OnGround;
-        mAnimator.SetTrigger("OnGroundTrigger");
+        mAnimator.SetTrigger(AnimatorParameters.OnGroundTrigger);
     }
 }

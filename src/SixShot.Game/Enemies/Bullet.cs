@@ -10,11 +10,14 @@ namespace SixShot.Game;
 /// </summary>
 public class Bullet : Component
 {
-    private const float mDefault_MapRange = 9.25f;
+    public const float mDefault_MapRange = 9.25f;
+    public const float mDefault_BulletSpeed = 13f;
+    /// <summary>Speeds <see cref="Init"/> gives: toward the player, toward enemies.</summary>
+    public const float mDefault_EnemyBulletSpeed = 12f, mDefault_PlayerBulletSpeed = 17.5f;
     private const string mBulllet_Hit_Effect_Url = "Prefab/Bulllet_Hit_Effect";
 
     // Spawners may set these three directly instead of calling Init.
-    public float mBulletSpeed = 13f;
+    public float mBulletSpeed = mDefault_BulletSpeed;
     public Direction mBulletdirection = Direction.None;
     public Character mBulletTarget = Character.None;
 
@@ -27,7 +30,7 @@ public class Bullet : Component
     {
         mBulletdirection = iDirection;
         mBulletTarget = iCharacter;
-        mBulletSpeed = iCharacter == Character.Player ? 12f : 17.5f;
+        mBulletSpeed = iCharacter == Character.Player ? mDefault_EnemyBulletSpeed : mDefault_PlayerBulletSpeed;
         ShowSide();
     }
 

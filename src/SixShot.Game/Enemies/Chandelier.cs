@@ -11,8 +11,11 @@ public class Chandelier : Component
 {
     private const string mEffect_Url = "Prefab/Chandelier_Effect";
 
+    /// <summary>Height of the floor the chandelier breaks on.</summary>
+    public const float mDefault_GroundHeight = -2.9f;
+
     private float mHight = 5.5f;
-    private float mGroundHeight = -2.9f;
+    private float mGroundHeight = mDefault_GroundHeight;
 
     public void Init(float iPosition) => Transform.Position = new Vector3(iPosition, mHight, 0f);
 

@@ -12,14 +12,15 @@ public class Enemy : Component
 {
     public enum EnemyState { Idle = 0, Move = 1, Attack = 2, Dead = 3 }
 
-    protected const float mDefault_MapRange = 10.5f;
-    protected const float mDefault_DeathTime = 0.55f;
+    public const float mDefault_MapRange = 10.5f;
+    public const float mDefault_DeathTime = 0.55f;
+    public const float mDefault_EnemySpeed = 5f;
     protected const string mGround_Effect_Url = "Prefab/Ground_Effect";
     protected const string mGround_Effect2_Url = "Prefab/Ground_Effect2";
     protected const string mHit_Effect_Url = "Prefab/Punch_Hit_Effect";
 
     protected int mEnemyLevel;
-    protected float mEnemySpeed = 5f;
+    protected float mEnemySpeed = mDefault_EnemySpeed;
     protected float mEnemyDeathTime;
     protected Direction mEnemyDirection = Direction.Right;
     protected EnemyState mEnemyState = EnemyState.Move;
@@ -48,7 +49,7 @@ public class Enemy : Component
     public virtual void Init(Direction iDirection)
     {
         mEnemyLevel = 0;
-        mEnemySpeed = 5f;
+        mEnemySpeed = mDefault_EnemySpeed;
         mEnemyDeathTime = 0f;
         mEnemyDirection = iDirection;
         mEnemyState = EnemyState.Move;
@@ -109,7 +110,7 @@ public class Enemy : Component
         if (mEnemyState == EnemyState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mEnemyState = EnemyState.Dead;
-        mEnemyAnimator.SetTrigger("Death_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.EnemyKill();
     }
 

@@ -10,8 +10,8 @@ namespace SixShot.Game;
 public class Enemy_Bomb : Enemy
 {
     private const string mBombUrl = "Prefab/Bomb";
-    private const float mDefault_LeftThrowPosition = -7f;
-    private const float mDefault_RightThrowPosition = 7f;
+    public const float mDefault_LeftThrowPosition = -7f;
+    public const float mDefault_RightThrowPosition = 7f;
 
     private Transform mThrowTransform = null!;
     private float mThrowTimeCount;
@@ -78,14 +78,14 @@ public class Enemy_Bomb : Enemy
             Transform.Position = p with { X = mDefault_LeftThrowPosition };
         else
             return;
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
         ChangeToAttackMode();
     }
 
     private void ChangeToAttackMode()
     {
         mEnemyState = EnemyState.Attack;
-        mEnemyAnimator.SetTrigger("Throw_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.ThrowTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Throw, Transform.Position.X);
     }
 

@@ -10,10 +10,12 @@ namespace SixShot.Game;
 public class Enemy_Shield : Enemy
 {
     /// <summary>Shows the shield taking the blow; purely a picture, the walk goes on.</summary>
-    private const string mBlockTrigger = "Block_Trigger";
+    private const string mBlockTrigger = AnimatorParameters.BlockTrigger;
 
     public override void OnHit(SceneObject? iHitObject)
     {
+        // A falling enemy has dropped its guard: a second hit in the same physics step must not ring off it.
+        if (mEnemyState == EnemyState.Dead) return;
         if (iHitObject == null) return;
         if (IsBlocked(iHitObject.Transform.Position.X))
         {

@@ -9,8 +9,8 @@ namespace SixShot.Game;
 public class Enemy_Shooter : Enemy
 {
     private const float mDefault_ShootCoolTime = 2.5f;
-    private const float mDefault_LeftShootPosition = -7.9f;
-    private const float mDefault_RightShootPosition = 7.9f;
+    public const float mDefault_LeftShootPosition = -7.9f;
+    public const float mDefault_RightShootPosition = 7.9f;
     private const string mBulletUrl = "Prefab/Bullet";
     private const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     private const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";
@@ -30,6 +30,9 @@ public class Enemy_Shooter : Enemy
     /// <summary>Seconds between shots, fixed by the level at <see cref="Init"/>.</summary>
     public float ShootCoolDownTime => mShootCoolDownTime;
 
+    /// <summary>Seconds until the next shot while at its post, else a negative number (for the glint that warns of it).</summary>
+    public float TimeToNextShot => mEnemyState == EnemyState.Attack ? mShootCoolDownTime - mShootTime : -1f;
+
     public override void Init(Direction iDirection)
     {
         base.Init(iDirection);
@@ -45,7 +48,7 @@ public class Enemy_Shooter : Enemy
         var p = Transform.Position;
         if (mEnemyDirection == Direction.Left) Transform.Position = p with { X = p.X - step };
         else if (mEnemyDirection == Direction.Right) Transform.Position = p with { X = p.X + step };
-        mEnemyAnimator.SetBool("Run", true);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, true);
         ShootPositionCheck();
     }
 
@@ -53,7 +56,7 @@ public class Enemy_Shooter : Enemy
     {
         mShootTime += Time.DeltaTime;
         if (mShootTime < mShootCoolDownTime) return;
-        mEnemyAnimator.SetTrigger("Shoot_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.ShootTrigger);
         mShootTime = 0f;
         ShootBullet();
     }
@@ -69,7 +72,7 @@ public class Enemy_Shooter : Enemy
         var manager = GameManager.Instance;
         manager.EnemyKill();
         manager.ShooterDead(mEnemyDirection);
-        mEnemyAnimator.SetTrigger("Death_Trigger");
+        mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
     }
 
     // Walking into a shooter does the player no harm.
@@ -85,7 +88,7 @@ public class Enemy_Shooter : Enemy
         else
             return;
         mEnemyState = EnemyState.Attack;
-        mEnemyAnimator.SetBool("Run", false);
+        mEnemyAnimator.SetBool(AnimatorParameters.Run, false);
     }
 
     private void ShootBullet()

@@ -9,37 +9,48 @@ public sealed partial class GameManager
 {
     private bool IsPlaying => mGameState == GameState.Game;
 
+    // A won Normal game stays in Game through its ending, but the results show the moment of victory:
+    // stray shots and punches after it count nothing.
+    private bool IsCounting => IsPlaying && !mNormalGameEnd;
+
+    // A boss reports its death only after its fall; if the player died in between, the report finds
+    // the game over, yet the killing hit landed in play and the boss counts as beaten.
+    private bool CountsBoss(bool iFellInPlay) => IsCounting || (iFellInPlay && mGameState == GameState.GameOver);
+
     public void EnemyKill()
     {
-        if (IsPlaying) CountKill();
+        if (IsCounting) CountKill();
     }
 
     public void EnemyMiss()
     {
-        if (IsPlaying) mEnemyMissCount++;
+        if (IsCounting) mEnemyMissCount++;
     }
 
     public void PlayerBulletMiss()
     {
-        if (IsPlaying) mPlayerBulletMissCount++;
+        if (IsCounting) mPlayerBulletMissCount++;
     }
 
     public void PlayerPunchCount()
     {
-        if (IsPlaying) mPlayerPunchCount++;
+        if (IsCounting) mPlayerPunchCount++;
     }
 
     /// <summary>A shooter walking in <paramref name="iDirection"/> died; its slot opens in any state.</summary>
     public void ShooterDead(Direction iDirection) => EmptyShooterSlot(iDirection);
 
-    public void SimonDead()
+    public void SimonDead() => SimonDead(false);
+
+    /// <param name="iFellInPlay">the killing hit landed while the game was played (see <see cref="CountsBoss"/>)</param>
+    public void SimonDead(bool iFellInPlay)
     {
         if (mGameMode == GameMode.BossChallenge)
         {
-            if (IsPlaying) mEnemyKillCount++;
+            if (CountsBoss(iFellInPlay)) mEnemyKillCount++;
             return;
         }
-        if (IsPlaying)
+        if (CountsBoss(iFellInPlay))
         {
             CountKill();
             mBeatSimon = true;
@@ -47,9 +58,13 @@ public sealed partial class GameManager
         AudioManager.Instance.ChangeToBattleBGM();
     }
 
-    public void SimonEXDead()
+    public void SimonEXDead() => SimonEXDead(false);
+
+    public void SimonEXDead(bool iFellInPlay)
     {
-        if (!IsPlaying) return;
+        // Unlimited goes back to its waves, so the battle music comes back as after the other bosses.
+        if (mGameMode == GameMode.Unlimited) AudioManager.Instance.ChangeToBattleBGM();
+        if (!CountsBoss(iFellInPlay)) return;
         if (mGameMode == GameMode.BossChallenge)
         {
             mEnemyKillCount++;
@@ -57,28 +72,30 @@ public sealed partial class GameManager
         }
         CountKill();
         mBeatSimonEX = true;
-        if (mGameMode == GameMode.Normal) TellEliseSimonEXDead();
+        if (mGameMode == GameMode.Normal && IsPlaying) TellEliseSimonEXDead();
     }
 
-    public void EliseDead()
+    public void EliseDead() => EliseDead(false);
+
+    public void EliseDead(bool iFellInPlay)
     {
         if (mGameMode == GameMode.BossChallenge)
         {
-            if (IsPlaying) mEnemyKillCount++;
+            if (CountsBoss(iFellInPlay)) mEnemyKillCount++;
             return;
         }
-        if (IsPlaying)
+        if (CountsBoss(iFellInPlay))
         {
             CountKill();
             mBeatElise = true;
-            if (mGameMode == GameMode.Normal) mNormalGameEnd = true;
+            if (mGameMode == GameMode.Normal && IsPlaying) mNormalGameEnd = true;
         }
         AudioManager.Instance.ChangeToBattleBGM();
     }
 
     /// <summary>Punches the arena camera by <paramref name="iPunch"/> world units; overlapping shakes add up.</summary>
     public void CameraShake(Vector3 iPunch, float iDuration) =>
-        Tweens.PunchPosition(mMainCamera.Transform, iPunch, iDuration, vibrato: 10, elasticity: 1f);
+        Tweens.PunchPosition(mMainCamera.Transform, iPunch * ShakeScale, iDuration, vibrato: 10, elasticity: 1f);
 
     private void CountKill()
     {

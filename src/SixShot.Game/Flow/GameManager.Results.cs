@@ -4,6 +4,9 @@ public sealed partial class GameManager
 {
     public const int RankD = 0, RankC = 1, RankB = 2, RankA = 3, RankS = 4;
 
+    /// <summary>The rank the counters give now (what the results show once the game has ended).</summary>
+    public int CurrentRank => CalculateRank();
+
     /// <summary>Clears the arena, shows the results and plays the good or bad result music.</summary>
     public void ChangeStateToResult()
     {

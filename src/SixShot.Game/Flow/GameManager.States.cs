@@ -80,8 +80,7 @@ public sealed partial class GameManager
 
         if (Runtime.Preferences.GetInt(mFirstPlayKey, 0) != 0)
         {
-            mGameState = GameState.Game;
-            StartPlayer();
+            BeginPlay();
         }
         else
         {
@@ -92,9 +91,25 @@ public sealed partial class GameManager
     public void FirstTutorialEnd()
     {
         Runtime.Preferences.SetInt(mFirstPlayKey, 1);
+        BeginPlay();
+    }
+
+    /// <summary>Games whose play has begun in this run; the next one's random stream is numbered by it.</summary>
+    public int GamesBegun { get => mGamesBegun; set => mGamesBegun = value; }
+
+    // Play is a function of the run's seed, the game's number and the input from here on: the title, the
+    // tutorial and earlier games leave nothing behind in the random draws or the physics steps.
+    private void BeginPlay()
+    {
+        GameRandom.BeginGame(mGamesBegun++);
+        Runtime.RestartFixedSteps();
         mGameState = GameState.Game;
         StartPlayer();
+        PlayBegan?.Invoke();
     }
+
+    /// <summary>Raised as each game's play begins (after the tutorial, if it showed); a recorder starts here.</summary>
+    public event Action? PlayBegan;
 
     /// <summary>A new game with the mode and boss of the one that just ended.</summary>
     public void TryAgain() => GameStart(mGameMode, mBoss);

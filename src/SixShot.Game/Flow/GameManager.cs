@@ -49,6 +49,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private bool mBeatSimon;
     private bool mNormalGameEnd;
     private GameState mGameState = GameState.None;
+    private int mGamesBegun;
     private GameMode mGameMode = GameMode.Normal;
     private Boss mBoss = Boss.Simon;
     private Vector3 mPlayerSpwanPoint = new(0f, -1.25f, 0f);
@@ -69,4 +70,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public GameState GetGameState() => mGameState;
 
     public GameMode GetGameMode() => mGameMode;
+
+    /// <summary>The boss of the Boss Challenge being played (or last played).</summary>
+    public Boss CurrentBoss => mBoss;
 }

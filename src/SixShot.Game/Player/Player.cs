@@ -12,13 +12,16 @@ public class Player : Component
 {
     public enum PlayerState { Idle = 0, Attack = 1, Avoid = 2, Dead = 3 }
 
-    private const float mDefault_MapRange = 7.5f;
-    private const float mDefault_AvoidTime = 0.429f;
-    private const float mDefault_ShootCoolTime = 0.175f;
-    private const float mDefault_AttackCoolTime = 0.25f;
-    private const float mDefault_AttackAnimationTime = 0.375f;
-    private const float mDefault_ShootAnimationTime = 0.313f;
-    private const int mDefault_BulletValue = 6;
+    // Tuning values, public so the templates, the bot and the audit read them instead of copying.
+    public const float mDefault_MapRange = 7.5f;
+    public const float mDefault_AvoidTime = 0.429f;
+    public const float mDefault_ShootCoolTime = 0.175f;
+    public const float mDefault_AttackCoolTime = 0.25f;
+    public const float mDefault_AttackAnimationTime = 0.375f;
+    public const float mDefault_ShootAnimationTime = 0.313f;
+    public const int mDefault_BulletValue = 6;
+    public const float mDefault_MoveSpeed = 7f;
+    public const float mDefault_AvoidSpeed = 8.5f;
     private const string mBulletUrl = "Prefab/Bullet";
     private const string mShoot_Effect_Url = "Prefab/Shoot_Effect";
     private const string mShoot_Effect2_Url = "Prefab/Shoot_Effect2";
@@ -31,8 +34,8 @@ public class Player : Component
     private Animator mCharacterAnimator = null!;
     private PlayerState mCharacterState = PlayerState.Idle;
     private Direction mPlayerDirection = Direction.Right;
-    private float mMoveSpeed = 7f;
-    private float mAvoidSpeed = 8.5f;
+    private float mMoveSpeed = mDefault_MoveSpeed;
+    private float mAvoidSpeed = mDefault_AvoidSpeed;
     private float mAvoidTime;
     private float mAttackCoolTime;
     private float mAttackDuringTime;
@@ -82,19 +85,19 @@ public class Player : Component
         switch (iDirection)
         {
             case Direction.Left:
-                mCharacterAnimator.SetBool("Run", true);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, true);
                 mPlayerDirection = Direction.Left;
                 MoveX(-step);
                 Face(Direction.Left);
                 break;
             case Direction.Right:
-                mCharacterAnimator.SetBool("Run", true);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, true);
                 mPlayerDirection = Direction.Right;
                 MoveX(step);
                 Face(Direction.Right);
                 break;
             case Direction.None:
-                mCharacterAnimator.SetBool("Run", false);
+                mCharacterAnimator.SetBool(AnimatorParameters.Run, false);
                 break;
         }
         MapLimitCheck();
@@ -105,7 +108,7 @@ public class Player : Component
     {
         if (mCharacterState is PlayerState.Attack or PlayerState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Avoid, Transform.Position.X);
-        mCharacterAnimator.SetBool("Avoid", true);
+        mCharacterAnimator.SetBool(AnimatorParameters.Avoid, true);
         mCharacterState = PlayerState.Avoid;
         var dust = ObjectPoolSystem.GetObjectByUrl(GroundEffectUrl())!;
         dust.Transform.Position = Transform.Position - new Vector3(0f, 1.5f, 0f);
@@ -126,7 +129,7 @@ public class Player : Component
         mAttackDuringTime = mDefault_AttackCoolTime;
         mCanAttack = false;
         mAttackAnimaionDuringTime = mDefault_AttackAnimationTime;
-        mCharacterAnimator.SetTrigger("Attack_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.AttackTrigger);
         AudioManager.Instance.PlayEffect(EffectSound.Attack, Transform.Position.X);
     }
 
@@ -138,7 +141,7 @@ public class Player : Component
         AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
         mAttackDuringTime = mDefault_ShootCoolTime;
         mAttackAnimaionDuringTime = mDefault_ShootAnimationTime;
-        mCharacterAnimator.SetTrigger("Shoot_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.ShootTrigger);
 
         var bullet = ObjectPoolSystem.GetObjectByUrl(mBulletUrl)!;
         bullet.GetComponent<Bullet>()!.Init(mPlayerDirection, Character.Enemy);
@@ -154,7 +157,7 @@ public class Player : Component
         if (GameManager.Instance.GameEnd || mCharacterState == PlayerState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
-        mCharacterAnimator.SetTrigger("Death_Trigger");
+        mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.GameOver();
     }
 
@@ -191,7 +194,7 @@ public class Player : Component
             MapLimitCheck();
             return;
         }
-        mCharacterAnimator.SetBool("Avoid", false);
+        mCharacterAnimator.SetBool(AnimatorParameters.Avoid, false);
         mAvoidTime = 0f;
         mBulletValue = mDefault_BulletValue;
         mCharacterState = PlayerState.Idle;

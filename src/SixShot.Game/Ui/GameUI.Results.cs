@@ -1,3 +1,4 @@
+using SixShot.Engine;
 using System.Globalization;
 
 namespace SixShot.Game;
@@ -23,6 +24,8 @@ public sealed partial class GameUI
         mCharacterRankingC.SetActive(false);
         mCharacterRankingD.SetActive(false);
 
+        mWatchReplayBtn?.SetActive(WatchReplayHandler is not null);
+
         switch (iRanking)
         {
             case 0: mRankingD.SetActive(true); mCharacterRankingD.SetActive(true); break;
@@ -35,6 +38,19 @@ public sealed partial class GameUI
 
     /// <summary>Jumps the results animation to its looping state.</summary>
     public void SkipResult() => mResultAnimator.Play("Loop");
+
+    /// <summary>Set by a host that can play the last game back; the results then offer WATCH REPLAY.</summary>
+    public Action? WatchReplayHandler { get; set; }
+
+    /// <summary>The results' WATCH REPLAY button, shown only while a host can play the game back.</summary>
+    public SceneObject? mWatchReplayBtn;
+
+    public void OnWatchReplayClick()
+    {
+        if (WatchReplayHandler is null) return;
+        PlayButtonSound();
+        WatchReplayHandler();
+    }
 
     public void OnTryButtonClick()
     {

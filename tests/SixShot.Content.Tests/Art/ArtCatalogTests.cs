@@ -64,20 +64,27 @@ public class ArtCatalogTests
         Assert.Throws<KeyNotFoundException>(() => ArtCatalog.Frames("hero.run.0"));
     }
 
-    [Fact]
-    public void Hit_flash_is_a_white_silhouette_that_keeps_the_outline_and_the_pivot()
+    [Theory]
+    [InlineData("enemy.walk.2")]
+    [InlineData("simonex.idle.0")]
+    [InlineData("elise.battle_idle.0")]
+    public void Hit_flash_keeps_outline_and_pivot_and_changes_most_of_the_figure_even_on_white_heavy_sprites(string name)
     {
-        var frame = ArtCatalog.Get("enemy.walk.2");
+        var frame = ArtCatalog.Get(name);
         var flash = ArtCatalog.HitFlash(frame);
         Assert.Same(flash, ArtCatalog.HitFlash(frame));
         Assert.Equal((frame.Width, frame.Height, frame.PivotX, frame.PivotY), (flash.Width, flash.Height, flash.PivotX, flash.PivotY));
-        uint white = Palette.Rgba(Palette.White), outline = Palette.Rgba(Palette.Outline);
+        uint outline = Palette.Rgba(Palette.Outline), white = Palette.Rgba(Palette.White), steel = Palette.Rgba(Palette.Steel);
         var src = frame.GetPixels();
         var dst = flash.GetPixels();
+        int inside = 0, changed = 0;
         for (int i = 0; i < src.Length; i++)
         {
-            uint expected = src[i] >> 24 == 0 ? 0u : src[i] == outline ? outline : white;
-            Assert.Equal(expected, dst[i]);
+            if (src[i] >> 24 == 0 || src[i] == outline) { Assert.Equal(src[i], dst[i]); continue; }
+            Assert.True(dst[i] == white || dst[i] == steel, $"pixel {i} of the flash is neither white nor steel");
+            inside++;
+            if (dst[i] != src[i]) changed++;
         }
+        Assert.True(changed >= inside * 0.8f, $"the flash changes {changed} of {inside} pixels of {name}");
     }
 }

@@ -37,6 +37,26 @@ public class CharacterAnchorTests
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// The points the game fires, punches and throws from are part of its rules: repainting a
+    /// character may not move them by more than an art pixel.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(ArtAnchors.HeroMuzzle), 1.0778f, 0.0055f)]
+    [InlineData(nameof(ArtAnchors.HeroPunch), 0.9585f, -0.1466f)]
+    [InlineData(nameof(ArtAnchors.ShooterMuzzle), 1.3125f, -0.3250f)]
+    [InlineData(nameof(ArtAnchors.BomberThrow), 0.7610f, 0.1566f)]
+    [InlineData(nameof(ArtAnchors.SimonMuzzle), 1.6110f, -0.2086f)]
+    [InlineData(nameof(ArtAnchors.SimonStamp), 0.8125f, -2.35f)]
+    [InlineData(nameof(ArtAnchors.EliseThrowOnBar), 0.9046f, 1.5965f)]
+    [InlineData(nameof(ArtAnchors.EliseThrowBattle), 0.9255f, 2.0734f)]
+    public void Repainted_characters_keep_their_game_points(string anchor, float x, float y)
+    {
+        var at = (System.Numerics.Vector2)typeof(ArtAnchors).GetProperty(anchor)!.GetValue(null)!;
+        Assert.InRange(at.X, x - 1f / 16f, x + 1f / 16f);
+        Assert.InRange(at.Y, y - 1f / 16f, y + 1f / 16f);
+    }
+
     private static int LowestOpaqueRow(uint[] px, int width)
     {
         for (int i = px.Length - 1; i >= 0; i--)

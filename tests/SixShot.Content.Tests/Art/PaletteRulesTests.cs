@@ -44,6 +44,7 @@ public class PaletteRulesTests
     [InlineData("simonex.stamp")]
     [InlineData("elise.")]
     [InlineData("bomb.fly")]
+    [InlineData("fx.air_explosion")]
     public void Harmless_art_has_no_warning_colour(string prefix) =>
         Assert.Empty(NamesUsing(prefix, Warning));
 
@@ -56,6 +57,10 @@ public class PaletteRulesTests
     [InlineData("simonex.flash_windup")]
     [InlineData("simonex.flash_dash")]
     [InlineData("bomb.burst")]
+    [InlineData("bomb.fuse")]
+    [InlineData("fx.landing_marker")]
+    [InlineData("fx.landing_marker_wide")]
+    [InlineData("fx.aim_glint")]
     public void Danger_is_drawn_in_the_warning_colour(string animation) =>
         Assert.All(ArtCatalog.Frames(animation), s => Assert.Contains(s.GetPixels(), p => Warning.Contains(p)));
 

@@ -6,7 +6,6 @@ using static SixShot.Game.GameManager;
 namespace SixShot.Content.Tests.Autoplay;
 
 /// <summary>The bot plays real games in the real scene, started from the title as a player starts them.</summary>
-[Collection(SceneCollection.Name)]
 public class AutoplayGameTests
 {
     [Theory]
@@ -15,10 +14,17 @@ public class AutoplayGameTests
     [InlineData(PlayMode.Simon, GameMode.BossChallenge)]
     [InlineData(PlayMode.SimonEX, GameMode.BossChallenge)]
     [InlineData(PlayMode.Elise, GameMode.BossChallenge)]
-    public void Each_mode_starts_from_its_title_button_and_the_tutorial_is_closed(PlayMode mode, GameMode expected)
+    public void Each_mode_starts_from_its_title_button_and_the_tutorial_waits_for_the_player(PlayMode mode, GameMode expected)
     {
         using var rig = new AutoplayRig(mode, seed: 1, bot: false);
-        rig.Play(8.0, () => rig.Manager.GetGameState() == GameState.Game);
+        rig.Play(8.0);
+        // A first start from the command line shows the tutorial as one from the title does, and records nothing yet.
+        Assert.True(rig.Ui.mFirstTutorial.ActiveInHierarchy, "the first-play tutorial should be waiting");
+        Assert.Equal(GameState.Title, rig.Manager.GetGameState());
+        Assert.Equal(0, rig.Session.Pilot.GamesStarted);
+        Assert.False(rig.Runtime.Preferences.HasKey("FirstPlay"));
+
+        rig.Runner.TapKey(SixShot.Engine.Key.Enter);   // the player closes it
         rig.Runner.Step(30);
         Assert.Equal(GameState.Game, rig.Manager.GetGameState());
         Assert.Equal(expected, rig.Manager.GetGameMode());
@@ -32,6 +38,16 @@ public class AutoplayGameTests
             _ => null,
         };
         if (boss is not null) Assert.Equal(1, ObjectPoolSystem.GetActiveValueByUrl(boss));
+    }
+
+    [Fact]
+    public void The_bot_closes_the_first_play_tutorial_itself()
+    {
+        using var rig = new AutoplayRig(PlayMode.Elise, seed: 1, bot: true);
+        rig.Play(8.0, () => rig.Manager.GetGameState() == GameState.Game);
+        Assert.Equal(GameState.Game, rig.Manager.GetGameState());
+        Assert.False(rig.Ui.mFirstTutorial.ActiveInHierarchy);
+        Assert.Equal(1, rig.Runtime.Preferences.GetInt("FirstPlay"));
     }
 
     [Theory]

@@ -10,14 +10,15 @@ internal sealed class AutoplayRig : IDisposable
 {
     public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
         var parts = GameBootstrap.Build(Runner.Runtime, music, effects);
+        Ui = parts.Ui;
         Session = AutoplaySetup.Attach(Runner.Runtime, parts.Ui, mode, bot, games);
     }
+
+    public GameUI Ui { get; }
 
     public HeadlessRunner Runner { get; }
     public Runtime Runtime => Runner.Runtime;
@@ -36,8 +37,6 @@ internal sealed class AutoplayRig : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);

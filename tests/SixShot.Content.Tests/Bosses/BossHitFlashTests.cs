@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Bosses;
 
-[Collection(GameStatics.Name)]
 public class BossHitFlashTests : BossScene
 {
     [Theory]

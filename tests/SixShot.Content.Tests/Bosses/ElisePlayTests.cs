@@ -9,7 +9,6 @@ using static SixShot.Game.Enemy_Elise;
 namespace SixShot.Content.Tests.Bosses;
 
 /// <summary>Elise with her real template: the final stage of a Normal game, her whip, and her bombs.</summary>
-[Collection(GameStatics.Name)]
 public class ElisePlayTests : BossScene
 {
     /// <summary>Where each bomb thrown since the last call came down, in landing order.</summary>
@@ -46,8 +45,8 @@ public class ElisePlayTests : BossScene
         Begin(GameManager.GameMode.Normal, Boss.Simon);
         ParkHero();
         // Simon beaten and the waves after him counted down: the next consultation starts the final stage.
-        SetField(Manager, "mBeatSimon", true);
-        SetField(Manager, "mFinalStageCreateCount", 34);
+        Manager.BeatSimonState = true;
+        Manager.FinalStageCreateCount = 34;
         SecondsUntil(() => Active<Enemy_Elise>(EliseTemplate.Url) is not null);
         var elise = Active<Enemy_Elise>(EliseTemplate.Url)!;
         Assert.Same(elise, Manager.GetElise());
@@ -101,7 +100,7 @@ public class ElisePlayTests : BossScene
         var elise = InBattle();
         PlaceHero(-1.8f);
         SecondsUntil(() => elise.State == Enemy.EnemyState.Move);
-        SetField(elise, "mRunningTime", 0.5f);
+        elise.RunningTime = 0.5f;
         SecondsUntil(() => elise.State == Enemy.EnemyState.Attack);
         Assert.Equal(EliseAttackState.Attack_1, elise.AttackState);
 
@@ -123,11 +122,44 @@ public class ElisePlayTests : BossScene
     }
 
     [Fact]
+    public void At_the_left_wall_with_the_hero_beside_her_the_whip_she_swings_is_the_whip_drawn()
+    {
+        // Her run toward the wall ends in its first frame, before her animator has left the idle.
+        var elise = InBattle();
+        var heroBoxes = new List<Collider2D>();
+        Hero.SceneObject.GetComponentsInChildren(heroBoxes);
+        foreach (var box in heroBoxes) box.Enabled = false; // her body would fell him before any whip
+        PlaceHero(-7.5f);
+        elise.Transform.Position = elise.Transform.Position with { X = -7.5f };
+        var animator = elise.GetComponent<Animator>()!;
+        var eliseBoxes = new List<BoxCollider2D>();
+        elise.SceneObject.GetComponentsInChildren(eliseBoxes);
+        var whip = eliseBoxes[1];
+        SecondsUntil(() => elise.State == Enemy.EnemyState.Attack);
+        Assert.Equal(EliseAttackState.Attack_1, elise.AttackState);
+
+        var drawn = new List<string>();
+        var struck = new HashSet<EliseAttackState>();
+        while (elise.State == Enemy.EnemyState.Attack)
+        {
+            Step();
+            if (drawn.Count == 0 || drawn[^1] != animator.CurrentStateName) drawn.Add(animator.CurrentStateName);
+            if (whip.Enabled) struck.Add(elise.AttackState);
+        }
+
+        Assert.Equal(["Whip1", "Whip2", "Whip3"], drawn.Where(n => n.StartsWith("Whip")).ToArray());
+        Assert.Equal(3, struck.Count);
+        // Nothing is left over for her next run to play.
+        foreach (var t in new[] { "Attack_1_Trigger", "Attack_2_Trigger", "Attack_3_Trigger" })
+            Assert.False(animator.IsTriggerSet(t), t);
+    }
+
+    [Fact]
     public void The_final_bombing_sweeps_both_halves_of_the_arena_starting_on_the_heros_side()
     {
         var elise = InBattle();
         Hero.Transform.Position = new Vector3(5f, 60f, 0f);
-        SetField(elise, "mEliseHp", 20);
+        elise.EliseHp = 20;
         SecondsUntil(() => elise.AttackState == EliseAttackState.FinalBomb && !elise.IsRunningToCenter);
         var bombs = new Landings();
 

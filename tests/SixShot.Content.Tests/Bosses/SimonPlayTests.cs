@@ -8,7 +8,6 @@ using static SixShot.Game.Enemy_Simon;
 namespace SixShot.Content.Tests.Bosses;
 
 /// <summary>Simon and SimonEX with their real templates, brought in by Boss Challenge.</summary>
-[Collection(GameStatics.Name)]
 public class SimonPlayTests : BossScene
 {
     private readonly record struct Sample(string Anim, Enemy.EnemyState State, SimonAttackState Attack, int Shots, int Stamps);

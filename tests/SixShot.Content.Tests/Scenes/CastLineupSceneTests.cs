@@ -6,7 +6,6 @@ using SixShot.Engine;
 namespace SixShot.Content.Tests.Scenes;
 
 // Making a runtime makes it the current one for the whole process.
-[Collection(GameStatics.Name)]
 public class CastLineupSceneTests
 {
     [Fact]

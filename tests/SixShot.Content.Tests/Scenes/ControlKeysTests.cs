@@ -3,7 +3,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class ControlKeysTests : SceneRig
 {
     private void Tap(Key key)

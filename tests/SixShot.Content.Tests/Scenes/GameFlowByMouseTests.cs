@@ -5,7 +5,6 @@ using static SixShot.Game.GameManager;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class GameFlowByMouseTests : SceneRig
 {
     [Fact]

@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[Collection(SceneCollection.Name)]
 public class MainSceneWiringTests : SceneRig
 {
     [Fact]
@@ -54,7 +53,7 @@ public class MainSceneWiringTests : SceneRig
         Assert.NotEqual(home, Parts.Camera.Transform.LocalPosition);
     }
 
-    public static TheoryData<string> Screens => new() { "menu", "teach", "detail", "collection", "tutorial", "hud", "results", "ending" };
+    public static TheoryData<string> Screens => new() { "menu", "teach", "detail", "collection", "tutorial", "hud", "results", "ending", "pause", "options" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -103,6 +102,7 @@ public class MainSceneWiringTests : SceneRig
             case "collection": Ui.OnCollectionButtonClick(); break;
             case "tutorial": Ui.OnGameStartButtonClick(); break;
             case "hud":
+                Parts.Desktop.Settings.SetTouchControls(TouchControlsMode.Always);
                 Ui.OnGameStartButtonClick();
                 Ui.InitBossHp(30f, Boss.SimonEX);
                 Ui.ShowBossHpUI(true);
@@ -116,6 +116,14 @@ public class MainSceneWiringTests : SceneRig
                 Ui.OnGameStartButtonClick();
                 Ui.PlayEndingCG();
                 break;
+            case "pause":
+                Ui.OnGameStartButtonClick();
+                Step();
+                Parts.Desktop.Pause.Open();
+                break;
+            case "options":
+                Parts.Desktop.Options.OnTitleOptionsClick();
+                break;
         }
         RunSeconds(0.6f);
         return screen switch
@@ -125,7 +133,22 @@ public class MainSceneWiringTests : SceneRig
             "hud" => Ui.mInGameUI,
             "results" => Ui.mResultUI,
             "ending" => Ui.mEndingCG,
+            "pause" => Parts.Desktop.Pause.Root,
+            "options" => Parts.Desktop.Options.Root,
             _ => Ui.mTitleUI,
         };
+    }
+
+    [Fact]
+    public void The_teach_panels_shield_line_says_punches_never_hurt_a_shield_from_any_side()
+    {
+        var texts = new List<UiText>();
+        Ui.mTitleTeachUI.GetComponentsInChildren(texts);
+        // The row under the heading SHIELDS: the one body text that speaks of shields.
+        string body = texts.Select(t => t.Text.ToLowerInvariant()).Distinct().Single(t => t.Contains("shield") && t != "shields");
+
+        Assert.DoesNotContain("punches from the front", body);
+        Assert.Contains("punches never", body);
+        Assert.Contains("shoot", body);
     }
 }

@@ -6,19 +6,11 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Scenes;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SceneCollection
-{
-    public const string Name = "Main scene";
-}
-
 /// <summary>The main scene in a headless runtime with silent clips; nothing stepped yet.</summary>
 public abstract class SceneRig : IDisposable
 {
     protected SceneRig()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         Parts = GameBootstrap.Build(Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
@@ -60,8 +52,6 @@ public abstract class SceneRig : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,3 +1,4 @@
+using SixShot.Content.Art;
 using System.Numerics;
 using SixShot.Content.Templates;
 using SixShot.Engine;
@@ -6,7 +7,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>The real templates meeting in the real scene.</summary>
-[Collection(GameStatics.Name)]
 public class ArenaPlayTests : ArenaScene
 {
     [Fact]
@@ -25,7 +25,7 @@ public class ArenaPlayTests : ArenaScene
         Assert.Equal(1, Kills);
         Assert.Equal(1, Sounds(EffectSound.Hit));
         RunSeconds(0.3f);
-        Assert.Equal(1, Counter("mPlayerBulletMissCount"));
+        Assert.Equal(1, BulletMisses);
         Assert.False(enemy.SceneObject.ActiveSelf);
     }
 
@@ -71,6 +71,72 @@ public class ArenaPlayTests : ArenaScene
         RunSeconds(1f);
         Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
         Assert.Equal(GameManager.GameState.GameOver, GameManager.Instance.GetGameState());
+    }
+
+    [Fact]
+    public void The_heros_death_holds_the_struck_pose_with_a_flash_in_front_of_everything_then_shows_the_fall_as_it_runs()
+    {
+        var body = Hero.GetComponent<SpriteRenderer>()!;
+        var beat = Hero.SceneObject.Find("DeathBeat")!;
+        var picture = beat.GetComponent<SpriteRenderer>()!;
+        Assert.Null(picture.Sprite);
+        Assert.True(beat.Transform.Position.Z < TemplateKit.EffectDepth, "the beat is drawn nearer than any effect");
+
+        Hero.OnHit();
+        Step();
+        var struck = body.Sprite!;
+        Assert.Equal(0f, body.Color.A);
+        Assert.Equal(ArtCatalog.HitFlash(struck), picture.Sprite);
+        Step(4);
+        Assert.Equal(struck, picture.Sprite); // held, the flash off
+        RunSeconds(0.3f);
+        Assert.NotEqual(struck, body.Sprite); // the clip ran on underneath
+        Assert.Equal(body.Sprite, picture.Sprite);
+        Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
+    }
+
+    [Fact]
+    public void The_boss_bar_fades_while_a_bomb_passes_behind_it_and_comes_back_after()
+    {
+        var bar = GameUI.Instance.mBossHpBarUI;
+        var clearance = bar.GetComponent<HudClearance>()!;
+        GameUI.Instance.InitBossHp(30f, Boss.Simon);
+        GameUI.Instance.ShowBossHpUI(true);
+        RunSeconds(0.6f);
+        Assert.Equal(1f, clearance.Opacity);
+
+        var bomb = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BombUrl)!;
+        bomb.GetComponent<Bomb>()!.Init(Vector3.Zero);
+        bomb.GetComponent<Rigidbody2D>()!.Simulated = false; // held still behind the bar
+        bomb.Transform.Position = new Vector3(-1.25f, 4f, 0f);
+        RunSeconds(0.3f);
+        Assert.Equal(clearance.ClearedOpacity, clearance.Opacity);
+        var images = new List<UiImage>();
+        bar.SceneObject.GetComponentsInChildren(images);
+        Assert.All(images, i => Assert.Equal(clearance.ClearedOpacity, i.Opacity));
+
+        bomb.Transform.Position = new Vector3(-1.25f, -2.5f, 0f);
+        RunSeconds(0.3f);
+        Assert.Equal(1f, clearance.Opacity);
+    }
+
+    [Fact]
+    public void Falling_dangers_their_floor_marks_and_the_bar_clearing_the_way_allocate_nothing()
+    {
+        GameUI.Instance.InitBossHp(30f, Boss.Simon);
+        GameUI.Instance.ShowBossHpUI(true);
+        Step(40); // the bar's own fade-in is over
+        var bomb = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BombUrl)!;
+        bomb.GetComponent<Bomb>()!.Init(Vector3.Zero);
+        bomb.GetComponent<Rigidbody2D>()!.Simulated = false; // held still behind the bar
+        bomb.Transform.Position = new Vector3(-1.25f, 4f, 0f);
+        var chandelier = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.ChandelierUrl)!;
+        chandelier.GetComponent<Chandelier>()!.Init(6f);
+        Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(30); // the bar fading, the marks following the fall and growing
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in 30 frames");
     }
 
     [Fact]

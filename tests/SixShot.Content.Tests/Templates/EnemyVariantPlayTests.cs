@@ -6,7 +6,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>The regular variants' real templates in the real scene, in a Normal game.</summary>
-[Collection(GameStatics.Name)]
 public class EnemyVariantPlayTests : ArenaScene
 {
     private static T Spawn<T>(string url, Direction direction, float x) where T : Enemy
@@ -40,6 +39,49 @@ public class EnemyVariantPlayTests : ArenaScene
         float landed = bomb.Transform.Position.X * MathF.Sign(entryX); // distance from the middle towards the thrower's side
         Assert.InRange(landed, 0f, 6f);
         Assert.Equal(walking == Direction.Left ? Direction.Right : Direction.Left, thrower.GetDirection());
+    }
+
+    [Fact]
+    public void A_thrown_bombs_floor_mark_shows_where_it_will_land_all_through_its_flight()
+    {
+        ParkHero();
+        Spawn<Enemy_Bomb>(EnemyVariantTemplates.BombUrl, Direction.Left, 10f);
+        Bomb? bomb = null;
+        var marks = new List<float>();
+        for (int f = 0; f < 240 && (bomb is null || bomb.State == Bomb.BumbState.Flying); f++)
+        {
+            Step();
+            bomb ??= BombInPlay();
+            var mark = bomb?.SceneObject.Find("LandingMarker");
+            if (bomb?.State == Bomb.BumbState.Flying && mark!.GetComponent<SpriteRenderer>()!.Sprite is not null)
+            {
+                Assert.Equal(-2.85f, mark.Transform.Position.Y, 3);
+                marks.Add(mark.Transform.Position.X);
+            }
+        }
+        Assert.NotNull(bomb);
+        Assert.True(marks.Count >= 10, $"the mark showed on {marks.Count} frames of the flight");
+        Assert.All(marks, x => Assert.InRange(x, bomb.Transform.Position.X - 0.2f, bomb.Transform.Position.X + 0.2f));
+        Step();
+        Assert.Null(bomb.SceneObject.Find("LandingMarker")!.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_shooter_glints_at_its_muzzle_just_before_each_shot_and_not_otherwise()
+    {
+        var shooter = Spawn<Enemy_Shooter>(EnemyVariantTemplates.ShooterUrl, Direction.Left, 8f);
+        var glint = shooter.SceneObject.Find("AimGlint")!.GetComponent<SpriteRenderer>()!;
+        float firstShown = -1f, t = 0f;
+        while (t < 4f)
+        {
+            Step();
+            t += 1f / 60f;
+            if (Sounds(EffectSound.Shoot) > 0) break;
+            if (glint.Sprite is null) { Assert.True(firstShown < 0f, "the glint stays until the shot"); continue; }
+            if (firstShown < 0f) firstShown = t;
+        }
+        Assert.Equal(1, Sounds(EffectSound.Shoot));
+        Assert.InRange(t - firstShown, 0.3f, 0.5f);
     }
 
     private static Bomb? BombInPlay()

@@ -4,7 +4,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Templates;
 
-[Collection(GameStatics.Name)]
 public class EnemyVariantTemplateTests : TemplateScene
 {
     [Theory]

@@ -5,7 +5,6 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Templates;
 
 /// <summary>A Normal game in the real scene with the real templates, left to run while nobody plays.</summary>
-[Collection(GameStatics.Name)]
 public class NormalGameRunTests : ArenaScene
 {
     private static readonly string[] sRegulars =
@@ -26,7 +25,7 @@ public class NormalGameRunTests : ArenaScene
 
         Assert.Equal(GameManager.GameState.Game, GameManager.Instance.GetGameState());
         Assert.Equal(0, Kills);
-        Assert.InRange(Counter("mEnemyMissCount"), 8, 30);
+        Assert.InRange(EnemyMisses, 8, 30);
         Assert.InRange(most, 2, 6);
         // Before Simon only plain walkers and shooters come, and the shooters stay at their posts.
         Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl(EnemyVariantTemplates.ShieldUrl) + ObjectPoolSystem.GetActiveValueByUrl(EnemyVariantTemplates.BombUrl));

@@ -1,3 +1,4 @@
+using SixShot.Content.Audio;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
@@ -15,8 +16,6 @@ public abstract class TemplateScene : IDisposable
 
     protected TemplateScene()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         TemplateCatalog.RegisterAll(Runtime.Resources);
@@ -45,8 +44,6 @@ public abstract class TemplateScene : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,7 +5,6 @@ using SixShot.Game;
 
 namespace SixShot.Content.Tests.Templates;
 
-[Collection(GameStatics.Name)]
 public class TemplateTests : TemplateScene
 {
     public static IEnumerable<object[]> Urls()
@@ -30,16 +29,34 @@ public class TemplateTests : TemplateScene
         AnimatorValidation.Validate(obj);
     }
 
+    [Fact]
+    public void The_templates_animators_declare_exactly_the_parameters_the_game_names()
+    {
+        var declared = new SortedSet<string>(StringComparer.Ordinal);
+        var animators = new List<Animator>();
+        foreach (var url in Runtime.Resources.Paths)
+        {
+            animators.Clear();
+            Runtime.Resources.Load(url)!.Build().GetComponentsInChildren(animators);
+            foreach (var a in animators)
+                foreach (var p in a.Controller!.Parameters) declared.Add(p.Name);
+        }
+        var named = new SortedSet<string>(typeof(AnimatorParameters).GetFields()
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!), StringComparer.Ordinal);
+        Assert.Equal(named, declared);
+    }
+
     [Theory]
     [MemberData(nameof(EffectUrls))]
-    public void An_effect_lives_as_long_as_its_animation_and_shows_in_front(string url)
+    public void An_effect_lives_as_long_as_its_animation_and_shows_in_front_of_the_actors_but_the_beam(string url)
     {
         var obj = Runtime.Resources.Load(url)!.Build();
         var effect = obj.GetComponent<Effect>()!;
         var animator = obj.GetComponentInChildren<Animator>()!;
         Assert.Equal(animator.Controller!.DefaultState.Clip.Length, effect.Default_EffectTime);
         Assert.True(effect.Default_EffectTime > 0f);
-        Assert.Equal(-1f, animator.Transform.Position.Z);
+        // the beam alone sits behind the actors, so the hero shows inside it
+        Assert.Equal(url == EffectTemplates.FlashLightUrl ? EffectTemplates.BeamDepth : -1f, animator.Transform.Position.Z);
         Assert.False(animator.Controller.DefaultState.Clip.Loop);
     }
 
@@ -48,9 +65,9 @@ public class TemplateTests : TemplateScene
     {
         var controller = PlayerTemplate.Controller;
         float Length(string state) => controller.States.Single(s => s.Name == state).Clip.Length;
-        Assert.Equal(0.313f, Length("Shoot"), 4);
-        Assert.Equal(0.375f, Length("Punch"), 4);
-        Assert.Equal(0.429f, Length("Dodge"), 4);
+        Assert.Equal(Player.mDefault_ShootAnimationTime, Length("Shoot"), 4);
+        Assert.Equal(Player.mDefault_AttackAnimationTime, Length("Punch"), 4);
+        Assert.Equal(Player.mDefault_AvoidTime, Length("Dodge"), 4);
         Assert.True(Length("Death") <= 2f);
     }
 

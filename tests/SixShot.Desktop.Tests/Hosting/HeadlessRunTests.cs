@@ -4,7 +4,6 @@ using SixShot.Engine.Hosting;
 
 namespace SixShot.Desktop.Tests.Hosting;
 
-[Collection("Runtime")]
 public class HeadlessRunTests
 {
     // Never the player's own preference file.

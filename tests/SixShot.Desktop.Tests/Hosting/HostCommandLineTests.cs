@@ -76,9 +76,91 @@ public class HostCommandLineTests
     [InlineData("--games", "2")]                  // a second game needs the bot to press Try Again
     [InlineData("--autoplay", "--games", "0")]
     [InlineData("--autoplay", "--test-scene")]
+    [InlineData("--seconds", "1e-9", "--headless")]          // less than a frame: the run would show nothing
+    [InlineData("--seconds", "1e308", "--headless")]
+    [InlineData("--seconds", "3600000.1", "--headless")]     // beyond 1,000 game hours
+    [InlineData("--frames", "2147483647", "--headless")]
+    [InlineData("--frames", "216000001", "--headless")]
+    [InlineData("--at", "1e308", "--screenshot", "a.png")]
+    [InlineData("--screenshot", "a.png", "--at", "5", "--frames", "60")]   // the run is over before the picture
+    [InlineData("--screenshot", "a.png", "--at", "2.5", "--seconds", "2")]
+    [InlineData("--test-scene", "--cast")]
+    [InlineData("--test-sprites", "10")]                     // only the test scene has them
+    [InlineData("--test-sprites", "2147483647", "--test-scene")]
+    [InlineData("--autoplay", "--games", "2147483647")]
+    [InlineData("--games", "1")]
+    [InlineData("--headless", "--frames", "5", "--window", "800x450")]
+    [InlineData("--export-audio", "out", "--mode", "elise")]
+    [InlineData("--export-audio", "out", "--seconds", "3")]
+    [InlineData("--export-audio", "out", "--fullscreen")]
+    [InlineData("--export-audio", " ")]
+    [InlineData("--prefs", "")]                              // a blank path must never fall back to the player's file
+    [InlineData("--prefs", "   ", "--autoplay")]
     public void Bad_values_give_one_line(params string[] args)
     {
         Fail(args);
+    }
+
+    [Theory]
+    [InlineData("1", 1, null)]
+    [InlineData("216000000", 216000000, null)]
+    [InlineData(null, null, 0.0166666667)]                  // one frame
+    [InlineData(null, null, 3600000.0)]
+    public void The_longest_and_shortest_runs_that_can_be_meant_are_taken(string? frames, int? expectedFrames, double? seconds)
+    {
+        var o = frames is not null
+            ? Parse("--headless", "--frames", frames)
+            : Parse("--headless", "--seconds", seconds!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(expectedFrames, o.Frames);
+        Assert.Equal(seconds, o.Seconds);
+    }
+
+    [Fact]
+    public void A_screenshot_may_be_taken_at_the_last_frame_of_a_timed_run()
+    {
+        Assert.Equal(1.0, Parse("--screenshot", "a.png", "--at", "1", "--frames", "60").ScreenshotAt);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "many" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--games", "two", "--autoplay" }, "--games needs a whole number")]
+    [InlineData(new[] { "--test-sprites", "x", "--test-scene" }, "--test-sprites needs a whole number")]
+    [InlineData(new[] { "--seconds", "soon" }, "--seconds needs a number of seconds")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds needs a number of seconds")]
+    [InlineData(new[] { "--at", "Infinity", "--screenshot", "a.png" }, "--at needs a number of seconds")]
+    public void Type_errors_say_what_was_expected_in_plain_words(string[] args, string expected)
+    {
+        string error = Fail(args);
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain("System.", error);
+        Assert.DoesNotContain("`", error);
+    }
+
+    [Fact]
+    public void Version_is_its_own_outcome()
+    {
+        var outcome = new HostCommandLine().Parse(new[] { "--version" });
+        Assert.True(outcome.IsVersion);
+        Assert.Null(outcome.Options);
+        Assert.Null(outcome.Error);
+    }
+
+    [Theory]
+    [InlineData("1.0.0+da480d67d87a2a2492a767c120b0b44b4ca75bb8", "SixShot 1.0.0 (commit da480d67d87a2a2492a767c120b0b44b4ca75bb8)")]
+    [InlineData("2.1.0-beta", "SixShot 2.1.0-beta")]
+    [InlineData("1.0.0+", "SixShot 1.0.0")]
+    [InlineData(null, "SixShot (version unknown)")]
+    public void The_version_names_the_commit_it_was_built_from(string? informational, string printed)
+    {
+        Assert.Equal(printed, ProgramVersion.Describe(informational));
+    }
+
+    [Fact]
+    public void This_build_reports_its_own_version()
+    {
+        Assert.StartsWith("SixShot 1.", ProgramVersion.Current);
     }
 
     [Theory]
@@ -92,6 +174,18 @@ public class HostCommandLineTests
     {
         var o = Parse(args);
         Assert.Equal((mode, autoplay, true), (o.Mode, o.Autoplay, o.StartsGame));
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--mode", "elise" }, true)]                  // a player starting a mode is still a player
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "3" }, false)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--frames", "600" }, false)]
+    [InlineData(new[] { "--seconds", "5", "--test-scene" }, false)]
+    public void Only_a_players_run_pauses_when_the_window_loses_focus(string[] args, bool pauses)
+    {
+        Assert.Equal(pauses, Parse(args).PausesOnFocusLoss);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using SixShot.Engine;
 
 namespace SixShot.Desktop.Tests.Rendering;
 
-[Collection("Runtime")]
 public class WorldQuadBuilderTests
 {
     // 12x16 sprite with its pivot at the bottom, a quarter from the left: mirroring must move it.

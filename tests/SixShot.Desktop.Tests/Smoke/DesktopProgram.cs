@@ -25,12 +25,12 @@ internal static class DesktopProgram
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
         Start(Executable, args, env);
 
-    /// <summary>Runs a shell script on a fresh 1280x720 virtual display; $SIXSHOT is the program.</summary>
-    public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null)
+    /// <summary>Runs a shell script on a fresh virtual display (1280x720 unless <paramref name="screen"/> says otherwise, with no window manager); $SIXSHOT is the program.</summary>
+    public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null, string screen = "1280x720")
     {
         var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>()) { ["SIXSHOT"] = Executable };
         if (!e.ContainsKey("ALSOFT_CONF") && !e.ContainsKey("ALSOFT_DRIVERS")) e["ALSOFT_DRIVERS"] = "null";
-        return Start("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "bash", "-c", script }, e);
+        return Start("xvfb-run", new[] { "-a", "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", script }, e);
     }
 
     private static Result Start(string file, IEnumerable<string> args, IDictionary<string, string?>? env)

@@ -86,6 +86,59 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains(sFloor, c => Near(img[640, 752], c)); // the picture's bottom rows, just above the lower bar
     }
 
+    /// <summary>True when the test scene's picture fills this part of a capture of the whole screen: floor along its bottom, sky along its top.</summary>
+    private static bool PictureFills(PngImage screen, int left, int top, int width, int height, out string seen)
+    {
+        int floor = 0, sky = 0, places = 0;
+        for (int x = left + 8; x < left + width - 8; x += 16)
+        {
+            places++;
+            if (Array.Exists(sFloor, c => Near(screen[x, top + height - 6], c))) floor++;
+            var p = screen[x, top + 3];
+            if (p.B > p.R && p.B > 60 && p.R < 90) sky++;
+        }
+        seen = $"floor at {floor} and sky at {sky} of {places} places";
+        return floor > places * 8 / 10 && sky > places * 7 / 10;
+    }
+
+    [VirtualDisplayFact("xdotool", "import")]
+    public void Fullscreen_fills_the_desktop_and_the_picture_follows_the_windows_real_size()
+    {
+        // A desktop larger than the window and no window manager: nothing resizes the window but the game itself.
+        string Shot(string name) => Quote(Path.Combine(mDir, name));
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --seconds 12 &\ngame=$!\n" +
+            "sleep 2; id=$(xdotool search --name SixShot | head -n 1); xdotool windowfocus $id; xdotool key F11; sleep 1.5\n" +
+            $"import -window root PNG24:{Shot("full.png")}\n" +
+            // A size the game did not ask for, as a window manager may impose.
+            $"xdotool windowsize $id 1600 900; sleep 1.5; import -window root PNG24:{Shot("imposed.png")}\n" +
+            $"xdotool key F11; sleep 1.5; import -window root PNG24:{Shot("windowed.png")}\n" +
+            "xdotool getwindowgeometry $id; wait $game",
+            screen: "1920x1080");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+
+        var full = PngImage.Load(Path.Combine(mDir, "full.png"));
+        Assert.True(PictureFills(full, 0, 0, 1920, 1080, out var seen), "fullscreen: " + seen);
+        var imposed = PngImage.Load(Path.Combine(mDir, "imposed.png"));
+        Assert.True(PictureFills(imposed, 0, 0, 1600, 900, out seen), "an imposed size: " + seen);
+        // Back to the window it was, where it was, with the picture inside it.
+        Assert.Contains("Geometry: 1280x720", r.Stdout);
+        var windowed = PngImage.Load(Path.Combine(mDir, "windowed.png"));
+        Assert.True(PictureFills(windowed, 320, 180, 1280, 720, out seen), "windowed again: " + seen);
+    }
+
+    [VirtualDisplayFact("xdotool", "import")]
+    public void Starting_in_fullscreen_fills_the_desktop()
+    {
+        string shot = Path.Combine(mDir, "start.png");
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 5 &\ngame=$!\n" +
+            $"sleep 3; import -window root PNG24:{Quote(shot)}; wait $game",
+            screen: "1600x900");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(PictureFills(PngImage.Load(shot), 0, 0, 1600, 900, out var seen), seen);
+    }
+
     [VirtualDisplayFact("xdotool")]
     public void A_clicked_button_changes_while_pressed_and_after_release()
     {
@@ -104,6 +157,36 @@ public sealed class DesktopSmokeTests : IDisposable
             for (int x = bx - 220; x < bx + 220; x++)
                 if (clicked[x, y] != idle[x, y]) differing++;
         Assert.True(differing > 200, "the button's label should change after a click");
+
+        // A click whose press and release both land between two frames, as xdotool's and a touchpad tap's do.
+        var quick = Screenshot("quick.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 click 1; wait $!");
+        Assert.Equal(Changed(clicked), Changed(quick));
+
+        int Changed(PngImage img)
+        {
+            int n = 0;
+            for (int y = by - 40; y < by + 40; y++)
+                for (int x = bx - 220; x < bx + 220; x++)
+                    if (img[x, y] != idle[x, y]) n++;
+            return n;
+        }
+    }
+
+    [VirtualDisplayFact("xdotool", "display")]
+    public void A_screenshot_run_is_not_held_by_a_focus_loss()
+    {
+        // Another window takes the focus at about 2 s, long before the picture is due at 8 s of game time;
+        // a paused run would never reach it and the script would report it still running.
+        string png = Path.Combine(mDir, "unfocused.png");
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            $"\"$SIXSHOT\" --test-scene --mute --prefs {Quote(Prefs)} --screenshot {Quote(png)} --at 8 &\ngame=$!\n" +
+            "sleep 1.5; display -title other -size 100x100 xc:red & other=$!\nsleep 0.5\n" +
+            "xdotool search --name SixShot windowfocus; sleep 0.3; xdotool search --name other windowfocus --sync\n" +
+            "for i in $(seq 1 40); do kill -0 $game 2>/dev/null || break; sleep 0.5; done\n" +
+            "if kill -0 $game 2>/dev/null; then echo still running; kill $game; fi\nkill $other; wait $game");
+        Assert.DoesNotContain("still running", r.Stdout);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(png));
     }
 
     [VirtualDisplayFact]
@@ -189,6 +272,26 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("--offscreen", line);
     }
 
+    [Fact]
+    public void Version_prints_one_line_and_needs_no_display()
+    {
+        var r = DesktopProgram.Run(new[] { "--version" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Equal("", r.Stderr);
+        var line = Assert.Single(r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^SixShot \d+\.\d+\.\d+", line);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_is_refused_before_anything_starts()
+    {
+        string missing = Path.Combine(mDir, "no-such-folder");
+        var r = DesktopProgram.Run(new[] { "--test-scene", "--mute", "--prefs", Prefs, "--offscreen", "--screenshot", Path.Combine(missing, "a.png") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("does not exist", Assert.Single(r.StderrLines));
+        Assert.False(Directory.Exists(missing));
+    }
+
     [Theory]
     [InlineData("--window", "wide")]
     [InlineData("--frames", "0", "--headless")]
@@ -230,5 +333,6 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 }
 
-[CollectionDefinition("Smoke", DisableParallelization = true)]
+// The smoke runs take turns among themselves (each has a virtual display and a GL context) but run beside the other tests.
+[CollectionDefinition("Smoke")]
 public sealed class SmokeCollection;

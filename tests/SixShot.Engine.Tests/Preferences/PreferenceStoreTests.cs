@@ -46,30 +46,54 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": \"yes\"}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": 1.5}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": 99999999999}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": null}")]
+    public void A_value_of_the_wrong_type_is_dropped_alone_with_one_warning(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = new PreferenceStore(PrefsPath, mLog);
+        Assert.False(store.HasKey("FirstPlay"));
+        Assert.True(store.IsUnreadable("FirstPlay"));
+        Assert.Equal(3, store.GetInt("Good"));
+        Assert.Contains("FirstPlay", Assert.Single(mLog.Warnings));
+
+        store.SetInt("FirstPlay", 1);
+        Assert.False(store.IsUnreadable("FirstPlay"));
+        var reread = new PreferenceStore(PrefsPath, mLog);
+        Assert.Equal(1, reread.GetInt("FirstPlay"));
+        Assert.Equal(3, reread.GetInt("Good"));
+        Assert.Single(mLog.Warnings);
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"FirstPlay\": 1")]
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("1")]
-    [InlineData("{\"FirstPlay\": \"yes\"}")]
-    [InlineData("{\"FirstPlay\": 1.5}")]
-    [InlineData("{\"FirstPlay\": 99999999999}")]
-    [InlineData("{\"Good\": 3, \"FirstPlay\": null}")]
     [InlineData("\u0000\u0001\u00ff\u00fe binary \u0007 junk")]
-    public void A_corrupt_file_is_empty_with_one_warning_and_replaced_by_the_next_write(string content)
+    public void A_corrupt_file_is_empty_with_one_warning_and_kept_aside_at_the_next_write(string content)
     {
         File.WriteAllText(PrefsPath, content, Encoding.Latin1);
+        byte[] original = File.ReadAllBytes(PrefsPath);
 
         var store = new PreferenceStore(PrefsPath, mLog);
         Assert.False(store.HasKey("FirstPlay"));
         Assert.False(store.HasKey("Good"));
         var warning = Assert.Single(mLog.Warnings);
         Assert.Contains(PrefsPath, warning);
+        Assert.Contains("prefs.json.unreadable-", warning);
 
         store.SetInt("FirstPlay", 1);
         Assert.Single(mLog.Warnings);
         Assert.Equal(1, new PreferenceStore(PrefsPath, mLog).GetInt("FirstPlay"));
         Assert.Single(mLog.Warnings);
+        string aside = Assert.Single(mFolder.Entries(), e => e.StartsWith("prefs.json.unreadable-", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllBytes(mFolder.File(aside)));
+        Assert.Contains(aside, warning);
     }
 
     [Fact]
@@ -82,8 +106,10 @@ public class PreferenceStoreTests : IDisposable
         store.SetInt("FirstPlay", 1);
         store.SetInt("FirstPlay", 2);
         Assert.Equal(2, store.GetInt("FirstPlay"));
-        Assert.Equal(2, mLog.Warnings.Count);                // one for the read, one for all the failed writes
+        Assert.Single(mLog.Warnings);                        // nothing is written where a folder stands
+        Assert.Null(store.Path);
         Assert.Equal(new[] { "prefs.json" }, mFolder.Entries());
+        Assert.True(Directory.Exists(PrefsPath));
     }
 
     [Fact]
@@ -128,7 +154,7 @@ public class PreferenceStoreTests : IDisposable
     [Fact]
     public void Open_uses_the_override_path()
     {
-        var store = PreferenceStore.Open(PrefsPath, mLog);
+        var store = PreferenceStore.Open(PrefsPath, "SixShot", mLog);
         store.SetInt("FirstPlay", 1);
         Assert.Equal(PrefsPath, store.Path);
         Assert.True(File.Exists(PrefsPath));

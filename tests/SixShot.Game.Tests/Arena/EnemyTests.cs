@@ -43,7 +43,7 @@ public class EnemyTests : ArenaRig
     public void A_walker_crosses_the_arena_in_about_four_seconds()
     {
         StartGame();
-        Manager.EliseDead(); // the hero is untouchable, so the walker passes through
+        Hero.Transform.Position = new Vector3(0f, 60f, 0f); // far above the floor, so the walker passes under
         var enemy = SpawnEnemy(-10f, Direction.Right);
         Ticks(400);
         Assert.True(enemy.SceneObject.ActiveSelf);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SixShot.Engine;
 using static SixShot.Game.GameManager;
 
@@ -77,39 +76,6 @@ public class PlayerInputTests : ArenaRig
     }
 
     [Fact]
-    public void The_action_buttons_act_on_touch_and_the_walk_buttons_while_held()
-    {
-        StartGame();
-        Press(Controls.ShootButton.SceneObject);
-        Step();
-        Assert.Equal(5, Hero.BulletValue);
-        Lift(Controls.ShootButton.SceneObject);
-
-        Press(Controls.RightButton.SceneObject);
-        Step(40);
-        Assert.True(X > 0f);
-        Lift(Controls.RightButton.SceneObject);
-        Step();
-        float stopped = X;
-        Step(5);
-        Assert.Equal(stopped, X);
-
-        Press(Controls.AvoidButton.SceneObject);
-        Step();
-        Assert.Equal(Player.PlayerState.Avoid, Hero.CharacterState);
-    }
-
-    [Fact]
-    public void Sliding_off_a_walk_button_lets_go_of_it()
-    {
-        StartGame();
-        Press(Controls.LeftButton.SceneObject);
-        Runtime.Ui.QueuePointer(0, PointerPhase.Move, new Vector2(960f, 540f));
-        Step();
-        Assert.False(Controls.IsMoveLeft);
-    }
-
-    [Fact]
     public void Keys_and_pad_press_the_controls_as_fingers_would()
     {
         var bindings = Runtime.Ui.Bindings;
@@ -149,10 +115,4 @@ public class PlayerInputTests : ArenaRig
         Step();
         Assert.Equal(5, Hero.BulletValue);
     }
-
-    private void Press(SceneObject button) =>
-        Runtime.Ui.QueuePointer(0, PointerPhase.Down, button.GetComponent<RectTransform>()!.Rect.Center);
-
-    private void Lift(SceneObject button) =>
-        Runtime.Ui.QueuePointer(0, PointerPhase.Up, button.GetComponent<RectTransform>()!.Rect.Center);
 }

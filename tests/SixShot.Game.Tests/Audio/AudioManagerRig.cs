@@ -1,5 +1,6 @@
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
+using SixShot.Game.Tests.Support;
 
 namespace SixShot.Game.Tests.Audio;
 
@@ -15,15 +16,13 @@ public abstract class AudioManagerRig : IDisposable
 
     protected AudioManagerRig()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         var music = new MusicClips(
             Clip("Title", 40f), Clip("Battle", 60f), Clip("BadResult", 5f),
             Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f), Clip("Ending", 30f));
         var effects = Enum.GetValues<EffectSound>().Select(e => Clip(e.ToString(), 0.3f)).ToArray();
-        var root = AudioManagerSetup.Build(music, effects);
+        var root = AudioFixtures.Build(music, effects);
         Runner.Runtime.Scene.Attach(root);
         MainSource = root.Find("BGM")!.GetComponent<AudioSource>()!;
         BossSource = root.Find("BossBGM")!.GetComponent<AudioSource>()!;
@@ -51,8 +50,6 @@ public abstract class AudioManagerRig : IDisposable
 
     public void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

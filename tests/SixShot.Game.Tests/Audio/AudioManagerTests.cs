@@ -4,8 +4,8 @@ namespace SixShot.Game.Tests.Audio;
 
 public class AudioManagerTests : AudioManagerRig
 {
-    // A music source at 0 dB on its own buses still goes through the mix's master level.
-    private static readonly float FullGain = Decibels.ToGain(AudioManagerSetup.MasterVolumeDb);
+    // The test mixer's master is at 0 dB, so a music layer at full volume plays at unit gain.
+    private const float FullGain = 1f;
 
     private void Enter(string state)
     {
@@ -318,13 +318,5 @@ public class AudioManagerTests : AudioManagerRig
             Step();
             Assert.Equal(new[] { effect.ToString() }, Output.StartedInFrame(frame));
         }
-    }
-
-    [Fact]
-    public void The_scene_must_supply_one_effect_clip_per_value()
-    {
-        var clip = new SixShot.Engine.AudioClip("x", 1000, new short[10]);
-        var music = new MusicClips(clip, clip, clip, clip, clip, clip);
-        Assert.Throws<ArgumentException>(() => AudioManagerSetup.Build(music, new[] { clip, clip }));
     }
 }

@@ -1,3 +1,4 @@
+using SixShot.Engine;
 using SixShot.Game.Tests.Support;
 
 namespace SixShot.Game.Tests.Enemies;
@@ -26,6 +27,26 @@ public class ShieldEnemyTests : EnemyRig
         Assert.Equal(blocked ? 1 : 0, Sounds(EffectSound.HitMatel));
         Assert.Equal(blocked ? 0 : 1, Sounds(EffectSound.Hit));
         Assert.Equal(blocked ? 0 : 1, ShownKills());
+    }
+
+    [Fact]
+    public void A_falling_shield_enemy_blocks_nothing()
+    {
+        // Two hits in one physics step: the first from behind fells it, the second meets its shield side.
+        SendPlayerAway();
+        var shield = Spawn<Enemy_Shield>(EnemyFixtures.ShieldUrl, Direction.Right, 2f);
+        Step();
+        var animator = shield.GetComponent<Animator>()!;
+
+        shield.OnHit(HitObjectAt(X(shield) - 1f));
+        shield.OnHit(HitObjectAt(X(shield) + 1f));
+
+        Assert.Equal(Enemy.EnemyState.Dead, shield.State);
+        Assert.Equal(0, Sounds(EffectSound.HitMatel));
+        Assert.False(animator.HasParameter("Block_Trigger") && animator.IsTriggerSet("Block_Trigger"));
+        Step();
+        Assert.Equal(1, Sounds(EffectSound.Hit));
+        Assert.Equal(1, ShownKills());
     }
 
     [Fact]

@@ -144,16 +144,16 @@ public class WaveTests : EnemyRig
     }
 
     [Fact]
-    public void A_won_game_spawns_nothing_more_but_still_shows_the_kills()
+    public void A_won_game_spawns_nothing_more_and_shows_the_kills_of_its_victory()
     {
         Start(GameMode.Normal);
         RunWaves(2, removeAtOnce: AllRegulars);
         Manager.EliseDead();
-        Manager.EnemyKill();
+        Manager.EnemyKill(); // during the ending: counts nothing
 
         var arrivals = RunWaves(1, maxSeconds: 10f, removeAtOnce: AllRegulars);
 
         Assert.Empty(arrivals);
-        Assert.Equal(2, ShownKills());
+        Assert.Equal(1, ShownKills());
     }
 }

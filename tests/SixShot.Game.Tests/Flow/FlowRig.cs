@@ -28,7 +28,7 @@ public abstract class FlowRig : GameTestBase
         var music = new MusicClips(Silent("Title", 40f), Silent("Battle", 60f), Silent("BadResult", 5f),
             Silent("GoodResult", 5f), Silent("BossBattle", 20f), Silent("EliseBattle", 20f));
         var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString(), 0.2f)).ToArray();
-        var audioRoot = AudioManagerSetup.Build(music, effects);
+        var audioRoot = AudioFixtures.Build(music, effects);
         MainMusic = audioRoot.Find("BGM")!.GetComponent<AudioSource>()!;
         BossMusic = audioRoot.Find("BossBGM")!.GetComponent<AudioSource>()!;
 

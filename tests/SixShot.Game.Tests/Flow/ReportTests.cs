@@ -113,6 +113,19 @@ public class ReportTests : FlowRig
     }
 
     [Fact]
+    public void Once_a_normal_game_is_won_nothing_done_during_its_ending_counts()
+    {
+        StartPlaying(GameMode.Normal);
+        ReportEach(1);
+        Manager.EliseDead();
+        ReportEach(3); // stray shots and punches while the ending plays
+        Manager.ChangeStateToResult(); // the ending's end
+
+        Assert.Equal(["2", "1", "1", "1"], ResultTexts());
+        Assert.True(Ui.mRankingS.ActiveSelf);
+    }
+
+    [Fact]
     public void Boss_reports_outside_play_count_nothing_but_still_bring_the_battle_music_back()
     {
         StartPlaying(GameMode.Normal);
@@ -135,7 +148,7 @@ public class ReportTests : FlowRig
     [InlineData(GameMode.Normal, "SimonEXDead", true)]
     [InlineData(GameMode.Unlimited, "SimonDead", false)]
     [InlineData(GameMode.Unlimited, "EliseDead", false)]
-    [InlineData(GameMode.Unlimited, "SimonEXDead", true)]
+    [InlineData(GameMode.Unlimited, "SimonEXDead", false)]
     [InlineData(GameMode.BossChallenge, "SimonDead", true)]
     [InlineData(GameMode.BossChallenge, "EliseDead", true)]
     [InlineData(GameMode.BossChallenge, "SimonEXDead", true)]

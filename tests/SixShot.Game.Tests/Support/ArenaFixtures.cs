@@ -136,9 +136,34 @@ public static class ArenaFixtures
         var shoot = Button(ui.mShootBtn, new Vector2(1800f, 80f));
         var attack = Button(ui.mAttackBtn, new Vector2(1800f, 80f));
         var avoid = Button(inGame.AddChild("AvoidButton"), new Vector2(1600f, 80f));
-        var input = PlayerInputSetup.Add(inGame, new PlayerInputSetup.Controls(
-            left, right, shoot, attack, avoid,
-            Picture("left"), Picture("left_down"), Picture("right"), Picture("right_down")));
+        var input = inGame.AddComponent(new PlayerInput
+        {
+            LeftButton = left,
+            LeftButtonImage = left.GetComponent<UiImage>()!,
+            RightButton = right,
+            RightButtonImage = right.GetComponent<UiImage>()!,
+            LeftButtonNormal = Picture("left"),
+            LeftButtonDown = Picture("left_down"),
+            RightButtonNormal = Picture("right"),
+            RightButtonDown = Picture("right_down"),
+            ShootButton = shoot,
+            AttackButton = attack,
+            AvoidButton = avoid,
+        });
+        input.LeftButtonImage.Sprite = input.LeftButtonNormal;
+        input.RightButtonImage.Sprite = input.RightButtonNormal;
+        // Wired as the game's scene wires them: walk while held, act on touch.
+        left.SceneObject.AddComponent<EventTrigger>()
+            .Add(EventTriggerType.PointerDown, input.OnLeftBtnDown)
+            .Add(EventTriggerType.PointerUp, input.OnLeftBtnUp)
+            .Add(EventTriggerType.PointerExit, input.OnLeftBtnUp);
+        right.SceneObject.AddComponent<EventTrigger>()
+            .Add(EventTriggerType.PointerDown, input.OnRightBtnDown)
+            .Add(EventTriggerType.PointerUp, input.OnRightBtnUp)
+            .Add(EventTriggerType.PointerExit, input.OnRightBtnUp);
+        shoot.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.PointerDown, input.OnAttackButtonClick);
+        attack.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.PointerDown, input.OnAttackButtonClick);
+        avoid.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.PointerDown, input.OnAvoidButtonClick);
         ui.mPlayerInput = input;
         return input;
     }

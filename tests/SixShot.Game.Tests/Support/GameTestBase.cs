@@ -12,8 +12,6 @@ public abstract class GameTestBase : IDisposable
 {
     protected GameTestBase(bool developmentBuild = true, int seed = 1, IAudioOutput? audioOutput = null)
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         Log = new MemoryLog();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Log = Log, DevelopmentBuild = developmentBuild, AudioOutput = audioOutput });
     }
@@ -29,8 +27,6 @@ public abstract class GameTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        SingletonStatics.ResetAll();
-        ObjectPoolSystem.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -2,13 +2,18 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The bomb thrower: goggles and a bandana, a bomb held high over the head on the way in.</summary>
+/// <summary>The bomb thrower: lanky and narrow, a tall knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
 internal static class BomberArt
 {
     /// <summary>Taller stage: the bomb rides above the head.</summary>
     public static readonly Stage Stage = new(64, 60, 32, 58, GoonArt.FeetBelowPivot);
 
-    public static readonly FigureRig Rig = GoonArt.Rig with { UpperArm = 6.3f, Forearm = 6.1f, Head = Goggles, InFront = HeldBomb };
+    public static readonly FigureRig Rig = GoonArt.Rig with
+    {
+        UpperArm = 6.3f, Forearm = 6.1f, ChestDepth = 7.4f, WaistDepth = 5.4f, ArmWidth = 2.7f, HandSize = 3f, LegWidth = 3f,
+        Top = new(Palette.GruntLight, Palette.GruntLight, Palette.Grunt),
+        Head = CapAndGoggles, InFront = HeldBomb,
+    };
     private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
 
     public static readonly Pose Carry = GoonArt.Stand with
@@ -18,17 +23,27 @@ internal static class BomberArt
 
     private static readonly Pose Empty = GoonArt.Stand with { Lean = 8, FrontShoulder = 15, FrontElbow = 45, BackShoulder = -5, BackElbow = 45 };
 
-    private static void Goggles(Canvas c, Skeleton s)
+    private static void CapAndGoggles(Canvas c, Skeleton s)
     {
-        GoonArt.Balaclava(c, s);
         float k = s.Scale;
-        // a knotted bandana and goggles on the brow
-        c.Capsule(s.OnHead(-1.05f, 0.55f), s.OnHead(1.0f, 0.7f), 2.2f * k, Palette.Grunt);
-        var knot = s.OnHead(-1.05f, 0.45f);
-        c.FillCircle(knot.X, knot.Y, 1.2f * k, Palette.GruntLight);
-        var lens = s.OnHead(0.62f, 0.62f);
-        c.FillCircle(lens.X, lens.Y, 1.5f * k, Palette.DarkSteel);
-        c.FillCircle(lens.X, lens.Y, 0.9f * k, Palette.LightGrey);
+        float r = s.Rig.HeadRadius;
+        GoonArt.Face(c, s, stubble: false, scowl: false, eye: false);
+        // a grin with a tooth
+        GoonArt.Dot(c, s, s.OnHead(0.45f, -0.52f), Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.62f, -0.48f), Palette.White);
+        // a tall knit cap, folded at the brim, leaning back with its pom
+        var brim0 = s.OnHead(-1.05f, 0.45f);
+        var brim1 = s.OnHead(0.95f, 0.55f);
+        var tip = s.OnHead(-0.9f, 1.9f);
+        c.FillPolygon(Palette.GruntDark, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
+        c.Capsule(brim0, brim1, 2f * k, Palette.Grunt);
+        c.FillCircle(tip.X, tip.Y, 1.3f * k, Palette.GruntLight);
+        // goggles: a strap round the head and a big round lens with a glint
+        c.Capsule(s.OnHead(-1f, 0.2f), s.OnHead(0.3f, 0.2f), 1.1f * k, Palette.LeatherDark);
+        var lens = s.OnHead(0.62f, 0.18f);
+        c.FillCircle(lens.X, lens.Y, 1.8f * k, Palette.DarkSteel);
+        c.FillCircle(lens.X, lens.Y, 1.05f * k, s.Pose.EyesShut ? Palette.Steel : Palette.LightGrey);
+        GoonArt.Dot(c, s, lens - new Vector2(0.6f, 0.6f) * k, Palette.White);
     }
 
     /// <summary>Pose.Variant 1: the bomb is between the raised hands.</summary>
@@ -58,6 +73,6 @@ internal static class BomberArt
         });
         book.Character("bomber.throw", Stage, 4, (c, i) => GoonArt.Paint(c, Rig, Throw(i), Stage));
         book.Character("bomber.walk_empty", Stage, GoonArt.WalkFrames, (c, i) => GoonArt.Paint(c, EmptyHanded, GoonArt.Walk(i, Empty), Stage));
-        book.Character("bomber.death", Stage, Falls.Frames, (c, i) => GoonArt.Paint(c, EmptyHanded, Falls.Back(Empty, i), Stage));
+        book.Character("bomber.death", Stage, Falls.Frames, (c, i) => GoonArt.PaintDeath(c, EmptyHanded, Empty, Stage, i));
     }
 }

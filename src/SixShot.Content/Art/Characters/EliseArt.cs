@@ -10,7 +10,8 @@ namespace SixShot.Content.Art;
 /// </summary>
 internal static class EliseArt
 {
-    public static readonly Stage Stage = new(144, 72, 56, 70, 0.8f);
+    /// <summary>Tall enough over her head for the third strike's lash to finish overhead.</summary>
+    public static readonly Stage Stage = new(144, 96, 56, 94, 0.8f);
 
     public const int WhipCoiled = 0, WhipOnBelt = 1, BombInHand = 2, LashOut = 3, LashCrack = 4;
 
@@ -134,7 +135,11 @@ internal static class EliseArt
         c.Capsule(s.FrontHand - s.FrontForearm * 1.2f * k, s.FrontHand + s.FrontForearm * 3f * k, 1.8f * k, Palette.Outline);
     }
 
-    /// <summary>The lash as a curve from the handle's end through the bend to the tip, thinning out.</summary>
+    /// <summary>
+    /// The lash as a curve from the handle's end through the bend to the tip: three pixels thick at
+    /// the handle, two at the tip, light leather with a lit edge and a bright tip; a crack leaves a
+    /// pale trail behind the swing.
+    /// </summary>
     private static void Lash(Canvas c, Skeleton s)
     {
         if (s.Pose.Variant is not (LashOut or LashCrack)) return;
@@ -142,17 +147,40 @@ internal static class EliseArt
         var start = s.FrontHand + s.FrontForearm * 3f * k;
         var bend = s.FromLocal(s.FrontHand, s.Pose.PropBend);
         var tip = s.FromLocal(s.FrontHand, s.Pose.PropTip);
-        const int steps = 24;
+        const int steps = 28;
+        Vector2 At(float t) => (1 - t) * (1 - t) * start + 2 * (1 - t) * t * bend + t * t * tip;
+        if (s.Pose.Variant == LashCrack)
+        {
+            // the trail: the curve swept back towards the body, dithered
+            var trail = new Canvas(c.Width, c.Height);
+            var back = s.FromLocal(Vector2.Zero, new Vector2(-4f, -5f)) - s.FromLocal(Vector2.Zero, Vector2.Zero);
+            var prevT = At(0.25f) + back * 0.25f;
+            for (int i = 8; i <= steps; i++)
+            {
+                float t = i / (float)steps;
+                var p = At(t) + back * t;
+                trail.Capsule(prevT, p, 3f * k, Palette.LightGrey);
+                prevT = p;
+            }
+            for (int y = 0; y < c.Height; y++)
+                for (int x = 0; x < c.Width; x++)
+                    if (trail.Get(x, y) != Palette.Clear && ((x + y) & 1) == 0 && c.Get(x, y) == Palette.Clear) c.Set(x, y, Palette.LightGrey);
+        }
         var prev = start;
+        var lit = new Vector2(0f, -0.6f);
         for (int i = 1; i <= steps; i++)
         {
             float t = i / (float)steps;
-            var p = (1 - t) * (1 - t) * start + 2 * (1 - t) * t * bend + t * t * tip;
-            c.Capsule(prev, p, (t < 0.4f ? 1.8f : t < 0.8f ? 1.4f : 1.1f) * k, t < 0.5f ? Palette.LeatherDark : Palette.Leather);
+            var p = At(t);
+            float w = (t < 0.35f ? 3f : t < 0.75f ? 2.5f : 2f) * k;
+            c.Capsule(prev, p, w, Palette.Leather);
+            if (t > 0.1f && t < 0.9f) c.Capsule(prev + lit * k, p + lit * k, MathF.Max(1f, w - 2f), Palette.Skin);
             prev = p;
         }
+        // the bright tip
+        c.FillCircle(tip.X, tip.Y, 1.3f * k, Palette.White);
         if (s.Pose.Variant == LashCrack)
-            PlayerEffectsArt.StarBurst(c, tip, 5, 4.2f * k, 1.5f * k, Palette.White, 0.3f);
+            PlayerEffectsArt.StarBurst(c, tip, 6, 5.5f * k, 1.8f * k, Palette.White, 0.3f);
     }
 
     // ---- poses ----

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// What the four regular enemies share: the green uniform, the balaclava with its eye slit, the
-/// stage (feet 28 pixels under the pivot, placed at y = -1.1), the walk and the fall.
-/// Each kind then differs by its silhouette: bare fists, a shield, a bomb held high, a long gun.
+/// What the four regular enemies share: the green uniform, the stage (feet 28 pixels under the
+/// pivot, placed at y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its
+/// own build, headgear and stance besides its prop: a squat bare-armed brawler, a helmeted
+/// guard behind a shield, a lanky bomber in a tall cap, a rifleman in a peaked cap and long coat.
 /// </summary>
 internal static class GoonArt
 {
@@ -55,6 +56,40 @@ internal static class GoonArt
         c.Capsule(brow, s.OnHead(0.95f, 0.22f), 1f * k, Palette.Outline);
     }
 
+    /// <summary>One art pixel (or a block of them at portrait scale) at a point.</summary>
+    public static void Dot(Canvas c, Skeleton s, Vector2 p, byte colour)
+    {
+        int n = (int)MathF.Max(1, MathF.Round(s.Scale));
+        c.FillRect((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), n, n, colour);
+    }
+
+    /// <summary>
+    /// A bare face on the head the painter drew: brow, eye (shut when hurt), nose out of the round,
+    /// mouth, a shaded jaw. <paramref name="stubble"/> darkens the jaw; <paramref name="scowl"/> turns the mouth down.
+    /// </summary>
+    public static void Face(Canvas c, Skeleton s, bool stubble, bool scowl, bool eye = true)
+    {
+        c.Capsule(s.OnHead(-0.2f, -0.72f), s.OnHead(0.6f, -0.78f), 1.2f * s.Scale, stubble ? Palette.DarkSteel : Palette.SkinShade);
+        Dot(c, s, s.OnHead(-0.3f, 0.0f), Palette.SkinShade); // ear
+        Dot(c, s, s.OnHead(1.05f, -0.15f), Palette.Skin);    // nose
+        Dot(c, s, s.OnHead(0.95f, -0.35f), Palette.SkinShade);
+        var mouth = s.OnHead(0.6f, -0.52f);
+        Dot(c, s, mouth, Palette.Outline);
+        Dot(c, s, mouth + s.HeadForward * s.Scale, Palette.Outline);
+        if (scowl) Dot(c, s, mouth - s.HeadForward * s.Scale + s.HeadUp * -s.Scale * 0.9f, Palette.Outline);
+        if (!eye) return;
+        var e = s.OnHead(0.5f, 0.05f);
+        if (s.Pose.EyesShut)
+            c.Capsule(e, e + s.HeadForward * 1.5f * s.Scale, 0.9f * s.Scale, Palette.Outline);
+        else
+        {
+            Dot(c, s, e, Palette.Outline);
+            Dot(c, s, e - s.HeadUp * s.Scale, Palette.Outline);
+        }
+        // the brow slants down to the nose: mean
+        c.Capsule(s.OnHead(0.25f, 0.42f), s.OnHead(0.95f, 0.25f), 1f * s.Scale, Palette.Outline);
+    }
+
     public static readonly Pose Stand = new()
     {
         FrontFoot = new(3.5f, 0), BackFoot = new(-3f, 0),
@@ -78,4 +113,26 @@ internal static class GoonArt
 
     public static void Paint(Canvas c, FigureRig rig, Pose pose, Stage stage) =>
         FigurePainter.Paint(c, rig, pose, stage.OriginX, stage.Floor);
+
+    /// <summary>Recoiling from the hit: head snapped back, eyes shut, arms flung up, still on his feet.</summary>
+    public static Pose Recoil(Pose stand) => stand with
+    {
+        Lean = -12, Nod = -22, Crouch = 1, FrontShoulder = 120, FrontElbow = 50, BackShoulder = 100, BackElbow = 60,
+        FrontHand = null, BackHand = null, EyesShut = true, FrontFoot = new(4, 0), BackFoot = new(-5, 0),
+    };
+
+    /// <summary>
+    /// The death clip's five frames: the hit's flash on the recoil, the recoil, then the fall's
+    /// later frames (the body lands on frame 3, where the clip raises its dust).
+    /// </summary>
+    public static void PaintDeath(Canvas c, FigureRig rig, Pose stand, Stage stage, int i, float slide = 14f)
+    {
+        if (i <= 1)
+        {
+            Paint(c, rig, Recoil(stand), stage);
+            if (i == 0) c.ToFlash();
+            return;
+        }
+        Paint(c, rig, Falls.Back(stand, i == 2 ? 2 : i, slide), stage);
+    }
 }

@@ -23,24 +23,58 @@ internal static class HeroArt
         Sleeve = new(Palette.HeroLight, Palette.Hero, Palette.HeroDark),
         Legs = new(Palette.Steel, Palette.DarkSteel, Palette.HeroDark),
         Boots = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
-        Behind = ScarfTail,
-        Garment = CoatTails,
+        Behind = ScarfAndBackTail,
+        Garment = CoatFront,
         TorsoDetail = Belt,
         Head = HatAndHair,
         FrontHandProp = Gun,
     };
 
-    private static void ScarfTail(Canvas c, Skeleton s)
+    /// <summary>Behind everything: the scarf's loose end and the coat's back tail, which flare with speed.</summary>
+    private static void ScarfAndBackTail(Canvas c, Skeleton s)
     {
-        float k = s.Scale;
-        var root = s.Neck - s.Forward * 2f * k;
-        float flap = s.Pose.B;
-        var tip = root + new Vector2(-5f - flap, 2.5f - flap * 0.6f) * k;
-        c.Capsule(root, tip, 2.2f * k, Palette.LightGrey);
-        c.Capsule(root, Vector2.Lerp(root, tip, 0.5f), 2.2f * k, Palette.White);
+        BackTail(c, s);
+        Scarf(c, s);
+        if (s.Pose.Smear) PunchSmear(c, s);
     }
 
-    private static void CoatTails(Canvas c, Skeleton s)
+    /// <summary>The swept arc of the fist on the strike frame, a pale band that ends at the fist.</summary>
+    private static void PunchSmear(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        float reach = (s.Rig.UpperArm + s.Rig.Forearm) * 0.98f;
+        for (float a = 20f; a <= 86f; a += 3f)
+        {
+            var at = s.Shoulder + s.Dir(a - 90f) * reach;
+            float w = (1.2f + 2.2f * (a - 20f) / 66f) * k;
+            c.FillCircle(at.X, at.Y, w * 0.5f, a > 55f ? Palette.White : Palette.HeroLight);
+        }
+    }
+
+    /// <summary>
+    /// The scarf's end hangs from the back of the neck: straight down at rest, streaming back as
+    /// Pose.B (speed) grows, its two halves waving on Pose.Flutter.
+    /// </summary>
+    private static void Scarf(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var root = s.Neck - s.Forward * 1.6f * k + s.Up * 0.4f * k;
+        float speed = s.Pose.B;
+        float from = 12f + speed * 13f; // degrees back from hanging straight down
+        var dir = s.Dir(-90f - MathF.Min(from, 82f));
+        var side = new Vector2(-dir.Y, dir.X);
+        float wave = s.Pose.Flutter;
+        float len = (6.5f + MathF.Min(speed, 4f) * 0.4f) * k;
+        var mid = root + dir * len * 0.5f + side * MathF.Sin(wave) * 0.9f * k;
+        var tip = root + dir * len + side * MathF.Sin(wave + 1.4f) * 1.6f * k;
+        c.Capsule(mid, tip, 1.9f * k, Palette.LightGrey);
+        c.Capsule(root, mid, 2.3f * k, Palette.White);
+        // a frayed end
+        var fork = tip + dir * 1.2f * k + side * 0.8f * k;
+        c.Set((int)fork.X, (int)fork.Y, Palette.LightGrey);
+    }
+
+    private static void BackTail(Canvas c, Skeleton s)
     {
         float k = s.Scale;
         float flare = s.Pose.A;
@@ -48,12 +82,27 @@ internal static class HeroArt
         var f = s.Forward;
         var hip = s.Pelvis + s.Up * 1.5f * k;
         var backTop = hip - f * 3.2f * k;
+        var sideTop = hip + f * 0.5f * k;
+        var sideHem = s.Pelvis + down * (7.5f - flare * 0.3f) * k - f * (0.5f + flare * 0.3f) * k;
+        var backHem = s.Pelvis + down * (8.5f - flare * 0.6f) * k - f * (4.2f + flare) * k;
+        c.FillPolygon(Palette.HeroDark, backTop, sideTop, sideHem, backHem);
+        // the lining shows as the tail lifts
+        if (flare > 2f) c.Capsule(Vector2.Lerp(sideHem, backHem, 0.2f), Vector2.Lerp(sideHem, backHem, 0.85f), 1f * k, Palette.Hero);
+    }
+
+    /// <summary>The coat's front panel stops above the knee, so the legs show in every stride.</summary>
+    private static void CoatFront(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var down = -s.Up;
+        var f = s.Forward;
+        var hip = s.Pelvis + s.Up * 1.5f * k;
+        var backTop = hip - f * 3.2f * k;
         var frontTop = hip + f * 2.5f * k;
-        var frontHem = s.Pelvis + down * 6.5f * k + f * 2.2f * k;
-        var backHem = s.Pelvis + down * (8.5f - flare * 0.5f) * k - f * (4.2f + flare) * k;
+        var frontHem = s.Pelvis + down * 4.2f * k + f * 2.4f * k;
+        var backHem = s.Pelvis + down * 5.2f * k - f * 2.4f * k;
         c.FillPolygon(Palette.HeroDark, backTop, frontTop, frontHem, backHem);
-        var mid = Vector2.Lerp(frontHem, backHem, 0.35f);
-        c.FillPolygon(Palette.Hero, backTop + f * 1.2f * k, frontTop, frontHem, mid);
+        c.FillPolygon(Palette.Hero, backTop + f * 1.2f * k, frontTop, frontHem, Vector2.Lerp(frontHem, backHem, 0.45f));
     }
 
     private static void Belt(Canvas c, Skeleton s)
@@ -90,11 +139,35 @@ internal static class HeroArt
         var band0 = s.OnHead(-0.8f, 0.78f);
         var band1 = s.OnHead(0.8f, 0.78f);
         c.Capsule(band0, band1, 1.1f * k, Palette.Hero);
+        Face(c, s);
+    }
+
+    /// <summary>Nose, mouth, a shaded jaw and ear, a brow under the brim: a face at one pixel per feature.</summary>
+    private static void Face(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        void Dot(Vector2 p, byte colour) => c.FillRect((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), (int)MathF.Max(1, MathF.Round(k)), (int)MathF.Max(1, MathF.Round(k)), colour);
+        // jaw and ear in the shade tone
+        c.Capsule(s.OnHead(-0.1f, -0.75f), s.OnHead(0.55f, -0.8f), 1.1f * k, Palette.SkinShade);
+        Dot(s.OnHead(-0.25f, 0.0f), Palette.SkinShade);
+        // sideburn under the hat
+        Dot(s.OnHead(-0.5f, 0.25f), Palette.LeatherDark);
+        // the nose stands out of the round
+        Dot(s.OnHead(1.05f, -0.1f), Palette.Skin);
+        Dot(s.OnHead(0.95f, -0.3f), Palette.SkinShade);
+        // mouth: a short dark line, open on a strike or a hurt
+        var mouth = s.OnHead(0.62f, -0.5f);
+        Dot(mouth, Palette.LeatherDark);
+        Dot(mouth + s.HeadForward * k, Palette.LeatherDark);
+        if (s.Pose.Smear || s.Pose.EyesShut) Dot(mouth + new Vector2(0, 1f) * k, Palette.LeatherDark);
+        // brow
+        if (!s.Pose.EyesShut) Dot(s.OnHead(0.45f, 0.38f), Palette.LeatherDark);
     }
 
     private static void Gun(Canvas c, Skeleton s)
     {
-        var aim = s.Pose.Variant == GunInFist ? s.Dir(100) : s.FrontForearm;
+        // a punch leads with the fist: the gun hangs barrel down from it
+        var aim = s.Pose.Variant == GunInFist ? s.Dir(-105) : s.FrontForearm;
         Props.Revolver(c, s.FrontHand, aim, s.Scale);
     }
 
@@ -110,7 +183,7 @@ internal static class HeroArt
     public static Pose Idle(int i)
     {
         float breath = i switch { 0 => 0, 1 => 0.5f, 2 => 1f, _ => 0.5f };
-        return Stand with { Crouch = breath, FrontElbow = 35 + breath * 4, B = breath * 0.8f };
+        return Stand with { Crouch = breath, FrontElbow = 35 + breath * 4, B = breath * 0.3f, Flutter = i * MathF.PI / 2f };
     }
 
     public const int RunFrames = 8;
@@ -123,7 +196,7 @@ internal static class HeroArt
             Lean = 12,
             FrontShoulder = 20 + 30 * MathF.Cos(p + MathF.PI), FrontElbow = 60,
             BackShoulder = -10 + 35 * MathF.Cos(p), BackElbow = 70,
-            A = 2.5f + MathF.Sin(p * 2) * 0.8f, B = 2f + MathF.Sin(p * 2),
+            A = 2.5f + MathF.Sin(p * 2) * 0.8f, B = 2.2f + MathF.Sin(p * 2) * 0.6f, Flutter = p * 2f,
         };
     }
 
@@ -139,30 +212,34 @@ internal static class HeroArt
     public static Pose Punch(int i) => i switch
     {
         0 => Stand with { Variant = GunInFist, Lean = -8, Crouch = 2, FrontShoulder = -30, FrontElbow = 110, BackShoulder = 50, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = 1, B = 1 },
-        1 => Stand with { Variant = GunInFist, Lean = 16, Crouch = 2.5f, HipX = 2, FrontShoulder = 92, FrontElbow = 0, BackShoulder = -40, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 3, B = 3 },
-        2 => Stand with { Variant = GunInFist, Lean = 12, Crouch = 2, HipX = 1.5f, FrontShoulder = 85, FrontElbow = 8, BackShoulder = -30, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 2, B = 2 },
+        1 => Stand with { Variant = GunInFist, Lean = 16, Crouch = 2.5f, HipX = 2, FrontShoulder = 92, FrontElbow = 0, BackShoulder = -40, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 3, B = 3, Flutter = 1f, Smear = true },
+        2 => Stand with { Variant = GunInFist, Lean = 12, Crouch = 2, HipX = 1.5f, FrontShoulder = 85, FrontElbow = 8, BackShoulder = -30, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 2, B = 2, Flutter = 2.5f },
         _ => Stand with { Variant = GunInFist, Lean = 4, Crouch = 1, HipX = 0.5f, FrontShoulder = 40, FrontElbow = 70, BackShoulder = -15, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-3.5f, 0), A = 1, B = 1 },
     };
 
     public const int DodgeFrames = 5;
 
-    /// <summary>Duck, dash low with after-images (untouchable), brake.</summary>
-    public static Pose Dodge(int i)
+    /// <summary>Duck, push off, glide low with the back leg swinging through, slide to a brake, rise.</summary>
+    public static Pose Dodge(int i) => i switch
     {
-        var dash = Stand with
+        0 => Stand with { Crouch = 5, Lean = 28, Nod = 10, FrontFoot = new(6, 0), BackFoot = new(-5, 0), FrontShoulder = 40, FrontElbow = 50, BackShoulder = 20, BackElbow = 40, A = 3, B = 2, Flutter = 0.5f },
+        1 => Stand with
         {
-            Crouch = 6, Lean = 38, Nod = 12, FrontFoot = new(9, 0.5f), BackFoot = new(-8, 1.5f),
-            FrontShoulder = -40, FrontElbow = 60, BackShoulder = -70, BackElbow = 30, A = 5, B = 5,
-        };
-        return i switch
+            Crouch = 6.5f, Lean = 42, Nod = 14, HipX = 1, FrontFoot = new(10, 1.5f), BackFoot = new(-10, 0),
+            FrontShoulder = -45, FrontElbow = 60, BackShoulder = -75, BackElbow = 25, A = 5, B = 5, Flutter = 1.5f,
+        },
+        2 => Stand with
         {
-            0 => Stand with { Crouch = 5, Lean = 28, Nod = 10, FrontFoot = new(6, 0), BackFoot = new(-5, 0), FrontShoulder = 40, FrontElbow = 50, BackShoulder = 20, BackElbow = 40, A = 3, B = 3 },
-            1 => dash,
-            2 => dash with { Crouch = 6.5f, FrontFoot = new(8, 0), BackFoot = new(-9, 3), B = 6 },
-            3 => dash with { Crouch = 6, FrontFoot = new(9, 0), BackFoot = new(-7, 2), B = 5.5f },
-            _ => Stand with { Crouch = 4, Lean = -6, Nod = 0, FrontFoot = new(7, 0), BackFoot = new(-3, 0), FrontShoulder = 60, FrontElbow = 30, BackShoulder = 10, BackElbow = 40, A = 4, B = 3 },
-        };
-    }
+            Crouch = 7, Lean = 36, Nod = 12, HipX = 1.5f, FrontFoot = new(6.5f, 0), BackFoot = new(-2, 4.5f),
+            FrontShoulder = 20, FrontElbow = 70, BackShoulder = -60, BackElbow = 40, A = 6, B = 6, Flutter = 3f,
+        },
+        3 => Stand with
+        {
+            Crouch = 7.5f, Lean = 18, Nod = 4, HipX = 1, FrontFoot = new(10, 0), BackFoot = new(-6, 0.5f),
+            FrontShoulder = 70, FrontElbow = 20, BackShoulder = -30, BackElbow = 50, A = 4.5f, B = 5.5f, Flutter = 4.5f,
+        },
+        _ => Stand with { Crouch = 4, Lean = -6, Nod = 0, FrontFoot = new(7, 0), BackFoot = new(-3, 0), FrontShoulder = 60, FrontElbow = 30, BackShoulder = 10, BackElbow = 40, A = 4, B = 2, Flutter = 6f },
+    };
 
     public const int DeathFrames = Falls.Frames;
 
@@ -186,17 +263,24 @@ internal static class HeroArt
         if (i is >= 1 and <= 3)
         {
             // dithered after-images trailing the dash: too fast to touch
-            for (int g = 2; g >= 1; g--)
+            // the trail is longest at the push-off and shrinks as the dash brakes
+            int ghosts = i == 3 ? 1 : 2;
+            int gap = i switch { 1 => 8, 2 => 6, _ => 5 };
+            for (int g = ghosts; g >= 1; g--)
             {
                 var ghost = new Canvas(c.Width, c.Height);
-                FigurePainter.Paint(ghost, Rig, Dodge(i), Stage.OriginX - 7 * g, Stage.Floor, outline: false);
+                FigurePainter.Paint(ghost, Rig, Dodge(i - (i > 1 ? 1 : 0)), Stage.OriginX - gap * g, Stage.Floor, outline: false);
                 for (int y = 0; y < ghost.Height; y++)
                     for (int x = 0; x < ghost.Width; x++)
                         if (ghost.Get(x, y) != Palette.Clear && ((x + y + g) % (g + 1)) == 0) c.Set(x, y, g == 1 ? Palette.HeroLight : Palette.Hero);
             }
             int ground = (int)Stage.Floor;
             for (int k = 0; k < 3; k++)
-                c.Line((int)Stage.OriginX - 30 + k * 3, ground - 8 - k * 6, (int)Stage.OriginX - 20 + k * 3, ground - 8 - k * 6, Palette.White);
+            {
+                int len = i == 3 ? 6 : 10, x0 = (int)Stage.OriginX - 30 + k * 3 + (i - 1) * 4;
+                int y = ground - 6 - k * 7 + (i == 2 ? 2 : 0);
+                c.Line(x0, y, x0 + len, y, k == 1 ? Palette.White : Palette.LightGrey);
+            }
         }
         Paint(c, Dodge(i));
     }

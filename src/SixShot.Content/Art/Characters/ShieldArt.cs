@@ -7,24 +7,42 @@ internal static class ShieldArt
 {
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
+        ChestDepth = 10.5f, WaistDepth = 8.5f, LegWidth = 4.1f, ArmWidth = 3.5f, Thigh = 8f, Shin = 8f,
         Head = Helmet,
+        TorsoDetail = Cuirass,
         InFront = HeldShield,
     };
 
     private static readonly FigureRig NoShield = Rig with { InFront = null };
 
-    public static readonly Pose Stand = GoonArt.Stand with { Lean = 4, FrontShoulder = 60, FrontElbow = 40, BackShoulder = -10, BackElbow = 30 };
+    public static readonly Pose Stand = GoonArt.Stand with { Lean = 2, Nod = 4, FrontShoulder = 60, FrontElbow = 40, BackShoulder = -10, BackElbow = 30, FrontFoot = new(4.5f, 0), BackFoot = new(-4.5f, 0) };
 
+    /// <summary>A round steel helmet low over the brow with a neck guard, chin strap under a square jaw.</summary>
     private static void Helmet(Canvas c, Skeleton s)
     {
-        GoonArt.Balaclava(c, s);
         float k = s.Scale;
-        var dome = s.OnHead(-0.05f, 0.25f);
-        c.FillEllipse(dome.X, dome.Y, s.Rig.HeadRadius + 1.2f * k, s.Rig.HeadRadius * 0.85f + 0.6f * k, Palette.DarkSteel);
-        c.FillEllipse(dome.X - 0.3f * k, dome.Y - 0.6f * k, s.Rig.HeadRadius + 0.4f * k, s.Rig.HeadRadius * 0.6f, Palette.Steel);
-        var hi = s.OnHead(-0.3f, 0.85f);
-        c.Capsule(hi, s.OnHead(0.35f, 0.95f), 1f * k, Palette.LightGrey);
-        c.Capsule(s.OnHead(-1.25f, 0.25f), s.OnHead(1.3f, 0.25f), 1.4f * k, Palette.DarkSteel);
+        float r = s.Rig.HeadRadius;
+        GoonArt.Face(c, s, stubble: false, scowl: false);
+        var dome = s.OnHead(-0.1f, 0.35f);
+        c.FillEllipse(dome.X, dome.Y, r + 1.3f * k, r * 0.78f + 0.6f * k, Palette.DarkSteel);
+        c.FillEllipse(dome.X - 0.2f * k, dome.Y - 0.7f * k, r + 0.3f * k, r * 0.5f, Palette.Steel);
+        c.Capsule(s.OnHead(-0.35f, 0.95f), s.OnHead(0.3f, 1.05f), 1f * k, Palette.LightGrey);
+        // the brim over the eyes and the guard over the neck
+        c.Capsule(s.OnHead(-1.3f, 0.3f), s.OnHead(1.35f, 0.3f), 1.4f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(-1.25f, 0.3f), s.OnHead(-1.1f, -0.35f), 1.6f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(-0.2f, 0.1f), s.OnHead(0.25f, -0.85f), 0.9f * k, Palette.LeatherDark);
+    }
+
+    /// <summary>A steel breastplate over the uniform.</summary>
+    private static void Cuirass(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        var f = s.Forward;
+        var top = s.OnTorso(s.Rig.TorsoLength - 1.5f * k, 0.5f * k);
+        var low = s.OnTorso(3f * k, 0.8f * k);
+        c.Capsule(top, low, 6.5f * k, Palette.DarkSteel);
+        c.Capsule(top + f * 1f * k, low + f * 1f * k, 3.5f * k, Palette.Steel);
+        GoonArt.Belt(c, s);
     }
 
     /// <summary>The shield's face, upright, with its grip at the hand; Pose.A pushes it back (a block).</summary>
@@ -80,7 +98,13 @@ internal static class ShieldArt
     private static void PaintDeath(Canvas c, int i)
     {
         var stage = GoonArt.Stage;
-        if (i == 0) { GoonArt.Paint(c, Rig, Falls.Back(Stand, 0) with { FrontShoulder = 80, FrontElbow = 40 }, stage); return; }
+        if (i <= 1)
+        {
+            // reeling behind the shield, flashed by the hit on the first frame
+            GoonArt.Paint(c, Rig, GoonArt.Recoil(Stand) with { FrontShoulder = 75, FrontElbow = 45 }, stage);
+            if (i == 0) c.ToFlash();
+            return;
+        }
         // the shield drops forward and lands flat while the body falls back
         var layer = new Canvas(c.Width, c.Height);
         float ground = stage.Floor;

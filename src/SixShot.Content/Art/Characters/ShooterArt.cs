@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The shooter: a beret, a long coat and a rifle nearly as long as he is tall.</summary>
+/// <summary>The shooter: an upright rifleman in a peaked cap and a long coat, moustache and a squinting eye, with a rifle nearly as long as he is tall.</summary>
 internal static class ShooterArt
 {
     /// <summary>Wider stage: the barrel reaches far forward.</summary>
@@ -10,19 +10,26 @@ internal static class ShooterArt
 
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
-        Head = Beret,
+        Head = PeakedCap,
         Garment = LongCoat,
         FrontHandProp = Rifle,
     };
 
-    private static void Beret(Canvas c, Skeleton s)
+    private static void PeakedCap(Canvas c, Skeleton s)
     {
-        GoonArt.Balaclava(c, s);
         float k = s.Scale;
-        var top = s.OnHead(-0.35f, 0.75f);
-        c.FillEllipse(top.X, top.Y, s.Rig.HeadRadius * 1.05f, s.Rig.HeadRadius * 0.5f, Palette.GruntDark);
-        var pom = s.OnHead(-0.5f, 1.2f);
-        c.Set((int)pom.X, (int)pom.Y, Palette.GruntDark);
+        float r = s.Rig.HeadRadius;
+        bool aiming = s.Pose.Nod >= 6f;
+        GoonArt.Face(c, s, stubble: false, scowl: aiming, eye: !aiming);
+        if (aiming) c.Capsule(s.OnHead(0.35f, 0.02f), s.OnHead(0.8f, 0.06f), 0.9f * k, Palette.Outline); // squinting down the sights
+        // moustache
+        c.Capsule(s.OnHead(0.5f, -0.36f), s.OnHead(0.98f, -0.36f), 1f * k, Palette.LeatherDark);
+        // the cap: a flat crown wider than the head, a band and a peak over the eyes
+        var crown = s.OnHead(-0.15f, 0.95f);
+        c.FillEllipse(crown.X, crown.Y, r * 1.2f, r * 0.42f, Palette.GruntDark);
+        c.Capsule(s.OnHead(-0.95f, 0.55f), s.OnHead(0.8f, 0.55f), 1.8f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(0.55f, 0.42f), s.OnHead(1.45f, 0.3f), 1.2f * k, Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.35f, 0.6f), Palette.LightGrey); // badge
     }
 
     private static void LongCoat(Canvas c, Skeleton s)
@@ -57,7 +64,7 @@ internal static class ShooterArt
     public static Vector2 Muzzle(Skeleton s) => s.FrontHand + RifleDir(s) * 13f * s.Scale;
 
     /// <summary>Rifle carried slanted across the chest while walking.</summary>
-    private static readonly Pose Carry = GoonArt.Stand with { Lean = 6, BackHand = new(-1f, -6f), FrontHand = new(5.5f, -2f), B = 1 };
+    private static readonly Pose Carry = GoonArt.Stand with { Lean = 0, Nod = -3, BackHand = new(-1f, -6f), FrontHand = new(5.5f, -2f), B = 1 };
 
     /// <summary>Rifle shouldered and level.</summary>
     public static readonly Pose Aim = GoonArt.Stand with
@@ -77,7 +84,7 @@ internal static class ShooterArt
     {
         book.Character("shooter.walk", Stage, GoonArt.WalkFrames, (c, i) =>
             GoonArt.Paint(c, Rig, GoonArt.Walk(i, Carry) with { BackHand = Carry.BackHand, FrontHand = Carry.FrontHand + new Vector2(0, 0.6f * MathF.Sin(i * MathF.Tau / 4)), B = 1 + MathF.Sin(i * MathF.Tau / 8) }, Stage));
-        book.Character("shooter.aim", Stage, 2, (c, i) => GoonArt.Paint(c, Rig, Aim with { Crouch = 1 + i * 0.5f }, Stage));
+        book.Character("shooter.aim", Stage, 2, (c, i) => GoonArt.Paint(c, Rig, i == 0 ? Aim : Aim with { Crouch = 1.5f, Nod = 10 }, Stage));
         book.Character("shooter.shoot", Stage, 3, (c, i) => GoonArt.Paint(c, Rig, Shoot(i), Stage));
         book.Character("shooter.death", Stage, Falls.Frames, (c, i) => PaintDeath(c, i));
     }
@@ -86,8 +93,14 @@ internal static class ShooterArt
 
     private static void PaintDeath(Canvas c, int i)
     {
+        if (i <= 1)
+        {
+            // knocked back with the rifle flung up, flashed by the hit on the first frame
+            GoonArt.Paint(c, Unarmed, GoonArt.Recoil(Carry), Stage);
+            if (i == 0) c.ToFlash();
+            return;
+        }
         GoonArt.Paint(c, Unarmed, Falls.Back(Carry, i, slide: 12), Stage);
-        if (i == 0) return;
         // the rifle clatters down in front of him
         var gun = new Canvas(c.Width, c.Height);
         float g = Stage.Floor;

@@ -37,9 +37,10 @@ internal static class SimonArt
 
     public static readonly FigureRig ExRig = Base with
     {
-        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.BossDark),
-        Boots = new(Palette.Steel, Palette.DarkSteel, Palette.Outline),
-        Hand = Palette.DarkSteel,
+        // light steel, a step above the wall's values, so the armour never melts into it
+        Legs = new(Palette.LightGrey, Palette.Steel, Palette.DarkSteel),
+        Boots = new(Palette.LightGrey, Palette.Steel, Palette.Outline),
+        Hand = Palette.Steel,
         Eye = Palette.BossLight,
         Behind = Cape,
         Garment = TailCoat,
@@ -158,14 +159,15 @@ internal static class SimonArt
         float k = s.Scale;
         var plate = new Canvas(c.Width, c.Height);
         var belt = s.OnTorso(2f * k, 3f * k);
-        plate.Capsule(belt - s.Forward * 9f * k, belt + s.Forward * 10f * k, 3.4f * k, Palette.DarkSteel);
+        plate.Capsule(belt - s.Forward * 9f * k, belt + s.Forward * 10f * k, 3.4f * k, Palette.Steel);
+        plate.Capsule(belt - s.Forward * 9f * k + s.Up * 1f * k, belt + s.Forward * 10f * k + s.Up * 1f * k, 1f * k, Palette.LightGrey);
         for (int i = -2; i <= 2; i++)
         {
             var stud = belt + s.Forward * (i * 3.6f) * k - s.Up * 0.3f * k;
             plate.Set((int)stud.X, (int)stud.Y, Palette.LightGrey);
         }
         var gem = s.OnTorso(s.Rig.TorsoLength - 7f * k, 9f * k);
-        plate.FillPolygon(Palette.DarkSteel, gem + new Vector2(0, -4.5f) * k, gem + new Vector2(3.5f, 0) * k, gem + new Vector2(0, 4.5f) * k, gem + new Vector2(-3.5f, 0) * k);
+        plate.FillPolygon(Palette.Steel, gem + new Vector2(0, -4.5f) * k, gem + new Vector2(3.5f, 0) * k, gem + new Vector2(0, 4.5f) * k, gem + new Vector2(-3.5f, 0) * k);
         plate.FillCircle(gem.X, gem.Y, 2f * k, Palette.BossLight);
         plate.Set((int)(gem.X - 0.5f), (int)(gem.Y - 0.5f), Palette.White);
         plate.Outline();
@@ -185,10 +187,12 @@ internal static class SimonArt
         c.FillCircle(nose.X, nose.Y, 1.6f * k, Palette.SkinShade);
         // open-faced helm over the brow, cheek guard at the back
         var dome = s.OnHead(-0.15f, 0.6f);
-        c.FillEllipse(dome.X, dome.Y, r + 0.6f * k, r * 0.55f, Palette.DarkSteel);
-        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 0.8f * k, r - 1f * k, r * 0.32f, Palette.Steel);
-        c.Capsule(s.OnHead(0.1f, 0.42f), s.OnHead(1.25f, 0.36f), 1.6f * k, Palette.DarkSteel);
-        c.Capsule(s.OnHead(-0.75f, 0.3f), s.OnHead(-0.7f, -0.5f), 2.6f * k, Palette.DarkSteel);
+        c.FillEllipse(dome.X, dome.Y, r + 0.6f * k, r * 0.55f, Palette.Steel);
+        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 0.8f * k, r - 1f * k, r * 0.32f, Palette.LightGrey);
+        c.Capsule(s.OnHead(-0.75f, 0.3f), s.OnHead(-0.7f, -0.5f), 2.6f * k, Palette.Steel);
+        // the visor: a dark steel band across the eyes
+        c.Capsule(s.OnHead(-0.1f, 0.2f), s.OnHead(1.3f, 0.16f), 3.4f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(0.0f, 0.36f), s.OnHead(1.3f, 0.32f), 1f * k, Palette.Steel);
         // two great horns sweeping up and forward
         foreach (float side in new[] { -0.7f, 0.35f })
         {
@@ -200,9 +204,14 @@ internal static class SimonArt
             c.Capsule(root, mid, 3.2f * k, colour);
             c.Capsule(mid, tip, 1.6f * k, colour);
         }
-        // the glow of the eyes under the brow
-        var eye = s.OnHead(0.6f, 0.02f);
-        if (!s.Pose.EyesShut) c.Capsule(eye, eye + s.HeadForward * 1.5f * k, 1.6f * k, Palette.BossLight);
+        // the eye slit glows through the visor, white-hot at its heart
+        var eye = s.OnHead(0.45f, 0.12f);
+        if (!s.Pose.EyesShut)
+        {
+            c.Capsule(eye - s.HeadForward * 0.5f * k, eye + s.HeadForward * 3f * k, 2f * k, Palette.BossLight);
+            c.Capsule(eye + s.HeadForward * 0.8f * k, eye + s.HeadForward * 2.2f * k, 1f * k, Palette.White);
+        }
+        else c.Capsule(eye, eye + s.HeadForward * 2.5f * k, 1f * k, Palette.Outline);
     }
 
     private static void Pauldron(Canvas c, Skeleton s)
@@ -210,16 +219,18 @@ internal static class SimonArt
         float k = s.Scale;
         var layer = new Canvas(c.Width, c.Height);
         var at = s.Shoulder + s.Up * 1.5f * k;
-        layer.FillEllipse(at.X, at.Y, 5.5f * k, 4f * k, Palette.DarkSteel);
-        layer.FillEllipse(at.X - 0.6f * k, at.Y - 0.9f * k, 4.3f * k, 2.6f * k, Palette.Steel);
+        layer.FillEllipse(at.X, at.Y, 5.5f * k, 4f * k, Palette.Steel);
+        layer.FillEllipse(at.X - 0.6f * k, at.Y - 0.9f * k, 4.3f * k, 2.6f * k, Palette.LightGrey);
+        // a trim in the boss's own light along the lower edge
+        layer.Capsule(at + new Vector2(-4.5f, 2.6f) * k, at + new Vector2(4.5f, 2.6f) * k, 1f * k, Palette.BossLight);
         for (int i = -1; i <= 1; i++)
         {
             var root = at + s.Up * 3.6f * k + s.Forward * (i * 3.2f) * k;
             var tip = root + (s.Up * (i == 0 ? 6f : 4.5f) + s.Forward * (i * 1.6f)) * k;
             layer.FillPolygon(Palette.White, root - s.Forward * 1.4f * k, root + s.Forward * 1.4f * k, tip);
         }
-        layer.Capsule(s.FrontElbow, s.FrontHand - s.FrontForearm * 1f * k, s.Rig.ArmWidth + 0.6f * k, Palette.DarkSteel);
-        layer.Capsule(s.FrontElbow - new Vector2(0.4f, 0.4f) * k, s.FrontHand - s.FrontForearm * 1f * k - new Vector2(0.4f, 0.4f) * k, s.Rig.ArmWidth - 0.6f * k, Palette.Steel);
+        layer.Capsule(s.FrontElbow, s.FrontHand - s.FrontForearm * 1f * k, s.Rig.ArmWidth + 0.6f * k, Palette.Steel);
+        layer.Capsule(s.FrontElbow - new Vector2(0.4f, 0.4f) * k, s.FrontHand - s.FrontForearm * 1f * k - new Vector2(0.4f, 0.4f) * k, s.Rig.ArmWidth - 0.6f * k, Palette.LightGrey);
         var wrist = Vector2.Lerp(s.FrontElbow, s.FrontHand, 0.5f);
         var n = new Vector2(-s.FrontForearm.Y, s.FrontForearm.X);
         if (n.Y < 0) n = -n;
@@ -251,6 +262,20 @@ internal static class SimonArt
             FrontFoot = legs.FrontFoot, BackFoot = legs.BackFoot, Crouch = legs.Crouch * 1.5f, Lean = 4,
             FrontShoulder = 15 + 18 * MathF.Cos(p + MathF.PI), BackShoulder = -10 + 18 * MathF.Cos(p), B = 1 + MathF.Sin(p * 2) * 0.5f,
         };
+    }
+
+    /// <summary>SimonEX's own idle: hunched forward, the free fist clenched at the chest, the cape stirring.</summary>
+    public static Pose ExIdle(int i)
+    {
+        var idle = Idle(i);
+        return idle with { Lean = 8, Nod = -6, Crouch = idle.Crouch + 1.5f, BackShoulder = 50, BackElbow = 100 + i % 2 * 6, FrontFoot = new(7, 0), BackFoot = new(-7, 0), B = 1.2f + MathF.Sin(i * MathF.PI / 2) * 0.8f };
+    }
+
+    /// <summary>SimonEX's own walk: a heavier, lower tread with the fist held high.</summary>
+    public static Pose ExWalk(int i)
+    {
+        var walk = Walk(i);
+        return walk with { Lean = 9, Nod = -5, Crouch = walk.Crouch + 1.5f, BackShoulder = 45 + 8 * MathF.Cos(i * MathF.Tau / 8), BackElbow = 100, B = walk.B + 1f };
     }
 
     /// <summary>Head down like a bull, pawing the floor with the back foot.</summary>
@@ -344,8 +369,8 @@ internal static class SimonArt
             if (ex) PaintEx(c, pose, frame);
             else FigurePainter.Paint(c, rig, pose, Stage.OriginX, Stage.Floor);
         }
-        book.Character($"{name}.idle", Stage, 4, (c, i) => P(c, Idle(i), i));
-        book.Character($"{name}.walk", Stage, 8, (c, i) => P(c, Walk(i), i));
+        book.Character($"{name}.idle", Stage, 4, (c, i) => P(c, ex ? ExIdle(i) : Idle(i), i));
+        book.Character($"{name}.walk", Stage, 8, (c, i) => P(c, ex ? ExWalk(i) : Walk(i), i));
         book.Character($"{name}.run_windup", Stage, 4, (c, i) => P(c, RunWindup(i), i));
         book.Character($"{name}.run", Stage, 8, (c, i) => P(c, Run(i), i));
         book.Character($"{name}.shoot_windup", Stage, 3, (c, i) => P(c, ShootWindup(i), i));
@@ -379,18 +404,32 @@ internal static class SimonArt
         }
     }
 
-    /// <summary>Sparks of the aura scattered just outside the outline; they move from frame to frame.</summary>
+    /// <summary>
+    /// The aura: a ring of light hugging the outline, broken into bands that climb the body frame by
+    /// frame, with tongues that lick up from the top edges.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Aura(Canvas c, int frame, byte colour)
     {
         var src = c.Pixels.ToArray();
+        int w = c.Width;
         for (int y = 1; y < c.Height - 1; y++)
-            for (int x = 1; x < c.Width - 1; x++)
+            for (int x = 1; x < w - 1; x++)
             {
-                if (src[y * c.Width + x] != Palette.Clear) continue;
-                bool nearOutline = src[y * c.Width + x - 1] == Palette.Outline || src[y * c.Width + x + 1] == Palette.Outline
-                    || src[(y - 1) * c.Width + x] == Palette.Outline || src[(y + 1) * c.Width + x] == Palette.Outline;
-                if (nearOutline && Noise.Unit(x, y, 31 + frame) < 0.09f) c.Set(x, y, colour);
+                if (src[y * w + x] != Palette.Clear) continue;
+                bool nearOutline = src[y * w + x - 1] == Palette.Outline || src[y * w + x + 1] == Palette.Outline
+                    || src[(y - 1) * w + x] == Palette.Outline || src[(y + 1) * w + x] == Palette.Outline;
+                if (!nearOutline) continue;
+                // bands six pixels long that rise two pixels a frame
+                int band = (y + frame * 2 + (x >> 3)) % 6;
+                if (band < 4) c.Set(x, y, band == 0 && Noise.Unit(x, y, 17 + frame) < 0.35f ? Palette.White : band == 3 ? Palette.Boss : colour);
+                // a tongue of light above the top edge
+                if (src[(y + 1) * w + x] == Palette.Outline && Noise.Unit(x, 7, 53 + frame) < 0.22f)
+                {
+                    int tall = 1 + (int)(Noise.Unit(x, y, 91 + frame) * 3f);
+                    for (int t = 1; t <= tall && y - t >= 0; t++)
+                        if (src[(y - t) * w + x] == Palette.Clear) c.Set(x, y - t, t == tall ? Palette.Boss : colour);
+                }
             }
     }
 

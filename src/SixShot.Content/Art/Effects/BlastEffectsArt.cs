@@ -64,33 +64,43 @@ internal static class BlastEffectsArt
         if (i >= 1 && i <= 3) Debris(c, new Vector2(cx, floor - 14), 6 + i * 5, i, Palette.WarnLight);
     }
 
-    /// <summary>A shot-down bomb: a grey pop and a ring of sparks that fades.</summary>
+    /// <summary>
+    /// A shot-down bomb: harmless, so no warning colour: a white pop with a warm skin-light ring,
+    /// the bronze shell flying apart, sparks in the player's bullet colour, a puff that drifts up.
+    /// </summary>
     private static void AirExplosion(Canvas c, int i)
     {
-        float r = 4 + i * 3;
+        float r = 8 + i * 3;
         switch (i)
         {
             case 0:
-                c.FillCircle(16, 16, 6, Palette.LightGrey);
-                c.FillCircle(16, 16, 4, Palette.White);
+                PlayerEffectsArt.StarBurst(c, new Vector2(16, 16), 8, 10, 4, Palette.Skin, 0.2f);
+                PlayerEffectsArt.StarBurst(c, new Vector2(16, 16), 4, 8, 2.5f, Palette.White);
+                c.FillCircle(16, 16, 3.5f, Palette.White);
                 break;
             case 1:
                 Blob(c, 16, 16, 10, 10, Palette.Steel, 21);
-                Blob(c, 16, 16, 7, 7, Palette.LightGrey, 22);
-                c.FillCircle(16, 16, 3, Palette.White);
+                Blob(c, 16, 16, 7.5f, 7.5f, Palette.Skin, 22);
+                c.FillCircle(16, 16, 3.5f, Palette.White);
                 break;
             case 2:
-                Blob(c, 16, 16, 12, 12, Palette.DarkSteel, 23);
-                Blob(c, 15, 15, 9, 9, Palette.Steel, 24);
-                c.FillCircle(14, 14, 3, Palette.LightGrey);
+                Blob(c, 16, 15, 11, 10, Palette.Steel, 23);
+                Blob(c, 15, 14, 7, 6, Palette.LightGrey, 24);
+                c.FillCircle(14, 13, 2.5f, Palette.Skin);
                 break;
             default:
-                Blob(c, 16, 16 - i, 13, 12, Palette.DarkSteel, 25 + i);
-                Blob(c, 15, 15 - i, 8, 7, Palette.Steel, 27 + i);
-                Thin(c, i);
+                PlayerEffectsArt.Smoke(c, 16, 15 - i, 9 - i, 25 + i);
                 break;
         }
-        Debris(c, new Vector2(16, 16), r + 4, i, Palette.White);
+        // shell pieces and sparks
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.Tau / 8 + 0.4f * Noise.Unit(k, 0, 41);
+            var p = new Vector2(16, 16) + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f) * (r + 3 * Noise.Unit(k, 2, 41)) + new Vector2(0, i * i * 0.4f);
+            if (i == 0 || i >= 4 && k % 2 == 1) continue;
+            if (k % 2 == 0) c.FillRect((int)p.X, (int)p.Y, 2, 2, i < 2 ? Palette.Leather : Palette.LeatherDark);
+            else c.Set((int)p.X, (int)p.Y, i < 3 ? Palette.HeroLight : Palette.Hero);
+        }
     }
 
     /// <summary>An iron ring of burning candles and hanging crystals on its chain: clearly coming down on you.</summary>
@@ -125,38 +135,49 @@ internal static class BlastEffectsArt
         c.Outline();
     }
 
+    /// <summary>
+    /// The chandelier smashing on the floor: crystal drops flung up and out, candle flames thrown
+    /// off and dying, the bent iron ring with its arms lying there, low dust.
+    /// </summary>
     private static void ChandelierBreak(Canvas c, int i)
     {
         float floor = 32;
         float t = i / 4f;
-        // glass shards flung out and falling back
-        for (int k = 0; k < 14; k++)
+        // the bent ring with two arms sticking up, candles scattered
+        c.FillEllipse(32, floor - 2, 14, 2, Palette.DarkSteel);
+        c.FillEllipse(30, floor - 2.5f, 9, 1, Palette.Steel);
+        c.Capsule(new(22, floor - 3), new(19, floor - 8 + i * 0.5f), 1.6f, Palette.DarkSteel);
+        c.Capsule(new(41, floor - 3), new(45, floor - 6), 1.6f, Palette.DarkSteel);
+        c.FillRect(12 + i, (int)floor - 2, 3, 2, Palette.White);
+        c.FillRect(49 - i, (int)floor - 2, 3, 2, Palette.White);
+        if (i >= 2) Dust(c, floor, 18 + i * 3, i);
+        // crystal drops: little triangles that tumble out and fall back
+        for (int k = 0; k < 16; k++)
         {
-            float a = MathF.PI * (0.08f + 0.84f * Noise.Unit(k, 0, 3));
-            float speed = 10 + 18 * Noise.Unit(k, 1, 3);
-            float x = 32 + MathF.Cos(a) * speed * t * 1.4f * (k % 2 == 0 ? 1 : -1);
-            float y = floor - 4 - MathF.Sin(a) * speed * t * 1.2f + 22 * t * t;
+            float a = MathF.PI * (0.1f + 0.8f * Noise.Unit(k, 0, 3));
+            float speed = 10 + 20 * Noise.Unit(k, 1, 3);
+            float x = 32 + MathF.Cos(a) * speed * (0.3f + t) * 1.3f * (k % 2 == 0 ? 1 : -1);
+            float y = floor - 3 - MathF.Sin(a) * speed * (0.3f + t) * 1.1f + 24 * t * t;
             y = MathF.Min(y, floor - 1);
             byte col = k % 3 == 0 ? Palette.White : k % 3 == 1 ? Palette.LightGrey : Palette.Steel;
-            float len = 2.5f - t;
-            c.Capsule(new(x, y), new(x + len, y - len * 0.6f), 1.4f, col);
+            bool up = ((k + i) & 1) == 0;
+            c.FillPolygon(col, new(x - 1, y), new(x + 1.2f, y), new(x + 0.1f, up ? y - 2.5f : y + 2.5f));
         }
-        if (i <= 1)
+        // the candle flames thrown off, shrinking as they die
+        for (int k = 0; k < 4 && i < 4; k++)
         {
-            c.FillEllipse(32, floor - 5, 12 + i * 6, 5 - i, Palette.LightGrey);
-            c.FillEllipse(32, floor - 5, 7 + i * 4, 3 - i, Palette.White);
+            float x = 32 + (k - 1.5f) * (6 + i * 4);
+            float y = floor - 6 - (3 - MathF.Abs(k - 1.5f)) * (3 - i) - i;
+            c.FillEllipse(x, y, 1.2f, i < 2 ? 2f : 1.2f, i < 2 ? Palette.WarnLight : Palette.Warn);
         }
-        // the bent iron ring on the floor
-        c.FillEllipse(32, floor - 2, 15, 2, Palette.DarkSteel);
-        c.FillEllipse(30, floor - 2.5f, 9, 1, Palette.Steel);
-        if (i >= 2) Dust(c, floor, 18 + i * 3, i);
+        c.Outline();
         if (i == 4) Thin(c, 0);
     }
 
     private static void Dust(Canvas c, float floor, float spread, int seed)
     {
         for (int k = -2; k <= 2; k++)
-            c.FillCircle(32 + k * spread * 0.45f, floor - 3 - (2 - Math.Abs(k)), 2.5f + (2 - Math.Abs(k)) * 0.6f, Palette.Steel);
+            c.FillCircle(32 + k * spread * 0.45f, floor - 3 - (2 - Math.Abs(k)), 2.5f + (2 - Math.Abs(k)) * 0.6f, Palette.Bg4);
         _ = seed;
     }
 

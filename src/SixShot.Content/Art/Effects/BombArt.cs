@@ -3,72 +3,118 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// The bomb, in the hand and on its own: flying (a dull fuse spark), lying with a fuse that burns
-/// down over the 1.333 s wait, then swelling and flashing in the warning colours before it bursts.
+/// The bomb, in the hand and on its own: a warm bronze ball with a rim light against the cold wall,
+/// flying with a big blinking spark, lying with a fuse that burns down over the 1.333 s wait while
+/// its spark turns to the warning colour and its body flashes red, then swelling before it bursts.
 /// </summary>
 internal static class BombArt
 {
-    /// <summary>16×16, pivot at the bomb's centre, 5.6 pixels above its lowest row: lying at y = -2.5 it rests on the floor.</summary>
-    public const int Size = 16;
-    public const float PivotX = 8f, PivotY = 9.4f;
+    /// <summary>20×20, pivot at the bomb's centre, 5.6 pixels above its lowest row: lying at y = -2.5 it rests on the floor.</summary>
+    public const int Size = 20;
+    public const float PivotX = 10f, PivotY = 11.4f;
     public const int FuseFrames = 8;
+
+    private static readonly Vector2 Centre = new(PivotX, PivotY);
 
     /// <param name="fuse">Fuse length left, 0 to 1.</param>
     /// <param name="spark">Spark colour, or Clear for none.</param>
+    /// <param name="sparkSize">0 small, 1 big with rays, 2 big with diagonal rays too.</param>
     /// <param name="turn">Rotation of the fuse around the bomb, radians (0 = up and to the right).</param>
-    public static void Draw(Canvas c, Vector2 centre, float r, float fuse, byte spark, float turn = 0, byte body = Palette.DarkSteel)
+    /// <param name="hot">The body glows red (the flash before the burst).</param>
+    public static void Draw(Canvas c, Vector2 centre, float r, float fuse, byte spark, int sparkSize = 1, float turn = 0, bool hot = false)
     {
         var up = new Vector2(MathF.Sin(turn + 0.5f), -MathF.Cos(turn + 0.5f));
         var capAt = centre + up * (r - 0.2f);
-        c.FillCircle(centre.X, centre.Y, r, Palette.Outline);
-        c.FillCircle(centre.X - 0.3f, centre.Y - 0.3f, r - 0.6f, body);
-        var shine = centre + new Vector2(-r * 0.4f, -r * 0.4f);
-        c.FillCircle(shine.X, shine.Y, MathF.Max(0.8f, r * 0.25f), Palette.Steel);
-        c.Capsule(capAt - up * 0.5f, capAt + up * 1.2f, 2.6f, Palette.Steel);
+        byte dark = hot ? Palette.WarnDeep : Palette.LeatherDark;
+        byte main = hot ? Palette.Warn : Palette.Leather;
+        byte rim = hot ? Palette.WarnLight : Palette.Skin;
+        c.FillCircle(centre.X, centre.Y, r, dark);
+        c.FillCircle(centre.X - 0.7f, centre.Y - 0.7f, r - 1.1f, main);
+        // rim light on the side away from the key light, so the ball stands off a dark wall
+        for (int y = (int)(centre.Y - r - 1); y <= centre.Y + r + 1; y++)
+            for (int x = (int)(centre.X - r - 1); x <= centre.X + r + 1; x++)
+            {
+                float dx = x + 0.5f - centre.X, dy = y + 0.5f - centre.Y;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d <= r && d > r - 1.1f && dx + dy > r * 0.9f) c.Set(x, y, rim);
+            }
+        var shine = centre + new Vector2(-r * 0.42f, -r * 0.42f);
+        c.FillCircle(shine.X, shine.Y, MathF.Max(0.9f, r * 0.24f), rim);
+        c.Set((int)shine.X, (int)shine.Y, Palette.White);
+        c.Capsule(capAt - up * 0.5f, capAt + up * 1.2f, 2.8f, Palette.DarkSteel);
+        c.Set((int)(capAt.X - 0.5f), (int)(capAt.Y), Palette.Steel);
+        var tip = capAt + up * 1.5f;
         if (fuse > 0)
         {
             var bend = new Vector2(up.Y, -up.X) * -1f;
-            var end = capAt + up * (1.2f + 4f * fuse) + bend * 1.5f * fuse;
-            c.Line((int)(capAt.X + up.X * 1.2f), (int)(capAt.Y + up.Y * 1.2f), (int)end.X, (int)end.Y, Palette.Leather);
-            if (spark != Palette.Clear) Spark(c, end, spark);
+            tip = capAt + up * (1.2f + 3.6f * fuse) + bend * 1.5f * fuse;
+            c.Line((int)(capAt.X + up.X * 1.2f), (int)(capAt.Y + up.Y * 1.2f), (int)tip.X, (int)tip.Y, Palette.LightGrey);
         }
-        else if (spark != Palette.Clear) Spark(c, capAt + up * 1.5f, spark);
+        if (spark != Palette.Clear) Spark(c, tip, spark, sparkSize);
     }
 
-    private static void Spark(Canvas c, Vector2 at, byte colour)
+    /// <summary>A white core with rays; the big one is five pixels across and crosses the outline.</summary>
+    private static void Spark(Canvas c, Vector2 at, byte colour, int size)
     {
         int x = (int)at.X, y = (int)at.Y;
         c.Set(x, y, Palette.White);
         c.Set(x - 1, y, colour); c.Set(x + 1, y, colour); c.Set(x, y - 1, colour); c.Set(x, y + 1, colour);
+        if (size < 1) return;
+        c.Set(x - 2, y, colour); c.Set(x + 2, y, colour); c.Set(x, y - 2, colour); c.Set(x, y + 2, colour);
+        c.Set(x + 1, y - 1, Palette.White);
+        if (size < 2) return;
+        c.Set(x - 2, y - 2, colour); c.Set(x + 2, y - 2, colour); c.Set(x - 2, y + 2, colour); c.Set(x + 2, y + 2, colour);
+        c.Set(x, y - 3, Palette.White);
     }
 
     public static void Register(ArtBook book)
     {
+        // Harmless in flight: the spark blinks big and small in white and skin light.
         book.Animation("bomb.fly", ArtGroup.Projectile, Size, Size, PivotX, PivotY, 4, (c, i) =>
         {
-            Draw(c, new Vector2(8, 9.4f), 5.3f, 0.7f, i % 2 == 0 ? Palette.White : Palette.LightGrey, turn: i * MathF.PI / 2);
+            Draw(c, Centre, 5.3f, 0.7f, Palette.Clear, turn: i * MathF.PI / 2);
             c.Outline();
+            DrawLooseSpark(c, i);
         });
-        // The fuse shortens frame by frame and the spark turns from white to the warning colour.
+        // The fuse shortens frame by frame; the spark blinks in the warning colour; the last two
+        // frames flash the body red.
         book.Animation("bomb.fuse", ArtGroup.Projectile, Size, Size, PivotX, PivotY, FuseFrames, (c, i) =>
         {
             float left = 1f - i / (float)(FuseFrames - 1);
-            byte spark = i < FuseFrames / 2 ? (i % 2 == 0 ? Palette.White : Palette.LightGrey) : (i % 2 == 0 ? Palette.WarnLight : Palette.Warn);
-            // in the last quarter of the wait the body starts to blink
-            byte body = i >= FuseFrames - 2 && i % 2 == 1 ? Palette.WarnDeep : Palette.DarkSteel;
-            Draw(c, new Vector2(8, 9.4f), 5.3f, left, spark, body: body);
+            byte spark = i % 2 == 0 ? Palette.WarnLight : Palette.Warn;
+            Draw(c, Centre, 5.3f, left, Palette.Clear, hot: i >= FuseFrames - 2 && i % 2 == 0);
             c.Outline();
+            var tip = FuseTip(left);
+            Spark(c, tip, spark, i % 2 == 0 ? 2 : 1);
         });
         // About to burst: swelling and flashing.
         book.Animation("bomb.burst", ArtGroup.Projectile, Size, Size, PivotX, PivotY, 4, (c, i) =>
         {
-            float r = 5.3f + (i % 2) * 0.9f + i * 0.2f;
+            float r = 5.3f + (i % 2) * 1.2f + i * 0.3f;
             byte body = i % 2 == 0 ? Palette.WarnDeep : Palette.Warn;
-            var centre = new Vector2(8, 9.4f - (r - 5.3f) * 0.9f);
+            var centre = new Vector2(PivotX, PivotY - (r - 5.3f) * 0.9f);
             c.FillCircle(centre.X, centre.Y, r, body);
-            c.FillCircle(centre.X - 0.5f, centre.Y - 0.5f, r * 0.6f, i % 2 == 0 ? Palette.Warn : Palette.WarnLight);
-            c.FillCircle(centre.X - r * 0.35f, centre.Y - r * 0.35f, 1.2f, Palette.White);
+            c.FillCircle(centre.X - 0.5f, centre.Y - 0.5f, r * 0.62f, i % 2 == 0 ? Palette.Warn : Palette.WarnLight);
+            c.FillCircle(centre.X - r * 0.3f, centre.Y - r * 0.3f, 1.4f + (i % 2), Palette.White);
             c.Outline();
         });
+    }
+
+    private static Vector2 FuseTip(float left)
+    {
+        var up = new Vector2(MathF.Sin(0.5f), -MathF.Cos(0.5f));
+        var capAt = Centre + up * (5.3f - 0.2f);
+        if (left <= 0) return capAt + up * 1.5f;
+        var bend = new Vector2(up.Y, -up.X) * -1f;
+        return capAt + up * (1.2f + 3.6f * left) + bend * 1.5f * left;
+    }
+
+    private static void DrawLooseSpark(Canvas c, int i)
+    {
+        float turn = i * MathF.PI / 2;
+        var up = new Vector2(MathF.Sin(turn + 0.5f), -MathF.Cos(turn + 0.5f));
+        var bend = new Vector2(up.Y, -up.X) * -1f;
+        var tip = Centre + up * (5.1f + 1.2f + 3.6f * 0.7f) + bend * 1.05f;
+        Spark(c, tip, i % 2 == 0 ? Palette.Skin : Palette.White, i % 2 == 0 ? 2 : 1);
     }
 }

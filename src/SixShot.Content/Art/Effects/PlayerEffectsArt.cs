@@ -57,16 +57,16 @@ internal static class PlayerEffectsArt
             case 0:
                 Rays(c, o, 8, 1, 9, 2.2f, Palette.LightGrey, MathF.PI / 8);
                 Rays(c, o, 4, 0, 9.5f, 3f, Palette.White);
-                c.FillCircle(10, 10, 4, Palette.White);
+                c.FillCircle(10, 10, 4.2f, Palette.Skin);
+                c.FillCircle(10, 10, 3, Palette.White);
                 break;
             case 1:
                 Rays(c, o, 4, 2, 7, 2f, Palette.LightGrey, MathF.PI / 4);
-                c.FillCircle(10, 10, 3.5f, Palette.LightGrey);
+                c.FillCircle(10, 10, 3.5f, Palette.Skin);
                 c.FillCircle(10, 10, 2.2f, Palette.White);
                 break;
             default:
-                c.Ring(10, 10, 5, 1.3f, Palette.Steel);
-                c.DitherRect(7, 7, 6, 6, Palette.LightGrey);
+                Smoke(c, 10, 9, 4.2f, 61);
                 break;
         }
     }
@@ -80,7 +80,8 @@ internal static class PlayerEffectsArt
                 c.FillPolygon(Palette.LightGrey, new(0.5f, 10), new(10, 7), new(19.5f, 10), new(10, 13));
                 c.FillPolygon(Palette.White, new(10, 3), new(12, 10), new(10, 17), new(8, 10));
                 c.FillPolygon(Palette.White, new(3, 10), new(10, 8), new(17, 10), new(10, 12));
-                c.FillCircle(10, 10, 3, Palette.White);
+                c.FillCircle(10, 10, 3.4f, Palette.Skin);
+                c.FillCircle(10, 10, 2.2f, Palette.White);
                 break;
             case 1:
                 c.FillPolygon(Palette.LightGrey, new(10, 3), new(12.5f, 10), new(10, 17), new(7.5f, 10));
@@ -88,14 +89,30 @@ internal static class PlayerEffectsArt
                 c.FillCircle(10, 10, 2.5f, Palette.White);
                 break;
             default:
-                for (int k = 0; k < 4; k++)
-                {
-                    float a = MathF.PI / 4 + k * MathF.PI / 2;
-                    c.FillCircle(10 + MathF.Cos(a) * 5, 10 + MathF.Sin(a) * 5, 1.6f, Palette.Steel);
-                }
-                c.FillCircle(10, 10, 1.5f, Palette.LightGrey);
+                Smoke(c, 8, 10, 3f, 62);
+                Smoke(c, 12.5f, 8, 2.6f, 63);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A soft puff of gun smoke: a lumpy cloud, lit on top, whose rim frays into single pixels
+    /// (no checkerboard), so it reads as smoke and not as a sieve.
+    /// </summary>
+    public static void Smoke(Canvas c, float cx, float cy, float r, int seed)
+    {
+        var puff = new Canvas(c.Width, c.Height);
+        BlastEffectsArt.Blob(puff, cx, cy, r, r * 0.85f, Palette.Steel, seed);
+        BlastEffectsArt.Blob(puff, cx - r * 0.25f, cy - r * 0.3f, r * 0.6f, r * 0.45f, Palette.LightGrey, seed + 1);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                byte p = puff.Get(x, y);
+                if (p == Palette.Clear) continue;
+                bool rim = puff.Get(x - 1, y) == Palette.Clear || puff.Get(x + 1, y) == Palette.Clear || puff.Get(x, y - 1) == Palette.Clear || puff.Get(x, y + 1) == Palette.Clear;
+                if (rim && Noise.Unit(x, y, seed) < 0.45f) continue;
+                c.Set(x, y, p);
+            }
     }
 
     private static void BulletHit(Canvas c, int i)
@@ -193,7 +210,10 @@ internal static class PlayerEffectsArt
         }
     }
 
-    /// <summary>Puffs that swell and drift outward and up from the foot, then thin out.</summary>
+    /// <summary>
+    /// Puffs that swell and drift outward and up from the foot, then fray away. In the arena's own
+    /// dull greys, a step below the actors, so a footfall never outshines the one who made it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dust(Canvas c, int i, int seed, float spread)
     {
@@ -206,13 +226,14 @@ internal static class PlayerEffectsArt
             float lift = (1 - MathF.Abs(side) / 3f) * t * 5 + Noise.Unit(k, 1, seed) * 2 * t;
             float r = (1.6f + 2.2f * MathF.Sin(MathF.PI * MathF.Min(1, t + 0.25f))) * (1 - MathF.Abs(side) * 0.12f);
             float y = 14 - r - lift;
-            byte colour = t < 0.5f ? Palette.LightGrey : Palette.Steel;
-            c.FillCircle(x, y, r, colour);
-            if (r > 2) c.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.5f, t < 0.5f ? Palette.White : Palette.LightGrey);
+            c.FillCircle(x, y, r, t < 0.5f ? Palette.Bg4 : Palette.Bg3);
+            if (r > 2) c.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.5f, t < 0.5f ? Palette.Steel : Palette.Bg4);
         }
-        if (i >= 3)
+        // the cloud frays away: more pixels drop out frame by frame
+        float gone = i switch { 0 or 1 => 0f, 2 => 0.2f, 3 => 0.5f, _ => 0.75f };
+        if (gone > 0)
             for (int y = 0; y < c.Height; y++)
                 for (int x = 0; x < c.Width; x++)
-                    if (((x + y + i) & 1) == 1) c.Set(x, y, Palette.Clear);
+                    if (Noise.Unit(x, y, seed * 13 + i) < gone) c.Set(x, y, Palette.Clear);
     }
 }

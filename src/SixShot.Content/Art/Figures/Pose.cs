@@ -48,6 +48,10 @@ public sealed record Pose
     public float A { get; init; }
     public float B { get; init; }
     public int Variant { get; init; }
+    /// <summary>Phase of cloth that flutters (a scarf's end), radians.</summary>
+    public float Flutter { get; init; }
+    /// <summary>Draw the motion smear of a fast strike.</summary>
+    public bool Smear { get; init; }
 
     /// <summary>Shape of a long prop (a whip's lash): its tip and a bend point, from the front hand, figure frame.</summary>
     public Vector2 PropTip { get; init; }

@@ -58,6 +58,8 @@ internal static class HudScreen
         nameRect.Pivot = new Vector2(0f, 0f);
         nameRect.AnchoredPosition = new Vector2(0f, 4f);
         name.SceneObject.AddComponent<ImageSetNative>();
+        // Bombs and chandeliers fly through the top of the screen: the bar fades while one is behind it.
+        barObj.AddComponent(new HudClearance { DangerUrls = [Templates.ProjectileTemplates.BombUrl, Templates.ProjectileTemplates.ChandelierUrl] });
         return barObj.AddComponent(new BarUI
         {
             Bar = fill,

@@ -22,7 +22,7 @@ internal static class TeachPanel
         (["icon.dodge"], "DODGE TO RELOAD",
             "Nothing hurts you mid-dodge, and every dodge refills the gun. Keys: Shift, K or Z. Pad: B."),
         (["portrait.shield"], "SHIELDS",
-            "Shields stop shots and punches from the front. Dodge past and hit them from behind."),
+            "Shields stop shots from the front, and punches never hurt them. Dodge past and shoot their backs."),
     ];
 
     public static SceneObject Build(SceneObject title)

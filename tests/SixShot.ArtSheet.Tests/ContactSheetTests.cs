@@ -1,6 +1,6 @@
-using SixShot.Content.Art;
+using SixShot.ArtSheet;
 
-namespace SixShot.Content.Tests.Art;
+namespace SixShot.ArtSheet.Tests;
 
 public class ContactSheetTests
 {

@@ -1,6 +1,7 @@
 using SixShot.Engine;
+using SixShot.Game;
 
-namespace SixShot.Game;
+namespace SixShot.Content.Scenes;
 
 /// <summary>
 /// Wires the on-screen controls as the scene holds them. The walk buttons press on pointer down

@@ -1,6 +1,6 @@
-using SixShot.Engine;
+using SixShot.Content.Art;
 
-namespace SixShot.Content.Art;
+namespace SixShot.ArtSheet;
 
 /// <summary>
 /// Renders every picture and every animation frame, with its name, into a few PNG files for

@@ -1,0 +1,198 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Text;
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>A replay file that cannot be played: the message is one line fit to print.</summary>
+public sealed class ReplayFileException(string message) : Exception(message);
+
+/// <summary>
+/// The replay file: a short plain header ("SXRP", the format number, the body's length), then a gzip body
+/// (the game's version, seed, game number, mode, frames, inputs as frame deltas, state checks) closed by an
+/// end mark. The length catches a cut-off file, gzip's checksum and the end mark a damaged one.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Extension = ".sxrp";
+    public const int FormatVersion = 1;
+    private static readonly byte[] sMagic = "SXRP"u8.ToArray();
+    private const uint EndMark = 0x21444E45; // "END!"
+    private const int MaxCount = 50_000_000;
+
+    public static void Save(ReplayRecording recording, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Written beside and moved into place, so a reader never meets half a file.
+        string temp = path + ".tmp";
+        using (var file = File.Create(temp)) Write(recording, file);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    public const int HeaderLength = 9;
+
+    public static void Write(ReplayRecording r, Stream stream)
+    {
+        using var body = new MemoryStream();
+        using (var zip = new GZipStream(body, CompressionLevel.SmallestSize, leaveOpen: true)) WriteBody(r, zip);
+        stream.Write(sMagic);
+        stream.WriteByte(FormatVersion);
+        Span<byte> length = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, (int)body.Length);
+        stream.Write(length);
+        body.Position = 0;
+        body.CopyTo(stream);
+    }
+
+    private static void WriteBody(ReplayRecording r, Stream zip)
+    {
+        using var w = new BinaryWriter(zip, Encoding.UTF8, leaveOpen: true);
+        w.Write(r.GameVersion);
+        w.Write(r.Seed);
+        w.Write7BitEncodedInt(r.GameIndex);
+        w.Write((byte)r.Mode);
+        w.Write((byte)r.Boss);
+        w.Write7BitEncodedInt(r.Frames);
+        w.Write(r.Finished);
+        w.Write7BitEncodedInt(r.Kills);
+        w.Write7BitEncodedInt(r.Rank + 1);
+
+        w.Write7BitEncodedInt(r.Events.Count);
+        long last = 0;
+        foreach (var e in r.Events)
+        {
+            w.Write7BitEncodedInt64(e.Frame - last);
+            last = e.Frame;
+            switch (e.Kind)
+            {
+                case InputEventKind.Key:
+                    w.Write((byte)(e.Down ? 1 : 0));
+                    w.Write((byte)e.Input.Code);
+                    break;
+                case InputEventKind.Binding:
+                    w.Write((byte)((e.Down ? 3 : 2) + (e.Input.Device == InputDevice.Gamepad ? 2 : 0)));
+                    w.Write((byte)e.Input.Code);
+                    break;
+                case InputEventKind.Pointer:
+                    w.Write((byte)(6 + (int)e.Phase));
+                    w.Write7BitEncodedInt(e.PointerId);
+                    w.Write(e.Position.X);
+                    w.Write(e.Position.Y);
+                    break;
+            }
+        }
+
+        w.Write7BitEncodedInt(r.Checks.Count);
+        int lastCheck = 0;
+        foreach (var c in r.Checks)
+        {
+            w.Write7BitEncodedInt(c.Frame - lastCheck);
+            lastCheck = c.Frame;
+            w.Write(c.Hash);
+        }
+        w.Write(EndMark);
+    }
+
+    /// <summary>Reads a replay; anything that is not a whole replay of this version throws <see cref="ReplayFileException"/>.</summary>
+    public static ReplayRecording Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new ReplayFileException($"cannot read the replay {path}: {e.Message.ReplaceLineEndings(" ")}");
+        }
+        return Read(bytes, path);
+    }
+
+    public static ReplayRecording Read(byte[] bytes, string name)
+    {
+        if (bytes.Length == 0) throw new ReplayFileException($"the replay {name} is empty.");
+        if (bytes.Length < sMagic.Length + 1 || !bytes.AsSpan(0, sMagic.Length).SequenceEqual(sMagic))
+            throw new ReplayFileException($"{name} is not a SixShot replay.");
+        int format = bytes[sMagic.Length];
+        if (format != FormatVersion)
+            throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads format {FormatVersion} only.");
+        if (bytes.Length < HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(sMagic.Length + 1));
+        if (length < 0 || length > bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        if (length < bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is damaged (data after its end).");
+        try
+        {
+            using var input = new MemoryStream(bytes, HeaderLength, length);
+            using var zip = new GZipStream(input, CompressionMode.Decompress);
+            using var r = new BinaryReader(zip, Encoding.UTF8);
+            string version = r.ReadString();
+            if (version != GameVersion.Current)
+                throw new ReplayFileException($"the replay {name} was recorded by SixShot {version}; this is SixShot {GameVersion.Current}, whose games would differ.");
+            var rec = new ReplayRecording
+            {
+                GameVersion = version,
+                Seed = r.ReadInt32(),
+                GameIndex = Count(r.Read7BitEncodedInt()),
+                Mode = (GameManager.GameMode)Enum(r.ReadByte(), 2),
+                Boss = (Boss)Enum(r.ReadByte(), 2),
+                Frames = Count(r.Read7BitEncodedInt()),
+                Finished = r.ReadBoolean(),
+                Kills = Count(r.Read7BitEncodedInt()),
+                Rank = Enum(r.ReadByte(), 5) - 1,
+            };
+            int events = Count(r.Read7BitEncodedInt());
+            long frame = 0;
+            for (int i = 0; i < events; i++)
+            {
+                frame += r.Read7BitEncodedInt64();
+                if (frame < 0 || frame > rec.Frames) throw Damaged();
+                int kind = r.ReadByte();
+                if (kind <= 1) rec.Events.Add(InputEvent.ForKey(frame, (Key)Enum(r.ReadByte(), (int)Key.Count - 1), kind == 1));
+                else if (kind <= 5)
+                {
+                    var device = kind >= 4 ? InputDevice.Gamepad : InputDevice.Keyboard;
+                    int code = Enum(r.ReadByte(), device == InputDevice.Gamepad ? (int)PadButton.Count - 1 : (int)Key.Count - 1);
+                    rec.Events.Add(InputEvent.ForBinding(frame, new InputId(device, code), kind % 2 == 1));
+                }
+                else if (kind <= 9)
+                {
+                    int id = Count(r.Read7BitEncodedInt());
+                    var position = new Vector2(r.ReadSingle(), r.ReadSingle());
+                    if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) throw Damaged();
+                    rec.Events.Add(InputEvent.ForPointer(frame, id, (PointerPhase)(kind - 6), position));
+                }
+                else throw Damaged();
+            }
+            int checks = Count(r.Read7BitEncodedInt());
+            int at = 0;
+            for (int i = 0; i < checks; i++)
+            {
+                at += Count(r.Read7BitEncodedInt());
+                if (at > rec.Frames) throw Damaged();
+                rec.Checks.Add(new ReplayCheck(at, r.ReadUInt64()));
+            }
+            if (r.ReadUInt32() != EndMark) throw Damaged();
+            // Whatever follows the end mark must be nothing, or the file was spliced.
+            if (zip.ReadByte() != -1) throw Damaged();
+            return rec;
+        }
+        catch (ReplayFileException e) when (e.Message.Length == 0)
+        {
+            throw new ReplayFileException($"the replay {name} is damaged.");
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or FormatException or OverflowException)
+        {
+            throw new ReplayFileException($"the replay {name} is damaged (corrupt data).");
+        }
+
+        static int Count(int n) => n is >= 0 and <= MaxCount ? n : throw Damaged();
+        static int Enum(int v, int max) => v >= 0 && v <= max ? v : throw Damaged();
+        static ReplayFileException Damaged() => new("");
+    }
+}

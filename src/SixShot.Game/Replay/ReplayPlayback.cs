@@ -1,0 +1,86 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Plays a recording back in a freshly built main scene: once the title is up it starts the recorded game
+/// as its button would (numbered as it was, so its random stream is the same), then feeds the recorded input
+/// frame by frame and compares the state hashes. The scene's preferences must say the tutorial was seen.
+/// </summary>
+public sealed class ReplayPlayback
+{
+    private readonly Runtime mRuntime;
+    private readonly GameManager mManager;
+    private readonly ReplayRecording mRecording;
+    private long mStartFrame = -1;
+    private int mNextEvent, mNextCheck;
+
+    public ReplayPlayback(Runtime runtime, ReplayRecording recording)
+    {
+        mRuntime = runtime;
+        mRecording = recording;
+        mManager = runtime.Scene.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no game to play back.");
+        runtime.FrameStarting += OnFrameStarting;
+    }
+
+    public ReplayRecording Recording => mRecording;
+    public bool Started => mStartFrame >= 0;
+    /// <summary>Every recorded frame has been played (or a check failed).</summary>
+    public bool Finished { get; private set; }
+    /// <summary>The frame of the first check whose hash differed, or null.</summary>
+    public int? MismatchFrame { get; private set; }
+    /// <summary>Frames of the game played back so far.</summary>
+    public int PlayedFrames => mPlayedAtEnd ?? (mStartFrame < 0 ? 0 : (int)(mRuntime.Time.FrameCount - mStartFrame));
+
+    private int? mPlayedAtEnd;
+
+    /// <summary>"match", or "mismatch at frame N" (once finished).</summary>
+    public string Verdict => MismatchFrame is { } n ? $"mismatch at frame {n}" : Finished ? "match" : "unfinished";
+
+    public void Detach() => mRuntime.FrameStarting -= OnFrameStarting;
+
+    private void OnFrameStarting(Runtime runtime)
+    {
+        if (Finished) return;
+        if (mStartFrame < 0)
+        {
+            if (mManager.GetGameState() != GameManager.GameState.Title) return;
+            mManager.GamesBegun = mRecording.GameIndex;
+            mStartFrame = runtime.Time.FrameCount;
+            mManager.GameStart(mRecording.Mode, mRecording.Boss);
+            if (mManager.GetGameState() != GameManager.GameState.Game) Fail(0);
+            return;
+        }
+        int n = PlayedFrames;
+        var checks = mRecording.Checks;
+        while (mNextCheck < checks.Count && checks[mNextCheck].Frame <= n)
+        {
+            var check = checks[mNextCheck++];
+            if (check.Frame == n && GameStateHash.Of(runtime, mManager) != check.Hash) { Fail(n); return; }
+        }
+        if (n >= mRecording.Frames)
+        {
+            End(n);
+            return;
+        }
+        var events = mRecording.Events;
+        while (mNextEvent < events.Count && events[mNextEvent].Frame <= n)
+        {
+            var e = events[mNextEvent++];
+            if (e.Frame == n) e.Apply(runtime);
+        }
+    }
+
+    private void Fail(int frame)
+    {
+        MismatchFrame ??= frame;
+        End(frame);
+    }
+
+    // The frame that starts now is not the recording's any more.
+    private void End(int played)
+    {
+        mPlayedAtEnd = played;
+        Finished = true;
+    }
+}

@@ -1,0 +1,35 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>A hash of the game's state after <see cref="Frame"/> frames of play.</summary>
+public readonly record struct ReplayCheck(int Frame, ulong Hash);
+
+/// <summary>
+/// One game as it was played: where its random stream came from, which game it was, the input that reached
+/// the engine frame by frame (frame 0 is the one play began in) and state hashes to check a playback against.
+/// </summary>
+public sealed class ReplayRecording
+{
+    /// <summary>Frames between two state checks (one second of play).</summary>
+    public const int CheckInterval = 60;
+
+    public string GameVersion { get; init; } = SixShot.Game.GameVersion.Current;
+    public int Seed { get; init; }
+    /// <summary>The game's place in its run, which numbers its random stream.</summary>
+    public int GameIndex { get; init; }
+    public GameManager.GameMode Mode { get; init; }
+    public Boss Boss { get; init; }
+    /// <summary>Frames of play recorded; the last check is taken after them.</summary>
+    public int Frames { get; set; }
+    /// <summary>The game reached its results (rather than being cut off when the run ended).</summary>
+    public bool Finished { get; set; }
+    public int Kills { get; set; }
+    public int Rank { get; set; } = -1;
+
+    // Room for a long game up front, so recording does not grow the list during play.
+    public List<InputEvent> Events { get; } = new(4096);
+    public List<ReplayCheck> Checks { get; } = new();
+
+    public double PlaySeconds => Frames / 60.0;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Fades the HUD element it sits on (every image under it) while a danger passes behind it, so
+/// nothing that hurts is ever hidden by the display. Presentation only; the game's own fades and
+/// colour tweens of the element go on underneath.
+/// </summary>
+public sealed class HudClearance : Component
+{
+    /// <summary>Pools whose live members count as dangers ("Prefab/Bomb", ...).</summary>
+    public string[] DangerUrls = [];
+    /// <summary>How much of the element still shows while something passes behind it.</summary>
+    public float ClearedOpacity = 0.2f;
+    /// <summary>Opacity change per second.</summary>
+    public float FadeSpeed = 8f;
+    /// <summary>Canvas units around the element that count as behind it too.</summary>
+    public float Margin = 12f;
+
+    private readonly List<UiImage> mImages = new();
+    private Camera? mCamera;
+    private float mOpacity = 1f;
+
+    /// <summary>How much of the element shows now (1 when nothing is behind it).</summary>
+    public float Opacity => mOpacity;
+
+    protected override void OnEnabled()
+    {
+        mOpacity = 1f;
+        Apply();
+    }
+
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        float target = AnyDangerBehind() ? ClearedOpacity : 1f;
+        if (mOpacity == target) return;
+        float step = FadeSpeed * deltaTime;
+        mOpacity = mOpacity < target ? MathF.Min(target, mOpacity + step) : MathF.Max(target, mOpacity - step);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        mImages.Clear();
+        SceneObject.GetComponentsInChildren(mImages);
+        for (int i = 0; i < mImages.Count; i++) mImages[i].Opacity = mOpacity;
+    }
+
+    private bool AnyDangerBehind()
+    {
+        if (!TryGetCovered(out var covered)) return false;
+        mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+        var pools = ObjectPoolSystem.Pools;
+        for (int p = 0; p < pools.Count; p++)
+        {
+            if (Array.IndexOf(DangerUrls, pools[p].PrefabUrl) < 0) continue;
+            var members = pools[p].PrefabList;
+            for (int m = 0; m < members.Count; m++)
+            {
+                var obj = members[m];
+                if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+                if (obj.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } && Overlaps(covered, obj.Transform.Position, sprite)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The canvas rectangle of every image under the element, grown by the margin.</summary>
+    private bool TryGetCovered(out UiRect covered)
+    {
+        mImages.Clear();
+        SceneObject.GetComponentsInChildren(mImages);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < mImages.Count; i++)
+        {
+            var image = mImages[i];
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0f) continue;
+            var r = UiLayout.RectOf(image.SceneObject);
+            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y); x1 = MathF.Max(x1, r.XMax); y1 = MathF.Max(y1, r.YMax);
+        }
+        covered = new UiRect(x0 - Margin, y0 - Margin, x1 - x0 + 2f * Margin, y1 - y0 + 2f * Margin);
+        return x0 <= x1;
+    }
+
+    private bool Overlaps(UiRect covered, Vector3 at, Sprite sprite)
+    {
+        // the sprite's box in world units, either way round (a mirrored sprite swaps its sides)
+        float ppu = sprite.PixelsPerUnit;
+        float half = MathF.Max(sprite.PivotX, sprite.Width - sprite.PivotX) / ppu;
+        float top = at.Y + sprite.PivotY / ppu, bottom = top - sprite.Height / ppu;
+        var min = ToCanvas(new Vector2(at.X - half, bottom));
+        var max = ToCanvas(new Vector2(at.X + half, top));
+        return min.X < covered.XMax && max.X > covered.X && min.Y < covered.YMax && max.Y > covered.Y;
+    }
+
+    private Vector2 ToCanvas(Vector2 world)
+    {
+        float halfH = mCamera?.HalfHeight ?? Camera.DefaultHalfHeight;
+        float halfW = halfH * Camera.Aspect;
+        var centre = mCamera is null ? Vector2.Zero : new Vector2(mCamera.Transform.Position.X, mCamera.Transform.Position.Y);
+        return new Vector2(
+            (world.X - centre.X + halfW) / (2f * halfW) * Canvas.ReferenceWidth,
+            (world.Y - centre.Y + halfH) / (2f * halfH) * Canvas.ReferenceHeight);
+    }
+}

@@ -1,0 +1,108 @@
+using SixShot.Autoplay;
+using SixShot.Content.Tests.Autoplay;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+using static SixShot.Game.GameManager;
+
+namespace SixShot.Content.Tests.Replays;
+
+/// <summary>The bot's games recorded in the real scene and played back in a fresh one, frame for frame.</summary>
+public class ReplayRoundTripTests
+{
+    private const double GameLimit = 900.0;
+
+    [Theory]
+    [InlineData(PlayMode.Normal, 4)]
+    [InlineData(PlayMode.Unlimited, 4)]
+    [InlineData(PlayMode.Simon, 5)]
+    [InlineData(PlayMode.SimonEX, 5)]
+    [InlineData(PlayMode.Elise, 5)]
+    public void A_bot_game_of_every_mode_replays_from_its_file_to_a_match(PlayMode mode, int seed)
+    {
+        var recording = Record(mode, seed);
+        Assert.True(recording.Finished, "the bot's game reached its results");
+        Assert.True(recording.Checks.Count >= recording.Frames / ReplayRecording.CheckInterval);
+        Assert.Contains(recording.Events, e => e.Kind == InputEventKind.Key);
+
+        var fromFile = ThroughFile(recording);
+        var playback = PlayBack(fromFile);
+        Assert.Equal("match", playback.Verdict);
+        Assert.Equal(recording.Frames, playback.PlayedFrames);
+    }
+
+    [Theory]
+    [InlineData(150)]
+    [InlineData(400)]
+    public void Losing_one_press_is_caught_at_the_first_check_after_it(int fromFrame)
+    {
+        var recording = Record(PlayMode.Simon, seed: 2);
+        // The first attack press from this frame on: without it, a shot is never fired.
+        int at = recording.Events.FindIndex(e => e.Frame >= fromFrame && e.Kind == InputEventKind.Key && e.Down && e.Input == (InputId)Key.Space);
+        Assert.True(at >= 0);
+        long frame = recording.Events[at].Frame;
+        recording.Events.RemoveAt(at);
+
+        var playback = PlayBack(recording);
+        int expected = (int)(frame / ReplayRecording.CheckInterval + 1) * ReplayRecording.CheckInterval;
+        Assert.Equal($"mismatch at frame {expected}", playback.Verdict);
+    }
+
+    [Fact]
+    public void A_seed_gives_the_same_game_whether_or_not_the_tutorial_showed_first()
+    {
+        var afterTutorial = Record(PlayMode.Simon, seed: 1);
+        var withoutTutorial = Record(PlayMode.Simon, seed: 1, tutorialSeen: true);
+        Assert.Equal(afterTutorial.Frames, withoutTutorial.Frames);
+        Assert.Equal(afterTutorial.Checks, withoutTutorial.Checks);
+        Assert.Equal(afterTutorial.Events.Select(e => (e.Frame, e.Kind, e.Input, e.Down)), withoutTutorial.Events.Select(e => (e.Frame, e.Kind, e.Input, e.Down)));
+    }
+
+    [Fact]
+    public void Each_game_of_a_run_has_its_own_stream_and_replays_on_its_own()
+    {
+        using var rig = new AutoplayRig(PlayMode.Elise, seed: 6, games: 2);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        var games = new List<ReplayRecording>();
+        recorder.GameRecorded += games.Add;
+        rig.Play(GameLimit);
+        recorder.Finish();
+        Assert.Equal(2, games.Count);
+        Assert.Equal([0, 1], games.Select(g => g.GameIndex));
+        Assert.NotEqual(games[0].Checks[0], games[1].Checks[0]);
+        Assert.Equal("match", PlayBack(games[1]).Verdict);
+    }
+
+    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false)
+    {
+        using var rig = new AutoplayRig(mode, seed);
+        if (tutorialSeen) rig.Runtime.Preferences.SetInt("FirstPlay", 1);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        ReplayRecording? done = null;
+        recorder.GameRecorded += r => done = r;
+        rig.Play(GameLimit);
+        recorder.Finish();
+        return done!;
+    }
+
+    private static ReplayRecording ThroughFile(ReplayRecording recording)
+    {
+        using var buffer = new MemoryStream();
+        ReplayFile.Write(recording, buffer);
+        return ReplayFile.Read(buffer.ToArray(), "test");
+    }
+
+    private static ReplayPlayback PlayBack(ReplayRecording recording)
+    {
+        var prefs = new PreferenceStore(null, new MemoryLog());
+            prefs.SetInt("FirstPlay", 1);
+        var runner = new HeadlessRunner(new RuntimeOptions { Seed = recording.Seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        var playback = new ReplayPlayback(runner.Runtime, recording);
+        while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
+        return playback;
+    }
+
+    private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);
+}

@@ -1,0 +1,71 @@
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Desktop.Tests.Hosting;
+
+public sealed class ReplayShelfTests : IDisposable
+{
+    private readonly string mDir = Path.Combine(Path.GetTempPath(), $"sixshot-shelf-tests-{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(mDir)) Directory.Delete(mDir, recursive: true);
+    }
+
+    private static ReplayRecording Game(GameManager.GameMode mode, int rank, int kills, Boss boss = Boss.Simon) =>
+        new() { Mode = mode, Boss = boss, Rank = rank, Kills = kills, Finished = rank >= 0, Frames = 60 };
+
+    [Fact]
+    public void The_shelf_keeps_the_last_twenty_and_the_best_game_of_each_mode()
+    {
+        var shelf = new ReplayShelf(mDir, new MemoryLog());
+        var start = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+        // Old bests: an S in Unlimited, an A against Elise, a B in Normal beaten later by nothing better.
+        shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankS, 300), start);
+        shelf.Save(Game(GameManager.GameMode.BossChallenge, GameManager.RankA, 2, Boss.Elise), start.AddMinutes(1));
+        shelf.Save(Game(GameManager.GameMode.Normal, GameManager.RankB, 40), start.AddMinutes(2));
+        shelf.Save(Game(GameManager.GameMode.Normal, GameManager.RankB, 35), start.AddMinutes(3));
+        for (int i = 0; i < 25; i++) shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, i), start.AddMinutes(10 + i));
+
+        var names = Directory.GetFiles(mDir).Select(Path.GetFileName).ToList();
+        Assert.Equal(23, names.Count);
+        Assert.Contains(names, n => n!.Contains("-unlimited-r5-k00300"));
+        Assert.Contains(names, n => n!.Contains("-elise-r4-k00002"));
+        Assert.Contains(names, n => n!.Contains("-normal-r3-k00040"));
+        Assert.DoesNotContain(names, n => n!.Contains("-normal-r3-k00035"));
+        // The oldest five of the twenty-five plain games went.
+        for (int i = 0; i < 5; i++) Assert.DoesNotContain(names, n => n!.EndsWith($"-unlimited-r1-k{i:D5}.sxrp"));
+        Assert.All(Directory.GetFiles(mDir), f => ReplayFile.Load(f));
+    }
+
+    [Fact]
+    public void A_shelf_that_cannot_be_written_warns_once_and_plays_on()
+    {
+        File.WriteAllText(mDir, "a file where the folder should be");
+        try
+        {
+            var log = new MemoryLog();
+            var shelf = new ReplayShelf(Path.Combine(mDir, "replays"), log);
+            Assert.Null(shelf.Save(Game(GameManager.GameMode.Normal, 0, 1), DateTime.UtcNow));
+            Assert.Null(shelf.Save(Game(GameManager.GameMode.Normal, 0, 2), DateTime.UtcNow));
+            Assert.Single(log.Warnings);
+        }
+        finally
+        {
+            File.Delete(mDir);
+        }
+    }
+
+    [Fact]
+    public void The_title_demo_is_due_after_thirty_idle_seconds_on_the_menu_only()
+    {
+        var watch = new TitleIdleWatch();
+        int frames = (int)(TitleIdleWatch.IdleSeconds * 60);
+        for (int i = 1; i < frames; i++) Assert.False(watch.Tick(onTitleMenu: true, sawInput: false));
+        // Input one frame before the time starts the count again.
+        Assert.False(watch.Tick(onTitleMenu: true, sawInput: true));
+        for (int i = 1; i < frames; i++) Assert.False(watch.Tick(onTitleMenu: true, sawInput: false));
+        Assert.True(watch.Tick(onTitleMenu: true, sawInput: false));
+        for (int i = 0; i < frames * 2; i++) Assert.False(watch.Tick(onTitleMenu: false, sawInput: false));
+    }
+}
