@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -28,8 +27,7 @@ internal sealed class BossFightScene
         GameManager.Instance.GameStart(GameManager.GameMode.BossChallenge, boss);
         mRuntime.Step(FrameTime);
         if (fight == BossFight.EliseFinalBombing)
-            typeof(Enemy_Elise).GetField("mEliseHp", BindingFlags.NonPublic | BindingFlags.Instance)!
-                .SetValue(GameManager.Instance.GetElise()!, 20);
+            GameManager.Instance.GetElise()!.EliseHp = 20;
     }
 
     public void Frame()

@@ -26,8 +26,7 @@ internal sealed class ShootingPlayerScene
         mRuntime = GameScene.Build(seed: 7);
         GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
         // nothing may kill the hero: the scene runs for as long as it is measured
-        typeof(GameManager).GetField("mNormalGameEnd", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(GameManager.Instance, true);
+        GameManager.Instance.NormalGameEnd = true;
         mRuntime.Step(FrameTime);
     }
 

@@ -10,10 +10,10 @@ namespace SixShot.Content.Audio;
 /// </summary>
 public static class AudioManagerSetup
 {
-    public const string MusicGroup = "Music";
-    public const string BGMGroup = "BGM";
-    public const string BossBGMGroup = "BossBGM";
-    public const string EffectsGroup = "Effects";
+    public const string MusicGroup = MixerGroups.Music;
+    public const string BGMGroup = MixerGroups.BGM;
+    public const string BossBGMGroup = MixerGroups.BossBGM;
+    public const string EffectsGroup = MixerGroups.Effects;
 
     /// <summary>
     /// Level of the whole mix. In boss fights a volley's shots and their hits land together on the boss

@@ -28,7 +28,11 @@ internal static class ControlKeys
         // The candidates are gathered once: a press must not build a list.
         SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
         ArrivalGuard?[] confirmGuards = [null, ending, results, results, null];
-        bindings.Bind(Confirm, () => ShownOf(confirm, confirmGuards), Key.Enter, Key.Space, PadButton.A);
+        // A focused control takes the confirm before the screen's main button, but never before a
+        // screen that appeared during play is ready for it.
+        var focus = runtime.Ui.Focus;
+        bindings.Bind(Confirm, () => Refused(confirm, confirmGuards) ? null : focus.CurrentTarget ?? ShownOf(confirm, confirmGuards),
+            Key.Enter, Key.Space, PadButton.A);
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
@@ -52,10 +56,17 @@ internal static class ControlKeys
         bindings.Bind(name, () => button.ActiveInHierarchy ? button : null, key);
 
     // The first shown candidate, unless its screen still holds keys back.
+    private static bool Refused(SceneObject[] candidates, ArrivalGuard?[] guards)
+    {
+        for (int i = 0; i < candidates.Length; i++)
+            if (candidates[i].ActiveInHierarchy) return guards[i] is { } guard && !guard.Accepts;
+        return false;
+    }
+
     private static SceneObject? ShownOf(SceneObject[] candidates, ArrivalGuard?[] guards)
     {
         for (int i = 0; i < candidates.Length; i++)
-            if (candidates[i].ActiveInHierarchy) return guards[i] is { } guard && !guard.Accepts ? null : candidates[i];
+            if (candidates[i].ActiveInHierarchy) return Refused(candidates, guards) ? null : candidates[i];
         return null;
     }
 }

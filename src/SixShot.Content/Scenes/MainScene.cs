@@ -34,7 +34,10 @@ public static class MainScene
         bar.Transform.LocalPosition = new Vector3(ArenaArt.BarX, ArenaArt.BarTopY, 19f);
         bar.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.bar");
 
-        scene.Attach(AudioManagerSetup.Build(music, effects));
+        var audio = AudioManagerSetup.Build(music, effects);
+        scene.Attach(audio);
+        var settings = new GameSettings(runtime.Preferences, runtime.Log);
+        var records = new BestRecords(runtime.Preferences, runtime.Log);
 
         var canvas = new SceneObject(CanvasName);
         canvas.AddComponent<EngineCanvas>();
@@ -45,6 +48,7 @@ public static class MainScene
         EndingScreen.Build(canvas, ui);
         ui.mFadeImage = BuildFade(canvas);
         ui.mPlayerInput = PlayerInputSetup.Add(ui.mInGameUI, hud);
+        var desktop = DesktopPlay.Build(runtime, canvas, ui, settings, records);
 
         // Every screen waits for the first frame, where the game controller shows the title.
         ui.mTitleUI.SetActive(false);
@@ -58,11 +62,12 @@ public static class MainScene
         scene.Attach(canvas);
 
         var manager = scene.CreateObject("GameManager");
-        manager.AddComponent(new GameManager { MainCamera = camera });
+        manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
 
         PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);
         ControlKeys.Bind(runtime, ui);
-        return new MainSceneParts(camera, ui);
+        DesktopPlay.BindKeys(runtime, ui, desktop, audio.Find("Effect")!.GetComponent<AudioSource>()!.OutputGroup!.Mixer);
+        return new MainSceneParts(camera, ui, desktop);
     }
 
     private static UiImage BuildFade(SceneObject canvas)
@@ -76,4 +81,4 @@ public static class MainScene
 }
 
 /// <summary>What the desktop host and tests reach in the built scene.</summary>
-public sealed record MainSceneParts(Camera Camera, GameUI Ui);
+public sealed record MainSceneParts(Camera Camera, GameUI Ui, DesktopParts Desktop);

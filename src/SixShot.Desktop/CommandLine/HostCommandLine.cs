@@ -79,6 +79,7 @@ public sealed class HostCommandLine
             Mute = result.GetValue(mMute),
             WindowWidth = window?.W ?? HostOptions.DefaultWindowWidth,
             WindowHeight = window?.H ?? HostOptions.DefaultWindowHeight,
+            WindowGiven = window.HasValue,
             Fullscreen = result.GetValue(mFullscreen),
             Offscreen = result.GetValue(mOffscreen),
             Headless = result.GetValue(mHeadless),

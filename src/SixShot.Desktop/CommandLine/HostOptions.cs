@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool Mute { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>True when --window chose the size; otherwise the saved window scale does.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Offscreen { get; init; }
     public bool Headless { get; init; }

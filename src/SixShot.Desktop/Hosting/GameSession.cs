@@ -77,24 +77,24 @@ public static class GameSession
         if (options.TestScene)
         {
             HostTestScene.Build(runtime, options.TestSprites);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         if (options.CastLineup)
         {
             CastLineupScene.Build(runtime);
-            return new SceneBuilt(null, null);
+            return new SceneBuilt(null, null, null);
         }
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
         var parts = BuildGame(runtime, sounds);
-        if (options.Replay is { } replay) return new SceneBuilt(sounds, null) { Playback = new ReplayPlayback(runtime, replay) };
+        if (options.Replay is { } replay) return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
         // A player's own games in the window go on the shelf; any run records to --record.
         var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log) : null;
         var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
-        return new SceneBuilt(sounds, play) { Recording = recording };
+        return new SceneBuilt(sounds, play, parts.Desktop) { Recording = recording };
     }
 
     private static MainSceneParts BuildGame(Runtime runtime, SoundLibrary sounds)
@@ -106,15 +106,15 @@ public static class GameSession
     /// <summary>A replay shown beside the player's own game, with the sounds that game already rendered.</summary>
     public static SceneBuilt BuildReplay(Runtime runtime, SoundLibrary sounds, ReplayRecording replay)
     {
-        BuildGame(runtime, sounds);
-        return new SceneBuilt(sounds, null) { Playback = new ReplayPlayback(runtime, replay) };
+        var parts = BuildGame(runtime, sounds);
+        return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
     }
 
     /// <summary>The title's demo: the bot plays one game of <paramref name="mode"/>.</summary>
     public static SceneBuilt BuildDemo(Runtime runtime, SoundLibrary sounds, PlayMode mode)
     {
         var parts = BuildGame(runtime, sounds);
-        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true));
+        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>
@@ -126,8 +126,11 @@ public static class GameSession
 }
 
 /// <summary>What building the scene left to do later (rendering the game's sounds) and the autoplay it set up.</summary>
-public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play)
+public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, DesktopParts? desktop)
 {
+    /// <summary>The game's options, records and pause menu; null for the host's own scenes.</summary>
+    public DesktopParts? Desktop { get; } = desktop;
+
     public SoundLibrary? Sounds { get; } = sounds;
     public AutoplaySession? Play { get; } = play;
     /// <summary>The replay being played back, when the run is one.</summary>

@@ -23,7 +23,7 @@ public static class HeadlessRun
         var log = new ConsoleLog();
         SceneBuilt? built = null;
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options));
-        var summary = Step(runner, options, built);
+        var summary = Step(runner, options, built) with { Bests = built?.Desktop?.Records };
         output.WriteLine(summary.ToJson());
         if (summary.Error is not null) return 1;
         return built?.Playback is { } playback && playback.Verdict != "match" ? 1 : 0;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using SixShot.Game;
 
 namespace SixShot.Desktop;
 
@@ -8,6 +9,8 @@ public sealed record HeadlessSummary(
     int Seed, long Frames, double GameSeconds, double WallSeconds, double SimulatedPerWall, double? BytesPerFrame, string State,
     int Pooled = 0, string? Error = null, PlayFigures? Play = null)
 {
+    /// <summary>The records kept in the preference file, written as "bests" by mode.</summary>
+    public BestRecords? Bests { get; init; }
     /// <summary>A replay's verdict: "match" or "mismatch at frame N".</summary>
     public string? Replay { get; init; }
     public string? ReplayMode { get; init; }
@@ -29,10 +32,32 @@ public sealed record HeadlessSummary(
             json.WriteNumber("pooled", Pooled);
             if (Error is not null) json.WriteString("error", Error);
             Play?.Write(json);
+            if (Bests is not null) WriteBests(json, Bests);
             if (ReplayMode is not null) json.WriteString("mode", ReplayMode);
             if (Replay is not null) json.WriteString("replay", Replay);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteBests(Utf8JsonWriter json, BestRecords bests)
+    {
+        json.WriteStartObject("bests");
+        foreach (var mode in RecordModes.All)
+        {
+            var record = bests.Get(mode);
+            if (record is null)
+            {
+                json.WriteNull(mode.ToString());
+                continue;
+            }
+            json.WriteStartObject(mode.ToString());
+            json.WriteString("rank", RecordsText.RankLetter(record.Rank));
+            json.WriteNumber("kills", record.Kills);
+            json.WriteNumber("strayBullets", record.StrayBullets);
+            if (record.ClearCentiseconds is { } c) json.WriteNumber("clearSeconds", c / 100.0);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
     }
 }

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using SixShot.Content.Art;
+using SixShot.Content.Scenes;
 using SixShot.Engine;
 using Color = Microsoft.Xna.Framework.Color;
 using EngineCamera = SixShot.Engine.Camera;
@@ -37,6 +38,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly UiRenderer mUi = new();
     private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
+    private DesktopParts? mDesktop;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
@@ -93,8 +95,10 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
+        mDesktop = prepared.Scene.Desktop;
         SetUpGuests();
         base.Initialize();
+        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
     }
 
     protected override void LoadContent()
@@ -258,9 +262,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            switch (HostKeys.Classify(change, alt))
+            var action = HostKeys.Classify(change, alt);
+            // The game has its own pause menu and a pause key of the player's choice: its keys go to it.
+            if (mDesktop is not null && change.Key is Keys.Escape or Keys.P) action = HostKeyAction.Forward;
+            switch (action)
             {
-                case HostKeyAction.ToggleFullscreen: mSizer!.Toggle(); break;
+                case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
                 case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
                     if (change.Down && mPause.OnOtherKey()) break;
@@ -314,7 +321,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void OnPadChanged(PadButton button, bool down)
     {
-        if (button == PadButton.Start)
+        if (button == PadButton.Start && mDesktop is null)
         {
             if (down) mPause.OnPauseKey();
             return;
@@ -326,7 +333,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        if (mOptions.PausesOnFocusLoss) mPause.OnFocusLost();
+        if (!mOptions.PausesOnFocusLoss) return;
+        if (mDesktop is null) mPause.OnFocusLost();
+        else mDesktop.Pause.PauseForFocusLoss();
     }
 
     private void OnPauseChanged(bool paused)
@@ -342,6 +351,21 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mRuntime.Input.ReleaseAll();
         mPad.Reset();
     }
+
+    private void ToggleFullscreen()
+    {
+        mSizer!.Toggle();
+        mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
+    }
+
+    /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
+    internal void SetFullscreen(bool fullscreen)
+    {
+        if (mSizer!.IsFullscreen != fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>A windowed size of <paramref name="width"/> × <paramref name="height"/> (kept for when fullscreen ends).</summary>
+    internal void SetWindowSize(int width, int height) => mSizer!.SetWindowedSize(width, height);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

@@ -44,6 +44,13 @@ internal sealed class WindowSizer(GameWindow window, GraphicsDeviceManager graph
         window.Position = mWindowedPosition;
     }
 
+    /// <summary>The windowed size: at once in a window, on leaving fullscreen otherwise.</summary>
+    public void SetWindowedSize(int width, int height)
+    {
+        if (IsFullscreen) mWindowedSize = new Point(width, height);
+        else Resize(width, height);
+    }
+
     /// <summary>
     /// Once a frame: when the window's real size differs from the back buffer's (a window manager
     /// refused or changed a size, or the player dragged an edge), the back buffer takes the real size.

@@ -46,5 +46,9 @@ public sealed class PadTracker
         float x = s.ThumbSticks.Left.X;
         into[(int)PadButton.LeftStickLeft] = x <= -StickThreshold;
         into[(int)PadButton.LeftStickRight] = x >= StickThreshold;
+        // Up and down steer the menus only.
+        float y = s.ThumbSticks.Left.Y;
+        into[(int)PadButton.LeftStickUp] = y >= StickThreshold;
+        into[(int)PadButton.LeftStickDown] = y <= -StickThreshold;
     }
 }

@@ -79,6 +79,12 @@ public sealed class Runtime
     public bool IsDevelopmentBuild { get; }
     public bool HasQuit => mQuit;
 
+    /// <summary>
+    /// While set, a frame only takes input and UI events (a pause menu's buttons work) and plays sound;
+    /// physics, updates, animation and tweens stand still.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Raised as each frame begins, before its input is applied: a replay queues the frame's input here.</summary>
     public event Action<Runtime>? FrameStarting;
 
@@ -96,6 +102,15 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Ui.DispatchPointerEvents();
+        // A button that quits ends the frame: the components have had their quit hooks.
+        if (mQuit) return;
+        if (Paused)
+        {
+            Audio.Advance(dt);
+            Scene.FlushDestroyQueue();
+            Time.EndFrame();
+            return;
+        }
 
         mFixedAccumulator += dt;
         float fixedDt = Physics.FixedDeltaTime;

@@ -37,6 +37,16 @@ public sealed class ControlBinding
         if (!mInputs.Contains(input)) mInputs.Add(input);
     }
 
+    /// <summary>
+    /// Replaces the binding's keyboard keys (a rebinding), keeping its pad buttons. Call it while none of the
+    /// keys is held: the held count only follows presses the binding heard.
+    /// </summary>
+    public void SetKeys(IReadOnlyList<Key> keys)
+    {
+        mInputs.RemoveAll(i => i.Device == InputDevice.Keyboard);
+        foreach (var k in keys) AddInput(k);
+    }
+
     internal SceneObject? Resolve() => mResolve();
 
     // The first held input presses; the last one let go releases.

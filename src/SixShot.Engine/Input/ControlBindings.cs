@@ -15,6 +15,9 @@ public sealed class ControlBindings
     private readonly List<ControlBinding> mBindings = new();
     private readonly bool[] mKeys = new bool[(int)Key.Count];
     private readonly bool[] mPad = new bool[(int)PadButton.Count];
+    private readonly bool[] mKeysSwallowed = new bool[(int)Key.Count];
+    private readonly bool[] mPadSwallowed = new bool[(int)PadButton.Count];
+    private Action<InputId>? mCapture;
 
     internal ControlBindings(UiSystem ui, InputState input)
     {
@@ -26,6 +29,20 @@ public sealed class ControlBindings
     private readonly InputState mInput;
 
     public IReadOnlyList<ControlBinding> All => mBindings;
+
+    /// <summary>Raised for every press (down only) before anything acts on it, with the device it came from.</summary>
+    public event Action<InputSource>? Pressed;
+
+    /// <summary>True while <see cref="CaptureNext"/> waits for a press.</summary>
+    public bool IsCapturing => mCapture is not null;
+
+    /// <summary>
+    /// Hands the next press to <paramref name="onCaptured"/> alone (a key being rebound): no binding and no
+    /// focus sees it, nor its release.
+    /// </summary>
+    public void CaptureNext(Action<InputId> onCaptured) => mCapture = onCaptured;
+
+    public void CancelCapture() => mCapture = null;
 
     /// <summary>Binds inputs to the UI object at <paramref name="path"/>: a root object's name, then child names ("Canvas/InGame/LeftButton").</summary>
     public ControlBinding Bind(string control, string path, params InputId[] inputs)
@@ -68,6 +85,24 @@ public sealed class ControlBindings
     {
         if (!InRange(input) || Held(input) == down) return;
         SetHeld(input, down);
+        if (down) Pressed?.Invoke(input.Device == InputDevice.Keyboard ? InputSource.Keyboard : InputSource.Gamepad);
+        if (down && mCapture is { } capture)
+        {
+            mCapture = null;
+            SetSwallowed(input, true);
+            capture(input);
+            return;
+        }
+        if (!down && Swallowed(input))
+        {
+            SetSwallowed(input, false);
+            return;
+        }
+        if (mUi.Focus.OnInput(input, down))
+        {
+            SetSwallowed(input, true);
+            return;
+        }
         for (int i = 0; i < mBindings.Count; i++)
             if (mBindings[i].Uses(input)) mBindings[i].InputChanged(down, mUi);
     }
@@ -82,6 +117,14 @@ public sealed class ControlBindings
             if (mKeys[i]) SetInput((Key)i, false);
         for (int i = 0; i < mPad.Length; i++)
             if (mPad[i]) SetInput((PadButton)i, false);
+    }
+
+    private bool Swallowed(InputId input) => input.Device == InputDevice.Keyboard ? mKeysSwallowed[input.Code] : mPadSwallowed[input.Code];
+
+    private void SetSwallowed(InputId input, bool swallowed)
+    {
+        if (input.Device == InputDevice.Keyboard) mKeysSwallowed[input.Code] = swallowed;
+        else mPadSwallowed[input.Code] = swallowed;
     }
 
     private static bool InRange(InputId input) => input.Code >= 0 &&

@@ -6,5 +6,6 @@ public enum PadButton
     A, B, X, Y, Start,
     DPadLeft, DPadRight, DPadUp, DPadDown,
     LeftStickLeft, LeftStickRight,
+    LeftStickUp, LeftStickDown,
     Count,
 }

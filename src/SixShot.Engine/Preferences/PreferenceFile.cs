@@ -9,8 +9,9 @@ internal static class PreferenceFile
     private const int MaxBytes = 64 * 1024;
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (already past any link).</summary>
-    public static PreferenceRead TryRead(string path, Dictionary<string, int> values)
+    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (already past any link);
+    /// keys whose value is not a whole number go to <paramref name="unreadable"/>.</summary>
+    public static PreferenceRead TryRead(string path, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         switch (BoundedFileReader.TryRead(path, MaxBytes, out var bytes, out var failure))
         {
@@ -19,12 +20,13 @@ internal static class PreferenceFile
             case BoundedRead.TooBig: return PreferenceRead.NotOurs($"it is over {MaxBytes / 1024} KB, far too big");
             case BoundedRead.Failed: return PreferenceRead.NotOurs("it could not be read: " + failure);
         }
-        return TryParse(bytes, values) is { } problem ? PreferenceRead.NotOurs(problem) : PreferenceRead.Fine;
+        return TryParse(bytes, values, unreadable) is { } problem ? PreferenceRead.NotOurs(problem) : PreferenceRead.Fine;
     }
 
-    private static string? TryParse(byte[] bytes, Dictionary<string, int> values)
+    private static string? TryParse(byte[] bytes, Dictionary<string, int> values, HashSet<string> unreadable)
     {
         var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
+        var odd = new HashSet<string>(StringComparer.Ordinal);
         // Editors on some systems start a UTF-8 file with a byte-order mark.
         var json = bytes.AsMemory();
         if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
@@ -34,9 +36,11 @@ internal static class PreferenceFile
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it does not hold a JSON object";
             foreach (var property in doc.RootElement.EnumerateObject())
             {
+                // One value of the wrong type loses only itself: its reader falls back to the default.
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a whole number";
-                parsed[property.Name] = value;
+                    odd.Add(property.Name);
+                else
+                    parsed[property.Name] = value;
             }
         }
         catch (JsonException)
@@ -44,6 +48,7 @@ internal static class PreferenceFile
             return "it is not valid JSON";
         }
         foreach (var pair in parsed) values[pair.Key] = pair.Value;
+        unreadable.UnionWith(odd);
         return null;
     }
 

@@ -14,6 +14,7 @@ public sealed class PreferenceStore
     public const string UnreadableSuffix = ".unreadable-";
 
     private readonly Dictionary<string, int> mValues = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mUnreadable = new(StringComparer.Ordinal);
     private readonly ILog mLog;
     /// <summary>The file written: the path, or the end of its chain of links; null in memory.</summary>
     private readonly string? mTarget;
@@ -40,21 +41,25 @@ public sealed class PreferenceStore
             return;
         }
         AtomicFileWriter.RemoveStaleTemporaryFiles(target);
-        var read = PreferenceFile.TryRead(target, mValues);
+        var read = PreferenceFile.TryRead(target, mValues, mUnreadable);
         switch (read.State)
         {
             case PreferenceReadState.NotAFile:
                 mValues.Clear();
+                mUnreadable.Clear();
                 mLog.Warning($"Not using the preferences file {path}: {read.Problem}. Settings will last until the game closes.");
                 return;
             case PreferenceReadState.NotOurs:
                 mValues.Clear();
+                mUnreadable.Clear();
                 mAside = target + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
                 mLog.Warning($"Ignoring the preferences file {path}: {read.Problem}. Starting with no saved settings; the file will be kept as {mAside} when a setting is first saved.");
                 break;
         }
         Path = path;
         mTarget = target;
+        foreach (var key in mUnreadable)
+            mLog.Warning($"The preference \"{key}\" in {path} is not a whole number; using its default.");
     }
 
     /// <summary>Opens the store at <paramref name="overridePath"/> (a command-line option), else where the
@@ -82,8 +87,12 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => mValues.ContainsKey(key);
 
+    /// <summary>True when the file held this key with a value that is not a whole number (it reads as absent).</summary>
+    public bool IsUnreadable(string key) => mUnreadable.Contains(key);
+
     public void SetInt(string key, int value)
     {
+        mUnreadable.Remove(key);
         mValues[key] = value;
         Save();
     }

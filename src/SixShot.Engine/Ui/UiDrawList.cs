@@ -44,7 +44,7 @@ public sealed class UiDrawList
 
     private void CollectTree(SceneObject obj, UiRect parentRect)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (!obj.ActiveSelf || obj.IsDestroyed || UiVisibility.IsHidden(obj)) return;
         var rect = UiLayout.LocalRect(obj, parentRect);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

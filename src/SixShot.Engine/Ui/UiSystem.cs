@@ -21,8 +21,15 @@ public sealed class UiSystem
     internal UiSystem(Runtime runtime)
     {
         mRuntime = runtime;
+        Focus = new FocusNavigation();
         Bindings = new ControlBindings(this, runtime.Input);
     }
+
+    /// <summary>Which screen's controls the arrow keys and the d-pad steer.</summary>
+    public FocusNavigation Focus { get; }
+
+    /// <summary>Raised when a real pointer goes down: pointer 0 is the mouse, higher ids are fingers.</summary>
+    public event Action<InputSource>? PointerPressed;
 
     /// <summary>Keys and pad buttons that press on-screen controls.</summary>
     public ControlBindings Bindings { get; }
@@ -30,6 +37,7 @@ public sealed class UiSystem
     /// <summary>Queues a pointer event for the start of the next frame (or of this one, from a key handler).</summary>
     public void QueuePointer(int pointerId, PointerPhase phase, Vector2 canvasPosition)
     {
+        if (pointerId >= 0 && phase == PointerPhase.Down) PointerPressed?.Invoke(pointerId == 0 ? InputSource.Mouse : InputSource.Touch);
         mQueue.Enqueue(new PointerEvent(pointerId, phase, canvasPosition));
         // The bindings' own pointers follow from the keys and pads that pressed them.
         if (pointerId >= 0) mRuntime.Input.NotifyArrived(InputEvent.ForPointer(mRuntime.Input.PendingFrame, pointerId, phase, canvasPosition));
@@ -43,25 +51,32 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost live graphic that catches pointers at this canvas position, or null.</summary>
-    public UiGraphic? Raycast(Vector2 canvasPosition)
+    public UiGraphic? Raycast(Vector2 canvasPosition) => Raycast(canvasPosition, includeHidden: false);
+
+    private UiGraphic? Raycast(Vector2 canvasPosition, bool includeHidden)
     {
         var canvases = OrderedCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.IsNested) continue;
-            var hit = RaycastTree(canvas.SceneObject, Canvas.ReferenceRect, canvasPosition);
+            var hit = RaycastTree(canvas.SceneObject, Canvas.ReferenceRect, canvasPosition, includeHidden);
             if (hit is not null) return hit;
         }
         return null;
     }
 
     /// <summary>The object that would take a pointer down at this position: the pressable object over the topmost hit.</summary>
-    public SceneObject? FindPressTarget(Vector2 canvasPosition)
+    public SceneObject? FindPressTarget(Vector2 canvasPosition) => FindPressTarget(canvasPosition, includeHidden: false);
+
+    // Control bindings (negative ids) still press controls hidden from view; real pointers pass through them.
+    private SceneObject? FindPressTarget(Vector2 canvasPosition, bool includeHidden)
     {
-        var hit = Raycast(canvasPosition);
+        var hit = Raycast(canvasPosition, includeHidden);
         return hit is null ? null : HandlerOf(hit.SceneObject);
     }
+
+    private SceneObject? PressTargetFor(int pointerId, Vector2 position) => FindPressTarget(position, includeHidden: pointerId < 0);
 
     internal void DispatchPointerEvents()
     {
@@ -76,12 +91,13 @@ public sealed class UiSystem
                 case PointerPhase.Cancel: Release(e.PointerId, e.Position, cancelled: true); break;
             }
         }
+        Focus.Refresh();
     }
 
     private void Down(int id, Vector2 position)
     {
         if (FindPress(id) >= 0) Release(id, position, cancelled: true);
-        var target = FindPressTarget(position);
+        var target = PressTargetFor(id, position);
         if (target is null) return;
         mPresses.Add(new PointerPress(id, target, over: true));
         target.GetComponent<UiButton>()?.ChangePressCount(1);
@@ -94,7 +110,7 @@ public sealed class UiSystem
         if (i < 0) return;
         var press = mPresses[i];
         if (!IsLive(press.Target)) { Drop(i); return; }
-        bool over = FindPressTarget(position) == press.Target;
+        bool over = PressTargetFor(id, position) == press.Target;
         if (over == press.Over) return;
         press.Over = over;
         mPresses[i] = press;
@@ -117,7 +133,7 @@ public sealed class UiSystem
         {
             if (press.Over) RaiseTrigger(target, EventTriggerType.PointerExit);
         }
-        else if (button is not null && IsLive(target) && FindPressTarget(position) == target)
+        else if (button is not null && IsLive(target) && PressTargetFor(id, position) == target)
         {
             button.InvokeClick();
         }
@@ -167,14 +183,15 @@ public sealed class UiSystem
     }
 
     // Reverse draw order: later children first, then the object itself, last component first.
-    private static UiGraphic? RaycastTree(SceneObject obj, UiRect parentRect, Vector2 p)
+    private static UiGraphic? RaycastTree(SceneObject obj, UiRect parentRect, Vector2 p, bool includeHidden)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (!includeHidden && UiVisibility.IsHidden(obj)) return null;
         var rect = UiLayout.LocalRect(obj, parentRect);
         var t = obj.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(t.GetChild(i).SceneObject, rect, p);
+            var hit = RaycastTree(t.GetChild(i).SceneObject, rect, p, includeHidden);
             if (hit is not null) return hit;
         }
         if (!rect.Contains(p)) return null;

@@ -313,4 +313,10 @@ public partial class Enemy_Elise : Enemy
         bomb.GetComponent<Bomb>()!.Init(new Vector3(iForceX, 500f, 0f));
         bomb.Transform.Position = iPoint;
     }
+
+    // Tests (InternalsVisibleTo) steer and read her battle through these, never by field name.
+    internal int EliseHp { get => mEliseHp; set => mEliseHp = value; }
+    internal float RunningTime { get => mRunningTime; set => mRunningTime = value; }
+    internal int ThrowBombValue => mThrowBombValue;
+    internal float UltThrowRange => mUltThrowRange;
 }

@@ -358,4 +358,11 @@ public class Enemy_Simon : Enemy
         var dust = ObjectPoolSystem.GetObjectByUrl(BossMotion.GroundEffectUrl())!;
         dust.Transform.Position = Transform.Position + new Vector3(iDx, -2.34f, 0f);
     }
+
+    // Tests (InternalsVisibleTo) steer and read the drawn attack through these, never by field name.
+    internal int RandomRunValue { get => mRandomRunValue; set => mRandomRunValue = value; }
+    internal int RunValue => mRunValue;
+    internal int RandomShootValue => mRandomShootValue;
+    internal int StampCount { get => mStampCount; set => mStampCount = value; }
+    internal void ChooseAttack() => ChangeToAttackMode();
 }

@@ -142,4 +142,7 @@ public class Enemy_SimonEX : Enemy_Simon
         scorch.Transform.Position = new Vector3(p.X, p.Y, -1f);
         BossMotion.Face(scorch.Transform, mEnemyDirection);
     }
+
+    // Tests (InternalsVisibleTo) move the flash on through this, never by field name.
+    internal float FlashTimer { get => mFlashTimer; set => mFlashTimer = value; }
 }

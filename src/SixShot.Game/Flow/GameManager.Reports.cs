@@ -95,7 +95,7 @@ public sealed partial class GameManager
 
     /// <summary>Punches the arena camera by <paramref name="iPunch"/> world units; overlapping shakes add up.</summary>
     public void CameraShake(Vector3 iPunch, float iDuration) =>
-        Tweens.PunchPosition(mMainCamera.Transform, iPunch, iDuration, vibrato: 10, elasticity: 1f);
+        Tweens.PunchPosition(mMainCamera.Transform, iPunch * ShakeScale, iDuration, vibrato: 10, elasticity: 1f);
 
     private void CountKill()
     {

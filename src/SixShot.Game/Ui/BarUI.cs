@@ -62,7 +62,7 @@ public sealed class BarUI : Component
     {
         mBarValue = iValue;
         BarImage.FillAmount = Fraction(iValue);
-        GetComponent<RectTransform>()!.TweenShakeAnchorPos(0.4f, 5f, vibrato: 10, randomness: 90f, fadeOut: true);
+        GetComponent<RectTransform>()!.TweenShakeAnchorPos(0.4f, 5f * GameManager.Instance.ShakeScale, vibrato: 10, randomness: 90f, fadeOut: true);
     }
 
     /// <summary>The health fraction; a bar with no maximum (every game start sets one of 0) is empty, not NaN.</summary>

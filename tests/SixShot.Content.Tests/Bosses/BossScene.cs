@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Content.Scenes;
 using SixShot.Content.Templates;
 using SixShot.Engine;
@@ -35,7 +34,7 @@ public abstract class BossScene : IDisposable
     protected GameManager Manager => GameManager.Instance;
     protected Player Hero => Manager.GetPlayer()!;
 
-    protected int Kills => Field<int>(Manager, "mEnemyKillCount");
+    protected int Kills => Manager.EnemyKillCount;
 
     protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());
 
@@ -84,28 +83,6 @@ public abstract class BossScene : IDisposable
         bullet.Init(direction, Character.Enemy);
         bullet.Transform.Position = new Vector3(x, y, 0f);
         return bullet;
-    }
-
-    protected static T Field<T>(object target, string name)
-    {
-        for (var t = target.GetType(); t is not null; t = t.BaseType)
-        {
-            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is not null) return (T)f.GetValue(target)!;
-        }
-        throw new MissingFieldException(target.GetType().Name, name);
-    }
-
-    protected static void SetField(object target, string name, object value)
-    {
-        for (var t = target.GetType(); t is not null; t = t.BaseType)
-        {
-            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is null) continue;
-            f.SetValue(target, value);
-            return;
-        }
-        throw new MissingFieldException(target.GetType().Name, name);
     }
 
     public void Dispose()

@@ -45,8 +45,8 @@ public class ElisePlayTests : BossScene
         Begin(GameManager.GameMode.Normal, Boss.Simon);
         ParkHero();
         // Simon beaten and the waves after him counted down: the next consultation starts the final stage.
-        SetField(Manager, "mBeatSimon", true);
-        SetField(Manager, "mFinalStageCreateCount", 34);
+        Manager.BeatSimonState = true;
+        Manager.FinalStageCreateCount = 34;
         SecondsUntil(() => Active<Enemy_Elise>(EliseTemplate.Url) is not null);
         var elise = Active<Enemy_Elise>(EliseTemplate.Url)!;
         Assert.Same(elise, Manager.GetElise());
@@ -100,7 +100,7 @@ public class ElisePlayTests : BossScene
         var elise = InBattle();
         PlaceHero(-1.8f);
         SecondsUntil(() => elise.State == Enemy.EnemyState.Move);
-        SetField(elise, "mRunningTime", 0.5f);
+        elise.RunningTime = 0.5f;
         SecondsUntil(() => elise.State == Enemy.EnemyState.Attack);
         Assert.Equal(EliseAttackState.Attack_1, elise.AttackState);
 
@@ -159,7 +159,7 @@ public class ElisePlayTests : BossScene
     {
         var elise = InBattle();
         Hero.Transform.Position = new Vector3(5f, 60f, 0f);
-        SetField(elise, "mEliseHp", 20);
+        elise.EliseHp = 20;
         SecondsUntil(() => elise.AttackState == EliseAttackState.FinalBomb && !elise.IsRunningToCenter);
         var bombs = new Landings();
 

@@ -53,7 +53,7 @@ public class MainSceneWiringTests : SceneRig
         Assert.NotEqual(home, Parts.Camera.Transform.LocalPosition);
     }
 
-    public static TheoryData<string> Screens => new() { "menu", "teach", "detail", "collection", "tutorial", "hud", "results", "ending" };
+    public static TheoryData<string> Screens => new() { "menu", "teach", "detail", "collection", "tutorial", "hud", "results", "ending", "pause", "options" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -102,6 +102,7 @@ public class MainSceneWiringTests : SceneRig
             case "collection": Ui.OnCollectionButtonClick(); break;
             case "tutorial": Ui.OnGameStartButtonClick(); break;
             case "hud":
+                Parts.Desktop.Settings.SetTouchControls(TouchControlsMode.Always);
                 Ui.OnGameStartButtonClick();
                 Ui.InitBossHp(30f, Boss.SimonEX);
                 Ui.ShowBossHpUI(true);
@@ -115,6 +116,14 @@ public class MainSceneWiringTests : SceneRig
                 Ui.OnGameStartButtonClick();
                 Ui.PlayEndingCG();
                 break;
+            case "pause":
+                Ui.OnGameStartButtonClick();
+                Step();
+                Parts.Desktop.Pause.Open();
+                break;
+            case "options":
+                Parts.Desktop.Options.OnTitleOptionsClick();
+                break;
         }
         RunSeconds(0.6f);
         return screen switch
@@ -124,6 +133,8 @@ public class MainSceneWiringTests : SceneRig
             "hud" => Ui.mInGameUI,
             "results" => Ui.mResultUI,
             "ending" => Ui.mEndingCG,
+            "pause" => Parts.Desktop.Pause.Root,
+            "options" => Parts.Desktop.Options.Root,
             _ => Ui.mTitleUI,
         };
     }

@@ -16,6 +16,8 @@ public class OnScreenControlsTests : SceneRig
     private void StartGame()
     {
         Runtime.Preferences.SetInt("FirstPlay", 1);
+        // A mouse press stands in for the finger here, so the controls stay in view as on a touch screen.
+        Parts.Desktop.Settings.SetTouchControls(TouchControlsMode.Always);
         ShowMenu();
         Ui.OnGameStartButtonClick();
         Step();

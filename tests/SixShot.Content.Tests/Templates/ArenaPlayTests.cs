@@ -25,7 +25,7 @@ public class ArenaPlayTests : ArenaScene
         Assert.Equal(1, Kills);
         Assert.Equal(1, Sounds(EffectSound.Hit));
         RunSeconds(0.3f);
-        Assert.Equal(1, Counter("mPlayerBulletMissCount"));
+        Assert.Equal(1, BulletMisses);
         Assert.False(enemy.SceneObject.ActiveSelf);
     }
 

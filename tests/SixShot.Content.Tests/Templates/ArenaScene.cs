@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Content.Scenes;
 using SixShot.Content.Templates;
 using SixShot.Engine;
@@ -33,11 +32,10 @@ public abstract class ArenaScene : IDisposable
     protected MainSceneParts Parts { get; }
     protected Player Hero => GameManager.Instance.GetPlayer()!;
 
-    protected int Counter(string field) =>
-        (int)typeof(GameManager).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(GameManager.Instance)!;
-
-    protected int Kills => Counter("mEnemyKillCount");
-    protected int Punches => Counter("mPlayerPunchCount");
+    protected static int Kills => GameManager.Instance.EnemyKillCount;
+    protected static int EnemyMisses => GameManager.Instance.EnemyMissCount;
+    protected static int BulletMisses => GameManager.Instance.PlayerBulletMissCount;
+    protected static int Punches => GameManager.Instance.PunchCount;
 
     protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());
 

@@ -25,7 +25,7 @@ public class NormalGameRunTests : ArenaScene
 
         Assert.Equal(GameManager.GameState.Game, GameManager.Instance.GetGameState());
         Assert.Equal(0, Kills);
-        Assert.InRange(Counter("mEnemyMissCount"), 8, 30);
+        Assert.InRange(EnemyMisses, 8, 30);
         Assert.InRange(most, 2, 6);
         // Before Simon only plain walkers and shooters come, and the shooters stay at their posts.
         Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl(EnemyVariantTemplates.ShieldUrl) + ObjectPoolSystem.GetActiveValueByUrl(EnemyVariantTemplates.BombUrl));

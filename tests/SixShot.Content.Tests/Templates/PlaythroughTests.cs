@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
@@ -14,9 +13,6 @@ public class PlaythroughTests : ArenaScene
 {
     private const float TurretX = 9.2f;
     private const int FireEvery = 15;
-
-    private bool Flag(string field) =>
-        (bool)typeof(GameManager).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(GameManager.Instance)!;
 
     private int mFrame;
 
@@ -57,21 +53,21 @@ public class PlaythroughTests : ArenaScene
 
         PlayUntil(() => Active("Prefab/Enemy_Simon"), 120f);
         Assert.InRange(Kills, 14, 28); // the 14 walkers before him, and the shooters that came with them
-        PlayUntil(() => Flag("mBeatSimon"), 120f);
+        PlayUntil(() => GameManager.Instance.BeatSimon, 120f);
 
         bool shield = false, bomber = false;
         PlayUntil(() =>
         {
             shield |= Active(EnemyVariantTemplates.ShieldUrl);
             bomber |= Active(EnemyVariantTemplates.BombUrl);
-            return Flag("IsInFinalStage");
+            return GameManager.Instance.InFinalStage;
         }, 180f);
         Assert.True(shield && bomber, "the waves after Simon are mixed");
 
         var elise = GameManager.Instance.GetElise()!;
         PlayUntil(() => Active("Prefab/Enemy_SimonEX"), 30f);
         Assert.True(elise.IsOnBar);
-        PlayUntil(() => Flag("mBeatSimonEX"), 120f);
+        PlayUntil(() => GameManager.Instance.BeatSimonEX, 120f);
         PlayUntil(() => GameManager.Instance.GameEnd, 180f);
         Assert.False(Active("Prefab/Enemy_SimonEX"));
 

@@ -7,7 +7,7 @@ namespace SixShot.Desktop.Tests.Hosting;
 /// <summary>Games in one process keep to their own runtime: singletons, pools and facades included.</summary>
 public class TwoRuntimesTests
 {
-    private const int FrameLimit = 3000;
+    private const int FrameLimit = 6000;
 
     /// <summary>A bot game built as the headless host builds it.</summary>
     private sealed class BotGame

@@ -46,15 +46,34 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": \"yes\"}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": 1.5}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": 99999999999}")]
+    [InlineData("{\"Good\": 3, \"FirstPlay\": null}")]
+    public void A_value_of_the_wrong_type_is_dropped_alone_with_one_warning(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = new PreferenceStore(PrefsPath, mLog);
+        Assert.False(store.HasKey("FirstPlay"));
+        Assert.True(store.IsUnreadable("FirstPlay"));
+        Assert.Equal(3, store.GetInt("Good"));
+        Assert.Contains("FirstPlay", Assert.Single(mLog.Warnings));
+
+        store.SetInt("FirstPlay", 1);
+        Assert.False(store.IsUnreadable("FirstPlay"));
+        var reread = new PreferenceStore(PrefsPath, mLog);
+        Assert.Equal(1, reread.GetInt("FirstPlay"));
+        Assert.Equal(3, reread.GetInt("Good"));
+        Assert.Single(mLog.Warnings);
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"FirstPlay\": 1")]
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("1")]
-    [InlineData("{\"FirstPlay\": \"yes\"}")]
-    [InlineData("{\"FirstPlay\": 1.5}")]
-    [InlineData("{\"FirstPlay\": 99999999999}")]
-    [InlineData("{\"Good\": 3, \"FirstPlay\": null}")]
     [InlineData("\u0000\u0001\u00ff\u00fe binary \u0007 junk")]
     public void A_corrupt_file_is_empty_with_one_warning_and_kept_aside_at_the_next_write(string content)
     {

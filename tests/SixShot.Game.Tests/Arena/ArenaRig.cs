@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Engine;
 using SixShot.Game.Tests.Flow;
 using SixShot.Game.Tests.Support;
@@ -23,14 +22,10 @@ public abstract class ArenaRig : FlowRig
 
     protected void Ticks(int frames) => Step(frames, Tick);
 
-    /// <summary>A counter of the current game by its field name ("mEnemyKillCount").</summary>
-    protected int Counter(string field) =>
-        (int)typeof(GameManager).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Manager)!;
-
-    protected int Kills => Counter("mEnemyKillCount");
-    protected int EnemyMisses => Counter("mEnemyMissCount");
-    protected int BulletMisses => Counter("mPlayerBulletMissCount");
-    protected int Punches => Counter("mPlayerPunchCount");
+    protected int Kills => Manager.EnemyKillCount;
+    protected int EnemyMisses => Manager.EnemyMissCount;
+    protected int BulletMisses => Manager.PlayerBulletMissCount;
+    protected int Punches => Manager.PunchCount;
 
     /// <summary>Effects heard so far; a sound played during a frame is heard when that frame's audio runs.</summary>
     protected int Sounds(EffectSound sound) => Output.Starts.Count(s => s.ClipName == sound.ToString());

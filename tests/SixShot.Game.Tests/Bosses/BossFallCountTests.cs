@@ -83,9 +83,9 @@ public class BossFallCountTests : BossRig
     public void A_late_simonex_report_in_the_final_stage_counts_but_no_longer_calls_elise_down()
     {
         StartPlaying(GameMode.Normal);
-        SetField(Manager, "IsInFinalStage", true);
+        Manager.InFinalStageState = true;
         var elise = SpawnElise(true);
-        SetField(Manager, "mElise", elise);
+        Manager.EliseState = elise;
         var ex = SpawnSimonEX();
         ParkHero();
         Ticks(1);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SixShot.Engine;
 using SixShot.Game.Tests.Arena;
 using SixShot.Game.Tests.Support;
@@ -91,23 +90,6 @@ public abstract class BossRig : ArenaRig
 
     protected static bool Bool(Enemy boss, string name) => boss.GetComponent<Animator>()!.GetBool(name);
 
-    protected static T Field<T>(object target, string name) => (T)FieldInfo(target, name).GetValue(target)!;
-
-    protected static void SetField(object target, string name, object value) => FieldInfo(target, name).SetValue(target, value);
-
-    /// <summary>Calls a protected operation of a boss (the attack choice, for instance).</summary>
-    protected static void Call(object target, string method)
-    {
-        for (var t = target.GetType(); t is not null; t = t.BaseType)
-        {
-            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m is null) continue;
-            m.Invoke(target, null);
-            return;
-        }
-        throw new MissingMethodException(target.GetType().Name, method);
-    }
-
     /// <summary>The horizontal force a bomb was just given (before the physics step applies it).</summary>
     protected static List<float> PendingBombForces()
     {
@@ -131,16 +113,6 @@ public abstract class BossRig : ArenaRig
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
-
-    private static FieldInfo FieldInfo(object target, string name)
-    {
-        for (var t = target.GetType(); t is not null; t = t.BaseType)
-        {
-            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is not null) return f;
-        }
-        throw new MissingFieldException(target.GetType().Name, name);
-    }
 
     private static AnimatorController Controller(string name, string[] bools, string[] triggers)
     {

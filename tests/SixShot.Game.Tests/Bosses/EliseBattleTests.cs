@@ -112,7 +112,7 @@ public sealed class EliseBattleTests : BossRig
         AssertSeconds(0.5f, SecondsUntil(() => elise.State == Enemy.EnemyState.Idle));
         Assert.Equal(EliseAttackState.None, elise.AttackState);
         Assert.Equal(2, Sounds(EffectSound.Throw));
-        Assert.Equal(0, Field<int>(elise, "mThrowBombValue"));
+        Assert.Equal(0, elise.ThrowBombValue);
     }
 
     [Theory]
@@ -160,7 +160,7 @@ public sealed class EliseBattleTests : BossRig
     {
         var elise = InBattle(new Vector3(from, -2.8f, 1f));
         ParkHero();
-        SetField(elise, "mEliseHp", 20);
+        elise.EliseHp = 20;
         UntilFinalBombing(elise);
         Assert.Equal(from != 0f, elise.IsRunningToCenter);
 
@@ -180,7 +180,7 @@ public sealed class EliseBattleTests : BossRig
     {
         var elise = InBattle(new Vector3(0.001f, -2.8f, 1f));
         PlaceHero(heroX);
-        SetField(elise, "mEliseHp", 20);
+        elise.EliseHp = 20;
         UntilFinalBombing(elise);
         Assert.False(elise.IsRunningToCenter);
 
@@ -189,14 +189,14 @@ public sealed class EliseBattleTests : BossRig
         var bomb = Live("Prefab/Bomb").Single();
         AssertNear(new Vector3(0f, -1.3f, 1f), bomb.Transform.Position, 0.05f);
         Assert.Equal(1, Sounds(EffectSound.Throw));
-        Assert.InRange(Field<float>(elise, "mUltThrowRange"), min, max);
+        Assert.InRange(elise.UltThrowRange, min, max);
     }
 
     [Fact]
     public void The_final_bombing_sweeps_across_the_arena_once_a_second_and_never_at_her_own_feet()
     {
         var elise = InBattle(new Vector3(0.001f, -2.8f, 1f));
-        SetField(elise, "mEliseHp", 20);
+        elise.EliseHp = 20;
         PlaceHero(5f);
         SecondsUntil(() => !elise.IsRunningToCenter && elise.AttackState == EliseAttackState.FinalBomb);
         ParkHero();
@@ -289,7 +289,7 @@ public sealed class EliseBattleTests : BossRig
     {
         var elise = InBattle(OnHeroLine);
         ParkHero();
-        SetField(elise, "mEliseHp", 21);
+        elise.EliseHp = 21;
         elise.OnHit(null);
         UntilFinalBombing(elise);
 

@@ -173,7 +173,7 @@ public sealed class EliseEntranceTests : BossRig
         AssertSeconds(1f, SecondsUntil(() => elise.State == Enemy.EnemyState.Move));
         Assert.True(Bool(elise, "Run"));
         Assert.Equal(Direction.Left, elise.GetDirection());
-        float length = Field<float>(elise, "mRunningTime");
+        float length = elise.RunningTime;
         Assert.InRange(length, 0.5f, 1f);
         PlaceHero(9f);
 
@@ -194,7 +194,7 @@ public sealed class EliseEntranceTests : BossRig
         PlaceHero(7.5f);
         SecondsUntil(() => elise.State == Enemy.EnemyState.Move);
         Assert.Equal(Direction.Right, elise.GetDirection());
-        SetField(elise, "mRunningTime", 1f);
+        elise.RunningTime = 1f;
 
         float run = SecondsUntil(() => elise.State != Enemy.EnemyState.Move);
 

@@ -20,7 +20,7 @@ public sealed class SimonEXTests : BossRig
         do
         {
             Assert.True(++draws < 100, "The flash was never drawn.");
-            Call(ex, "ChangeToAttackMode");
+            ex.ChooseAttack();
         }
         while (ex.AttackState != SimonAttackState.FlashReady);
     }
@@ -33,7 +33,7 @@ public sealed class SimonEXTests : BossRig
 
         for (int i = 0; i < 1000; i++)
         {
-            Call(ex, "ChangeToAttackMode");
+            ex.ChooseAttack();
             picks[ex.AttackState] = picks.GetValueOrDefault(ex.AttackState) + 1;
         }
 
@@ -102,7 +102,7 @@ public sealed class SimonEXTests : BossRig
         var ex = StartAt(-7.5f, Direction.Right);
         DrawFlash(ex);
         SecondsUntil(() => ex.AttackState == SimonAttackState.Flash);
-        SetField(ex, "mFlashTimer", 0.49f);
+        ex.FlashTimer = 0.49f;
 
         Ticks(1);
 
@@ -122,7 +122,7 @@ public sealed class SimonEXTests : BossRig
 
         Assert.Equal(1, Sounds(EffectSound.Flash));
         Assert.Equal(1, Kills);
-        Assert.True(Field<bool>(Manager, "mBeatSimonEX"));
-        Assert.False(Field<bool>(Manager, "mBeatSimon"));
+        Assert.True(Manager.BeatSimonEX);
+        Assert.False(Manager.BeatSimon);
     }
 }

@@ -20,7 +20,7 @@ public sealed class SimonTests : BossRig
         while (simon.AttackState != attack)
         {
             Assert.True(++draws < 100, $"{attack} was never drawn.");
-            Call(simon, "ChangeToAttackMode");
+            simon.ChooseAttack();
         }
     }
 
@@ -85,12 +85,12 @@ public sealed class SimonTests : BossRig
 
         for (int i = 0; i < 600; i++)
         {
-            Call(simon, "ChangeToAttackMode");
+            simon.ChooseAttack();
             var a = simon.AttackState;
             picks[a] = picks.GetValueOrDefault(a) + 1;
-            if (a == SimonAttackState.RunAttackReady) laps.Add(Field<int>(simon, "mRandomRunValue"));
-            if (a == SimonAttackState.ShootReady) shots.Add(Field<int>(simon, "mRandomShootValue"));
-            if (a == SimonAttackState.Stamp) stamps.Add(Field<int>(simon, "mStampCount"));
+            if (a == SimonAttackState.RunAttackReady) laps.Add(simon.RandomRunValue);
+            if (a == SimonAttackState.ShootReady) shots.Add(simon.RandomShootValue);
+            if (a == SimonAttackState.Stamp) stamps.Add(simon.StampCount);
         }
 
         Assert.Equal(3, picks.Count);
@@ -108,7 +108,7 @@ public sealed class SimonTests : BossRig
         var simon = Start(ex);
         ParkHero();
         ChooseAtLeftPosition(simon, SimonAttackState.ShootReady);
-        int volley = Field<int>(simon, "mRandomShootValue");
+        int volley = simon.RandomShootValue;
         Assert.InRange(volley, ex ? 2 : 1, ex ? 3 : 2);
         Assert.True(Bool(simon, "ReadyShoot"));
 
@@ -160,7 +160,7 @@ public sealed class SimonTests : BossRig
         var simon = Start(ex);
         ParkHero();
         ChooseAtLeftPosition(simon, SimonAttackState.RunAttackReady);
-        SetField(simon, "mRandomRunValue", laps);
+        simon.RandomRunValue = laps;
         Assert.True(Bool(simon, "ReadyRun"));
 
         float windUp = SecondsUntil(() => simon.AttackState == SimonAttackState.RunAttack);
@@ -193,7 +193,7 @@ public sealed class SimonTests : BossRig
         var simon = Start();
         ParkHero();
         ChooseAtLeftPosition(simon, SimonAttackState.RunAttackReady);
-        SetField(simon, "mRandomRunValue", 3);
+        simon.RandomRunValue = 3;
         SecondsUntil(() => simon.AttackState == SimonAttackState.RunAttack);
         simon.Transform.Position = new Vector3(10f, -0.5f, 0f);
 
@@ -202,7 +202,7 @@ public sealed class SimonTests : BossRig
         Assert.Equal(new Vector3(12f, -0.5f, 0f), simon.Transform.Position);
         Assert.Equal(Direction.Left, simon.GetDirection());
         Assert.Equal(180f, Yaw(simon));
-        Assert.Equal(1, Field<int>(simon, "mRunValue"));
+        Assert.Equal(1, simon.RunValue);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class SimonTests : BossRig
         var simon = Start();
         ParkHero();
         ChooseAtLeftPosition(simon, SimonAttackState.Stamp);
-        SetField(simon, "mStampCount", 4);
+        simon.StampCount = 4;
         Assert.True(Fired(simon, "Stamp"));
 
         var times = new List<float>();
@@ -390,15 +390,15 @@ public sealed class SimonTests : BossRig
         var simon = Start();
         ParkHero();
         ChooseAtLeftPosition(simon, SimonAttackState.RunAttackReady);
-        SetField(simon, "mRandomRunValue", 3);
-        SecondsUntil(() => Field<int>(simon, "mRunValue") == 1);
+        simon.RandomRunValue = 3;
+        SecondsUntil(() => simon.RunValue == 1);
         for (int i = 0; i < 30; i++) simon.OnHit(null);
         SecondsUntil(() => !simon.SceneObject.ActiveSelf);
 
         var again = SpawnSimon();
         Assert.Same(simon, again);
         ChooseAtLeftPosition(again, SimonAttackState.RunAttackReady);
-        SetField(again, "mRandomRunValue", 1);
+        again.RandomRunValue = 1;
         SecondsUntil(() => again.AttackState == SimonAttackState.RunAttack);
         float run = SecondsUntil(() => again.State == Enemy.EnemyState.Move);
 

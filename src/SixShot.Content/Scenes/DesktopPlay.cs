@@ -1,0 +1,82 @@
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>
+/// The desktop layer of the main scene: options and records read from the preference file, the pause and
+/// options screens, the HUD's device prompts, focus for every screen, and the keys that reach them
+/// (Escape backs out or pauses, the pause key and the pad's Start pause, R or pad Y retries from the results).
+/// </summary>
+public static class DesktopPlay
+{
+    public const string EscapeBinding = "Escape";
+    public const string MenuBackBinding = "MenuBack";
+    public const string RestartBinding = "Restart";
+
+    /// <summary>Builds the screens into <paramref name="canvas"/>; call it after every other screen so these draw on top.</summary>
+    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, GameUI ui, GameSettings settings, BestRecords records)
+    {
+        var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
+        var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
+        var options = OptionsScreen.Build(canvas, settings);
+        var pause = pauseRoot.AddComponent(new PauseMenu { Root = pauseRoot, Options = options, Records = keeper });
+        pauseButtons[0].GetComponent<UiButton>()!.AddClick(pause.OnResumeClick);
+        pauseButtons[1].GetComponent<UiButton>()!.AddClick(pause.OnRestartClick);
+        pauseButtons[2].GetComponent<UiButton>()!.AddClick(pause.OnOptionsClick);
+        pauseButtons[3].GetComponent<UiButton>()!.AddClick(pause.OnQuitToTitleClick);
+        var pauseFocus = FocusKit.Group(pauseRoot);
+        foreach (var b in pauseButtons) pauseFocus.Item(b);
+
+        var (hud, pauseButton) = HudDeviceLayer.Build(ui.mInGameUI, ui, settings, pause.OnPauseButtonClick);
+        var (titleOptions, _) = TitleDesktopLayer.Build(ui, options, records);
+        ResultRecordsLayer.Build(ui.mResultUI, keeper);
+
+        FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
+        FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
+        FocusKit.Group(ui.mResultUI).Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
+
+        pauseRoot.SetActive(false);
+        options.Root.SetActive(false);
+        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions);
+    }
+
+    /// <summary>The desktop's keys; call after the on-screen controls and the menus are bound.</summary>
+    internal static void BindKeys(Runtime runtime, GameUI ui, DesktopParts parts, AudioMixer mixer)
+    {
+        var bindings = runtime.Ui.Bindings;
+        var optionsBack = OptionsScreen.BackRow(parts.Options);
+        var resume = parts.Pause.Root.Find("Panel/ResumeButton")!;
+        var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
+        var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
+        var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
+        var pauseButton = parts.PauseButton;
+
+        // Gathered once: a press must not build a list. Screens on top come first; what lies under a
+        // full-screen one cannot be pressed anyway.
+        SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
+        bindings.Bind(EscapeBinding, () => ShownOf(escape), Key.Escape);
+        SceneObject[] menuBack = [optionsBack, resume];
+        bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
+        bindings.Bind(SettingsApplier.PauseBinding, () =>
+        {
+            if (parts.Options.IsOpen) return null;
+            if (parts.Pause.IsOpen) return resume;
+            return pauseButton.ActiveInHierarchy ? pauseButton : null;
+        }, Key.P, PadButton.Start);
+        bindings.Bind(RestartBinding, () => tryAgain.ActiveInHierarchy ? tryAgain : null, Key.R, PadButton.Y);
+
+        SettingsApplier.Attach(parts.Settings, bindings, mixer);
+    }
+
+    private static SceneObject? ShownOf(SceneObject[] candidates)
+    {
+        foreach (var c in candidates)
+            if (c.ActiveInHierarchy) return c;
+        return null;
+    }
+}
+
+/// <summary>What the host and tests reach of the desktop layer.</summary>
+public sealed record DesktopParts(GameSettings Settings, BestRecords Records, RecordKeeper Keeper, PauseMenu Pause,
+    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton);

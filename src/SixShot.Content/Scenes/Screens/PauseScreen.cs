@@ -1,0 +1,37 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>The pause menu over the frozen arena: resume, restart, options, quit to title, in one column.</summary>
+internal static class PauseScreen
+{
+    public static SceneObject Build(SceneObject canvas, out SceneObject[] buttons)
+    {
+        var root = FullScreen(canvas, "Pause");
+        // Swallows every click meant for the arena's controls below.
+        var dim = root.AddComponent<UiImage>();
+        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.72f);
+
+        var panel = Panel(root, "Panel", Center, Vector2.Zero, 110, 124);
+        Text(panel, "Heading", "PAUSED", Top, new Vector2(0f, -28f), new Vector2(400f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        string[] names = ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"];
+        string[] labels = ["RESUME", "RESTART", "OPTIONS", "QUIT TO TITLE"];
+        buttons = new SceneObject[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            buttons[i] = Button(panel, names[i], labels[i], Top, new Vector2(0f, -92f - i * 80f), 92, 16,
+                i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary, null, i == 3 ? Small * 1.5f : Large).SceneObject;
+        var hint = Text(panel, "Hint", "", Bottom, new Vector2(0f, 20f), new Vector2(420f, 24f), Small, TextAlignment.MiddleCenter, MutedText);
+        hint.SceneObject.AddComponent(new DeviceText
+        {
+            Target = hint,
+            Keyboard = "ESC RESUMES",
+            Gamepad = "START RESUMES",
+            Touch = "TAP RESUME TO PLAY ON",
+        });
+        return root;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>The results screen's records: "NEW BEST" tags on the rank and the rows the run beat, the mode's best line.</summary>
+internal static class ResultRecordsLayer
+{
+    public static ResultRecordsUI Build(SceneObject result, RecordKeeper keeper)
+    {
+        var rankMark = Tag(result.Find("Rank")!, "NewBest", TopLeft, new Vector2(210f, -10f));
+        var killsMark = Tag(result.Find("Panel/Row0")!, "NewBest", Center, new Vector2(40f, 0f));
+        var strayMark = Tag(result.Find("Panel/Row2")!, "NewBest", Center, new Vector2(40f, 0f));
+        var line = Text(result, "BestLine", "", BottomLeft, new Vector2(64f, 64f), new Vector2(700f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        var killsLabel = result.Find("Panel/Row0/Label/Text")!.GetComponent<UiText>()!;
+
+        var hint = result.Find("SkipHint/Text")!.GetComponent<UiText>()!;
+        result.Find("SkipHint")!.AddComponent(new DeviceText
+        {
+            Target = hint,
+            Keyboard = "ENTER SKIPS   R TRIES AGAIN",
+            Gamepad = "A SKIPS   Y TRIES AGAIN",
+            Touch = "tap to skip",
+        });
+
+        return result.AddComponent(new ResultRecordsUI
+        {
+            Keeper = keeper,
+            RankMark = rankMark,
+            KillsMark = killsMark,
+            StrayMark = strayMark,
+            BestLine = line,
+            KillsLabel = killsLabel,
+        });
+    }
+
+    private static SceneObject Tag(SceneObject parent, string name, Vector2 anchor, Vector2 position) =>
+        Text(parent, name, "NEW BEST", anchor, position, new Vector2(160f, 24f), Small, TextAlignment.MiddleCenter, TitleText).Transform.Parent!.SceneObject;
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>
+/// The title's desktop additions: OPTIONS and QUIT in the top-left corner (shown with the menu), the start
+/// hint in the words of the device in hand, the keyboard and pad focus of the menu and of the character
+/// collection, and the modes panel's records.
+/// </summary>
+internal static class TitleDesktopLayer
+{
+    public static (SceneObject Options, SceneObject Quit) Build(GameUI ui, OptionsMenu options, BestRecords records)
+    {
+        var title = ui.mTitleUI;
+        var corner = Node(title, "DesktopMenu", TopLeft, new Vector2(24f, -24f), new Vector2(400f, 64f));
+        var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn });
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 48, 13, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Left, new Vector2(208f, 0f), 36, 13, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
+        extras.Buttons = [optionsButton, quitButton];
+
+        var hint = ui.mTitleStartBtn.Find("Hint/Text")!.GetComponent<UiText>()!;
+        ui.mTitleStartBtn.Find("Hint")!.AddComponent(new DeviceText
+        {
+            Target = hint,
+            Keyboard = "Enter: start / U: unlimited / 1-3: boss challenge",
+            Gamepad = "A: start / d-pad: menu / B: back",
+            Touch = "tap START, or pick a mode on the right",
+        });
+
+        var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
+        FocusKit.Group(title)
+            .Item(ui.mTitleStartBtn)
+            .Item(ui.mTitleTeachBtn)
+            .Item(ui.mTitleDetailBtn)
+            .Item(ui.mCollectionBtn)
+            .Item(ui.mTitleCloseBtn)
+            .Item(ui.mUnlimitedBtn)
+            .Item(bosses.Find("SimonButton")!)
+            .Item(bosses.Find("SimonEXButton")!)
+            .Item(bosses.Find("EliseButton")!)
+            .Item(optionsButton)
+            .Item(quitButton);
+
+        var collection = ui.mCharacterCollection.SceneObject;
+        var collectionFocus = FocusKit.Group(collection);
+        for (int i = 0; i < 8; i++) collectionFocus.Item(collection.Find("Panel/Characters/CharacterButton" + i)!);
+        collectionFocus.Item(collection.Find("Panel/CloseButton")!);
+
+        BuildRecords(ui.mTitleDetailUI, records);
+        return (optionsButton, quitButton);
+    }
+
+    // Each mode's best sits on its heading's line, right-aligned: the panel has no room below.
+    private static void BuildRecords(SceneObject detailPanel, BestRecords records)
+    {
+        var lines = new UiText[3];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var heading = detailPanel.Find("Mode" + i)!;
+            lines[i] = Text(heading, "Best", "", TopRight, new Vector2(0f, -12f), new Vector2(640f, 26f), Small, TextAlignment.TopRight, HighlightText);
+        }
+        detailPanel.AddComponent(new ModeRecordsUI { Records = records, NormalLine = lines[0], UnlimitedLine = lines[1], BossLine = lines[2] });
+    }
+}

@@ -1,0 +1,143 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// One screen's controls in the order the keyboard and pad step through them, with one focused at a time.
+/// Up and down move the focus (wrapping at the ends, skipping controls that are not shown); left and right
+/// adjust a control that takes a value (a slider, a choice), else move as well. The group that became shown
+/// last is the one the keys steer. Each item may name a highlight object, shown only while it has the focus.
+/// </summary>
+public sealed class FocusGroup : Component
+{
+    private readonly List<FocusItem> mItems = new();
+    private int mIndex;
+
+    public IReadOnlyList<FocusItem> Items => mItems;
+
+    /// <summary>False stops the focus at the first and last item instead of wrapping.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>False leaves left and right to the controls that take a value (a column of settings).</summary>
+    public bool SidewaysMoves { get; set; } = true;
+
+    /// <summary>Where the focus starts each time the group is shown.</summary>
+    public int StartIndex { get; set; }
+
+    /// <summary>Highlights are hidden while this is false (the player is using touch).</summary>
+    public bool HighlightShown { get; private set; } = true;
+
+    public FocusGroup Add(SceneObject target, SceneObject? highlight = null, Action<int>? adjust = null)
+    {
+        mItems.Add(new FocusItem(target, highlight, adjust));
+        highlight?.SetActive(false);
+        return this;
+    }
+
+    /// <summary>The focused control, or null when none of the group's controls is shown.</summary>
+    public SceneObject? Current
+    {
+        get
+        {
+            int i = ShownIndex();
+            return i < 0 ? null : mItems[i].Target;
+        }
+    }
+
+    /// <summary>The focused item's index: the one last chosen, or the next shown after it while that one is hidden; −1 with none shown.</summary>
+    public int CurrentIndex => ShownIndex();
+
+    /// <summary>Puts the focus on <paramref name="target"/> if it is one of the group's controls.</summary>
+    public void Focus(SceneObject target)
+    {
+        for (int i = 0; i < mItems.Count; i++)
+            if (mItems[i].Target == target) { mIndex = i; break; }
+        RefreshHighlight();
+    }
+
+    /// <summary>Moves the focus by <paramref name="steps"/> shown items (negative: up or left).</summary>
+    public void Move(int steps)
+    {
+        if (!TakeShownIndex()) return;
+        int direction = Math.Sign(steps);
+        for (int s = 0; s < Math.Abs(steps); s++)
+        {
+            int i = mIndex;
+            for (int tries = 0; tries < mItems.Count; tries++)
+            {
+                i += direction;
+                if (i < 0 || i >= mItems.Count)
+                {
+                    if (!Wrap) { i = mIndex; break; }
+                    i = (i + mItems.Count) % mItems.Count;
+                }
+                if (IsShown(mItems[i])) break;
+            }
+            mIndex = i;
+        }
+        RefreshHighlight();
+    }
+
+    /// <summary>Left or right: adjusts the focused control when it takes a value, else moves the focus.</summary>
+    public void Sideways(int direction)
+    {
+        if (!TakeShownIndex()) return;
+        var adjust = mItems[mIndex].Adjust;
+        if (adjust is not null) adjust(direction);
+        else if (SidewaysMoves) Move(direction);
+        RefreshHighlight();
+    }
+
+    internal void SetHighlightShown(bool shown)
+    {
+        HighlightShown = shown;
+        RefreshHighlight();
+    }
+
+    /// <summary>Shows exactly the focused item's highlight (none while highlights are hidden).</summary>
+    public void RefreshHighlight()
+    {
+        int shown = HighlightShown && IsActiveAndEnabled ? ShownIndex() : -1;
+        for (int i = 0; i < mItems.Count; i++)
+        {
+            var h = mItems[i].Highlight;
+            if (h is null || h.IsDestroyed) continue;
+            bool on = i == shown;
+            if (h.ActiveSelf != on) h.SetActive(on);
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        mIndex = Math.Clamp(StartIndex, 0, Math.Max(0, mItems.Count - 1));
+        Runtime.Ui.Focus.Add(this);
+        RefreshHighlight();
+    }
+
+    protected internal override void OnDisabled() => Runtime.Ui.Focus.Remove(this);
+
+    // The chosen control may have been hidden by a click; the focus then shows on the next shown one, and
+    // returns to the chosen one when it is shown again, unless the player moves on from there.
+    private int ShownIndex()
+    {
+        if (mItems.Count == 0) return -1;
+        int i = mIndex < mItems.Count ? mIndex : 0;
+        for (int tries = 0; tries < mItems.Count; tries++)
+        {
+            if (IsShown(mItems[i])) return i;
+            i = (i + 1) % mItems.Count;
+        }
+        return -1;
+    }
+
+    private bool TakeShownIndex()
+    {
+        int i = ShownIndex();
+        if (i < 0) return false;
+        mIndex = i;
+        return true;
+    }
+
+    private static bool IsShown(FocusItem item) => !item.Target.IsDestroyed && item.Target.ActiveInHierarchy;
+}
+
+/// <summary>A focusable control, its highlight and, for controls that take a value, what left and right do.</summary>
+public sealed record FocusItem(SceneObject Target, SceneObject? Highlight, Action<int>? Adjust);

@@ -1,0 +1,69 @@
+namespace SixShot.Engine;
+
+/// <summary>
+/// Steers the focus of the group shown last with the arrow keys, the d-pad and the left stick. Confirm and
+/// back stay ordinary control bindings: they press <see cref="CurrentTarget"/> as a finger would.
+/// </summary>
+public sealed class FocusNavigation
+{
+    private readonly List<FocusGroup> mGroups = new();
+    private bool mHighlightShown = true;
+
+    /// <summary>The group the keys steer: the one shown most recently that is still shown.</summary>
+    public FocusGroup? Current
+    {
+        get
+        {
+            for (int i = mGroups.Count - 1; i >= 0; i--)
+                if (mGroups[i].IsActiveAndEnabled && mGroups[i].Current is not null) return mGroups[i];
+            return null;
+        }
+    }
+
+    /// <summary>The control a confirm should press now, or null.</summary>
+    public SceneObject? CurrentTarget => Current?.Current;
+
+    /// <summary>Highlights show while the player uses keys, a pad or a mouse, and hide after a touch.</summary>
+    public bool HighlightShown
+    {
+        get => mHighlightShown;
+        set
+        {
+            if (mHighlightShown == value) return;
+            mHighlightShown = value;
+            foreach (var g in mGroups) g.SetHighlightShown(value);
+        }
+    }
+
+    internal void Add(FocusGroup group)
+    {
+        mGroups.Remove(group);
+        mGroups.Add(group);
+        group.SetHighlightShown(mHighlightShown);
+    }
+
+    internal void Remove(FocusGroup group) => mGroups.Remove(group);
+
+    /// <summary>An input went down or up; true when it steered the focus.</summary>
+    internal bool OnInput(InputId input, bool down)
+    {
+        if (!down) return false;
+        int vertical = 0, sideways = 0;
+        if (input == Key.Up || input == PadButton.DPadUp || input == PadButton.LeftStickUp) vertical = -1;
+        else if (input == Key.Down || input == PadButton.DPadDown || input == PadButton.LeftStickDown) vertical = 1;
+        else if (input == Key.Left || input == PadButton.DPadLeft || input == PadButton.LeftStickLeft) sideways = -1;
+        else if (input == Key.Right || input == PadButton.DPadRight || input == PadButton.LeftStickRight) sideways = 1;
+        else return false;
+        var group = Current;
+        if (group is null) return false;
+        if (vertical != 0) group.Move(vertical);
+        else group.Sideways(sideways);
+        return true;
+    }
+
+    /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>
+    internal void Refresh()
+    {
+        for (int i = 0; i < mGroups.Count; i++) mGroups[i].RefreshHighlight();
+    }
+}

@@ -1,0 +1,74 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The best figures per <see cref="RecordMode"/>, kept in the preference file ("BestNormalRank",
+/// "BestNormalKills", "BestNormalStray", "BestNormalClear", ... for each mode). A record is kept only when a
+/// run beats it: higher rank, more kills, fewer stray bullets, a faster clear. A stored value that cannot be a
+/// record (a rank outside D to S, a negative count) is dropped with one warning.
+/// </summary>
+public sealed class BestRecords
+{
+    private readonly PreferenceStore mStore;
+    private readonly ModeRecord?[] mRecords = new ModeRecord?[RecordModes.All.Length];
+    private readonly ILog mLog;
+
+    public BestRecords(PreferenceStore store, ILog log)
+    {
+        mStore = store;
+        mLog = log;
+        foreach (var mode in RecordModes.All) mRecords[(int)mode] = ReadRecord(mode);
+    }
+
+    /// <summary>The mode's record, or null when it was never played to the results.</summary>
+    public ModeRecord? Get(RecordMode mode) => mRecords[(int)mode];
+
+    /// <summary>Keeps what <paramref name="run"/> beat and says which figures those were.</summary>
+    public NewBests Submit(RecordMode mode, RunFigures run)
+    {
+        var old = mRecords[(int)mode];
+        bool rank = old is null || run.Rank > old.Rank;
+        bool kills = old is null || run.Kills > old.Kills;
+        bool stray = old is null || run.StrayBullets < old.StrayBullets;
+        bool clear = run.ClearCentiseconds is { } c && (old?.ClearCentiseconds is not { } best || c < best);
+        var updated = new ModeRecord(
+            rank ? run.Rank : old!.Rank,
+            kills ? run.Kills : old!.Kills,
+            stray ? run.StrayBullets : old!.StrayBullets,
+            clear ? run.ClearCentiseconds : old?.ClearCentiseconds);
+        mRecords[(int)mode] = updated;
+        string prefix = KeyPrefix(mode);
+        if (rank) mStore.SetInt(prefix + "Rank", updated.Rank);
+        if (kills) mStore.SetInt(prefix + "Kills", updated.Kills);
+        if (stray) mStore.SetInt(prefix + "Stray", updated.StrayBullets);
+        if (clear) mStore.SetInt(prefix + "Clear", updated.ClearCentiseconds!.Value);
+        return new NewBests(rank, kills, stray, clear);
+    }
+
+    public static string KeyPrefix(RecordMode mode) => "Best" + mode;
+
+    private ModeRecord? ReadRecord(RecordMode mode)
+    {
+        string prefix = KeyPrefix(mode);
+        int? rank = ReadFigure(prefix + "Rank", 0, GameManager.RankS);
+        int? kills = ReadFigure(prefix + "Kills", 0, int.MaxValue);
+        int? stray = ReadFigure(prefix + "Stray", 0, int.MaxValue);
+        int? clear = ReadFigure(prefix + "Clear", 1, int.MaxValue);
+        // A record is a run's whole set: without its rank and counts it is no record.
+        if (rank is null || kills is null || stray is null) return null;
+        return new ModeRecord(rank.Value, kills.Value, stray.Value, RecordModes.HasClear(mode) ? clear : null);
+    }
+
+    private int? ReadFigure(string key, int min, int max)
+    {
+        if (!mStore.HasKey(key)) return null;
+        int value = mStore.GetInt(key);
+        if (value >= min && value <= max) return value;
+        mLog.Warning($"The preference \"{key}\" is {value}, which cannot be a record; it is ignored.");
+        return null;
+    }
+}
+
+/// <summary>A mode's best rank, most kills, fewest stray bullets and fastest clear (hundredths of a second, null before the first clear).</summary>
+public sealed record ModeRecord(int Rank, int Kills, int StrayBullets, int? ClearCentiseconds);

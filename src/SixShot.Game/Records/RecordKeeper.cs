@@ -1,0 +1,67 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Times each run and, when it reaches the results, hands its figures to <see cref="BestRecords"/>. The clock
+/// runs while the game is being played; a clear is the ending of a Normal game or the first boss beaten in a
+/// Boss Challenge. <see cref="Recorded"/> tells the results screen what was beaten.
+/// </summary>
+public sealed class RecordKeeper : Component
+{
+    private GameManager.GameState mLastState = GameManager.GameState.None;
+    private float mPlaySeconds;
+    private int? mClearCentiseconds;
+
+    public BestRecords Records { get; init; } = null!;
+
+    /// <summary>The mode, figures and new bests of the run that reached the results last.</summary>
+    public event Action<RecordMode, RunFigures, NewBests>? Recorded;
+
+    public RecordMode? LastMode { get; private set; }
+    public RunFigures LastRun { get; private set; }
+    public NewBests LastNewBests { get; private set; }
+
+    /// <summary>A run starts over (a restart from the pause menu keeps the state at Game).</summary>
+    public void BeginRun()
+    {
+        mPlaySeconds = 0f;
+        mClearCentiseconds = null;
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        var manager = GameManager.Instance;
+        var state = manager.GetGameState();
+        if (state == GameManager.GameState.Game)
+        {
+            if (mLastState != GameManager.GameState.Game) BeginRun();
+            mPlaySeconds += deltaTime;
+            if (mClearCentiseconds is null && Cleared(manager)) mClearCentiseconds = (int)MathF.Round(mPlaySeconds * 100f);
+        }
+        else if (state == GameManager.GameState.Result && mLastState != GameManager.GameState.Result)
+        {
+            Record(manager);
+        }
+        mLastState = state;
+    }
+
+    private static bool Cleared(GameManager manager) => manager.GetGameMode() switch
+    {
+        GameManager.GameMode.Normal => manager.BeatElise,
+        GameManager.GameMode.BossChallenge => manager.EnemyKillCount > 0,
+        _ => false,
+    };
+
+    private void Record(GameManager manager)
+    {
+        var mode = RecordModes.Of(manager.GetGameMode(), manager.ChallengeBoss);
+        var run = new RunFigures(manager.CurrentRank, manager.EnemyKillCount, manager.PlayerBulletMissCount,
+            RecordModes.HasClear(mode) ? mClearCentiseconds : null);
+        var beaten = Records.Submit(mode, run);
+        LastMode = mode;
+        LastRun = run;
+        LastNewBests = beaten;
+        Recorded?.Invoke(mode, run, beaten);
+    }
+}

@@ -1,0 +1,128 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The player's options, kept in the preference file beside "FirstPlay" and read once at start. Each value
+/// is checked when read: one out of range, or not a whole number, takes its default with one warning.
+/// Every change is written at once (the store writes atomically) and announced by <see cref="Changed"/>.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
+    public const string MuteKey = "Mute";
+    public const string FullscreenKey = "Fullscreen";
+    public const string WindowScaleKey = "WindowScale";
+    public const string ScreenShakeKey = "ScreenShake";
+    public const string TouchControlsKey = "TouchControls";
+    /// <summary>1 (the default): the title plays a demo game after standing idle; 0: it never does.</summary>
+    public const string TitleDemoKey = "TitleDemo";
+    public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
+
+    public const int DefaultVolume = 100;
+    public const int MinWindowScale = 1;
+    /// <summary>The largest scale kept in the file; the host offers only what fits its display.</summary>
+    public const int MaxWindowScale = 8;
+    /// <summary>4 × the 320 × 180 art picture: the 1280 × 720 window.</summary>
+    public const int DefaultWindowScale = 4;
+
+    private readonly PreferenceStore mStore;
+    private readonly KeyBindingSet mKeys = new();
+
+    public GameSettings(PreferenceStore store, ILog log)
+    {
+        mStore = store;
+        MusicVolume = Read(log, MusicVolumeKey, 0, 100, DefaultVolume);
+        EffectsVolume = Read(log, EffectsVolumeKey, 0, 100, DefaultVolume);
+        Mute = Read(log, MuteKey, 0, 1, 0) == 1;
+        Fullscreen = Read(log, FullscreenKey, 0, 1, 0) == 1;
+        WindowScale = Read(log, WindowScaleKey, MinWindowScale, MaxWindowScale, DefaultWindowScale);
+        ScreenShake = Read(log, ScreenShakeKey, 0, 1, 1) == 1;
+        TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
+        TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
+        ReadKeys(log);
+    }
+
+    /// <summary>Raised after every change with the preference key that changed.</summary>
+    public event Action<string>? Changed;
+
+    public int MusicVolume { get; private set; }
+    public int EffectsVolume { get; private set; }
+    public bool Mute { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int WindowScale { get; private set; }
+    public bool ScreenShake { get; private set; }
+    public TouchControlsMode TouchControls { get; private set; }
+    public bool TitleDemo { get; private set; }
+    public KeyBindingSet Keys => mKeys;
+
+    /// <summary>The camera punch and bar shake are multiplied by this: 1, or 0 with shake off.</summary>
+    public float ShakeScale => ScreenShake ? 1f : 0f;
+
+    public void SetMusicVolume(int percent) => Store(MusicVolumeKey, MusicVolume = Math.Clamp(percent, 0, 100));
+    public void SetEffectsVolume(int percent) => Store(EffectsVolumeKey, EffectsVolume = Math.Clamp(percent, 0, 100));
+    public void SetMute(bool mute) => Store(MuteKey, (Mute = mute) ? 1 : 0);
+    public void SetFullscreen(bool fullscreen) => Store(FullscreenKey, (Fullscreen = fullscreen) ? 1 : 0);
+    public void SetWindowScale(int scale) => Store(WindowScaleKey, WindowScale = Math.Clamp(scale, MinWindowScale, MaxWindowScale));
+    public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
+    public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
+
+    public void SetTouchControls(TouchControlsMode mode)
+    {
+        if (mode is < TouchControlsMode.Auto or > TouchControlsMode.Never) mode = TouchControlsMode.Auto;
+        TouchControls = mode;
+        Store(TouchControlsKey, (int)mode);
+    }
+
+    /// <summary>Binds <paramref name="action"/> to <paramref name="key"/>, swapping with an action that held it; false for a refused key.</summary>
+    public bool BindKey(BoundAction action, Key key)
+    {
+        if (!KeyBindingSet.CanBind(key)) return false;
+        var swapped = mKeys.Bind(action, key);
+        if (swapped is { } other) mStore.SetInt(KeyBindingKeys[(int)other], (int)mKeys.KeyOf(other));
+        Store(KeyBindingKeys[(int)action], (int)key);
+        return true;
+    }
+
+    public void ResetKeys()
+    {
+        mKeys.ResetToDefaults();
+        foreach (var key in KeyBindingKeys) mStore.DeleteKey(key);
+        Changed?.Invoke(KeyBindingKeys[0]);
+    }
+
+    private void Store(string key, int value)
+    {
+        mStore.SetInt(key, value);
+        Changed?.Invoke(key);
+    }
+
+    private int Read(ILog log, string key, int min, int max, int fallback)
+    {
+        // A value of the wrong type was reported by the store itself.
+        if (!mStore.HasKey(key)) return fallback;
+        int value = mStore.GetInt(key, fallback);
+        if (value >= min && value <= max) return value;
+        log.Warning($"The preference \"{key}\" is {value}, outside {min} to {max}; using {fallback}.");
+        return fallback;
+    }
+
+    private void ReadKeys(ILog log)
+    {
+        var keys = new Key[KeyBindingSet.ActionCount];
+        bool any = false;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            string name = KeyBindingKeys[i];
+            keys[i] = KeyBindingSet.DefaultKey((BoundAction)i);
+            if (!mStore.HasKey(name)) continue;
+            int code = mStore.GetInt(name);
+            if (KeyBindingSet.CanBind((Key)code)) { keys[i] = (Key)code; any = true; }
+            else log.Warning($"The preference \"{name}\" is {code}, not a key that can be bound; using {keys[i]}.");
+        }
+        if (!any) return;
+        if (!mKeys.TrySetAll(keys))
+            log.Warning("Two actions share one key in the preference file; using the default keys.");
+    }
+}

@@ -1,0 +1,138 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Fits the in-game display to the device in hand. The on-screen walk, dodge and attack buttons follow the
+/// touch-controls option: in Auto they are hidden (still pressed by keys and pad, still swapped between
+/// shoot and punch) until a touch is seen, and hidden again once keys or a pad have been used for
+/// <see cref="HideAfterSeconds"/> with no touch. Without them, small prompts in the corner name the attack
+/// and dodge keys or pad buttons. In Boss Challenge the counter says it counts bosses.
+/// </summary>
+public sealed class HudControls : Component
+{
+    public const float HideAfterSeconds = 3f;
+
+    private bool mShown;
+    private int mDeviceVersion = -1;
+    private bool mPromptLoaded;
+    private Key mAttackKey, mDodgeKey;
+    private GameManager.GameMode? mMode;
+    private float mKeyUseSeconds;
+    private long mSeenTouchFrame = -1;
+    private Action<InputSource>? mOnPointer;
+
+    public GameSettings Settings { get; init; } = null!;
+    /// <summary>The buttons and their captions, hidden together.</summary>
+    public UiVisibility[] Controls { get; init; } = [];
+    /// <summary>The corner prompts, shown while the buttons are not.</summary>
+    public SceneObject Prompts { get; init; } = null!;
+    public UiText AttackPrompt { get; init; } = null!;
+    public UiText DodgePrompt { get; init; } = null!;
+    public UiText CounterLabel { get; init; } = null!;
+    /// <summary>The shoot button: shown while loaded, so the prompt says shoot or punch as it does.</summary>
+    public SceneObject ShootButton { get; init; } = null!;
+    /// <summary>The first-play tutorial: the prompts and the pause button stay out of its way.</summary>
+    public SceneObject Tutorial { get; init; } = null!;
+    public SceneObject PauseButton { get; set; } = null!;
+
+    /// <summary>Whether the on-screen buttons are drawn and take pointers now.</summary>
+    public bool ControlsShown => mShown;
+
+    protected override void OnCreate()
+    {
+        Apply(Settings.TouchControls == TouchControlsMode.Always);
+        mOnPointer = OnPointerPressed;
+        Runtime.Ui.PointerPressed += mOnPointer;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (mOnPointer is not null) Runtime.Ui.PointerPressed -= mOnPointer;
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        UpdateShown(deltaTime);
+        SyncCorner();
+        UpdatePrompts();
+        UpdateCounterLabel();
+    }
+
+    private void UpdateShown(float deltaTime)
+    {
+        var device = LastInputDevice.Instance;
+        bool shown = Settings.TouchControls switch
+        {
+            TouchControlsMode.Always => true,
+            TouchControlsMode.Never => false,
+            _ => mShown,
+        };
+        if (Settings.TouchControls == TouchControlsMode.Auto)
+        {
+            if (device.LastTouchFrame != mSeenTouchFrame)
+            {
+                mSeenTouchFrame = device.LastTouchFrame;
+                shown = true;
+                mKeyUseSeconds = 0f;
+            }
+            else if (mShown && device.LastKeyOrPadFrame > device.LastTouchFrame)
+            {
+                // Keys or a pad have been in use since the last touch: after a while the buttons go.
+                mKeyUseSeconds += deltaTime;
+                if (mKeyUseSeconds >= HideAfterSeconds) shown = false;
+            }
+        }
+        if (shown != mShown) Apply(shown);
+    }
+
+    // A touch shows the buttons before its own press is routed, so the first touch already lands on them.
+    private void OnPointerPressed(InputSource source)
+    {
+        if (source != InputSource.Touch || Settings.TouchControls != TouchControlsMode.Auto) return;
+        mKeyUseSeconds = 0f;
+        if (!mShown) Apply(true);
+    }
+
+    private void Apply(bool shown)
+    {
+        mShown = shown;
+        for (int i = 0; i < Controls.Length; i++) Controls[i].Hidden = !shown;
+        SyncCorner();
+    }
+
+    private void SyncCorner()
+    {
+        bool tutorial = Tutorial.ActiveSelf;
+        bool prompts = !mShown && !tutorial;
+        if (Prompts.ActiveSelf != prompts) Prompts.SetActive(prompts);
+        if (PauseButton is not null && PauseButton.ActiveSelf == tutorial) PauseButton.SetActive(!tutorial);
+    }
+
+    private void UpdatePrompts()
+    {
+        var device = LastInputDevice.Instance;
+        bool loaded = ShootButton.ActiveSelf;
+        var keys = Settings.Keys;
+        var attackKey = keys.KeyOf(BoundAction.Attack);
+        var dodgeKey = keys.KeyOf(BoundAction.Dodge);
+        if (device.Version == mDeviceVersion && loaded == mPromptLoaded && attackKey == mAttackKey && dodgeKey == mDodgeKey) return;
+        mDeviceVersion = device.Version;
+        mPromptLoaded = loaded;
+        mAttackKey = attackKey;
+        mDodgeKey = dodgeKey;
+        bool pad = device.IsGamepad;
+        string attack = pad ? InputGlyphs.PadName(BoundAction.Attack) : InputGlyphs.KeyName(attackKey);
+        string dodge = pad ? InputGlyphs.PadName(BoundAction.Dodge) : InputGlyphs.KeyName(dodgeKey);
+        AttackPrompt.Text = attack + (loaded ? "  SHOOT" : "  PUNCH");
+        DodgePrompt.Text = dodge + (loaded ? "  DODGE" : "  DODGE + RELOAD");
+    }
+
+    private void UpdateCounterLabel()
+    {
+        var mode = GameManager.Instance.GetGameMode();
+        if (mode == mMode) return;
+        mMode = mode;
+        CounterLabel.Text = mode == GameManager.GameMode.BossChallenge ? "BOSSES" : "KILLS";
+    }
+}

@@ -1,0 +1,54 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The device the player pressed something on last, so prompts show its keys or buttons and texts speak of
+/// it. A mouse counts as the keyboard's partner. Focus highlights hide while the player uses touch.
+/// </summary>
+public sealed class LastInputDevice : Singleton<LastInputDevice>
+{
+    private Action<InputSource>? mOnPressed;
+
+    public InputSource Current { get; private set; } = InputSource.Keyboard;
+
+    /// <summary>Goes up by one at each change of <see cref="Current"/>, so screens redo their texts only then.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Frames of the clock (frame count) at the last keyboard or pad press, and at the last touch.</summary>
+    public long LastKeyOrPadFrame { get; private set; } = -1;
+    public long LastTouchFrame { get; private set; } = -1;
+
+    public bool IsTouch => Current == InputSource.Touch;
+    public bool IsGamepad => Current == InputSource.Gamepad;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        mOnPressed = Note;
+        Runtime.Ui.Bindings.Pressed += mOnPressed;
+        Runtime.Ui.PointerPressed += mOnPressed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (mOnPressed is null) return;
+        Runtime.Ui.Bindings.Pressed -= mOnPressed;
+        Runtime.Ui.PointerPressed -= mOnPressed;
+    }
+
+    /// <summary>A press came from <paramref name="source"/> (public so tests and hosts can report one).</summary>
+    public void Note(InputSource source)
+    {
+        long frame = Runtime.Time.FrameCount;
+        if (source == InputSource.Touch) LastTouchFrame = frame;
+        else if (source is InputSource.Keyboard or InputSource.Gamepad) LastKeyOrPadFrame = frame;
+        // The mouse leaves the prompts to the keyboard or pad in hand.
+        if (source == InputSource.Mouse) source = Current == InputSource.Gamepad ? InputSource.Gamepad : InputSource.Keyboard;
+        if (source == Current) return;
+        Current = source;
+        Version++;
+        Runtime.Ui.Focus.HighlightShown = source != InputSource.Touch;
+    }
+}

@@ -1,0 +1,214 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The options screen, from the title or the pause menu: each row shows its value and changes it at once
+/// (left and right, or a click, which steps forward). A key row waits for the next key: a key another action
+/// holds is swapped with it, Escape cancels, keys the game keeps for itself are refused.
+/// </summary>
+public sealed class OptionsMenu : Component
+{
+    public const int VolumeStep = 10;
+
+    private Action? mOnClose;
+    private BoundAction? mCapturing;
+    private string? mNotice;
+
+    public GameSettings Settings { get; init; } = null!;
+    public SceneObject Root { get; init; } = null!;
+    public UiText MusicValue { get; init; } = null!;
+    public UiText EffectsValue { get; init; } = null!;
+    public UiText MuteValue { get; init; } = null!;
+    public UiText FullscreenValue { get; init; } = null!;
+    public UiText ScaleValue { get; init; } = null!;
+    public UiText ShakeValue { get; init; } = null!;
+    public UiText TitleDemoValue { get; init; } = null!;
+    public UiText TouchValue { get; init; } = null!;
+    /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
+    public UiText[] KeyValues { get; init; } = [];
+    public UiText Notice { get; init; } = null!;
+
+    /// <summary>The largest window scale that fits the display; the host sets it, headless runs keep the stored range.</summary>
+    public int MaxWindowScale { get; set; } = GameSettings.MaxWindowScale;
+
+    public bool IsOpen => Root.ActiveSelf;
+    public bool IsCapturing => mCapturing is not null;
+
+    /// <summary>Shows the options; <paramref name="onClose"/> runs when they close.</summary>
+    public void Open(Action? onClose)
+    {
+        mOnClose = onClose;
+        mNotice = null;
+        Root.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>From the title's OPTIONS button.</summary>
+    public void OnTitleOptionsClick()
+    {
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        Open(null);
+    }
+
+    public void OnBackClick()
+    {
+        CancelCapture();
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        Root.SetActive(false);
+        var close = mOnClose;
+        mOnClose = null;
+        close?.Invoke();
+    }
+
+    /// <summary>Left and right: down or up a step, stopping at 0 and 100 %.</summary>
+    public void AdjustMusic(int direction) => SetMusic(Step(Settings.MusicVolume, direction, wrap: false));
+
+    public void AdjustEffects(int direction) => SetEffects(Step(Settings.EffectsVolume, direction, wrap: false));
+
+    /// <summary>A click: up a step, round to silence after full.</summary>
+    public void OnMusicClick() => SetMusic(Step(Settings.MusicVolume, 1, wrap: true));
+
+    public void OnEffectsClick() => SetEffects(Step(Settings.EffectsVolume, 1, wrap: true));
+
+    private void SetMusic(int percent)
+    {
+        Settings.SetMusicVolume(percent);
+        Refresh();
+    }
+
+    private void SetEffects(int percent)
+    {
+        Settings.SetEffectsVolume(percent);
+        // A sample of the new level.
+        AudioManager.Instance.PlayEffect(EffectSound.Shoot);
+        Refresh();
+    }
+
+    public void ToggleMute(int _ = 1)
+    {
+        Settings.SetMute(!Settings.Mute);
+        Refresh();
+    }
+
+    public void ToggleFullscreen(int _ = 1)
+    {
+        Settings.SetFullscreen(!Settings.Fullscreen);
+        Refresh();
+    }
+
+    public void AdjustScale(int direction) => SetScale(direction, wrap: false);
+
+    public void OnScaleClick() => SetScale(1, wrap: true);
+
+    private void SetScale(int direction, bool wrap)
+    {
+        int max = Math.Clamp(MaxWindowScale, GameSettings.MinWindowScale, GameSettings.MaxWindowScale);
+        int scale = Math.Min(Settings.WindowScale, max) + Math.Sign(direction);
+        if (scale > max) scale = wrap ? GameSettings.MinWindowScale : max;
+        if (scale < GameSettings.MinWindowScale) scale = wrap ? max : GameSettings.MinWindowScale;
+        Settings.SetWindowScale(scale);
+        Refresh();
+    }
+
+    public void ToggleShake(int _ = 1)
+    {
+        Settings.SetScreenShake(!Settings.ScreenShake);
+        Refresh();
+    }
+
+    public void ToggleTitleDemo(int _ = 1)
+    {
+        Settings.SetTitleDemo(!Settings.TitleDemo);
+        Refresh();
+    }
+
+    public void CycleTouch(int direction)
+    {
+        int mode = ((int)Settings.TouchControls + Math.Sign(direction) + 3) % 3;
+        Settings.SetTouchControls((TouchControlsMode)mode);
+        Refresh();
+    }
+
+    /// <summary>Waits for the key to put <paramref name="action"/> on.</summary>
+    public void BeginRebind(BoundAction action)
+    {
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        mCapturing = action;
+        mNotice = null;
+        Runtime.Ui.Bindings.CaptureNext(OnCaptured);
+        Refresh();
+    }
+
+    public void OnResetKeysClick()
+    {
+        CancelCapture();
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        Settings.ResetKeys();
+        mNotice = "CONTROLS BACK TO THEIR DEFAULT KEYS";
+        Refresh();
+    }
+
+    /// <summary>The key pressed while a key row was waiting (public for tests).</summary>
+    public void OnCaptured(InputId input)
+    {
+        if (mCapturing is not { } action) return;
+        mCapturing = null;
+        if (input.Device != InputDevice.Keyboard || (Key)input.Code == Key.Escape)
+        {
+            mNotice = null;
+        }
+        else
+        {
+            var key = (Key)input.Code;
+            var before = Settings.Keys.KeyOf(action);
+            var holder = HolderOf(key, action);
+            if (!Settings.BindKey(action, key))
+                mNotice = InputGlyphs.KeyName(key) + " IS KEPT BY THE GAME";
+            else if (holder is { } other)
+                mNotice = $"{InputGlyphs.KeyName(key)} MOVED HERE, {Names[(int)other]} NOW ON {InputGlyphs.KeyName(before)}";
+            else
+                mNotice = null;
+        }
+        Refresh();
+    }
+
+    private static readonly string[] Names = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
+
+    private BoundAction? HolderOf(Key key, BoundAction except)
+    {
+        for (int i = 0; i < KeyBindingSet.ActionCount; i++)
+            if (i != (int)except && Settings.Keys.KeyOf((BoundAction)i) == key) return (BoundAction)i;
+        return null;
+    }
+
+    private void CancelCapture()
+    {
+        if (mCapturing is null) return;
+        mCapturing = null;
+        Runtime.Ui.Bindings.CancelCapture();
+    }
+
+    private static int Step(int value, int direction, bool wrap)
+    {
+        if (wrap && direction > 0 && value >= 100) return 0;
+        return Math.Clamp(value + Math.Sign(direction) * VolumeStep, 0, 100);
+    }
+
+    private void Refresh()
+    {
+        MusicValue.Text = Settings.MusicVolume + " %";
+        EffectsValue.Text = Settings.EffectsVolume + " %";
+        MuteValue.Text = OnOff(Settings.Mute);
+        FullscreenValue.Text = OnOff(Settings.Fullscreen);
+        ScaleValue.Text = Settings.WindowScale + "x";
+        ShakeValue.Text = OnOff(Settings.ScreenShake);
+        TitleDemoValue.Text = OnOff(Settings.TitleDemo);
+        TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();
+        for (int i = 0; i < KeyValues.Length; i++)
+            KeyValues[i].Text = mCapturing == (BoundAction)i ? "PRESS A KEY" : InputGlyphs.KeyName(Settings.Keys.KeyOf((BoundAction)i));
+        Notice.Text = mCapturing is not null ? "ESC CANCELS" : mNotice ?? "";
+    }
+
+    private static string OnOff(bool on) => on ? "ON" : "OFF";
+}

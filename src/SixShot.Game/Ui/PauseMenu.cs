@@ -1,0 +1,100 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The pause: Escape, the pause key, the pad's Start or the window losing focus open it while a game is on.
+/// The world stands still (the runtime steps only input, UI and sound) and the music holds; Resume goes on,
+/// Restart starts the same mode over at once, Options opens the options over it, Quit to title leaves the run.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public SceneObject Root { get; init; } = null!;
+    public OptionsMenu Options { get; init; } = null!;
+    public RecordKeeper Records { get; init; } = null!;
+
+    public bool IsOpen => Root.ActiveSelf;
+
+    /// <summary>Pausing makes sense only with a run under way (not on menus, not on the first-play tutorial).</summary>
+    public static bool CanPause
+    {
+        get
+        {
+            var state = GameManager.Instance.GetGameState();
+            return state is GameManager.GameState.Game or GameManager.GameState.GameOver;
+        }
+    }
+
+    /// <summary>The in-game pause button (and every key bound to it).</summary>
+    public void OnPauseButtonClick()
+    {
+        if (IsOpen) return;
+        Open();
+    }
+
+    /// <summary>The window lost focus: pause if there is anything to pause.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (!IsOpen && !Options.IsOpen && CanPause) Open();
+    }
+
+    public void Open()
+    {
+        if (!CanPause) return;
+        Runtime.Paused = true;
+        Runtime.Audio.Paused = true;
+        // What was held when the game stopped is let go, so nothing walks on by itself after resuming.
+        Runtime.Ui.Bindings.ReleaseAll();
+        Runtime.Input.ReleaseAll();
+        Root.SetActive(true);
+    }
+
+    public void OnResumeClick()
+    {
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        Close();
+    }
+
+    public void OnRestartClick()
+    {
+        Close();
+        Restart();
+    }
+
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        Root.SetActive(false);
+        // The volumes are heard while they change.
+        Runtime.Audio.Paused = false;
+        Options.Open(() =>
+        {
+            Runtime.Audio.Paused = true;
+            Root.SetActive(true);
+        });
+    }
+
+    public void OnQuitToTitleClick()
+    {
+        Close();
+        ObjectPoolSystem.ClearAll();
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        GameManager.Instance.GameTitle();
+    }
+
+    /// <summary>The same mode and boss again, from an empty arena, as Try Again does from the results.</summary>
+    public void Restart()
+    {
+        ObjectPoolSystem.ClearAll();
+        Records.BeginRun();
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        GameManager.Instance.TryAgain();
+    }
+
+    private void Close()
+    {
+        Root.SetActive(false);
+        Runtime.Paused = false;
+        Runtime.Audio.Paused = false;
+    }
+}

@@ -1,0 +1,48 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>The results screen's records: "NEW BEST" beside each figure the run beat, and the mode's best line.</summary>
+public sealed class ResultRecordsUI : Component
+{
+    private Action<RecordMode, RunFigures, NewBests>? mOnRecorded;
+
+    public RecordKeeper Keeper { get; init; } = null!;
+    public SceneObject RankMark { get; init; } = null!;
+    public SceneObject KillsMark { get; init; } = null!;
+    public SceneObject StrayMark { get; init; } = null!;
+    public UiText BestLine { get; init; } = null!;
+    /// <summary>The first counter's label, which in Boss Challenge counts bosses.</summary>
+    public UiText KillsLabel { get; init; } = null!;
+
+    protected override void OnCreate()
+    {
+        mOnRecorded = Show;
+        Keeper.Recorded += mOnRecorded;
+        Hide();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (mOnRecorded is not null) Keeper.Recorded -= mOnRecorded;
+    }
+
+    private void Hide()
+    {
+        RankMark.SetActive(false);
+        KillsMark.SetActive(false);
+        StrayMark.SetActive(false);
+        BestLine.Text = "";
+    }
+
+    private void Show(RecordMode mode, RunFigures run, NewBests beaten)
+    {
+        RankMark.SetActive(beaten.Rank);
+        KillsMark.SetActive(beaten.Kills);
+        StrayMark.SetActive(beaten.StrayBullets);
+        KillsLabel.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? "ENEMIES DOWN" : "BOSSES BEATEN";
+        string line = RecordModes.Title(mode) + " BEST   " + RecordsText.Line(mode, Keeper.Records.Get(mode));
+        if (beaten.Clear && run.ClearCentiseconds is { } c) line += "   NEW FASTEST CLEAR " + RecordsText.Time(c);
+        BestLine.Text = line;
+    }
+}

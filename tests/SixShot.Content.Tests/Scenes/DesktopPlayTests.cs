@@ -1,0 +1,231 @@
+using System.Numerics;
+using SixShot.Engine;
+using SixShot.Game;
+using SixShot.Content.Scenes;
+
+namespace SixShot.Content.Tests.Scenes;
+
+public class DesktopPlayTests : SceneRig
+{
+    private DesktopParts Desktop => Parts.Desktop;
+
+    private void Tap(InputId input)
+    {
+        if (input.Device == InputDevice.Keyboard) Runner.PressKey((Key)input.Code);
+        else Runtime.Ui.Bindings.SetInput(input, true);
+        Step();
+        if (input.Device == InputDevice.Keyboard) Runner.ReleaseKey((Key)input.Code);
+        else Runtime.Ui.Bindings.SetInput(input, false);
+        Step(2);
+    }
+
+    private string Focused => Runtime.Ui.Focus.CurrentTarget?.Name ?? "none";
+
+    private void StartNormal()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Step();
+    }
+
+    [Fact]
+    public void The_title_menu_steps_through_every_mode_and_panel_and_wraps()
+    {
+        ShowMenu();
+        var order = new List<string> { Focused };
+        for (int i = 0; i < 10; i++)
+        {
+            Tap(Key.Down);
+            order.Add(Focused);
+        }
+        Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
+            "SimonEXButton", "EliseButton", "OptionsButton", "QuitButton", "StartButton"], order);
+        Tap(PadButton.DPadUp);
+        Assert.Equal("QuitButton", Focused);
+    }
+
+    [Fact]
+    public void The_pad_alone_opens_a_boss_challenge_and_the_collection_pages()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Tap(PadButton.DPadDown);
+        Tap(PadButton.DPadDown);
+        Tap(PadButton.DPadDown);
+        Assert.Equal("CollectionButton", Focused);
+        Tap(PadButton.A);
+        Assert.True(Ui.mCharacterCollection.SceneObject.ActiveInHierarchy);
+        Assert.Equal("CharacterButton0", Focused);
+        Tap(PadButton.DPadLeft);
+        Assert.Equal("CloseButton", Focused);
+        Tap(PadButton.DPadRight);
+        Tap(PadButton.DPadRight);
+        Tap(PadButton.A);
+        var pages = Ui.mCharacterCollection.SceneObject.Find("Panel")!;
+        Assert.True(pages.Find("Page1")!.ActiveSelf);
+        Assert.False(pages.Find("Page0")!.ActiveSelf);
+        Tap(PadButton.B);
+        Assert.False(Ui.mCharacterCollection.SceneObject.ActiveInHierarchy);
+
+        Assert.Equal("CollectionButton", Focused);
+        Tap(PadButton.DPadDown);
+        Tap(PadButton.DPadDown);
+        Tap(PadButton.DPadDown);
+        Assert.Equal("SimonEXButton", Focused);
+        Tap(PadButton.A);
+        Assert.Equal(GameManager.GameState.Game, State);
+        Assert.Equal(Boss.SimonEX, Manager.ChallengeBoss);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_world_and_the_pause_menu_restarts_the_same_mode()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnUnlimitModeClick();
+        RunSeconds(3f);
+        double before = Manager.GetPlayer()!.Transform.Position.X;
+        Tap(Key.Escape);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.True(Runtime.Paused);
+        Assert.Equal("ResumeButton", Focused);
+        Runner.PressKey(Key.Right);
+        RunSeconds(1f);
+        Runner.ReleaseKey(Key.Right);
+        Step();
+        Assert.Equal(before, Manager.GetPlayer()!.Transform.Position.X);
+        // In the menu the arrow steered the focus instead of walking.
+        Assert.Equal("RestartButton", Focused);
+        Tap(Key.Enter);
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Paused);
+        Assert.Equal(GameManager.GameState.Game, State);
+        Assert.Equal(GameManager.GameMode.Unlimited, Manager.GetGameMode());
+        Assert.Equal(0, Manager.EnemyKillCount);
+
+        Tap(Key.P);
+        Assert.True(Desktop.Pause.IsOpen);
+        Tap(Key.P);
+        Assert.False(Desktop.Pause.IsOpen);
+    }
+
+    [Fact]
+    public void Quit_to_title_from_the_pause_menu_clears_the_arena()
+    {
+        StartNormal();
+        RunSeconds(6f);
+        Tap(PadButton.Start);
+        Tap(Key.Up);
+        Assert.Equal("QuitButton", Focused);
+        Tap(Key.Enter);
+        Step(2);
+        Assert.Equal(GameManager.GameState.Title, State);
+        Assert.False(Runtime.Paused);
+        var enemies = new List<Enemy>();
+        Runtime.Scene.FindObjectsOfType(enemies);
+        Assert.Empty(enemies);
+    }
+
+    [Fact]
+    public void R_on_the_results_starts_the_same_mode_and_a_first_result_is_a_new_best()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnEliseTest();
+        Step();
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Assert.Equal(GameManager.GameState.Result, State);
+        Step();
+        Assert.Equal(RecordMode.Elise, Desktop.Keeper.LastMode);
+        Assert.True(Desktop.Keeper.LastNewBests.Rank);
+        Assert.True(Ui.mResultUI.Find("Rank/NewBest")!.ActiveSelf);
+        Assert.NotNull(Desktop.Records.Get(RecordMode.Elise));
+        Assert.Null(Desktop.Records.Get(RecordMode.Normal));
+
+        RunSeconds(ScreenAnimations.ResultShowLength + 0.2f);
+        Tap(Key.R);
+        Assert.Equal(GameManager.GameState.Game, State);
+        Assert.Equal(Boss.Elise, Manager.ChallengeBoss);
+
+        Manager.GameOver();
+        RunSeconds(2.3f);
+        Assert.False(Desktop.Keeper.LastNewBests.Any);
+        Assert.False(Ui.mResultUI.Find("Rank/NewBest")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_options_change_volume_and_rebind_a_key_from_the_keyboard()
+    {
+        ShowMenu();
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Assert.Equal("OptionsButton", Focused);
+        Tap(Key.Enter);
+        Assert.True(Desktop.Options.IsOpen);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Equal(80, Desktop.Settings.MusicVolume);
+        var sources = new List<AudioSource>();
+        Runtime.Scene.FindObjectsOfType(sources);
+        var music = sources[0].OutputGroup!.Mixer.FindGroup("Music")!;
+        Assert.Equal(VolumeCurve.ToDecibels(80), music.VolumeDb);
+
+        for (int i = 0; i < 10; i++) Tap(Key.Down);
+        Assert.Equal("Row10", Focused);
+        Tap(Key.Enter);
+        Assert.True(Desktop.Options.IsCapturing);
+        Tap(Key.LeftShift);
+        Assert.Equal(Key.LeftShift, Desktop.Settings.Keys.KeyOf(BoundAction.Attack));
+        Assert.Equal(Key.Space, Desktop.Settings.Keys.KeyOf(BoundAction.Dodge));
+        var attack = Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
+        Assert.Contains(Key.LeftShift, attack.Inputs.Select(i => (Key)i.Code));
+
+        Tap(Key.Enter);
+        Tap(Key.Escape);
+        Assert.Equal(Key.LeftShift, Desktop.Settings.Keys.KeyOf(BoundAction.Attack));
+        Assert.True(Desktop.Options.IsOpen);
+        Tap(Key.Escape);
+        Assert.False(Desktop.Options.IsOpen);
+        Assert.Equal("OptionsButton", Focused);
+    }
+
+    [Fact]
+    public void In_auto_a_touch_shows_the_controls_at_once_and_keys_hide_them_again()
+    {
+        StartNormal();
+        var shoot = Ui.mShootBtn;
+        Assert.False(Desktop.Hud.ControlsShown);
+        Assert.Null(Runtime.Ui.FindPressTarget(CentreOf(shoot)));
+
+        // The first touch already lands on the button it shows.
+        Runtime.Ui.QueuePointer(1, PointerPhase.Down, CentreOf(shoot));
+        Assert.True(Desktop.Hud.ControlsShown);
+        Step();
+        Assert.True(shoot.GetComponent<UiButton>()!.IsPressed);
+        Runtime.Ui.QueuePointer(1, PointerPhase.Up, CentreOf(shoot));
+        Step();
+
+        Runner.PressKey(Key.Right);
+        RunSeconds(HudControls.HideAfterSeconds + 0.2f);
+        Runner.ReleaseKey(Key.Right);
+        Step();
+        Assert.False(Desktop.Hud.ControlsShown);
+        Assert.True(Ui.mInGameUI.Find("Prompts")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hidden_controls_still_walk_and_the_attack_swap_still_runs()
+    {
+        StartNormal();
+        Assert.False(Desktop.Hud.ControlsShown);
+        Runner.PressKey(Key.Right);
+        RunSeconds(0.5f);
+        Runner.ReleaseKey(Key.Right);
+        Assert.True(Manager.GetPlayer()!.Transform.Position.X > 0.5f);
+        Ui.SetBulletValue(0);
+        Assert.True(Ui.mAttackBtn.ActiveSelf);
+        Assert.False(Ui.mShootBtn.ActiveSelf);
+    }
+}
