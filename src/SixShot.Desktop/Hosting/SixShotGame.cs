@@ -33,6 +33,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PauseController mPause = new();
     private readonly FrameStats mStats = new();
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
+    private readonly StatusFile mStatus = StatusFile.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
     private readonly UiRenderer mUi = new();
@@ -92,6 +93,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
+        mPause.Changed += mStatus.PauseChanged;
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
@@ -184,6 +186,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
         mReport?.Presented(mStats.FramesDrawn);
+        var shown = GraphicsDevice.PresentationParameters;
+        var window = Window.ClientBounds;
+        mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
         // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
         // so a sprite first shown later only needs its upload.
         if (mStats.FramesDrawn == 1)
@@ -217,7 +222,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             device.Clear(Color.Black);
             return;
         }
-        var camera = runtime.Scene.FindObjectOfType<EngineCamera>();
+        var camera = runtime.Scene.MainCamera;
         var batch = mBatch!;
         var atlas = mAtlas!;
         mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);

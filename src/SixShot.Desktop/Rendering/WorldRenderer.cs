@@ -18,7 +18,7 @@ public sealed class WorldRenderer
     /// <summary>The scene's sprites as screen quads, back to front.</summary>
     public ReadOnlySpan<WorldQuad> Build(Scene scene, Camera? camera, ScreenRect picture)
     {
-        mDrawList.Collect(scene);
+        mDrawList.Collect(scene, interpolateBodies: true);
         var view = WorldView.For(camera, picture.Width, picture.Height);
         mQuads.Build(mDrawList.Items, view);
         return mQuads.Quads;
