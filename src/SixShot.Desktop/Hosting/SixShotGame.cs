@@ -122,6 +122,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         mCapture?.Dispose();
+        mPicture.Dispose();
         mAtlas?.Dispose();
         mBatch?.Dispose();
     }

@@ -13,16 +13,17 @@ namespace SixShot.Desktop;
 /// dimming veil over the whole picture is folded into the clear colour and the backdrop's alpha
 /// instead of being drawn as a layer of its own. The result matches plain back-to-front drawing.
 /// </summary>
-public sealed class PictureRenderer
+public sealed class PictureRenderer : IDisposable
 {
     // Smaller opaque quads stay in the blended batch: switching states costs more than they save.
     private const float OpaqueCopyArea = 1f / 64f;
-    // Quads drawn between the backdrop and a veil are re-veiled one by one; past this many, the veil is drawn whole.
-    private const int MaxUnderVeil = 16;
 
     private readonly WorldRenderer mWorld = new();
     private readonly UiRenderer mUi;
-    private readonly Rectangle[] mUnder = new Rectangle[MaxUnderVeil];
+    // Opaque UI quads at least this big have the backdrop under them left out.
+    private const float HoleArea = 1f / 16f;
+
+    private readonly VeiledCopies mVeiled = new();
     private bool mOpaque;
 
     public PictureRenderer(UiRenderer ui) => mUi = ui;
@@ -50,24 +51,54 @@ public sealed class PictureRenderer
             SubmitUi(uiQuads[(veil + 1)..], picture, batch, atlas);
             return;
         }
-        if (veil >= 0 && floor && fillsWindow && !world[0].FlipX && TryUnderVeil(world, uiQuads[..veil], picture))
+        if (veil >= 0 && floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale) && world.Length + veil <= VeiledCopies.Slots)
         {
-            // backdrop × (1 − a) over the veil's colour is the veiled backdrop, one layer instead of two.
-            var shade = uiQuads[veil].Color;
-            device.Clear(Opaque(shade));
+            // What lies under the veil is drawn already veiled (the backdrop opaque), so the veil is no layer of its own.
+            var shade = uiQuads[veil].Color.ToXna();
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
             device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-            Begin(batch, opaque: false);
-            WorldRenderer.Submit(world[0], batch, atlas, world[0].Color.WithAlpha(1f - shade.A));
-            int n = 0;
-            for (int i = 1; i < world.Length; i++) DrawUnderVeil(world[0], mUnder[n++], world[i], null, shade, batch, atlas);
-            for (int i = 0; i < veil; i++) DrawUnderVeil(world[0], mUnder[n++], default, uiQuads[i], shade, batch, atlas);
+            Begin(batch, opaque: true);
+            var backdrop = world[0];
+            var veiled = mVeiled.Get(device, 0, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
+            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Hole(backdrop, uiQuads[(veil + 1)..], picture, atlas), picture, batch);
+            SetBlend(batch, opaque: false);
+            for (int i = 1; i < world.Length; i++)
+            {
+                ref readonly var q = ref world[i];
+                var copy = mVeiled.Get(device, i, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                batch.Draw(copy, new Vector2(q.Left, q.Top), null, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
+                    q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+            }
+            for (int i = 0; i < veil; i++)
+            {
+                ref readonly var q = ref uiQuads[i];
+                if (q.Sprite is null)
+                {
+                    var white = atlas.Resolve(SpriteAtlas.WhitePixel);
+                    batch.Draw(white.Texture, new Vector2(q.Left, q.Top), white.Source, VeiledCopies.Veiled(q.Color.ToXna(), shade), 0f, Vector2.Zero,
+                        new Vector2(q.Width, q.Height), SpriteEffects.None, 0f);
+                    continue;
+                }
+                var copy = mVeiled.Get(device, world.Length + i, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                var source = new Rectangle(0, 0, q.SourceWidth, q.Sprite.Height);
+                batch.Draw(copy, new Vector2(q.Left, q.Top), source, Alpha(q.Color), 0f, Vector2.Zero,
+                    new Vector2(q.Width / source.Width, q.Height / source.Height), SpriteEffects.None, 0f);
+            }
             SubmitUi(uiQuads[(veil + 1)..], picture, batch, atlas);
             return;
         }
 
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        if (floor)
+        if (floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale))
+        {
+            Begin(batch, opaque: true);
+            var entry = atlas.Resolve(world[0].Sprite);
+            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
+            SetBlend(batch, opaque: false);
+            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+        }
+        else if (floor)
         {
             Begin(batch, opaque: true);
             WorldRenderer.Submit(world[0], batch, atlas, world[0].Color);
@@ -85,52 +116,65 @@ public sealed class PictureRenderer
         SubmitUi(uiQuads, picture, batch, atlas);
     }
 
-    // A quad drawn between the backdrop and the veil: on its own patch of unveiled backdrop, then veiled there.
-    private static void DrawUnderVeil(in WorldQuad backdrop, Rectangle patch, in WorldQuad sprite, UiQuad? uiQuad, EngineColor shade,
-        SpriteBatch batch, SpriteAtlas atlas)
+    // The backdrop less the hole an opaque panel above it will cover, as up to four bands on its texel grid.
+    private static void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, Rectangle hole,
+        ScreenRect picture, SpriteBatch batch)
     {
-        if (patch.IsEmpty) return;
-        var entry = atlas.Resolve(backdrop.Sprite);
-        int s = (int)backdrop.Scale;
-        var source = new Rectangle(entry.Source.X + (patch.X - (int)backdrop.Left) / s, entry.Source.Y + (patch.Y - (int)backdrop.Top) / s,
-            patch.Width / s, patch.Height / s);
-        batch.Draw(entry.Texture, patch, source, backdrop.Color.ToXna());
-        if (uiQuad is { } q) UiRenderer.Submit(q, batch, atlas);
-        else WorldRenderer.Submit(sprite, batch, atlas, sprite.Color);
-        var white = atlas.Resolve(SpriteAtlas.WhitePixel);
-        batch.Draw(white.Texture, patch, white.Source, shade.ToXna());
+        int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
+        int right = ox + backdrop.Sprite.Width * s, bottom = oy + backdrop.Sprite.Height * s;
+        if (hole.IsEmpty)
+        {
+            Band(ox, oy, right, bottom);
+            return;
+        }
+        Band(ox, oy, right, hole.Top);
+        Band(ox, hole.Bottom, right, bottom);
+        Band(ox, hole.Top, hole.Left, hole.Bottom);
+        Band(hole.Right, hole.Top, right, hole.Bottom);
+
+        void Band(int x0, int y0, int x1, int y1)
+        {
+            if (x1 <= x0 || y1 <= y0) return;
+            var source = new Rectangle(origin.X + (x0 - ox) / s, origin.Y + (y0 - oy) / s, (x1 - x0) / s, (y1 - y0) / s);
+            batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+        }
     }
 
-    /// <summary>
-    /// The patches of backdrop the quads between it and the veil sit on, on the backdrop's texel grid; false
-    /// when they are too many, overlap, or the backdrop's scale is not whole (then the veil is drawn whole).
-    /// </summary>
-    private bool TryUnderVeil(ReadOnlySpan<WorldQuad> world, ReadOnlySpan<UiQuad> ui, ScreenRect picture)
+    /// <summary>The largest area an opaque UI quad covers, shrunk to the backdrop's texel grid; empty when none is worth cutting out.</summary>
+    private static Rectangle Hole(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
     {
-        var backdrop = world[0];
-        int s = (int)backdrop.Scale;
-        if (s < 1 || s != backdrop.Scale || world.Length - 1 + ui.Length > MaxUnderVeil) return false;
-        int n = 0;
-        for (int i = 1; i < world.Length; i++) mUnder[n++] = Patch(backdrop, s, world[i].Left, world[i].Top, world[i].Width, world[i].Height, picture);
-        for (int i = 0; i < ui.Length; i++) mUnder[n++] = Patch(backdrop, s, ui[i].Left, ui[i].Top, ui[i].Width, ui[i].Height, picture);
-        for (int i = 0; i < n; i++)
-            for (int j = i + 1; j < n; j++)
-                if (mUnder[i].Intersects(mUnder[j])) return false;
-        return true;
+        int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
+        float large = picture.Width * (float)picture.Height * HoleArea;
+        var best = Rectangle.Empty;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            if (q.Width * q.Height < large || OpaqueInterior(q, atlas) is not { } inside) continue;
+            int x0 = ox + CeilDiv((int)MathF.Ceiling(inside.X) - ox, s) * s, y0 = oy + CeilDiv((int)MathF.Ceiling(inside.Y) - oy, s) * s;
+            int x1 = ox + FloorDiv((int)MathF.Floor(inside.X + inside.Width) - ox, s) * s, y1 = oy + FloorDiv((int)MathF.Floor(inside.Y + inside.Height) - oy, s) * s;
+            if (x1 - x0 <= 0 || y1 - y0 <= 0) continue;
+            if ((x1 - x0) * (y1 - y0) > best.Width * best.Height) best = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+        return best;
     }
 
-    private static Rectangle Patch(in WorldQuad backdrop, int s, float left, float top, float width, float height, ScreenRect picture)
+    // Where a UI quad draws only opaque pixels, in picture pixels: all of it for opaque art and solids, the inside of a panel's rounded rim.
+    private static RectangleF? OpaqueInterior(in UiQuad q, SpriteAtlas atlas)
     {
-        int ox = (int)backdrop.Left, oy = (int)backdrop.Top;
-        int x0 = Math.Max(0, (int)MathF.Floor(left)), y0 = Math.Max(0, (int)MathF.Floor(top));
-        int x1 = Math.Min(picture.Width, (int)MathF.Ceiling(left + width)), y1 = Math.Min(picture.Height, (int)MathF.Ceiling(top + height));
-        if (x1 <= x0 || y1 <= y0) return Rectangle.Empty;
-        x0 = ox + FloorDiv(x0 - ox, s) * s;
-        y0 = oy + FloorDiv(y0 - oy, s) * s;
-        x1 = ox + CeilDiv(x1 - ox, s) * s;
-        y1 = oy + CeilDiv(y1 - oy, s) * s;
-        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        if (q.Color.A < 1f) return null;
+        if (q.Sprite is null) return new RectangleF(q.Left, q.Top, q.Width, q.Height);
+        int inset = atlas.Resolve(q.Sprite).OpaqueInset;
+        if (inset < 0 || (inset > 0 && q.SourceWidth != q.Sprite.Width)) return null;
+        float sx = q.Width / q.SourceWidth, sy = q.Height / q.Sprite.Height;
+        return new RectangleF(q.Left + inset * sx, q.Top + inset * sy, q.Width - 2 * inset * sx, q.Height - 2 * inset * sy);
     }
+
+    private readonly record struct RectangleF(float X, float Y, float Width, float Height);
+
+    private static Microsoft.Xna.Framework.Color Rgb(EngineColor c) => new(c.R, c.G, c.B, 1f);
+    private static Microsoft.Xna.Framework.Color Alpha(EngineColor c) => new(1f, 1f, 1f, c.A);
+
+    public void Dispose() => mVeiled.Dispose();
 
     private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
     private static int CeilDiv(int a, int b) => -FloorDiv(-a, b);
@@ -141,11 +185,39 @@ public sealed class PictureRenderer
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
-            bool opaque = q.Color.A >= 1f && q.Width * q.Height >= large && (q.Sprite is null || atlas.Resolve(q.Sprite).Opaque);
-            SetBlend(batch, opaque);
-            UiRenderer.Submit(q, batch, atlas);
+            int inset = q.Width * q.Height >= large && OpaqueInterior(q, atlas) is not null ? (q.Sprite is null ? 0 : atlas.Resolve(q.Sprite).OpaqueInset) : -1;
+            if (inset > 0) SubmitRimmed(q, inset, batch, atlas);
+            else
+            {
+                SetBlend(batch, opaque: inset == 0);
+                UiRenderer.Submit(q, batch, atlas);
+            }
         }
         SetBlend(batch, opaque: false);
+    }
+
+    // A panel with a see-through rim: the rim blended, the inside copied.
+    private void SubmitRimmed(in UiQuad q, int d, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite!);
+        int w = q.Sprite!.Width, h = q.Sprite.Height;
+        var scale = new Vector2(q.Width / w, q.Height / h);
+        var corner = new Vector2(q.Left, q.Top);
+        var color = q.Color.ToXna();
+        SetBlend(batch, opaque: false);
+        Piece(0, 0, w, d);
+        Piece(0, h - d, w, d);
+        Piece(0, d, d, h - 2 * d);
+        Piece(w - d, d, d, h - 2 * d);
+        SetBlend(batch, opaque: true);
+        Piece(d, d, w - 2 * d, h - 2 * d);
+
+        void Piece(int x, int y, int pw, int ph)
+        {
+            var source = new Rectangle(entry.Source.X + x, entry.Source.Y + y, pw, ph);
+            batch.Draw(entry.Texture, corner + new Vector2(x, y) * scale, source, color, 0f, Vector2.Zero, scale,
+                SpriteEffects.None, 0f);
+        }
     }
 
     // The first solid quad over the whole picture: what is under it shows only through its alpha.

@@ -83,8 +83,14 @@ public sealed class UiRenderer
     {
         var entry = atlas.Resolve(q.Sprite ?? SpriteAtlas.WhitePixel);
         var src = entry.Source;
-        var source = new Rectangle(src.X, src.Y, q.Sprite is null ? src.Width : q.SourceWidth, src.Height);
-        var scale = new Vector2(q.Width / source.Width, q.Height / source.Height);
-        batch.Draw(entry.Texture, new Vector2(q.Left, q.Top), source, q.Color.ToXna(), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        int shown = q.Sprite is null ? src.Width : q.SourceWidth;
+        var scale = new Vector2(q.Width / shown, q.Height / src.Height);
+        // Only the part with anything to draw: see-through edges cost fill time and show nothing.
+        var drawn = entry.Drawn;
+        int right = Math.Min(drawn.Right, shown);
+        if (right <= drawn.X || drawn.IsEmpty) return;
+        var source = new Rectangle(src.X + drawn.X, src.Y + drawn.Y, right - drawn.X, drawn.Height);
+        var corner = new Vector2(q.Left + drawn.X * scale.X, q.Top + drawn.Y * scale.Y);
+        batch.Draw(entry.Texture, corner, source, q.Color.ToXna(), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 }

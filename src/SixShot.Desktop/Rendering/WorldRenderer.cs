@@ -33,7 +33,11 @@ public sealed class WorldRenderer
     public static void Submit(in WorldQuad q, SpriteBatch batch, SpriteAtlas atlas, SixShot.Engine.Color color)
     {
         var entry = atlas.Resolve(q.Sprite);
-        batch.Draw(entry.Texture, new Vector2(q.Left, q.Top), entry.Source, color.ToXna(), 0f, Vector2.Zero, q.Scale,
+        var drawn = entry.Drawn;
+        if (drawn.IsEmpty) return;
+        var source = new Rectangle(entry.Source.X + drawn.X, entry.Source.Y + drawn.Y, drawn.Width, drawn.Height);
+        float left = q.Left + (q.FlipX ? q.Sprite.Width - drawn.Right : drawn.X) * q.Scale;
+        batch.Draw(entry.Texture, new Vector2(left, q.Top + drawn.Y * q.Scale), source, color.ToXna(), 0f, Vector2.Zero, q.Scale,
             q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 }
