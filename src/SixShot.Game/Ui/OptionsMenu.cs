@@ -201,7 +201,8 @@ public sealed class OptionsMenu : Component
         EffectsValue.Text = Settings.EffectsVolume + " %";
         MuteValue.Text = OnOff(Settings.Mute);
         FullscreenValue.Text = OnOff(Settings.Fullscreen);
-        ScaleValue.Text = Settings.WindowScale + "x";
+        // What the window really takes: a stored scale larger than this display shows as the largest that fits.
+        ScaleValue.Text = Math.Min(Settings.WindowScale, Math.Max(GameSettings.MinWindowScale, MaxWindowScale)) + "x";
         ShakeValue.Text = OnOff(Settings.ScreenShake);
         TitleDemoValue.Text = OnOff(Settings.TitleDemo);
         TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();

@@ -121,6 +121,25 @@ public class ArenaPlayTests : ArenaScene
     }
 
     [Fact]
+    public void Falling_dangers_their_floor_marks_and_the_bar_clearing_the_way_allocate_nothing()
+    {
+        GameUI.Instance.InitBossHp(30f, Boss.Simon);
+        GameUI.Instance.ShowBossHpUI(true);
+        Step(40); // the bar's own fade-in is over
+        var bomb = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.BombUrl)!;
+        bomb.GetComponent<Bomb>()!.Init(Vector3.Zero);
+        bomb.GetComponent<Rigidbody2D>()!.Simulated = false; // held still behind the bar
+        bomb.Transform.Position = new Vector3(-1.25f, 4f, 0f);
+        var chandelier = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.ChandelierUrl)!;
+        chandelier.GetComponent<Chandelier>()!.Init(6f);
+        Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(30); // the bar fading, the marks following the fall and growing
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in 30 frames");
+    }
+
+    [Fact]
     public void A_punch_knocks_down_every_walker_in_reach_and_counts_each()
     {
         for (int i = 0; i < 6; i++) { Hero.Attack(); RunSeconds(0.2f); }

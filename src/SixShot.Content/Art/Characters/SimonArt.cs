@@ -422,7 +422,7 @@ internal static class SimonArt
                 if (!nearOutline) continue;
                 // bands six pixels long that rise two pixels a frame
                 int band = (y + frame * 2 + (x >> 3)) % 6;
-                if (band < 4) c.Set(x, y, band == 0 ? Palette.White : colour);
+                if (band < 4) c.Set(x, y, band == 0 && Noise.Unit(x, y, 17 + frame) < 0.35f ? Palette.White : band == 3 ? Palette.Boss : colour);
                 // a tongue of light above the top edge
                 if (src[(y + 1) * w + x] == Palette.Outline && Noise.Unit(x, 7, 53 + frame) < 0.22f)
                 {
