@@ -172,8 +172,8 @@ public class DesktopPlayTests : SceneRig
         var music = sources[0].OutputGroup!.Mixer.FindGroup("Music")!;
         Assert.Equal(VolumeCurve.ToDecibels(80), music.VolumeDb);
 
-        for (int i = 0; i < 9; i++) Tap(Key.Down);
-        Assert.Equal("Row9", Focused);
+        for (int i = 0; i < 10; i++) Tap(Key.Down);
+        Assert.Equal("Row10", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Options.IsCapturing);
         Tap(Key.LeftShift);
