@@ -270,7 +270,7 @@ public class DesktopPlayTests : SceneRig
     public static TheoryData<string, string[]> ScreenFocus => new()
     {
         { "pause", ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"] },
-        { "options", Enumerable.Range(0, 14).Select(i => "Row" + i).ToArray() },
+        { "options", Enumerable.Range(0, 15).Select(i => "Row" + i).ToArray() },
         { "results", ["TryButton", "TitleButton"] },
         { "tutorial", ["CloseButton"] },
         { "ending", ["ContinueButton"] },
@@ -314,8 +314,8 @@ public class DesktopPlayTests : SceneRig
         Desktop.Settings.BindKey(BoundAction.Pause, Key.Tab);
         Desktop.Settings.BindKey(BoundAction.WalkLeft, Key.Q);
         Desktop.Options.OnTitleOptionsClick();
-        for (int i = 0; i < 12; i++) Tap(Key.Down);
-        Assert.Equal("Row12", Focused);
+        for (int i = 0; i < 13; i++) Tap(Key.Down);
+        Assert.Equal("Row13", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Settings.Keys.IsDefault);
         Assert.Contains(Key.Left, Runtime.Ui.Bindings.Find(PlayerControlBindings.WalkLeft)!.Inputs.Select(i => (Key)i.Code));
