@@ -34,9 +34,9 @@ public static class DesktopPlay
 
         FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
-        // Left to right as they stand; the focus starts on TRY AGAIN (WATCH REPLAY shows only when a host can replay).
+        // WATCH REPLAY (shown only when a host can replay), then the two buttons; the focus starts on TRY AGAIN.
         var results = FocusKit.Group(ui.mResultUI);
-        if (ui.mResultUI.Find("Buttons/WatchButton") is { } watch) results.Item(watch);
+        if ((ui.mResultUI.Find("WatchButton") ?? ui.mResultUI.Find("Buttons/WatchButton")) is { } watch) results.Item(watch);
         results.Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
         results.StartIndex = results.Items.Count - 2;
 

@@ -13,8 +13,7 @@ internal static class ResultRecordsLayer
         var rankMark = Tag(result.Find("Rank")!, "NewBest", TopLeft, new Vector2(210f, -10f));
         var killsMark = Tag(result.Find("Panel/Row0")!, "NewBest", Center, new Vector2(40f, 0f));
         var strayMark = Tag(result.Find("Panel/Row2")!, "NewBest", Center, new Vector2(40f, 0f));
-        // Above the counters' panel: the row of buttons below is full.
-        var line = Text(result, "BestLine", "", TopLeft, new Vector2(64f, -24f), new Vector2(760f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        var line = Text(result, "BestLine", "", BottomLeft, new Vector2(64f, 64f), new Vector2(700f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
         var killsLabel = result.Find("Panel/Row0/Label/Text")!.GetComponent<UiText>()!;
 
         var hint = result.Find("SkipHint/Text")!.GetComponent<UiText>()!;
