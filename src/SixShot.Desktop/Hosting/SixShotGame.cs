@@ -74,7 +74,6 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPrepared = prepared;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
-        mGraphics.IsFullScreen = false;
     }
 
     public FrameStats Stats => mStats;

@@ -58,14 +58,16 @@ internal sealed class WindowSizer(GameWindow window, GraphicsDeviceManager graph
     /// </summary>
     public void FollowWindowSize(GraphicsDevice device)
     {
-        var real = window.ClientBounds;
-        if (real.Width <= 0 || real.Height <= 0) return;
+        // SDL's own record follows the window system's reports; MonoGame's bounds keep the size it asked for.
+        if (!SdlLibrary.TryGetWindowSize(window.Handle, out int width, out int height))
+            (width, height) = (window.ClientBounds.Width, window.ClientBounds.Height);
+        if (width <= 0 || height <= 0) return;
         var pp = device.PresentationParameters;
-        if (pp.BackBufferWidth == real.Width && pp.BackBufferHeight == real.Height) return;
-        pp.BackBufferWidth = real.Width;
-        pp.BackBufferHeight = real.Height;
-        graphics.PreferredBackBufferWidth = real.Width;
-        graphics.PreferredBackBufferHeight = real.Height;
+        if (pp.BackBufferWidth == width && pp.BackBufferHeight == height) return;
+        pp.BackBufferWidth = width;
+        pp.BackBufferHeight = height;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
     }
 
     private void Resize(int width, int height)

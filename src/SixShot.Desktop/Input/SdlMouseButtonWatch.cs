@@ -32,13 +32,7 @@ internal sealed unsafe class SdlMouseButtonWatch : IDisposable
     /// <summary>Starts watching once MonoGame has SDL running; null where SDL cannot be reached (then the poll alone serves).</summary>
     public static SdlMouseButtonWatch? TryStart(MouseButtonTracker tracker)
     {
-        if (!TryLoadSdl(out var sdl)) return null;
-        if (!NativeLibrary.TryGetExport(sdl, "SDL_AddEventWatch", out var add)
-            || !NativeLibrary.TryGetExport(sdl, "SDL_DelEventWatch", out var del)
-            || !NativeLibrary.TryGetExport(sdl, "SDL_WasInit", out var wasInit))
-            return null;
-        // Another copy of SDL than MonoGame's would never see an event.
-        if (((delegate* unmanaged<uint, uint>)wasInit)(0) == 0) return null;
+        if (!SdlLibrary.TryExport("SDL_AddEventWatch", out var add) || !SdlLibrary.TryExport("SDL_DelEventWatch", out var del)) return null;
         var watch = new SdlMouseButtonWatch(tracker, del);
         ((delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint, void>)add)(&OnEvent, GCHandle.ToIntPtr(watch.mSelf));
         return watch;
@@ -68,22 +62,5 @@ internal sealed unsafe class SdlMouseButtonWatch : IDisposable
             // Nothing may unwind into SDL; the frame's poll still sees the button.
         }
         return 1;
-    }
-
-    private static bool TryLoadSdl(out nint handle)
-    {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        string rid = RuntimeInformation.RuntimeIdentifier;
-        string os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        string arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        // Where MonoGame looks for it, so the copy already loaded is the one found.
-        foreach (var candidate in new[]
-                 {
-                     Path.Combine(AppContext.BaseDirectory, "runtimes", $"{os}-{arch}", "native", name),
-                     Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", name),
-                     Path.Combine(AppContext.BaseDirectory, name),
-                 })
-            if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out handle)) return true;
-        return NativeLibrary.TryLoad(name, out handle);
     }
 }

@@ -12,6 +12,8 @@ public sealed class Scene
     private readonly List<SceneObject> mDestroyQueue = new();
     private readonly List<Camera> mCameras = new();
     private readonly List<List<Component>> mScratch = new();
+    private readonly List<ComponentSet> mSets = new();
+    private readonly Dictionary<Type, ComponentSet> mSetsByType = new();
     private int mScratchDepth;
     private long mNextOrder;
     private bool mNeedsCompaction;
@@ -84,6 +86,7 @@ public sealed class Scene
             c.CreationOrder = mNextOrder++;
             c.Hooks = FrameHookTable.Of(c.GetType());
             mComponents.Add(c);
+            Offer(c);
             if (active) batch.Add(c);
         }
         var children = obj.Transform.ChildList;
@@ -95,6 +98,7 @@ public sealed class Scene
         c.CreationOrder = mNextOrder++;
         c.Hooks = FrameHookTable.Of(c.GetType());
         mComponents.Add(c);
+        Offer(c);
         if (!c.SceneObject.ActiveInHierarchy) return;
         using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
@@ -104,6 +108,26 @@ public sealed class Scene
             RunActivation(batch, true);
         }
         finally { ReturnScratch(); }
+    }
+
+    private void Offer(Component c)
+    {
+        for (int i = 0; i < mSets.Count; i++) mSets[i].Offer(c);
+    }
+
+    /// <summary>
+    /// The live components of type T, kept up to date from now on (the first call walks the scene once).
+    /// For readers that look every frame; <see cref="FindObjectsOfType{T}"/> is for set-up and tests.
+    /// </summary>
+    public ComponentSet<T> Track<T>() where T : class
+    {
+        if (mSetsByType.TryGetValue(typeof(T), out var known)) return (ComponentSet<T>)known;
+        var set = new ComponentSet<T>();
+        foreach (var c in mComponents)
+            if (!c.IsDestroyed) set.Offer(c);
+        mSets.Add(set);
+        mSetsByType.Add(typeof(T), set);
+        return set;
     }
 
     internal void PropagateActivation(SceneObject obj, bool nowActive)
@@ -208,6 +232,7 @@ public sealed class Scene
     {
         mComponents.RemoveAll(static c => c.IsDestroyed);
         mObjects.RemoveAll(static o => o.IsDestroyed);
+        for (int i = 0; i < mSets.Count; i++) mSets[i].DropDestroyed();
         mNeedsCompaction = false;
     }
 

@@ -161,7 +161,7 @@ public class AudioManager : Singleton<AudioManager>
             EffectSound.Hit or EffectSound.Run or EffectSound.Attack => sSmallRates,
             _ => null,
         };
-        float rate = rates is null ? 1f : rates[mTakes[index]++ % rates.Length];
+        float rate = rates is null ? 1f : rates[(int)((uint)mTakes[index]++ % (uint)rates.Length)];
         mEffect.PlayOneShot(mEffectList[index], 1f, iPan, rate);
     }
 

@@ -167,6 +167,7 @@ public class PreferenceFileSafetyTests : IDisposable
     [Fact]
     public void Temporary_files_of_processes_that_died_mid_write_are_removed_on_open()
     {
+        if (!OperatingSystem.IsLinux()) return;   // the live writer is found through /proc
         using var gone = Process.Start(new ProcessStartInfo(OperatingSystem.IsWindows() ? "cmd" : "true") { UseShellExecute = false })!;
         gone.WaitForExit();
         string Temp(string id) => mFolder.File($".prefs.json.{id}.tmp");
@@ -189,12 +190,8 @@ internal static class ParentProcess
     /// <summary>The process that started this one (the test host's runner), which outlives the test.</summary>
     public static Process Parent(this Process process)
     {
-        if (OperatingSystem.IsLinux())
-        {
-            var stat = File.ReadAllText($"/proc/{process.Id}/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return Process.GetProcessById(int.Parse(fields[1]));
-        }
-        return Process.GetProcessById(process.Id);
+        var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return Process.GetProcessById(int.Parse(fields[1]));
     }
 }
