@@ -157,7 +157,9 @@ internal sealed class TriggerContacts
         {
             if (!IsLive(self, selfToken) || !IsLive(other, otherToken)) return;
             var comp = components[i];
-            if (comp.Created && comp.Enabled && !comp.IsDestroyed) comp.OnTriggerEnter(other);
+            if (!comp.Created || !comp.Enabled || comp.IsDestroyed) continue;
+            try { comp.OnTriggerEnter(other); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { comp.Runtime.Errors.Report(comp, nameof(comp.OnTriggerEnter), e); }
         }
     }
 
