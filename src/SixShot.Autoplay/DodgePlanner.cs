@@ -22,6 +22,14 @@ public sealed class DodgePlanner
     private readonly List<SceneObject> mTouchedLastFrame = new();
     private readonly List<SceneObject> mTouchedNow = new();
     private int mCount;
+    // Each hazard's place over the horizon, worked out once per frame's hazards rather than once per
+    // follow-up: per frame and hazard, whether it is live and level with the hero's body, its x, and
+    // how near in x it touches. The hero's body it was worked out for is kept to notice a change.
+    private bool[] mLevel = new bool[32 * HorizonFrames];
+    private float[] mXAt = new float[32 * HorizonFrames];
+    private float[] mReach = new float[32];
+    private bool mTableReady;
+    private float mTableHalfWidth, mTableHalfHeight, mTableCentreY;
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
     public float HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f;
@@ -29,7 +37,11 @@ public sealed class DodgePlanner
     public int HazardCount => mCount;
     public ReadOnlySpan<Hazard> Hazards => mHazards.AsSpan(0, mCount);
 
-    public void Clear() => mCount = 0;
+    public void Clear()
+    {
+        mCount = 0;
+        mTableReady = false;
+    }
 
     /// <summary>
     /// Once the frame's hazards are in: which of them truly overlap the hero now and did so a frame ago
@@ -58,6 +70,36 @@ public sealed class DodgePlanner
             Array.Resize(ref mAlreadyTouching, mCount * 2);
         }
         mHazards[mCount++] = h;
+        mTableReady = false;
+    }
+
+    private void BuildTable()
+    {
+        if (mTableReady && mTableHalfWidth == HeroHalfWidth && mTableHalfHeight == HeroHalfHeight && mTableCentreY == HeroCentreY) return;
+        mTableReady = true;
+        (mTableHalfWidth, mTableHalfHeight, mTableCentreY) = (HeroHalfWidth, HeroHalfHeight, HeroCentreY);
+        int cells = mCount * HorizonFrames;
+        if (mLevel.Length < cells)
+        {
+            mLevel = new bool[cells * 2];
+            mXAt = new float[cells * 2];
+        }
+        if (mReach.Length < mCount) mReach = new float[mHazards.Length];
+        // The same sums as Hazard.Touches, in the same order, so every answer is bit for bit the same.
+        for (int i = 0; i < mCount; i++) mReach[i] = mHazards[i].HalfWidth + (HeroHalfWidth + mHazards[i].Margin);
+        for (int frame = 0; frame < HorizonFrames; frame++)
+        {
+            float t = frame * Dt;
+            int row = frame * mCount;
+            for (int i = 0; i < mCount; i++)
+            {
+                ref readonly var h = ref mHazards[i];
+                float dy = h.YAt(t) - HeroCentreY;
+                if (dy < 0f) dy = -dy;
+                mLevel[row + i] = h.LiveAt(t) && dy <= h.HalfHeight + HeroHalfHeight;
+                mXAt[row + i] = h.XAt(t);
+            }
+        }
     }
 
     /// <summary>
@@ -69,6 +111,7 @@ public sealed class DodgePlanner
         firstHit = 0f;
         end = hero;
         if (mCount == 0) return true;
+        BuildTable();
         int followUps = 3 + 4 * sDodgeFrames.Length;
         for (int f = 0; f < followUps; f++)
         {
@@ -115,9 +158,16 @@ public sealed class DodgePlanner
             var before = hero;
             hero.Step(input, Dt);
             bool dodging = before.Dodging || hero.Dodging;
+            int row = frame * mCount;
             for (int i = 0; i < mCount; i++)
             {
-                bool touching = mHazards[i].Touches(t, before.X, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+                bool touching = false;
+                if (mLevel[row + i])
+                {
+                    float dx = mXAt[row + i] - before.X;
+                    if (dx < 0f) dx = -dx;
+                    touching = !(dx > mReach[i]);
+                }
                 if (touching && !mWasTouching[i] && !dodging)
                 {
                     last = hero;
