@@ -113,10 +113,22 @@ public sealed class DodgePlanner
         if (mCount == 0) return true;
         BuildTable();
         int followUps = 3 + 4 * sDodgeFrames.Length;
+        // A dodge follow-up plays the same inputs as a plain one (stand, walk left, walk right) up to
+        // its dodge, or up to its turn: when that plain one died before then, this one dies at the
+        // same moment, so it is not played again.
+        Span<int> diedAt = stackalloc int[3];
+        Span<float> hitAt = stackalloc float[3];
         for (int f = 0; f < followUps; f++)
         {
             if (f >= 3 && sDodgeFrames[(f - 3) / 4] < earliestDodge) continue;
-            float hit = Run(hero, first, f, out var last);
+            float hit;
+            var last = hero;
+            if (f >= 3 && SharedDeath(f, diedAt) is int plain and >= 0) hit = hitAt[plain];
+            else
+            {
+                hit = Run(hero, first, f, out last, out int died);
+                if (f < 3) (diedAt[f], hitAt[f]) = (died, hit);
+            }
             if (hit < 0f)
             {
                 end = last;
@@ -127,10 +139,23 @@ public sealed class DodgePlanner
         return false;
     }
 
+    /// <summary>The plain follow-up whose death a dodge follow-up shares, or -1 when it must be played.</summary>
+    private static int SharedDeath(int followUp, ReadOnlySpan<int> diedAt)
+    {
+        int kind = 3 + (followUp - 3) % 4;
+        int dodgeAt = sDodgeFrames[(followUp - 3) / 4];
+        // Stand, turn, walk left, walk right before the dodge; the turn comes a frame before it.
+        int plain = kind switch { 3 => 0, 4 => 0, 5 => 1, _ => 2 };
+        int sharedUntil = kind == 4 ? dodgeAt - 1 : dodgeAt;
+        int died = diedAt[plain];
+        return died >= 0 && died < sharedUntil ? plain : -1;
+    }
+
     // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
     // dodge, walk left then dodge, walk right then dodge.
-    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last)
+    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
     {
+        died = -1;
         Array.Copy(mAlreadyTouching, mWasTouching, mCount);
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
@@ -171,6 +196,7 @@ public sealed class DodgePlanner
                 if (touching && !mWasTouching[i] && !dodging)
                 {
                     last = hero;
+                    died = frame;
                     return t;
                 }
                 mWasTouching[i] = touching;
