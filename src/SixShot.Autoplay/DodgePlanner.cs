@@ -29,6 +29,17 @@ public sealed class DodgePlanner
     private float[] mXAt = new float[32 * HorizonFrames];
     private float[] mReach = new float[32];
     private bool mTableReady;
+    // What each follow-up came to, per first input and hero, until the hazards change: the bot asks
+    // about the same first input again (its wish, then the same choice with a sooner dodge allowed).
+    private const int FollowUps = 3 + 4 * 10; // the ten dodge frames above
+    private const int MemoSlots = 6;
+    private readonly FrameInput[] mMemoFirst = new FrameInput[MemoSlots];
+    private readonly HeroModel[] mMemoHero = new HeroModel[MemoSlots];
+    private readonly bool[] mMemoKnown = new bool[MemoSlots * FollowUps];
+    private readonly float[] mMemoHit = new float[MemoSlots * FollowUps];
+    private readonly int[] mMemoDied = new int[MemoSlots * FollowUps];
+    private readonly HeroModel[] mMemoEnd = new HeroModel[MemoSlots * FollowUps];
+    private int mMemoCount;
     private float mTableHalfWidth, mTableHalfHeight, mTableCentreY;
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
@@ -49,6 +60,7 @@ public sealed class DodgePlanner
     /// </summary>
     public void Settle(float heroX)
     {
+        mMemoCount = 0;
         mTouchedNow.Clear();
         for (int i = 0; i < mCount; i++)
         {
@@ -77,6 +89,7 @@ public sealed class DodgePlanner
     {
         if (mTableReady && mTableHalfWidth == HeroHalfWidth && mTableHalfHeight == HeroHalfHeight && mTableCentreY == HeroCentreY) return;
         mTableReady = true;
+        mMemoCount = 0;
         (mTableHalfWidth, mTableHalfHeight, mTableCentreY) = (HeroHalfWidth, HeroHalfHeight, HeroCentreY);
         int cells = mCount * HorizonFrames;
         if (mLevel.Length < cells)
@@ -112,22 +125,30 @@ public sealed class DodgePlanner
         end = hero;
         if (mCount == 0) return true;
         BuildTable();
-        int followUps = 3 + 4 * sDodgeFrames.Length;
+        const int followUps = FollowUps;
         // A dodge follow-up plays the same inputs as a plain one (stand, walk left, walk right) up to
         // its dodge, or up to its turn: when that plain one died before then, this one dies at the
         // same moment, so it is not played again.
         Span<int> diedAt = stackalloc int[3];
         Span<float> hitAt = stackalloc float[3];
+        int slot = MemoSlot(hero, first);
         for (int f = 0; f < followUps; f++)
         {
             if (f >= 3 && sDodgeFrames[(f - 3) / 4] < earliestDodge) continue;
             float hit;
             var last = hero;
-            if (f >= 3 && SharedDeath(f, diedAt) is int plain and >= 0) hit = hitAt[plain];
+            int m = slot * FollowUps + f;
+            if (slot >= 0 && mMemoKnown[m])
+            {
+                (hit, last) = (mMemoHit[m], mMemoEnd[m]);
+                if (f < 3) (diedAt[f], hitAt[f]) = (mMemoDied[m], hit);
+            }
+            else if (f >= 3 && SharedDeath(f, diedAt) is int plain and >= 0) hit = hitAt[plain];
             else
             {
                 hit = Run(hero, first, f, out last, out int died);
                 if (f < 3) (diedAt[f], hitAt[f]) = (died, hit);
+                if (slot >= 0) (mMemoKnown[m], mMemoHit[m], mMemoDied[m], mMemoEnd[m]) = (true, hit, died, last);
             }
             if (hit < 0f)
             {
@@ -138,6 +159,24 @@ public sealed class DodgePlanner
         }
         return false;
     }
+
+    /// <summary>The memo slot for this hero and first input (a fresh one if need be), or -1 when all are taken.</summary>
+    private int MemoSlot(in HeroModel hero, in FrameInput first)
+    {
+        for (int s = 0; s < mMemoCount; s++)
+            if (mMemoFirst[s] == first && Same(mMemoHero[s], hero)) return s;
+        if (mMemoCount == MemoSlots) return -1;
+        int slot = mMemoCount++;
+        mMemoFirst[slot] = first;
+        mMemoHero[slot] = hero;
+        Array.Clear(mMemoKnown, slot * FollowUps, FollowUps);
+        return slot;
+    }
+
+    private static bool Same(in HeroModel a, in HeroModel b) =>
+        a.X == b.X && a.Facing == b.Facing && a.State == b.State && a.Bullets == b.Bullets && a.DodgeClock == b.DodgeClock &&
+        a.StillClock == b.StillClock && a.StillLength == b.StillLength && a.RearmClock == b.RearmClock &&
+        a.RearmLength == b.RearmLength && a.CanAttack == b.CanAttack;
 
     /// <summary>The plain follow-up whose death a dodge follow-up shares, or -1 when it must be played.</summary>
     private static int SharedDeath(int followUp, ReadOnlySpan<int> diedAt)
