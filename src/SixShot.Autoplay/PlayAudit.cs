@@ -15,7 +15,9 @@ public sealed class PlayAudit : Component
 
     private readonly List<Enemy> mEnemies = new();
     private readonly List<Bullet> mBulletsNow = new();
-    private readonly List<SpwanID> mPooled = new();
+    private ComponentSet<Enemy>? mAllEnemies;
+    private ComponentSet<Bullet>? mAllBullets;
+    private ComponentSet<SpwanID>? mPoolMembers;
     private readonly Dictionary<Enemy, int> mEnemyIndex = new();
     private readonly List<Enemy> mTracked = new();
     private readonly List<Enemy.EnemyState> mLastState = new();
@@ -58,9 +60,8 @@ public sealed class PlayAudit : Component
         WatchEnemies(playing, now);
         WatchBullets(playing);
 
-        mPooled.Clear();
-        Runtime.Scene.FindObjectsOfType(mPooled, includeInactive: true);
-        Pooled = mPooled.Count;
+        mPoolMembers ??= Runtime.Scene.Track<SpwanID>();
+        Pooled = mPoolMembers.Count;
         if (Pooled > PooledPeak) PooledPeak = Pooled;
         int objects = Runtime.Scene.Objects.Count;
         if (objects > SceneObjectsPeak) SceneObjectsPeak = objects;
@@ -95,7 +96,7 @@ public sealed class PlayAudit : Component
             if (!active) mWasActive[i] = false;
         }
         mEnemies.Clear();
-        Runtime.Scene.FindObjectsOfType(mEnemies);
+        (mAllEnemies ??= Runtime.Scene.Track<Enemy>()).AddActive(mEnemies);
         foreach (var e in mEnemies)
         {
             if (!mEnemyIndex.TryGetValue(e, out int i))
@@ -160,7 +161,7 @@ public sealed class PlayAudit : Component
             if (!active) mBulletWasActive[i] = false;
         }
         mBulletsNow.Clear();
-        Runtime.Scene.FindObjectsOfType(mBulletsNow);
+        (mAllBullets ??= Runtime.Scene.Track<Bullet>()).AddActive(mBulletsNow);
         foreach (var b in mBulletsNow)
         {
             if (b.mBulletTarget != Character.Enemy) continue;

@@ -34,18 +34,35 @@ public sealed class ThreatForecast
     public IReadOnlyList<Enemy> Enemies => mEnemies;
     public IReadOnlyList<Bullet> Bullets => mBullets;
 
+    // The scene's own sets of these types, so a frame's read walks only them.
+    private Scene? mScene;
+    private ComponentSet<Enemy> mAllEnemies = null!;
+    private ComponentSet<Bullet> mAllBullets = null!;
+    private ComponentSet<Bomb> mAllBombs = null!;
+    private ComponentSet<Chandelier> mAllChandeliers = null!;
+    private ComponentSet<Bomb_Explosion> mAllBlasts = null!;
+
     public void Read(Scene scene)
     {
+        if (!ReferenceEquals(scene, mScene))
+        {
+            mScene = scene;
+            mAllEnemies = scene.Track<Enemy>();
+            mAllBullets = scene.Track<Bullet>();
+            mAllBombs = scene.Track<Bomb>();
+            mAllChandeliers = scene.Track<Chandelier>();
+            mAllBlasts = scene.Track<Bomb_Explosion>();
+        }
         mEnemies.Clear();
         mBullets.Clear();
         mBombs.Clear();
         mChandeliers.Clear();
         mBlasts.Clear();
-        scene.FindObjectsOfType(mEnemies);
-        scene.FindObjectsOfType(mBullets);
-        scene.FindObjectsOfType(mBombs);
-        scene.FindObjectsOfType(mChandeliers);
-        scene.FindObjectsOfType(mBlasts);
+        mAllEnemies.AddActive(mEnemies);
+        mAllBullets.AddActive(mBullets);
+        mAllBombs.AddActive(mBombs);
+        mAllChandeliers.AddActive(mChandeliers);
+        mAllBlasts.AddActive(mBlasts);
     }
 
     /// <summary>Seconds since <paramref name="boss"/> entered its current attack step, counted from the first frame it was seen in it.</summary>

@@ -51,11 +51,12 @@ public static class DesktopPlay
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
+        var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
         SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
-        bindings.Bind(EscapeBinding, () => ShownOf(escape), Key.Escape);
+        bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
         SceneObject[] menuBack = [optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
         bindings.Bind(SettingsApplier.PauseBinding, () =>
@@ -64,10 +65,13 @@ public static class DesktopPlay
             if (parts.Pause.IsOpen) return resume;
             return pauseButton.ActiveInHierarchy ? pauseButton : null;
         }, Key.P, PadButton.Start);
-        bindings.Bind(RestartBinding, () => tryAgain.ActiveInHierarchy ? tryAgain : null, Key.R, PadButton.Y);
+        bindings.Bind(RestartBinding, () => Guarded(tryAgain.ActiveInHierarchy ? tryAgain : null, tryAgain, resultsGuard), Key.R, PadButton.Y);
 
         SettingsApplier.Attach(parts.Settings, bindings, mixer);
     }
+
+    private static SceneObject? Guarded(SceneObject? target, SceneObject onGuardedScreen, ArrivalGuard? guard) =>
+        target == onGuardedScreen && guard is { Accepts: false } ? null : target;
 
     private static SceneObject? ShownOf(SceneObject[] candidates)
     {

@@ -21,6 +21,7 @@ public static class MainScene
     {
         var scene = runtime.Scene;
         TemplateCatalog.RegisterAll(runtime.Resources);
+        ContactLayers.Apply(runtime.Physics.Layers);
 
         var cameraObj = scene.CreateObject("Main Camera");
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

@@ -55,7 +55,7 @@ public static class EffectTemplates
     public static SceneObject BuildExplosion()
     {
         var root = sExplosion.Build<Bomb_Explosion>("Bomb_Explosion");
-        root.AddComponent(new CircleCollider2D { Radius = ExplosionRadius, Offset = ExplosionOffset });
+        root.AddComponent(new CircleCollider2D { Radius = ExplosionRadius, Offset = ExplosionOffset, Layer = ContactLayers.Blast });
         return root;
     }
 
@@ -67,7 +67,7 @@ public static class EffectTemplates
         var root = sFlashLight.Build<FlashLight>("FlashEffect");
         // Behind the actors rather than in front: the hero stays in sight inside the beam.
         root.Transform.Find("Picture")!.LocalPosition = new Vector3(0f, 0f, BeamDepth);
-        root.AddComponent(new BoxCollider2D { Size = FlashSize, Offset = FlashOffset });
+        root.AddComponent(new BoxCollider2D { Size = FlashSize, Offset = FlashOffset, Layer = ContactLayers.FlashLight });
         return root;
     }
 }

@@ -54,8 +54,8 @@ public static class EliseTemplate
         root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
         root.AddComponent(new Animator { Controller = Controller });
         // the body first: the plain collider track and the contact order rely on it
-        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset });
-        root.AddComponent(new BoxCollider2D { Size = WhipSize, Offset = WhipOffset, Enabled = false });
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset, Layer = ContactLayers.Enemy });
+        root.AddComponent(new BoxCollider2D { Size = WhipSize, Offset = WhipOffset, Layer = ContactLayers.Enemy, Enabled = false });
         var onBar = root.AddChild("ThrowBombPoint_OnBar");
         onBar.Transform.LocalPosition = new Vector3(ArtAnchors.EliseThrowOnBar, 0f);
         var battle = root.AddChild("ThrowBombPoint_Battle");

@@ -32,7 +32,7 @@ public static class EnemyTemplate
         var root = new SceneObject("Enemy");
         root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
         root.AddComponent(new Animator { Controller = Controller });
-        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset });
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset, Layer = ContactLayers.Enemy });
         root.AddComponent<Enemy>();
         return root;
     }

@@ -80,7 +80,7 @@ public static class EnemyVariantTemplates
         var root = new SceneObject(name);
         root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
         root.AddComponent(new Animator { Controller = controller });
-        root.AddComponent(new BoxCollider2D { Size = size, Offset = offset });
+        root.AddComponent(new BoxCollider2D { Size = size, Offset = offset, Layer = ContactLayers.Enemy });
         return root;
     }
 

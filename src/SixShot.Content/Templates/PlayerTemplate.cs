@@ -42,7 +42,7 @@ public static class PlayerTemplate
         var root = new SceneObject("Player");
         root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.HeroOrder });
         root.AddComponent(new Animator { Controller = Controller });
-        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset });
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset, Layer = ContactLayers.Player });
 
         var gun = root.AddChild("GunTransform");
         gun.Transform.LocalPosition = new Vector3(ArtAnchors.HeroMuzzle, 0f);
@@ -51,7 +51,7 @@ public static class PlayerTemplate
 
         var hitBox = root.AddChild(HitBoxName);
         hitBox.Transform.LocalPosition = new Vector3(HitBoxCentre, 0f);
-        hitBox.AddComponent(new BoxCollider2D { Size = HitBoxSize });
+        hitBox.AddComponent(new BoxCollider2D { Size = HitBoxSize, Layer = ContactLayers.PlayerAttack });
         hitBox.AddComponent<AttackRange>();
         hitBox.SetActive(false);
 

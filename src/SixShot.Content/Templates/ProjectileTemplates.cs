@@ -36,7 +36,7 @@ public static class ProjectileTemplates
         var root = new SceneObject("Bullet");
         var player = ArtCatalog.Get("bullet.player");
         root.AddComponent(new SpriteRenderer { Sprite = player, SortingOrder = TemplateKit.ProjectileOrder });
-        root.AddComponent(new BoxCollider2D { Size = BulletSize });
+        root.AddComponent(new BoxCollider2D { Size = BulletSize, Layer = ContactLayers.Bullet });
         root.AddComponent(new Bullet { PlayerBulletSprite = player, EnemyBulletSprite = ArtCatalog.Get("bullet.enemy") });
         return root;
     }
@@ -48,7 +48,7 @@ public static class ProjectileTemplates
         root.AddComponent(new Animator { Controller = sBombController.Value });
         root.AddComponent(new Rigidbody2D { Mass = BombMass });
         root.AddComponent<BodyResetOnEnable>();
-        root.AddComponent(new CircleCollider2D { Radius = BombRadius });
+        root.AddComponent(new CircleCollider2D { Radius = BombRadius, Layer = ContactLayers.Bomb });
         root.AddComponent<Bomb>();
         AddLandingMarker(root, "fx.landing_marker", BombRestY);
         return root;
@@ -62,7 +62,7 @@ public static class ProjectileTemplates
         root.AddComponent(new Animator { Controller = sChandelierController.Value });
         root.AddComponent(new Rigidbody2D { Mass = 1f });
         root.AddComponent(new BodyResetOnEnable { GravityScale = 1f });
-        root.AddComponent(new BoxCollider2D { Size = ChandelierSize, Offset = ChandelierOffset });
+        root.AddComponent(new BoxCollider2D { Size = ChandelierSize, Offset = ChandelierOffset, Layer = ContactLayers.Chandelier });
         root.AddComponent<Chandelier>();
         AddLandingMarker(root, "fx.landing_marker_wide", ChandelierRestY);
         return root;

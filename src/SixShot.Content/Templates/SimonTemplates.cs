@@ -49,7 +49,7 @@ public static class SimonTemplates
         var root = new SceneObject(name);
         root.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
         root.AddComponent(new Animator { Controller = controller });
-        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset });
+        root.AddComponent(new BoxCollider2D { Size = BodySize, Offset = BodyOffset, Layer = ContactLayers.Enemy });
         var muzzle = root.AddChild("ShootPoint");
         muzzle.Transform.LocalPosition = new Vector3(ArtAnchors.SimonMuzzle, 0f);
         var stamp = root.AddChild("StampPoint");

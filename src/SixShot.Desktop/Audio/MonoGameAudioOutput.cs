@@ -15,6 +15,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly ILog mLog;
     private SoundEffectInstance?[] mVoices = new SoundEffectInstance?[32];
     private SoundEffect?[] mVoiceEffects = new SoundEffect?[32];
+    private bool[] mVoiceStereo = new bool[32];
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> mIdle = new();
     private readonly List<SoundEffect> mEffects = new();
     private bool mPaused;
@@ -51,7 +52,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             var effect = EffectFor(clip);
             var instance = Take(effect);
             instance.IsLooped = loop;
-            instance.Volume = ClampGain(gain);
+            instance.Volume = DeviceVolume(gain, clip.IsStereo);
             // A stereo buffer carries its own image; only mono voices are placed.
             instance.Pan = clip.IsStereo ? 0f : DevicePan(pan);
             instance.Pitch = PitchOctaves(pitch);
@@ -59,6 +60,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             Release(voiceId);
             mVoices[voiceId] = instance;
             mVoiceEffects[voiceId] = effect;
+            mVoiceStereo[voiceId] = clip.IsStereo;
             PlayingVoices++;
             instance.Play();
             if (mPaused) instance.Pause();
@@ -76,7 +78,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     public void SetGain(int voiceId, float gain)
     {
-        if (Voice(voiceId) is { } v) v.Volume = ClampGain(gain);
+        if (Voice(voiceId) is { } v) v.Volume = DeviceVolume(gain, mVoiceStereo[voiceId]);
     }
 
     public void Stop(int voiceId) => Release(voiceId);
@@ -127,6 +129,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         int size = Math.Max(voiceId + 1, mVoices.Length * 2);
         Array.Resize(ref mVoices, size);
         Array.Resize(ref mVoiceEffects, size);
+        Array.Resize(ref mVoiceStereo, size);
     }
 
     private void GoSilent()
@@ -136,6 +139,15 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     }
 
     private static float ClampGain(float gain) => gain <= 0f ? 0f : gain >= 1f ? 1f : gain;
+
+    /// <summary>
+    /// OpenAL Soft plays a stereo buffer at full level on each side but a centred mono voice at 0.595 (−4.5 dB) on
+    /// each (measured on its stereo output): stereo voices are brought down to match, so music and effects keep the
+    /// balance, and the headroom, the engine's gains give them.
+    /// </summary>
+    public const float StereoToMonoLevel = 0.595f;
+
+    private static float DeviceVolume(float gain, bool stereo) => ClampGain(gain) * (stereo ? StereoToMonoLevel : 1f);
 
     // How far apart the two speakers are, in dB, for MonoGame pans 0, 0.1 ... 0.6, 0.8 (1 is one speaker only),
     // measured on OpenAL Soft's stereo output: far steeper than the equal-power law the engine's pan means.

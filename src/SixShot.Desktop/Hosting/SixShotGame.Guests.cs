@@ -104,8 +104,9 @@ internal sealed partial class SixShotGame
         var ui = live.Scene.FindObjectOfType<GameUI>();
         var manager = live.Scene.FindObjectOfType<GameManager>();
         bool onMenu = ui is not null && manager?.GetGameState() == GameManager.GameState.Title && ui.mTitleUI.ActiveInHierarchy
-            && !ui.mTitleTeachUI.ActiveInHierarchy && !ui.mTitleDetailUI.ActiveInHierarchy && !ui.mCharacterCollection.SceneObject.ActiveInHierarchy;
-        if (mTitleIdle.Tick(onMenu && TitleDemoSetting.IsOn(live.Preferences), sawInput || mPause.IsPaused)) StartDemo();
+            && !ui.mTitleTeachUI.ActiveInHierarchy && !ui.mTitleDetailUI.ActiveInHierarchy && !ui.mCharacterCollection.SceneObject.ActiveInHierarchy
+            && live.Scene.FindObjectOfType<OptionsMenu>()?.Root.ActiveInHierarchy != true;
+        if (mTitleIdle.Tick(onMenu && live.Preferences.GetInt(GameSettings.TitleDemoKey, 1) != 0, sawInput || mPause.IsPaused)) StartDemo();
     }
 
     private void StartDemo()

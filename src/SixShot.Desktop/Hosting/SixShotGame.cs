@@ -33,6 +33,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PauseController mPause = new();
     private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
+    private readonly StatusFile mStatus = StatusFile.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
     private readonly UiRenderer mUi = new();
@@ -90,6 +91,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => mPause.OnFocusGained();
         Deactivated += (_, _) => OnFocusLost();
         mPause.Changed += OnPauseChanged;
+        mPause.Changed += mStatus.PauseChanged;
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
@@ -181,6 +183,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        var shown = GraphicsDevice.PresentationParameters;
+        var window = Window.ClientBounds;
+        mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
         // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
         // so a sprite first shown later only needs its upload.
         if (mStats.FramesDrawn == 1)
@@ -212,7 +217,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty) return;
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        var camera = runtime.Scene.FindObjectOfType<EngineCamera>();
+        var camera = runtime.Scene.MainCamera;
         var background = camera?.Background ?? new SixShot.Engine.Color(0, 0, 0);
         var batch = mBatch!;
         var atlas = mAtlas!;

@@ -47,7 +47,7 @@ public sealed class UiRenderer
         Submit(mQuads.Quads, batch, atlas);
     }
 
-    /// <summary>A small tag in the top-right corner ("REPLAY", "DEMO"), clear of the HUD, on a dark plate, with an optional hint under it.</summary>
+    /// <summary>A small tag at the bottom centre ("REPLAY", "DEMO"), between the HUD's corners, on a dark plate, with an optional hint over it.</summary>
     public void DrawBadge(string text, string? hint, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
     {
         mQuads.Clear();
@@ -55,15 +55,11 @@ public sealed class UiRenderer
         float scale = MathF.Max(1f, MathF.Round(3f * unit)), small = MathF.Max(1f, MathF.Round(2f * unit));
         float width = PixelFont.Default.MeasureLine(text) * scale + MathF.Round(24f * unit);
         float height = PixelFont.GlyphHeight * scale + MathF.Round(16f * unit);
-        float left = picture.Width - width - MathF.Round(16f * unit), top = MathF.Round(16f * unit);
+        float left = MathF.Round((picture.Width - width) * 0.5f), top = picture.Height - height - MathF.Round(16f * unit);
         mQuads.Add(null, left, top, width, height, 1, sDim);
         mQuads.Add(null, left, top + height, width, MathF.Max(1f, MathF.Round(2f * unit)), 1, sHeading);
         Shadowed(text, left + width * 0.5f, top + height * 0.5f, scale, sHeading);
-        if (hint is not null)
-        {
-            float hintWidth = PixelFont.Default.MeasureLine(hint) * small;
-            Shadowed(hint, left + width - hintWidth * 0.5f, top + height + MathF.Round(20f * unit), small, sHint);
-        }
+        if (hint is not null) Shadowed(hint, picture.Width * 0.5f, top - MathF.Round(16f * unit), small, sHint);
         Submit(mQuads.Quads, batch, atlas);
     }
 

@@ -17,7 +17,7 @@ public sealed class WorldRenderer
 
     public void Draw(Scene scene, Camera? camera, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
     {
-        mDrawList.Collect(scene);
+        mDrawList.Collect(scene, interpolateBodies: true);
         var view = WorldView.For(camera, picture.Width, picture.Height);
         mQuads.Build(mDrawList.Items, view);
         var quads = mQuads.Quads;

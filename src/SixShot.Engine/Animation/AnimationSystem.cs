@@ -75,7 +75,10 @@ public sealed class AnimationSystem
             for (int i = 0; i < list.Count; i++)
             {
                 var a = list[i];
-                if (a.Slot == AnimatorSlot.Listed && a.IsActiveAndEnabled) a.Advance(dt);
+                if (a.Slot != AnimatorSlot.Listed || !a.IsActiveAndEnabled) continue;
+                // Clip events call the game's handlers: their exceptions follow the callback rule.
+                try { a.Advance(dt); }
+                catch (Exception e) when (CallbackErrors.Handles(e)) { a.Runtime.Errors.Report(a, "animation event", e); }
             }
         }
         finally

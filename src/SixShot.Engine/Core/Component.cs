@@ -21,6 +21,9 @@ public abstract class Component : EngineObject
     internal bool Enabled_ = true;
     // Whether OnEnabled was delivered without a matching OnDisabled yet, so the two always pair up.
     internal bool EnabledNotified;
+    // The per-frame hooks this type overrides, and the frame-loop lists it is in while enabled.
+    internal FrameHooks Hooks;
+    internal FrameHooks FrameSlots;
 
     /// <summary>A disabled component gets no update calls; its object stays active.</summary>
     public bool Enabled
@@ -44,14 +47,20 @@ public abstract class Component : EngineObject
     {
         if (EnabledNotified || !Created || !Enabled_ || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
         EnabledNotified = true;
-        OnEnabled();
+        var runtime = mSceneObject.Runtime;
+        runtime?.JoinFrame(this);
+        try { OnEnabled(); }
+        catch (Exception e) when (runtime is not null && CallbackErrors.Handles(e)) { runtime.Errors.Report(this, nameof(OnEnabled), e); }
     }
 
     internal void NotifyDisabled()
     {
         if (!EnabledNotified) return;
         EnabledNotified = false;
-        OnDisabled();
+        var runtime = mSceneObject?.Runtime;
+        runtime?.LeaveFrame(this);
+        try { OnDisabled(); }
+        catch (Exception e) when (runtime is not null && CallbackErrors.Handles(e)) { runtime.Errors.Report(this, nameof(OnDisabled), e); }
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

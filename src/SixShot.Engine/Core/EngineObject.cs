@@ -1,8 +1,10 @@
 namespace SixShot.Engine;
 
 /// <summary>
-/// Base of everything that lives in a scene. Once destroyed it compares equal to null,
-/// so game code that holds a reference to a destroyed object sees "empty".
+/// Base of everything that lives in a scene. Once destroyed it compares equal to null through
+/// <c>==</c> and the truth test, so game code that holds a reference to a destroyed object sees
+/// "empty". <see cref="Equals(object)"/> and <see cref="GetHashCode"/> are plain identity, so
+/// collections and dictionaries never mistake one destroyed object for another.
 /// </summary>
 public abstract class EngineObject
 {
@@ -25,7 +27,7 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => InstanceId;
 }

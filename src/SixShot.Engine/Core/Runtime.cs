@@ -16,6 +16,9 @@ public sealed class Runtime
 
     [ThreadStatic] private static Runtime? tCurrent;
     private object?[] mLocals = new object?[RuntimeLocalSlots.Count + 4];
+    private readonly FrameList mStarting = new(FrameHooks.Start);
+    private readonly FrameList mUpdating = new(FrameHooks.Update);
+    private readonly FrameList mLateUpdating = new(FrameHooks.LateUpdate);
     private float mFixedAccumulator;
     private bool mQuit;
 
@@ -35,6 +38,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput);
         IsDevelopmentBuild = options.DevelopmentBuild ?? BuildInfo.IsDevelopmentBuild;
+        Errors = new CallbackErrors(this);
         tCurrent = this;
     }
 
@@ -79,7 +83,11 @@ public sealed class Runtime
     /// <summary>Frozen frames the window holds after a hard hit; outside game time.</summary>
     public HitStop HitStop { get; } = new();
     public bool IsDevelopmentBuild { get; }
+    internal CallbackErrors Errors { get; }
     public bool HasQuit => mQuit;
+
+    /// <summary>How far the frame clock is into the next physics step, 0 to 1: where drawing interpolates bodies.</summary>
+    public float PhysicsAlpha => Math.Clamp(mFixedAccumulator / Physics.FixedDeltaTime, 0f, 1f);
 
     /// <summary>
     /// While set, a frame only takes input and UI events (a pause menu's buttons work) and plays sound;
@@ -93,13 +101,14 @@ public sealed class Runtime
     /// <summary>Starts the fixed physics steps afresh, so a game's contacts do not depend on the frames before it.</summary>
     public void RestartFixedSteps() => mFixedAccumulator = 0f;
 
-    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports).</summary>
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (clamped so a stall never teleports; NaN or infinity is 0).</summary>
     public void Step(float frameTime)
     {
         if (mQuit) return;
         using var current = MakeCurrent();
         FrameStarting?.Invoke(this);
-        float dt = frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
+        // NaN or infinite (a broken clock) counts as no time: one such frame must not poison every position.
+        float dt = !float.IsFinite(frameTime) || frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);
 
         Input.BeginFrame();
@@ -122,36 +131,63 @@ public sealed class Runtime
             Physics.Step(fixedDt);
         }
 
-        var components = Scene.ComponentsInOrder;
-        // Components made during this frame wait for the next one, so the count is taken first.
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
+        // Components made from here on wait for the next frame: each pass stops at this creation order.
+        long before = Scene.NextOrder;
+        mStarting.BeginPass();
+        for (Component? c; (c = mStarting.Next(before)) is not null;)
         {
-            var c = components[i];
-            if (!c.Started && c.Created && c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+            c.Started = true;
+            mStarting.Remove(c);
+            JoinStarted(c);
+            try { c.OnStart(); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnStart), e); }
         }
-        for (int i = 0; i < count; i++)
+        mUpdating.BeginPass();
+        for (Component? c; (c = mUpdating.Next(before)) is not null;)
         {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate(dt);
+            try { c.OnUpdate(dt); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnUpdate), e); }
         }
 
         Animation.Advance(dt);
         Tweens.Advance(dt);
 
-        for (int i = 0; i < count && i < components.Count; i++)
+        mLateUpdating.BeginPass();
+        for (Component? c; (c = mLateUpdating.Next(before)) is not null;)
         {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnLateUpdate(dt);
+            try { c.OnLateUpdate(dt); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnLateUpdate), e); }
         }
 
         Audio.Advance(dt);
         Scene.FlushDestroyQueue();
         Time.EndFrame();
+    }
+
+    // Enabled components that need the frame loop are listed from their enable to their disable,
+    // so no pass walks the whole scene.
+    internal void JoinFrame(Component c)
+    {
+        if (c.Hooks == FrameHooks.None) return;
+        if (!c.Started) mStarting.Add(c);
+        else JoinStarted(c);
+    }
+
+    private void JoinStarted(Component c)
+    {
+        if ((c.Hooks & FrameHooks.Update) != 0) mUpdating.Add(c);
+        if ((c.Hooks & FrameHooks.LateUpdate) != 0) mLateUpdating.Add(c);
+    }
+
+    /// <summary>Entries of the start, update and late-update lists (tests).</summary>
+    internal int FrameListEntries => mStarting.Count + mUpdating.Count + mLateUpdating.Count;
+
+    internal void LeaveFrame(Component c)
+    {
+        if (c.FrameSlots == FrameHooks.None) return;
+        mStarting.Remove(c);
+        mUpdating.Remove(c);
+        mLateUpdating.Remove(c);
     }
 
     /// <summary>Calls the quit hook of every live component once; the runtime steps no more.</summary>
@@ -164,7 +200,9 @@ public sealed class Runtime
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Created && !c.IsDestroyed) c.OnApplicationQuit();
+            if (!c.Created || c.IsDestroyed) continue;
+            try { c.OnApplicationQuit(); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { Errors.Report(c, nameof(c.OnApplicationQuit), e); }
         }
         Audio.StopAll();
     }

@@ -10,15 +10,37 @@ public sealed class Scene
     private readonly List<SceneObject> mObjects = new();
     private readonly List<Component> mComponents = new();
     private readonly List<SceneObject> mDestroyQueue = new();
+    private readonly List<Camera> mCameras = new();
     private readonly List<List<Component>> mScratch = new();
+    private readonly List<ComponentSet> mSets = new();
+    private readonly Dictionary<Type, ComponentSet> mSetsByType = new();
     private int mScratchDepth;
     private long mNextOrder;
     private bool mNeedsCompaction;
 
     internal Scene(Runtime runtime) => mRuntime = runtime;
 
+    internal Runtime Runtime => mRuntime;
+
     public IReadOnlyList<SceneObject> Objects => mObjects;
     internal List<Component> ComponentsInOrder => mComponents;
+    /// <summary>Enabled sprite renderers on active objects, in no particular order: the draw list sorts them.</summary>
+    internal RendererList Renderers { get; } = new();
+
+    /// <summary>The enabled camera made first, or null: the one the world is drawn through.</summary>
+    public Camera? MainCamera => mCameras.Count > 0 ? mCameras[0] : null;
+
+    internal void AddCamera(Camera camera)
+    {
+        int i = 0;
+        while (i < mCameras.Count && mCameras[i].CreationOrder < camera.CreationOrder) i++;
+        mCameras.Insert(i, camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => mCameras.Remove(camera);
+
+    /// <summary>Creation order the next registered component gets.</summary>
+    internal long NextOrder => mNextOrder;
 
     /// <summary>Makes a new, empty live object at the root.</summary>
     public SceneObject CreateObject(string name)
@@ -62,7 +84,9 @@ public sealed class Scene
         {
             var c = components[i];
             c.CreationOrder = mNextOrder++;
+            c.Hooks = FrameHookTable.Of(c.GetType());
             mComponents.Add(c);
+            Offer(c);
             if (active) batch.Add(c);
         }
         var children = obj.Transform.ChildList;
@@ -72,7 +96,9 @@ public sealed class Scene
     internal void RegisterComponent(Component c)
     {
         c.CreationOrder = mNextOrder++;
+        c.Hooks = FrameHookTable.Of(c.GetType());
         mComponents.Add(c);
+        Offer(c);
         if (!c.SceneObject.ActiveInHierarchy) return;
         using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
@@ -82,6 +108,26 @@ public sealed class Scene
             RunActivation(batch, true);
         }
         finally { ReturnScratch(); }
+    }
+
+    private void Offer(Component c)
+    {
+        for (int i = 0; i < mSets.Count; i++) mSets[i].Offer(c);
+    }
+
+    /// <summary>
+    /// The live components of type T, kept up to date from now on (the first call walks the scene once).
+    /// For readers that look every frame; <see cref="FindObjectsOfType{T}"/> is for set-up and tests.
+    /// </summary>
+    public ComponentSet<T> Track<T>() where T : class
+    {
+        if (mSetsByType.TryGetValue(typeof(T), out var known)) return (ComponentSet<T>)known;
+        var set = new ComponentSet<T>();
+        foreach (var c in mComponents)
+            if (!c.IsDestroyed) set.Offer(c);
+        mSets.Add(set);
+        mSetsByType.Add(typeof(T), set);
+        return set;
     }
 
     internal void PropagateActivation(SceneObject obj, bool nowActive)
@@ -106,7 +152,7 @@ public sealed class Scene
             if (children[i].SceneObject.ActiveSelf) Collect(children[i].SceneObject, batch);
     }
 
-    private static void RunActivation(List<Component> batch, bool nowActive)
+    private void RunActivation(List<Component> batch, bool nowActive)
     {
         if (nowActive)
         {
@@ -115,7 +161,8 @@ public sealed class Scene
                 var c = batch[i];
                 if (c.Created || c.IsDestroyed) continue;
                 c.Created = true;
-                c.OnCreate();
+                try { c.OnCreate(); }
+                catch (Exception e) when (CallbackErrors.Handles(e)) { c.SceneObject.Runtime!.Errors.Report(c, nameof(c.OnCreate), e); }
             }
             // A hook above may have deactivated an object again; only still-active ones are enabled.
             for (int i = 0; i < batch.Count; i++) batch[i].NotifyEnabled();
@@ -171,7 +218,8 @@ public sealed class Scene
             if (c.Created)
             {
                 c.NotifyDisabled();
-                c.OnDestroyed();
+                try { c.OnDestroyed(); }
+                catch (Exception e) when (CallbackErrors.Handles(e)) { mRuntime.Errors.Report(c, nameof(c.OnDestroyed), e); }
             }
             c.IsDestroyed = true;
         }
@@ -184,6 +232,7 @@ public sealed class Scene
     {
         mComponents.RemoveAll(static c => c.IsDestroyed);
         mObjects.RemoveAll(static o => o.IsDestroyed);
+        for (int i = 0; i < mSets.Count; i++) mSets[i].DropDestroyed();
         mNeedsCompaction = false;
     }
 

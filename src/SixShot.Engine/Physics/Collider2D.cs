@@ -13,6 +13,16 @@ public abstract class Collider2D : Component
 {
     public Vector2 Offset { get; set; }
 
+    private int mLayer;
+
+    /// <summary>Collision layer, 0 to 31: the world's <see cref="LayerMatrix"/> says which layers meet.</summary>
+    public int Layer
+    {
+        get => mLayer;
+        set => mLayer = (uint)value < LayerMatrix.LayerCount ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"A collision layer is 0 to {LayerMatrix.LayerCount - 1}.");
+    }
+
     /// <summary>Centre of the shape in world units, with the offset mirrored when the object faces left.</summary>
     public Vector2 WorldCenter
     {
@@ -30,6 +40,8 @@ public abstract class Collider2D : Component
     /// </summary>
     internal int Token;
     internal bool InSweep;
+    // The layer whose sweep list holds this collider; differs from Layer after a change until the next step.
+    internal int SweepLayer;
     internal Vector2 Center;
     internal float MinX, MaxX, MinY, MaxY;
 

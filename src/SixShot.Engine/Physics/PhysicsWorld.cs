@@ -8,10 +8,13 @@ namespace SixShot.Engine;
 public sealed class PhysicsWorld
 {
     private readonly List<Rigidbody2D> mBodies = new();
-    private readonly TriggerContacts mContacts = new();
+    private readonly TriggerContacts mContacts;
     private int mNextToken;
 
-    internal PhysicsWorld() { }
+    internal PhysicsWorld() => mContacts = new TriggerContacts(Layers);
+
+    /// <summary>Which collision layers meet; pairs of layers that do not are never looked for.</summary>
+    public LayerMatrix Layers { get; } = new();
 
     public float FixedDeltaTime { get; set; } = 0.02f;
 

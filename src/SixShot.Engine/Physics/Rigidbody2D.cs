@@ -16,6 +16,10 @@ public sealed class Rigidbody2D : Component
     /// <summary>Index in the world's body list while registered, otherwise -1.</summary>
     internal int WorldIndex = -1;
 
+    // Where the last fixed step found and left the object, for drawing between steps.
+    private Vector3 mStepFrom, mStepTo;
+    private bool mHasStep;
+
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
     {
@@ -45,6 +49,8 @@ public sealed class Rigidbody2D : Component
 
     internal void Integrate(float dt, float gravity)
     {
+        mStepFrom = mStepTo = Transform.Position;
+        mHasStep = true;
         if (!Simulated) return;
         var v = Velocity;
         if (BodyType == BodyType2D.Dynamic)
@@ -54,10 +60,26 @@ public sealed class Rigidbody2D : Component
         }
         mPendingForce = Vector2.Zero;
         if (v == Vector2.Zero) return;
-        var p = Transform.Position;
+        var p = mStepFrom;
         Transform.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z);
+        mStepTo = Transform.Position;
     }
 
-    protected internal override void OnEnabled() => Runtime.Physics.Register(this);
+    /// <summary>
+    /// How far from its physics position the object is drawn, <paramref name="alpha"/> of a step after
+    /// the last one: between that step's start and end, so a thrown bomb moves every frame even when a
+    /// frame has no step. An object moved by game code since the step is drawn where it is.
+    /// </summary>
+    public Vector3 DrawOffset(float alpha)
+    {
+        if (!mHasStep || Transform.Position != mStepTo) return Vector3.Zero;
+        return (mStepFrom - mStepTo) * (1f - alpha);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        mHasStep = false;
+        Runtime.Physics.Register(this);
+    }
     protected internal override void OnDisabled() => Runtime.Physics.Unregister(this);
 }

@@ -2,9 +2,10 @@ namespace SixShot.Engine;
 
 /// <summary>
 /// Finds and delivers trigger contacts once per fixed step.
-/// <para>Search: the live colliders are kept sorted by the left edge of their bounds (an insertion
-/// sort, cheap because the order barely changes between steps) and swept along x; pairs whose
-/// bounds overlap are tested exactly. Colliders on the same object never touch each other.</para>
+/// <para>Search: the live colliders are kept in one list per collision layer, each sorted by the left
+/// edge of their bounds (an insertion sort, cheap because the order barely changes between steps);
+/// each pair of meeting layers is swept along x (a layer that meets itself, within its own list), and
+/// pairs whose bounds overlap are tested exactly. Colliders on the same object never touch each other.</para>
 /// <para>A pair is new when its key (the two colliders' enable tokens) was not overlapping in the
 /// previous step; separating, disabling or deactivating either side ends the pair, so coming back
 /// reports again, also when an object was deactivated and reactivated in place within one frame.</para>
@@ -17,10 +18,18 @@ namespace SixShot.Engine;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    private readonly List<Collider2D> mSweep = new();
+    private readonly LayerMatrix mMatrix;
+    // One sweep list per collision layer, each sorted by left edge; only meeting layers are swept together.
+    private readonly List<Collider2D>?[] mSweeps = new List<Collider2D>?[LayerMatrix.LayerCount];
+    private readonly List<int> mUsedLayers = new();
+    private readonly List<(int A, int B)> mLayerPairs = new();
+    private readonly List<Collider2D> mMoved = new();
+    private int mPairsVersion = -1, mPairsLayerCount = -1;
     private readonly List<Contact> mNew = new();
     private HashSet<ulong> mPrevious = new(PairKeyComparer.Instance);
     private HashSet<ulong> mCurrent = new(PairKeyComparer.Instance);
+
+    public TriggerContacts(LayerMatrix matrix) => mMatrix = matrix;
 
     private readonly struct Contact(Collider2D a, int tokenA, Collider2D b, int tokenB)
     {
@@ -28,39 +37,105 @@ internal sealed class TriggerContacts
         public readonly int TokenA = tokenA, TokenB = tokenB;
     }
 
-    public int ColliderCount => mSweep.Count;
+    public int ColliderCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (int layer in mUsedLayers) n += mSweeps[layer]!.Count;
+            return n;
+        }
+    }
 
     public void Add(Collider2D c)
     {
         if (c.InSweep) return;
         c.InSweep = true;
-        mSweep.Add(c);
+        AddToLayer(c);
+    }
+
+    private void AddToLayer(Collider2D c)
+    {
+        c.SweepLayer = c.Layer;
+        var list = mSweeps[c.Layer];
+        if (list is null)
+        {
+            mSweeps[c.Layer] = list = new List<Collider2D>();
+            mUsedLayers.Add(c.Layer);
+        }
+        list.Add(c);
     }
 
     public void Detect()
     {
         CompactAndRefresh();
-        SortByLeftEdge();
+        foreach (int layer in mUsedLayers) SortByLeftEdge(mSweeps[layer]!);
+        RefreshLayerPairs();
         mCurrent.Clear();
-        int n = mSweep.Count;
-        for (int i = 0; i < n; i++)
+        foreach (var (a, b) in mLayerPairs)
         {
-            var a = mSweep[i];
-            for (int j = i + 1; j < n; j++)
-            {
-                var b = mSweep[j];
-                if (b.MinX > a.MaxX) break;
-                if (ReferenceEquals(a.SceneObject, b.SceneObject) || !ShapeOverlap.Test(a, b)) continue;
-                ulong key = Key(a.Token, b.Token);
-                mCurrent.Add(key);
-                if (mPrevious.Contains(key)) continue;
-                mNew.Add(a.CreationOrder <= b.CreationOrder
-                    ? new Contact(a, a.Token, b, b.Token)
-                    : new Contact(b, b.Token, a, a.Token));
-            }
+            if (a == b) SweepWithin(mSweeps[a]!);
+            else SweepBetween(mSweeps[a]!, mSweeps[b]!);
         }
         (mPrevious, mCurrent) = (mCurrent, mPrevious);
         SortNewContacts();
+    }
+
+    private void SweepWithin(List<Collider2D> sweep)
+    {
+        int n = sweep.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = sweep[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = sweep[j];
+                if (b.MinX > a.MaxX) break;
+                Consider(a, b);
+            }
+        }
+    }
+
+    // Two sorted lists walked together: each collider, taken in left-edge order, meets the other
+    // list's colliders that start before it ends, so only pairs of the two layers are ever looked at.
+    private void SweepBetween(List<Collider2D> first, List<Collider2D> second)
+    {
+        int i = 0, j = 0;
+        while (i < first.Count && j < second.Count)
+        {
+            if (Before(first[i], second[j]))
+            {
+                var a = first[i++];
+                for (int k = j; k < second.Count && second[k].MinX <= a.MaxX; k++) Consider(a, second[k]);
+            }
+            else
+            {
+                var b = second[j++];
+                for (int k = i; k < first.Count && first[k].MinX <= b.MaxX; k++) Consider(first[k], b);
+            }
+        }
+    }
+
+    private void Consider(Collider2D a, Collider2D b)
+    {
+        if (ReferenceEquals(a.SceneObject, b.SceneObject) || !ShapeOverlap.Test(a, b)) return;
+        ulong key = Key(a.Token, b.Token);
+        mCurrent.Add(key);
+        if (mPrevious.Contains(key)) return;
+        mNew.Add(a.CreationOrder <= b.CreationOrder
+            ? new Contact(a, a.Token, b, b.Token)
+            : new Contact(b, b.Token, a, a.Token));
+    }
+
+    private void RefreshLayerPairs()
+    {
+        if (mPairsVersion == mMatrix.Version && mPairsLayerCount == mUsedLayers.Count) return;
+        mPairsVersion = mMatrix.Version;
+        mPairsLayerCount = mUsedLayers.Count;
+        mLayerPairs.Clear();
+        for (int i = 0; i < mUsedLayers.Count; i++)
+            for (int j = i; j < mUsedLayers.Count; j++)
+                if (mMatrix.Meets(mUsedLayers[i], mUsedLayers[j])) mLayerPairs.Add((mUsedLayers[i], mUsedLayers[j]));
     }
 
     public void Deliver()
@@ -82,7 +157,9 @@ internal sealed class TriggerContacts
         {
             if (!IsLive(self, selfToken) || !IsLive(other, otherToken)) return;
             var comp = components[i];
-            if (comp.Created && comp.Enabled && !comp.IsDestroyed) comp.OnTriggerEnter(other);
+            if (!comp.Created || !comp.Enabled || comp.IsDestroyed) continue;
+            try { comp.OnTriggerEnter(other); }
+            catch (Exception e) when (CallbackErrors.Handles(e)) { comp.Runtime.Errors.Report(comp, nameof(comp.OnTriggerEnter), e); }
         }
     }
 
@@ -96,33 +173,49 @@ internal sealed class TriggerContacts
 
     private void CompactAndRefresh()
     {
-        int write = 0;
-        for (int read = 0; read < mSweep.Count; read++)
+        foreach (int layer in mUsedLayers)
         {
-            var c = mSweep[read];
-            if (c.Token == 0 || c.IsDestroyed)
+            var sweep = mSweeps[layer]!;
+            int write = 0;
+            for (int read = 0; read < sweep.Count; read++)
             {
-                c.InSweep = false;
-                continue;
+                var c = sweep[read];
+                if (c.Token == 0 || c.IsDestroyed)
+                {
+                    c.InSweep = false;
+                    continue;
+                }
+                if (c.Layer != layer)
+                {
+                    mMoved.Add(c);
+                    continue;
+                }
+                c.RefreshBounds();
+                sweep[write++] = c;
             }
-            c.RefreshBounds();
-            mSweep[write++] = c;
+            sweep.RemoveRange(write, sweep.Count - write);
         }
-        mSweep.RemoveRange(write, mSweep.Count - write);
+        // A collider whose layer changed joins its new layer's list now.
+        for (int i = 0; i < mMoved.Count; i++)
+        {
+            mMoved[i].RefreshBounds();
+            AddToLayer(mMoved[i]);
+        }
+        mMoved.Clear();
     }
 
-    private void SortByLeftEdge()
+    private static void SortByLeftEdge(List<Collider2D> sweep)
     {
-        for (int i = 1; i < mSweep.Count; i++)
+        for (int i = 1; i < sweep.Count; i++)
         {
-            var c = mSweep[i];
+            var c = sweep[i];
             int j = i - 1;
-            while (j >= 0 && Before(c, mSweep[j]))
+            while (j >= 0 && Before(c, sweep[j]))
             {
-                mSweep[j + 1] = mSweep[j];
+                sweep[j + 1] = sweep[j];
                 j--;
             }
-            mSweep[j + 1] = c;
+            sweep[j + 1] = c;
         }
     }
 

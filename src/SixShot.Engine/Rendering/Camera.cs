@@ -9,4 +9,7 @@ public sealed class Camera : Component
     public float HalfHeight { get; set; } = DefaultHalfHeight;
     public float HalfWidth => HalfHeight * Aspect;
     public Color Background { get; set; } = new(0.05f, 0.05f, 0.08f, 1f);
+
+    protected internal override void OnEnabled() => SceneObject.Runtime!.Scene.AddCamera(this);
+    protected internal override void OnDisabled() => SceneObject.Runtime?.Scene.RemoveCamera(this);
 }

@@ -11,4 +11,18 @@ public sealed class SpriteRenderer : Component, ISpriteDisplay
     public int SortingOrder { get; set; }
     /// <summary>Parallax factor of camera movement (1 = world-locked, 0 = screen-locked).</summary>
     public float CameraFollow { get; set; } = 1f;
+
+    /// <summary>Index in the scene's renderer list while enabled, otherwise -1.</summary>
+    internal int ListIndex = -1;
+
+    /// <summary>The rigid body that moves this sprite (on its object or an ancestor), found when enabled.</summary>
+    internal Rigidbody2D? Body;
+
+    protected internal override void OnEnabled()
+    {
+        Body = null;
+        for (var t = Transform; t is not null && Body is null; t = t.Parent) Body = t.SceneObject.GetComponent<Rigidbody2D>();
+        SceneObject.Runtime!.Scene.Renderers.Add(this);
+    }
+    protected internal override void OnDisabled() => SceneObject.Runtime?.Scene.Renderers.Remove(this);
 }

@@ -20,7 +20,6 @@ public struct WorldDrawItem
 /// </summary>
 public sealed class WorldDrawList
 {
-    private readonly List<SpriteRenderer> mRenderers = new();
     private WorldDrawItem[] mItems = new WorldDrawItem[256];
     private int mCount;
 
@@ -37,20 +36,26 @@ public sealed class WorldDrawList
     public ref WorldDrawItem this[int index] => ref mItems[index];
     public ReadOnlySpan<WorldDrawItem> Items => new(mItems, 0, mCount);
 
-    public void Collect(Scene scene)
+    /// <summary>
+    /// Collects the enabled sprites. <paramref name="interpolateBodies"/> draws sprites moved by rigid
+    /// bodies between their last two physics steps (what a window shows); without it every sprite is
+    /// at its object's position, as the game's logic sees it.
+    /// </summary>
+    public void Collect(Scene scene, bool interpolateBodies = false)
     {
-        mRenderers.Clear();
-        scene.FindObjectsOfType(mRenderers);
+        var renderers = scene.Renderers;
+        float alpha = interpolateBodies ? scene.Runtime.PhysicsAlpha : 1f;
         mCount = 0;
-        foreach (var r in mRenderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (!r.Enabled || r.Sprite is null || r.Color.A <= 0f) continue;
+            var r = renderers[i];
+            if (r.Sprite is null || r.Color.A <= 0f) continue;
             if (mCount == mItems.Length) Array.Resize(ref mItems, mItems.Length * 2);
             var t = r.Transform;
             mItems[mCount++] = new WorldDrawItem
             {
                 Sprite = r.Sprite,
-                Position = t.Position,
+                Position = interpolateBodies && r.Body is { } body ? t.Position + body.DrawOffset(alpha) : t.Position,
                 Mirrored = t.IsMirrored ^ r.FlipX,
                 Color = r.Color,
                 CameraFollow = r.CameraFollow,

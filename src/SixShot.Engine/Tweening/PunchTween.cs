@@ -9,7 +9,7 @@ namespace SixShot.Engine;
 /// crosses the start, 1 swings as far back as forward). Moves made by others while it runs are kept,
 /// so punches that overlap add up and each one takes only its own offset back at the end.
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween : TweenCore
 {
     private Transform? mTransform;
     private Vector3 mPunch;
@@ -41,6 +41,8 @@ internal sealed class PunchTween : Tween
     }
 
     private protected override void Apply(float progress) => Write(OffsetAt(mPunch, mVibrato, mElasticity, progress));
+    // Ended early (killed, or its object sent back to the pool): the offset goes, so nothing drifts.
+    private protected override void PutBack() => Finish();
     private protected override void Finish() => Write(Vector3.Zero);
 
     private void Write(Vector3 offset)

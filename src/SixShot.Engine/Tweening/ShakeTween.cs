@@ -10,7 +10,7 @@ namespace SixShot.Engine;
 /// so the value never leaves that radius. Directions are drawn from the runtime's seeded random source
 /// when the shake starts. Like the punch, moves made by others meanwhile are kept.
 /// </summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : TweenCore
 {
     private Func<Vector2>? mGetter;
     private Action<Vector2>? mSetter;
@@ -60,6 +60,8 @@ internal sealed class ShakeTween : Tween
         Write(Vector2.Lerp(mPoints[i], mPoints[i + 1], s - i));
     }
 
+    // Ended early (killed, or its object sent back to the pool): the offset goes, so nothing drifts.
+    private protected override void PutBack() => Finish();
     private protected override void Finish() => Write(Vector2.Zero);
 
     private void Write(Vector2 offset)

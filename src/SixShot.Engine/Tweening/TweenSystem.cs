@@ -11,14 +11,14 @@ namespace SixShot.Engine;
 public sealed class TweenSystem
 {
     private readonly Runtime mRuntime;
-    private readonly List<Tween?> mActive = new();
-    private readonly List<Tween> mStartingNextFrame = new();
-    private readonly Stack<Tween> mFloats = new();
-    private readonly Stack<Tween> mVector2s = new();
-    private readonly Stack<Tween> mVector3s = new();
-    private readonly Stack<Tween> mColors = new();
-    private readonly Stack<Tween> mPunches = new();
-    private readonly Stack<Tween> mShakes = new();
+    private readonly List<TweenCore?> mActive = new();
+    private readonly List<TweenCore?> mStartingNextFrame = new();
+    private readonly Stack<TweenCore> mFloats = new();
+    private readonly Stack<TweenCore> mVector2s = new();
+    private readonly Stack<TweenCore> mVector3s = new();
+    private readonly Stack<TweenCore> mColors = new();
+    private readonly Stack<TweenCore> mPunches = new();
+    private readonly Stack<TweenCore> mShakes = new();
     private bool mAdvancing;
 
     internal TweenSystem(Runtime runtime) => mRuntime = runtime;
@@ -28,8 +28,9 @@ public sealed class TweenSystem
     {
         get
         {
-            int n = mStartingNextFrame.Count;
-            for (int i = 0; i < mActive.Count; i++) if (mActive[i] is not null) n++;
+            int n = 0;
+            for (int i = 0; i < mStartingNextFrame.Count; i++) if (mStartingNextFrame[i] is { Killed: false }) n++;
+            for (int i = 0; i < mActive.Count; i++) if (mActive[i] is { Killed: false }) n++;
             return n;
         }
     }
@@ -75,6 +76,26 @@ public sealed class TweenSystem
         return Add(t);
     }
 
+    /// <summary>Kills every running tween tied to <paramref name="target"/>; the number killed.</summary>
+    public int Kill(EngineObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillIn(mActive, target) + KillIn(mStartingNextFrame, target);
+    }
+
+    private static int KillIn(List<TweenCore?> tweens, EngineObject target)
+    {
+        int n = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t is null || t.Killed || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill();
+            n++;
+        }
+        return n;
+    }
+
     internal void Advance(float dt)
     {
         mAdvancing = true;
@@ -97,7 +118,7 @@ public sealed class TweenSystem
         }
     }
 
-    private Tween To<TTween, T>(Stack<Tween> pool, Func<T> getter, Action<T> setter, T endValue, float duration)
+    private Tween To<TTween, T>(Stack<TweenCore> pool, Func<T> getter, Action<T> setter, T endValue, float duration)
         where TTween : ValueTween<T>, new() where T : struct
     {
         var t = Rent<TTween>(pool, duration, Ease.OutQuad);
@@ -105,7 +126,7 @@ public sealed class TweenSystem
         return Add(t);
     }
 
-    private T Rent<T>(Stack<Tween> pool, float duration, Ease ease) where T : Tween, new()
+    private T Rent<T>(Stack<TweenCore> pool, float duration, Ease ease) where T : TweenCore, new()
     {
         var t = pool.Count > 0 ? (T)pool.Pop() : new T();
         t.HomePool = pool;
@@ -113,14 +134,14 @@ public sealed class TweenSystem
         return t;
     }
 
-    private Tween Add(Tween t)
+    private Tween Add(TweenCore t)
     {
         if (mAdvancing) mStartingNextFrame.Add(t);
         else mActive.Add(t);
-        return t;
+        return new Tween(t);
     }
 
-    private static void Recycle(Tween t)
+    private static void Recycle(TweenCore t)
     {
         t.ReleaseReferences();
         t.HomePool!.Push(t);

@@ -28,4 +28,7 @@ public static class Tweens
     public static Tween Shake(Func<Vector2> getter, Action<Vector2> setter, float duration, float strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true, EngineObject? target = null) =>
         Runtime.Current.Tweens.Shake(getter, setter, duration, strength, vibrato, randomness, fadeOut, target);
+
+    /// <summary>Kills every running tween tied to <paramref name="target"/>; the number killed.</summary>
+    public static int Kill(EngineObject target) => Runtime.Current.Tweens.Kill(target);
 }

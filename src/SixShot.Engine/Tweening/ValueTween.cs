@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SixShot.Engine;
 
 /// <summary>Moves a value from what the getter gives at the start to an end value, through a setter.</summary>
-internal abstract class ValueTween<T> : Tween where T : struct
+internal abstract class ValueTween<T> : TweenCore where T : struct
 {
     private Func<T>? mGetter;
     private Action<T>? mSetter;

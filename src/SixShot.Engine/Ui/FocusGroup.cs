@@ -86,6 +86,21 @@ public sealed class FocusGroup : Component
         RefreshHighlight();
     }
 
+    /// <summary>False when the arrows have nothing to do here (one control shown, taking no value): they pass on then.</summary>
+    public bool CanSteer
+    {
+        get
+        {
+            int i = ShownIndex();
+            if (i < 0) return false;
+            if (mItems[i].Adjust is not null) return true;
+            int shown = 0;
+            for (int j = 0; j < mItems.Count && shown < 2; j++)
+                if (IsShown(mItems[j])) shown++;
+            return shown > 1;
+        }
+    }
+
     internal void SetHighlightShown(bool shown)
     {
         HighlightShown = shown;

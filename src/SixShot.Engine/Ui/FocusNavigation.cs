@@ -55,7 +55,7 @@ public sealed class FocusNavigation
         else if (input == Key.Right || input == PadButton.DPadRight || input == PadButton.LeftStickRight) sideways = 1;
         else return false;
         var group = Current;
-        if (group is null) return false;
+        if (group is null || !group.CanSteer) return false;
         if (vertical != 0) group.Move(vertical);
         else group.Sideways(sideways);
         return true;

@@ -5,8 +5,9 @@ namespace SixShot.Game;
 /// <summary>
 /// All music and sound effects. Two music layers are switched by the volumes of two mixer
 /// parameters: the battle music keeps running, silenced, under the boss music, so it comes
-/// back where it was. Fades are fire-and-forget tweens: none is stored or stopped, so a fade
-/// still running after a later call keeps writing its parameter until it completes.
+/// back where it was. A parameter has at most one fade: a later fade or a volume set outright
+/// replaces the one still running (a boss death reported in the game-over delay no longer
+/// leaves the results music rising from a quiet start).
 /// </summary>
 public class AudioManager : Singleton<AudioManager>
 {
@@ -82,12 +83,12 @@ public class AudioManager : Singleton<AudioManager>
                 mBGM.Loop = false;
                 break;
         }
-        mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume);
+        SetVolume(mBGMParameter, mDefault_FullVolume);
         mBGM.Play();
         mBossBGM.Stop();
         if (iFade)
         {
-            mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+            SetVolume(mBGMParameter, mDefault_MuteVolume);
             VolumeTween(mBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime, RestoreBGM);
         }
     }
@@ -95,7 +96,7 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>Silences the main music (it keeps playing) and starts the boss music from its start.</summary>
     public void ChangeToBossBGM()
     {
-        mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+        SetVolume(mBGMParameter, mDefault_MuteVolume);
         mBossBGM.Clip = mBossBattleBGM;
         mBossBGM.Play();
     }
@@ -103,14 +104,14 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>As <see cref="ChangeToBossBGM()"/>, with Elise's own music for her and an optional fade-in.</summary>
     public void ChangeToBossBGM(Boss iBoss, bool iFade)
     {
-        mAudioMixer.SetFloat(mBGMParameter, mDefault_MuteVolume);
+        SetVolume(mBGMParameter, mDefault_MuteVolume);
         mBossBGM.Clip = iBoss == Boss.Elise ? mEliseBattleBGM : mBossBattleBGM;
         mBossBGM.Play();
         if (iFade)
         {
-            mAudioMixer.SetFloat(mBossBGMParameter, mDefault_MuteVolume);
+            SetVolume(mBossBGMParameter, mDefault_MuteVolume);
             VolumeTween(mBossBGMParameter, mDefault_MuteVolume, mDefault_FullVolume, mDefault_FadeTime,
-                mRestoreBossBGM ??= () => mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume));
+                mRestoreBossBGM ??= () => SetVolume(mBossBGMParameter, mDefault_FullVolume));
         }
     }
 
@@ -124,7 +125,7 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>End of the boss fade-out: the layer is stopped and back at full for the next boss.</summary>
     public void BossBGBComplete()
     {
-        mAudioMixer.SetFloat(mBossBGMParameter, mDefault_FullVolume);
+        SetVolume(mBossBGMParameter, mDefault_FullVolume);
         mBossBGM.Stop();
     }
 
@@ -160,12 +161,21 @@ public class AudioManager : Singleton<AudioManager>
             EffectSound.Hit or EffectSound.Run or EffectSound.Attack => sSmallRates,
             _ => null,
         };
-        float rate = rates is null ? 1f : rates[mTakes[index]++ % rates.Length];
+        float rate = rates is null ? 1f : rates[(int)((uint)mTakes[index]++ % (uint)rates.Length)];
         mEffect.PlayOneShot(mEffectList[index], 1f, iPan, rate);
     }
 
-    private Action RestoreBGM => mRestoreBGM ??= () => mAudioMixer.SetFloat(mBGMParameter, mDefault_FullVolume);
+    private Action RestoreBGM => mRestoreBGM ??= () => SetVolume(mBGMParameter, mDefault_FullVolume);
+
+    private VolumeFades Fades => mFades ??= new VolumeFades(mAudioMixer);
 
     private void VolumeTween(string iParameter, float iFrom, float iTo, float iDuration, Action iComplete) =>
-        (mFades ??= new VolumeFades(mAudioMixer)).Run(iParameter, iFrom, iTo, iDuration, iComplete);
+        Fades.Run(iParameter, iFrom, iTo, iDuration, iComplete);
+
+    /// <summary>Sets a music layer's volume outright, ending any fade still running on it.</summary>
+    private void SetVolume(string iParameter, float iDecibels)
+    {
+        Fades.Stop(iParameter);
+        mAudioMixer.SetFloat(iParameter, iDecibels);
+    }
 }

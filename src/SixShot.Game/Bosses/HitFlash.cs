@@ -38,7 +38,7 @@ public sealed class HitFlash : Component
     protected override void OnLateUpdate(float deltaTime)
     {
         if (mLeft <= 0f) return;
-        mLeft -= deltaTime;
+        mLeft -= Time.DeltaTime;
         if (mDisplay?.Sprite is { } picture && Silhouette is not null) mDisplay.Sprite = Silhouette(picture);
     }
 }

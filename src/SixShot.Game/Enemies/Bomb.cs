@@ -62,7 +62,7 @@ public class Bomb : Component
                 MapLimitCheck();
                 break;
             case BumbState.OnGround:
-                mOnGroundTimeCount += deltaTime;
+                mOnGroundTimeCount += Time.DeltaTime;
                 if (mOnGroundTimeCount >= mOnGroundTime)
                 {
                     mOnGroundTimeCount = 0f;
@@ -71,7 +71,7 @@ public class Bomb : Component
                 }
                 break;
             case BumbState.Explosion:
-                mExplosionTimeCount += deltaTime;
+                mExplosionTimeCount += Time.DeltaTime;
                 if (mExplosionTimeCount >= mExplosionTime)
                 {
                     mExplosionTimeCount = 0f;

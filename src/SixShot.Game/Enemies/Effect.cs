@@ -18,7 +18,7 @@ public class Effect : Component
 
     protected override void OnUpdate(float deltaTime)
     {
-        EffectTime += deltaTime;
+        EffectTime += Time.DeltaTime;
         if (EffectTime >= Default_EffectTime)
         {
             EffectTime = 0f;

@@ -11,7 +11,7 @@ public sealed partial class GameManager
         switch (mGameState)
         {
             case GameState.GameOver:
-                mShowResultTimeCount += deltaTime;
+                mShowResultTimeCount += Time.DeltaTime;
                 if (mShowResultTimeCount >= mShowResultTime)
                 {
                     mShowResultTimeCount = 0f;

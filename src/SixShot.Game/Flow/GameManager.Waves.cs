@@ -1,3 +1,5 @@
+using SixShot.Engine;
+
 namespace SixShot.Game;
 
 // The regular waves of the Normal and Unlimited modes. The spawn interval shrinks with the level; once
@@ -28,7 +30,7 @@ public sealed partial class GameManager
     {
         float interval = 2.5f - 0.1f * mGameLevel;
         mEnemySpawnTime = interval < iFloor ? iFloor : interval;
-        mEnemySpawnTimeCount += Runtime.Time.DeltaTime;
+        mEnemySpawnTimeCount += Time.DeltaTime;
         return mEnemySpawnTimeCount >= mEnemySpawnTime;
     }
 }

@@ -10,6 +10,7 @@ namespace SixShot.Game;
 public sealed class RecordKeeper : Component
 {
     private GameManager.GameState mLastState = GameManager.GameState.None;
+    private GameManager.GameState mLastResultState = GameManager.GameState.None;
     private float mPlaySeconds;
     private int? mClearCentiseconds;
 
@@ -39,11 +40,16 @@ public sealed class RecordKeeper : Component
             mPlaySeconds += deltaTime;
             if (mClearCentiseconds is null && Cleared(manager)) mClearCentiseconds = (int)MathF.Round(mPlaySeconds * 100f);
         }
-        else if (state == GameManager.GameState.Result && mLastState != GameManager.GameState.Result)
-        {
-            Record(manager);
-        }
         mLastState = state;
+    }
+
+    // After the updates and the animation events, so the results are recorded in the frame they show.
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        var manager = GameManager.Instance;
+        var state = manager.GetGameState();
+        if (state == GameManager.GameState.Result && mLastResultState != GameManager.GameState.Result) Record(manager);
+        mLastResultState = state;
     }
 
     private static bool Cleared(GameManager manager) => manager.GetGameMode() switch

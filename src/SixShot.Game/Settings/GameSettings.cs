@@ -16,6 +16,8 @@ public sealed class GameSettings
     public const string WindowScaleKey = "WindowScale";
     public const string ScreenShakeKey = "ScreenShake";
     public const string TouchControlsKey = "TouchControls";
+    /// <summary>1 (the default): the title plays a demo game after standing idle; 0: it never does.</summary>
+    public const string TitleDemoKey = "TitleDemo";
     public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
 
     public const int DefaultVolume = 100;
@@ -38,6 +40,7 @@ public sealed class GameSettings
         WindowScale = Read(log, WindowScaleKey, MinWindowScale, MaxWindowScale, DefaultWindowScale);
         ScreenShake = Read(log, ScreenShakeKey, 0, 1, 1) == 1;
         TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
+        TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
         ReadKeys(log);
     }
 
@@ -51,6 +54,7 @@ public sealed class GameSettings
     public int WindowScale { get; private set; }
     public bool ScreenShake { get; private set; }
     public TouchControlsMode TouchControls { get; private set; }
+    public bool TitleDemo { get; private set; }
     public KeyBindingSet Keys => mKeys;
 
     /// <summary>The camera punch and bar shake are multiplied by this: 1, or 0 with shake off.</summary>
@@ -62,6 +66,7 @@ public sealed class GameSettings
     public void SetFullscreen(bool fullscreen) => Store(FullscreenKey, (Fullscreen = fullscreen) ? 1 : 0);
     public void SetWindowScale(int scale) => Store(WindowScaleKey, WindowScale = Math.Clamp(scale, MinWindowScale, MaxWindowScale));
     public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
+    public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
 
     public void SetTouchControls(TouchControlsMode mode)
     {

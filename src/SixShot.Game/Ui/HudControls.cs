@@ -16,6 +16,7 @@ public sealed class HudControls : Component
     private bool mShown;
     private int mDeviceVersion = -1;
     private bool mPromptLoaded;
+    private string mShootText = "", mPunchText = "", mDodgeText = "", mReloadText = "";
     private Key mAttackKey, mDodgeKey;
     private GameManager.GameMode? mMode;
     private float mKeyUseSeconds;
@@ -116,16 +117,25 @@ public sealed class HudControls : Component
         var keys = Settings.Keys;
         var attackKey = keys.KeyOf(BoundAction.Attack);
         var dodgeKey = keys.KeyOf(BoundAction.Dodge);
-        if (device.Version == mDeviceVersion && loaded == mPromptLoaded && attackKey == mAttackKey && dodgeKey == mDodgeKey) return;
-        mDeviceVersion = device.Version;
+        if (device.Version != mDeviceVersion || attackKey != mAttackKey || dodgeKey != mDodgeKey)
+        {
+            // Worded once per device or binding, so running dry and reloading swap texts without building any.
+            mDeviceVersion = device.Version;
+            mAttackKey = attackKey;
+            mDodgeKey = dodgeKey;
+            bool pad = device.IsGamepad;
+            string attack = pad ? InputGlyphs.PadName(BoundAction.Attack) : InputGlyphs.KeyName(attackKey);
+            string dodge = pad ? InputGlyphs.PadName(BoundAction.Dodge) : InputGlyphs.KeyName(dodgeKey);
+            mShootText = attack + "  SHOOT";
+            mPunchText = attack + "  PUNCH";
+            mDodgeText = dodge + "  DODGE";
+            mReloadText = dodge + "  DODGE + RELOAD";
+            mPromptLoaded = !loaded;
+        }
+        if (loaded == mPromptLoaded) return;
         mPromptLoaded = loaded;
-        mAttackKey = attackKey;
-        mDodgeKey = dodgeKey;
-        bool pad = device.IsGamepad;
-        string attack = pad ? InputGlyphs.PadName(BoundAction.Attack) : InputGlyphs.KeyName(attackKey);
-        string dodge = pad ? InputGlyphs.PadName(BoundAction.Dodge) : InputGlyphs.KeyName(dodgeKey);
-        AttackPrompt.Text = attack + (loaded ? "  SHOOT" : "  PUNCH");
-        DodgePrompt.Text = dodge + (loaded ? "  DODGE" : "  DODGE + RELOAD");
+        AttackPrompt.Text = loaded ? mShootText : mPunchText;
+        DodgePrompt.Text = loaded ? mDodgeText : mReloadText;
     }
 
     private void UpdateCounterLabel()

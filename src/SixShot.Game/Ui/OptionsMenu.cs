@@ -23,6 +23,7 @@ public sealed class OptionsMenu : Component
     public UiText FullscreenValue { get; init; } = null!;
     public UiText ScaleValue { get; init; } = null!;
     public UiText ShakeValue { get; init; } = null!;
+    public UiText TitleDemoValue { get; init; } = null!;
     public UiText TouchValue { get; init; } = null!;
     /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
     public UiText[] KeyValues { get; init; } = [];
@@ -116,6 +117,12 @@ public sealed class OptionsMenu : Component
         Refresh();
     }
 
+    public void ToggleTitleDemo(int _ = 1)
+    {
+        Settings.SetTitleDemo(!Settings.TitleDemo);
+        Refresh();
+    }
+
     public void CycleTouch(int direction)
     {
         int mode = ((int)Settings.TouchControls + Math.Sign(direction) + 3) % 3;
@@ -194,8 +201,10 @@ public sealed class OptionsMenu : Component
         EffectsValue.Text = Settings.EffectsVolume + " %";
         MuteValue.Text = OnOff(Settings.Mute);
         FullscreenValue.Text = OnOff(Settings.Fullscreen);
-        ScaleValue.Text = Settings.WindowScale + "x";
+        // What the window really takes: a stored scale larger than this display shows as the largest that fits.
+        ScaleValue.Text = Math.Min(Settings.WindowScale, Math.Max(GameSettings.MinWindowScale, MaxWindowScale)) + "x";
         ShakeValue.Text = OnOff(Settings.ScreenShake);
+        TitleDemoValue.Text = OnOff(Settings.TitleDemo);
         TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();
         for (int i = 0; i < KeyValues.Length; i++)
             KeyValues[i].Text = mCapturing == (BoundAction)i ? "PRESS A KEY" : InputGlyphs.KeyName(Settings.Keys.KeyOf((BoundAction)i));

@@ -15,13 +15,17 @@ public sealed class PauseMenu : Component
 
     public bool IsOpen => Root.ActiveSelf;
 
-    /// <summary>Pausing makes sense only with a run under way (not on menus, not on the first-play tutorial).</summary>
+    /// <summary>
+    /// Pausing makes sense only with a run under way: not on menus, not on the first-play tutorial, and not
+    /// once Elise is beaten, when the fade and the ending lead to the results on their own.
+    /// </summary>
     public static bool CanPause
     {
         get
         {
-            var state = GameManager.Instance.GetGameState();
-            return state is GameManager.GameState.Game or GameManager.GameState.GameOver;
+            var manager = GameManager.Instance;
+            var state = manager.GetGameState();
+            return state is GameManager.GameState.Game or GameManager.GameState.GameOver && !manager.GameEnd;
         }
     }
 

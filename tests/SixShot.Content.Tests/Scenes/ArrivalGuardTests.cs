@@ -86,6 +86,22 @@ public class ArrivalGuardTests : SceneRig
     }
 
     [Fact]
+    public void Retry_and_escape_wait_for_the_results_as_confirm_does()
+    {
+        DieHolding(PadButton.Y);
+        Click(Ui.mResultUI.Find("Backdrop")!); // skipped by mouse: the buttons are up at once
+        Assert.True(Ui.mResultUI.Find("Buttons/TryButton")!.ActiveInHierarchy);
+        RunSeconds(ArrivalGuard.Calm);
+        Tap(Key.R);
+        Tap(Key.Escape);
+        Assert.Equal(GameManager.GameState.Result, State);
+
+        Release(PadButton.Y);
+        Tap(Key.R);
+        Assert.Equal(GameManager.GameState.Game, State);
+    }
+
+    [Fact]
     public void A_click_is_always_meant()
     {
         DieHolding(Key.Space);

@@ -172,8 +172,8 @@ public class DesktopPlayTests : SceneRig
         var music = sources[0].OutputGroup!.Mixer.FindGroup("Music")!;
         Assert.Equal(VolumeCurve.ToDecibels(80), music.VolumeDb);
 
-        for (int i = 0; i < 9; i++) Tap(Key.Down);
-        Assert.Equal("Row9", Focused);
+        for (int i = 0; i < 10; i++) Tap(Key.Down);
+        Assert.Equal("Row10", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Options.IsCapturing);
         Tap(Key.LeftShift);
@@ -227,5 +227,111 @@ public class DesktopPlayTests : SceneRig
         Ui.SetBulletValue(0);
         Assert.True(Ui.mAttackBtn.ActiveSelf);
         Assert.False(Ui.mShootBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Focus_loss_pauses_a_run_but_not_the_menus()
+    {
+        ShowMenu();
+        Desktop.Pause.PauseForFocusLoss();
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Paused);
+
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Ui.OnGameStartButtonClick();
+        Step();
+        Desktop.Pause.PauseForFocusLoss();
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.True(Runtime.Audio.Paused);
+        Tap(Key.Escape);
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Screen_shake_off_keeps_the_camera_still(bool shake)
+    {
+        StartNormal();
+        Desktop.Settings.SetScreenShake(shake);
+        var camera = Parts.Camera.Transform;
+        var rest = camera.Position;
+        Manager.CameraShake(new Vector3(0f, 0.075f, 0f), 0.4f);
+        float moved = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            Step();
+            moved = MathF.Max(moved, Vector3.Distance(rest, camera.Position));
+        }
+        Assert.Equal(shake, moved > 0.001f);
+    }
+
+    public static TheoryData<string, string[]> ScreenFocus => new()
+    {
+        { "pause", ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"] },
+        { "options", Enumerable.Range(0, 15).Select(i => "Row" + i).ToArray() },
+        { "results", ["TryButton", "TitleButton"] },
+        { "tutorial", ["CloseButton"] },
+        { "ending", ["ContinueButton"] },
+        { "collection", [.. Enumerable.Range(0, 8).Select(i => "CharacterButton" + i), "CloseButton"] },
+        // With a panel open the title shows only the panel buttons and the way back.
+        { "teach", ["TeachButton", "DetailButton", "CloseButton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenFocus))]
+    public void Every_screen_steps_through_its_controls_in_order_and_wraps(string screen, string[] order)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", screen == "tutorial" ? 0 : 1);
+        ShowMenu();
+        switch (screen)
+        {
+            case "pause": Ui.OnGameStartButtonClick(); Step(); Desktop.Pause.Open(); break;
+            case "options": Desktop.Options.OnTitleOptionsClick(); break;
+            case "results": Ui.OnGameStartButtonClick(); Manager.GameOver(); RunSeconds(2.1f + ScreenAnimations.ResultShowLength + 1.6f); break;
+            case "tutorial": Ui.OnGameStartButtonClick(); break;
+            case "ending": Ui.OnGameStartButtonClick(); Ui.PlayEndingCG(); break;
+            case "collection": Ui.OnCollectionButtonClick(); break;
+            case "teach": Ui.OnTeachButtonClick(); break;
+        }
+        Step(2);
+        var seen = new List<string> { Focused };
+        for (int i = 0; i < order.Length; i++)
+        {
+            Tap(Key.Down);
+            seen.Add(Focused);
+        }
+        Assert.Equal([.. order, order[0]], seen);
+        Tap(PadButton.DPadUp);
+        Assert.Equal(order[^1], Focused);
+    }
+
+    [Fact]
+    public void Reset_in_the_options_puts_every_key_back()
+    {
+        ShowMenu();
+        Desktop.Settings.BindKey(BoundAction.Pause, Key.Tab);
+        Desktop.Settings.BindKey(BoundAction.WalkLeft, Key.Q);
+        Desktop.Options.OnTitleOptionsClick();
+        for (int i = 0; i < 13; i++) Tap(Key.Down);
+        Assert.Equal("Row13", Focused);
+        Tap(Key.Enter);
+        Assert.True(Desktop.Settings.Keys.IsDefault);
+        Assert.Contains(Key.Left, Runtime.Ui.Bindings.Find(PlayerControlBindings.WalkLeft)!.Inputs.Select(i => (Key)i.Code));
+        Assert.DoesNotContain(Key.Q, Runtime.Ui.Bindings.Find(PlayerControlBindings.WalkLeft)!.Inputs.Select(i => (Key)i.Code));
+        Assert.False(Runtime.Preferences.HasKey("KeyPause"));
+    }
+
+    [Fact]
+    public void A_won_game_runs_its_ending_without_a_pause()
+    {
+        StartNormal();
+        Manager.EliseDead();
+        Assert.True(Manager.GameEnd);
+        Tap(Key.Escape);
+        Desktop.Pause.PauseForFocusLoss();
+        Assert.False(Desktop.Pause.IsOpen);
+        Assert.False(Runtime.Paused);
     }
 }

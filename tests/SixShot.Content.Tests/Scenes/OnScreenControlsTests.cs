@@ -23,9 +23,12 @@ public class OnScreenControlsTests : SceneRig
         Step();
     }
 
-    private void Press(UiButton button) => Runtime.Ui.QueuePointer(0, PointerPhase.Down, CentreOf(button.SceneObject));
+    // A finger: with the touch controls on Auto, the on-screen buttons come up for touch, not for the mouse.
+    private const int Finger = 1;
 
-    private void Lift(UiButton button) => Runtime.Ui.QueuePointer(0, PointerPhase.Up, CentreOf(button.SceneObject));
+    private void Press(UiButton button) => Runtime.Ui.QueuePointer(Finger, PointerPhase.Down, CentreOf(button.SceneObject));
+
+    private void Lift(UiButton button) => Runtime.Ui.QueuePointer(Finger, PointerPhase.Up, CentreOf(button.SceneObject));
 
     [Fact]
     public void The_action_buttons_act_on_touch_and_the_walk_buttons_while_held()
@@ -60,7 +63,7 @@ public class OnScreenControlsTests : SceneRig
         Press(Controls.LeftButton);
         Step();
         Assert.True(Controls.IsMoveLeft);
-        Runtime.Ui.QueuePointer(0, PointerPhase.Move, new Vector2(960f, 540f));
+        Runtime.Ui.QueuePointer(Finger, PointerPhase.Move, new Vector2(960f, 540f));
         Step();
         Assert.False(Controls.IsMoveLeft);
     }

@@ -4,6 +4,7 @@ using SixShot.Desktop.Tests.Smoke;
 namespace SixShot.Desktop.Tests.Hosting;
 
 /// <summary>The real program starting a game by itself and letting the bot play it, headless.</summary>
+[Trait("Category", "Desktop")]
 public class AutoplayRunTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using SixShot.Game;
 namespace SixShot.Desktop.Tests.Hosting;
 
 /// <summary>The real program recording a run and checking it again with --replay, and refusing files it cannot play.</summary>
+[Trait("Category", "Desktop")]
 public sealed class ReplayRunTests : IDisposable
 {
     private readonly string mDir = Path.Combine(Path.GetTempPath(), $"sixshot-replay-tests-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -65,6 +66,7 @@ public sealed class ReplayRunTests : IDisposable
 
 /// <summary>A game recorded in the window, frame-stepped by MonoGame, replays headless to the same hashes.</summary>
 [Collection("Smoke")]
+[Trait("Category", "Desktop")]
 public sealed class WindowReplayTests
 {
     [VirtualDisplayFact]

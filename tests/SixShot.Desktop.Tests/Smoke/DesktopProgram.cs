@@ -28,10 +28,31 @@ internal static class DesktopProgram
     /// <summary>Runs a shell script on a fresh virtual display (1280x720 unless <paramref name="screen"/> says otherwise, with no window manager); $SIXSHOT is the program.</summary>
     public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null, string screen = "1280x720")
     {
-        var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>()) { ["SIXSHOT"] = Executable };
+        string status = Path.Combine(Path.GetTempPath(), $"sixshot-status-{Guid.NewGuid():N}.txt");
+        var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>())
+        {
+            ["SIXSHOT"] = Executable,
+            ["SIXSHOT_STATUS_FILE"] = status,
+        };
         if (!e.ContainsKey("ALSOFT_CONF") && !e.ContainsKey("ALSOFT_DRIVERS")) e["ALSOFT_DRIVERS"] = "null";
-        return Start("xvfb-run", new[] { "-a", "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", script }, e);
+        try
+        {
+            return Start("xvfb-run", new[] { "-a", "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", StatusHelpers + script }, e);
+        }
+        finally
+        {
+            File.Delete(status);
+        }
     }
+
+    // The script waits for what the game reports (see the host's status file), never for a guessed time:
+    // "waitfor LINE" until the game has reported LINE; "after LINE command..." runs the command, then
+    // waits for LINE reported after it. Both give up after 60 s with a message.
+    private const string StatusHelpers = """
+        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$1'" >&2; return 1; fi; sleep 0.05; done; }
+        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$line'" >&2; return 1; fi; sleep 0.05; done; }
+
+        """;
 
     private static Result Start(string file, IEnumerable<string> args, IDictionary<string, string?>? env)
     {

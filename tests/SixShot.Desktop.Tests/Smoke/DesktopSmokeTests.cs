@@ -4,6 +4,7 @@ namespace SixShot.Desktop.Tests.Smoke;
 
 /// <summary>The real program, started as a player or CI would start it.</summary>
 [Collection("Smoke")]
+[Trait("Category", "Desktop")]
 public sealed class DesktopSmokeTests : IDisposable
 {
     private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-smoke-").FullName;
@@ -108,11 +109,11 @@ public sealed class DesktopSmokeTests : IDisposable
         string Shot(string name) => Quote(Path.Combine(mDir, name));
         var r = DesktopProgram.RunOnVirtualDisplay(
             $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --seconds 12 &\ngame=$!\n" +
-            "sleep 2; id=$(xdotool search --name SixShot | head -n 1); xdotool windowfocus $id; xdotool key F11; sleep 1.5\n" +
+            "waitfor ready; id=$(xdotool search --name SixShot | head -n 1); xdotool windowfocus --sync $id; after 'size 1920x1080' xdotool key F11\n" +
             $"import -window root PNG24:{Shot("full.png")}\n" +
             // A size the game did not ask for, as a window manager may impose.
-            $"xdotool windowsize $id 1600 900; sleep 1.5; import -window root PNG24:{Shot("imposed.png")}\n" +
-            $"xdotool key F11; sleep 1.5; import -window root PNG24:{Shot("windowed.png")}\n" +
+            $"after 'size 1600x900' xdotool windowsize $id 1600 900; import -window root PNG24:{Shot("imposed.png")}\n" +
+            $"after 'size 1280x720' xdotool key F11; import -window root PNG24:{Shot("windowed.png")}\n" +
             "xdotool getwindowgeometry $id; wait $game",
             screen: "1920x1080");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
@@ -133,7 +134,7 @@ public sealed class DesktopSmokeTests : IDisposable
         string shot = Path.Combine(mDir, "start.png");
         var r = DesktopProgram.RunOnVirtualDisplay(
             $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 5 &\ngame=$!\n" +
-            $"sleep 3; import -window root PNG24:{Quote(shot)}; wait $game",
+            $"waitfor ready; waitfor 'size 1600x900'; import -window root PNG24:{Quote(shot)}; wait $game",
             screen: "1600x900");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.True(PictureFills(PngImage.Load(shot), 0, 0, 1600, 900, out var seen), seen);
@@ -143,15 +144,15 @@ public sealed class DesktopSmokeTests : IDisposable
     public void A_clicked_button_changes_while_pressed_and_after_release()
     {
         const int bx = 640, by = 320; // the test button, in the middle of the picture
-        // The program runs in the background of the script while xdotool presses at 1.5 s, well before 3 s of game time.
+        // The program runs in the background of the script; xdotool presses once its first frame is up, well before 3 s of game time.
         var idle = Screenshot("idle.png", "--at 3");
-        var held = Screenshot("held.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 mousedown 1; wait $!");
+        var held = Screenshot("held.png", "--at 3 &\nwaitfor ready; xdotool mousemove 640 320 mousedown 1; wait $!");
         var p = held[bx - 200, by];
         Assert.True(p.R > 200 && p.G > 100 && p.B < 90, $"a held button is orange, saw {p}");
         var q = idle[bx - 200, by];
         Assert.True(q.B > 150 && q.R < 90, $"an idle button is blue, saw {q}");
 
-        var clicked = Screenshot("clicked.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 mousedown 1; sleep 0.1; xdotool mouseup 1; wait $!");
+        var clicked = Screenshot("clicked.png", "--at 3 &\nwaitfor ready; xdotool mousemove 640 320 mousedown 1; sleep 0.1; xdotool mouseup 1; wait $!");
         int differing = 0;
         for (int y = by - 40; y < by + 40; y++)
             for (int x = bx - 220; x < bx + 220; x++)
@@ -159,7 +160,7 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(differing > 200, "the button's label should change after a click");
 
         // A click whose press and release both land between two frames, as xdotool's and a touchpad tap's do.
-        var quick = Screenshot("quick.png", "--at 3 &\nsleep 1.5; xdotool mousemove 640 320 click 1; wait $!");
+        var quick = Screenshot("quick.png", "--at 3 &\nwaitfor ready; xdotool mousemove 640 320 click 1; wait $!");
         Assert.Equal(Changed(clicked), Changed(quick));
 
         int Changed(PngImage img)
@@ -175,13 +176,13 @@ public sealed class DesktopSmokeTests : IDisposable
     [VirtualDisplayFact("xdotool", "display")]
     public void A_screenshot_run_is_not_held_by_a_focus_loss()
     {
-        // Another window takes the focus at about 2 s, long before the picture is due at 8 s of game time;
+        // Another window takes the focus once the game is up, long before the picture is due at 8 s of game time;
         // a paused run would never reach it and the script would report it still running.
         string png = Path.Combine(mDir, "unfocused.png");
         var r = DesktopProgram.RunOnVirtualDisplay(
             $"\"$SIXSHOT\" --test-scene --mute --prefs {Quote(Prefs)} --screenshot {Quote(png)} --at 8 &\ngame=$!\n" +
-            "sleep 1.5; display -title other -size 100x100 xc:red & other=$!\nsleep 0.5\n" +
-            "xdotool search --name SixShot windowfocus; sleep 0.3; xdotool search --name other windowfocus --sync\n" +
+            "waitfor ready; display -title other -size 100x100 xc:red & other=$!\n" +
+            "xdotool search --sync --name SixShot windowfocus --sync; xdotool search --sync --name other windowfocus --sync\n" +
             "for i in $(seq 1 40); do kill -0 $game 2>/dev/null || break; sleep 0.5; done\n" +
             "if kill -0 $game 2>/dev/null; then echo still running; kill $game; fi\nkill $other; wait $game");
         Assert.DoesNotContain("still running", r.Stdout);
@@ -213,9 +214,10 @@ public sealed class DesktopSmokeTests : IDisposable
         string wav = Path.Combine(mDir, "paused.wav");
         string conf = Path.Combine(mDir, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\nchannels=mono\nsample-type=int16\nfrequency=44100\n[wave]\nfile={wav}\n");
-        // Escape at about 1 s pauses for 1.5 s; the run ends after 2.5 s of game time, so about 4 s of recording.
+        // Escape once the first frame is up pauses for 1.5 s (the pause's own length, not a wait); the run ends after
+        // 2.5 s of game time, so about 4 s of recording.
         var r = DesktopProgram.RunOnVirtualDisplay(
-            $"\"$SIXSHOT\" --test-scene --seed 3 --prefs {Quote(Prefs)} --seconds 2.5 &\nsleep 1; xdotool mousemove 20 20 key Escape; sleep 1.5; xdotool key Escape; wait $!",
+            $"\"$SIXSHOT\" --test-scene --seed 3 --prefs {Quote(Prefs)} --seconds 2.5 &\nwaitfor ready; after paused xdotool mousemove 20 20 key Escape; sleep 1.5; after resumed xdotool key Escape; wait $!",
             new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var (rate, _, samples, finished) = WavFile.Read(wav);

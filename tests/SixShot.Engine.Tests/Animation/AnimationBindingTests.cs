@@ -42,7 +42,8 @@ public class AnimationBindingTests
     {
         var rt = new Runtime();
         var root = Template(Clip("Walk", 2, 0.05f, loop: true).Event(0.09f, "RunEfectAnimationEvent"));
-        var ex = Assert.Throws<InvalidOperationException>(() => rt.Scene.Attach(root));
+        var wrapped = Assert.Throws<ComponentCallbackException>(() => rt.Scene.Attach(root));
+        var ex = Assert.IsType<InvalidOperationException>(wrapped.InnerException);
         Assert.Contains("RunEfectAnimationEvent", ex.Message);
         Assert.Contains("clip 'Walk'", ex.Message);
         Assert.Contains("'Enemy'", ex.Message);

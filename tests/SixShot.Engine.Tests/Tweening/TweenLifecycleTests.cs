@@ -76,7 +76,8 @@ public class TweenLifecycleTests
         rt.Scene.Destroy(target);
         rt.Step(0f);
         var second = tweens.To(() => b, v => b = v, 2f, 0.1f);
-        Assert.Same(first, second);
+        Assert.False(first.IsActive);
+        Assert.True(second.IsActive);
         Assert.Null(second.Target);
         Assert.Equal(0f, second.Delay);
         tweens.Advance(0.1f);

@@ -116,25 +116,43 @@ public class AudioManagerTests : AudioManagerRig
     }
 
     [Fact]
-    public void Music_started_during_the_fades_is_still_shaped_by_them()
+    public void Results_music_after_a_boss_death_in_the_game_over_delay_starts_at_full_and_stays_there()
     {
+        // A boss death reported after the hero fell fades the battle music back in; the results come
+        // 2 s after the fall, here 0.5 s into that fade, which used to go on writing over them
+        // (the results started near -34 dB and rose for another second).
         Enter("boss");
         Manager.ChangeToBattleBGM();
-        Step(30);                                            // 0.5 s into both fades
+        Step(30);
 
         Manager.PlayBGM(BGM.Result_Good, false);
         Assert.False(BossSource.IsPlaying);                     // the boss layer stops at once
-        Step();
+        for (int i = 0; i < 90; i++)
+        {
+            Step();
+            Assert.Equal(0f, BGMVolume);
+            Assert.Equal(FullGain, Output.GainOf("GoodResult"), 0.0001f);
+        }
         Assert.Equal(new[] { "GoodResult" }, Audible());
-        Assert.InRange(BGMVolume, -40f, -1f);                // the pending fade-in wrote over the 0 just set
         Assert.False(MainSource.Loop);
-
-        Step(29);                                            // 1 s: the boss fade-out still completes
-        Assert.Equal(0f, BossBGMVolume);
+        Assert.Equal(0f, BossBGMVolume);                        // the boss fade-out still completed
         Assert.False(BossSource.IsPlaying);
-        Step(30);                                            // 1.5 s
-        Assert.Equal(0f, BGMVolume);
-        Assert.Equal(FullGain, Output.GainOf("GoodResult"), 0.0001f);
+    }
+
+    [Fact]
+    public void A_new_fade_of_a_layer_replaces_the_one_still_running_on_it()
+    {
+        Enter("boss");
+        Manager.ChangeToBattleBGM();                            // battle music in over 1.5 s
+        Step(6);
+        Manager.PlayBGM(BGM.Battle, true);                      // and again, from silence, over 1 s: it ends first
+        Step(60);
+        for (int i = 0; i < 30; i++)
+        {
+            Step();
+            Assert.Equal(0f, BGMVolume);                        // the first fade writes nothing after the second ended
+        }
+        Assert.Equal(FullGain, Output.GainOf("Battle"), 0.0001f);
     }
 
     [Fact]

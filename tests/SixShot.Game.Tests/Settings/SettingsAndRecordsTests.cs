@@ -120,6 +120,8 @@ public class SettingsAndRecordsTests : IDisposable
         var settings = new GameSettings(store, mLog);
         settings.SetMusicVolume(70);
         settings.SetScreenShake(false);
+        Assert.True(settings.TitleDemo);
+        settings.SetTitleDemo(false);
         settings.SetTouchControls(TouchControlsMode.Never);
         settings.BindKey(BoundAction.Dodge, Key.Space);
 
@@ -127,6 +129,8 @@ public class SettingsAndRecordsTests : IDisposable
         Assert.Equal(70, again.MusicVolume);
         Assert.False(again.ScreenShake);
         Assert.Equal(0f, again.ShakeScale);
+        Assert.False(again.TitleDemo);
+        Assert.Equal(0, new PreferenceStore(PrefsPath, mLog).GetInt(GameSettings.TitleDemoKey, 1));
         Assert.Equal(TouchControlsMode.Never, again.TouchControls);
         Assert.Equal(Key.Space, again.Keys.KeyOf(BoundAction.Dodge));
         Assert.Equal(Key.LeftShift, again.Keys.KeyOf(BoundAction.Attack));

@@ -84,7 +84,8 @@ public class BarUiTests : FlowRig
     [Fact]
     public void Every_hit_shakes_the_bar_and_overlapping_shakes_settle_where_it_was()
     {
-        Step();
+        // In play: a tween of a widget on a hidden screen ends at once.
+        StartPlaying(GameManager.GameMode.Normal);
         var rect = Bar.GetComponent<RectTransform>()!;
         var home = rect.AnchoredPosition;
         Ui.InitBossHp(30f, Boss.Simon);

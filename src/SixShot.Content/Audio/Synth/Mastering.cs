@@ -28,16 +28,12 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
         var pcm = new short[mix.Length * 2];
         if (peak == 0f) return pcm;
         float gain = Drive / peak;
+        // The knee only ever lowers a sample's size in order, so the loudest sample after it is the knee's loudest.
+        float scale = Math.Min(Level, 1f) * 32767f / SoftClip(Drive);
         for (int i = 0; i < mix.Length; i++)
         {
-            mix.Left[i] = SoftClip(mix.Left[i] * gain);
-            mix.Right[i] = SoftClip(mix.Right[i] * gain);
-        }
-        float scale = Math.Min(Level, 1f) * 32767f / Math.Max(PeakOf(mix.Left), PeakOf(mix.Right));
-        for (int i = 0; i < mix.Length; i++)
-        {
-            pcm[2 * i] = ToSample(mix.Left[i] * scale);
-            pcm[2 * i + 1] = ToSample(mix.Right[i] * scale);
+            pcm[2 * i] = ToSample(SoftClip(mix.Left[i] * gain) * scale);
+            pcm[2 * i + 1] = ToSample(SoftClip(mix.Right[i] * gain) * scale);
         }
         return pcm;
     }

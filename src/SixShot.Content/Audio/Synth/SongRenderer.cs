@@ -23,7 +23,9 @@ internal static class SongRenderer
         if (song.Loops)
         {
             var loop = new StereoMix(length);
-            for (int i = 0; i < end; i++)
+            mix.Left.AsSpan(0, length).CopyTo(loop.Left);
+            mix.Right.AsSpan(0, length).CopyTo(loop.Right);
+            for (int i = length; i < end; i++)
             {
                 loop.Left[i % length] += mix.Left[i];
                 loop.Right[i % length] += mix.Right[i];
@@ -34,50 +36,15 @@ internal static class SongRenderer
         return mix;
     }
 
-    /// <summary>
-    /// The song's stretches of time are rendered side by side, each into a buffer of its own covering its notes and
-    /// their tails, then added in order. A fixed number of stretches, so the sum, and every sample, is the same on any
-    /// machine.
-    /// </summary>
     private static void RenderNotes(Song song, StereoMix mix)
     {
-        const int Stretches = 4;
-        var bounds = new int[Stretches + 1];
-        for (int s = 1; s < Stretches; s++)
+        for (int i = 0; i < song.Notes.Count; i++)
         {
-            double beat = song.LengthBeats * s / Stretches;
-            int i = bounds[s - 1];
-            while (i < song.Notes.Count && song.Notes[i].Beat < beat) i++;
-            bounds[s] = i;
+            NoteEvent note = song.Notes[i];
+            Voice.Render(note.Instrument, note.Frequency, note.Beats * song.SecondsPerBeat, note.Velocity, mix,
+                StartSample(song, note), (uint)(i + 1) * 0x9E3779B1u);
         }
-        bounds[Stretches] = song.Notes.Count;
-
-        var parts = new (int Offset, StereoMix Mix)?[Stretches];
-        Parallel.For(0, Stretches, s =>
-        {
-            int first = bounds[s], last = bounds[s + 1];
-            if (first == last) return;
-            int from = StartSample(song, song.Notes[first]), to = from;
-            for (int i = first; i < last; i++) to = Math.Max(to, EndSample(song, song.Notes[i]));
-            var part = new StereoMix(to - from);
-            for (int i = first; i < last; i++)
-            {
-                NoteEvent note = song.Notes[i];
-                Voice.Render(note.Instrument, note.Frequency, note.Beats * song.SecondsPerBeat, note.Velocity, part,
-                    StartSample(song, note) - from, (uint)(i + 1) * 0x9E3779B1u);
-            }
-            part.MergeCentre();
-            parts[s] = (from, part);
-        });
-        foreach (var part in parts)
-        {
-            if (part is not { } p) continue;
-            for (int i = 0; i < p.Mix.Length; i++)
-            {
-                mix.Left[p.Offset + i] += p.Mix.Left[i];
-                mix.Right[p.Offset + i] += p.Mix.Right[i];
-            }
-        }
+        mix.MergeCentre();
     }
 
     private static int EndSample(Song song, NoteEvent note) =>

@@ -14,7 +14,7 @@ internal static class OptionsScreen
 {
     private const int PanelWidthPx = 232, PanelHeightPx = 174;
     private const int RowWidthPx = 208, RowHeightPx = 9;
-    private const float RowStep = 40f;
+    private const float RowStep = 38f;
 
     private static readonly string[] sKeyLabels = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
 
@@ -55,6 +55,7 @@ internal static class OptionsScreen
         Row("WINDOW SCALE", () => menu.OnScaleClick(), d => menu.AdjustScale(d));
         Row("SCREEN SHAKE", () => menu.ToggleShake(), d => menu.ToggleShake(d));
         Row("TOUCH CONTROLS", () => menu.CycleTouch(1), d => menu.CycleTouch(d));
+        Row("DEMO ON THE TITLE", () => menu.ToggleTitleDemo(), d => menu.ToggleTitleDemo(d));
         for (int i = 0; i < sKeyLabels.Length; i++)
         {
             var action = (BoundAction)i;
@@ -76,7 +77,8 @@ internal static class OptionsScreen
             ScaleValue = values[4],
             ShakeValue = values[5],
             TouchValue = values[6],
-            KeyValues = [values[7], values[8], values[9], values[10], values[11]],
+            TitleDemoValue = values[7],
+            KeyValues = [values[8], values[9], values[10], values[11], values[12]],
             Notice = notice,
         });
 
@@ -87,5 +89,5 @@ internal static class OptionsScreen
     }
 
     /// <summary>The row that leaves the screen, for the back key.</summary>
-    public static SceneObject BackRow(OptionsMenu menu) => menu.Root.Find("Panel/Row13")!;
+    public static SceneObject BackRow(OptionsMenu menu) => menu.Root.Find("Panel/Row14")!;
 }

@@ -65,8 +65,8 @@ internal static class ResultScreen
         var buttons = Node(root, "Buttons", BottomRight, new Vector2(-64f, 40f), new Vector2(512f, 72f));
         Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 72, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
         Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 52, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
-        // Under the counters, clear of the rank's picture; it comes and goes with the other buttons.
-        var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Left, new Vector2(64f + 512f + 64f - SixShot.Engine.Canvas.ReferenceWidth, 0f), 84, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick);
+        // Above the counters, clear of the rank, the records line and the buttons; shown from the start of the show.
+        var watch = Button(root, "WatchButton", "WATCH REPLAY", TopLeft, new Vector2(64f, -8f), 80, 13, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.5f);
         watch.SceneObject.SetActive(false);
         ui.mWatchReplayBtn = watch.SceneObject;
 

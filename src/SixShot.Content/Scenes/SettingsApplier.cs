@@ -1,6 +1,8 @@
+using SixShot.Content.Audio;
 using SixShot.Engine;
+using SixShot.Game;
 
-namespace SixShot.Game;
+namespace SixShot.Content.Scenes;
 
 /// <summary>
 /// Puts the options to work: the music and effects volumes on the mixer's Music and Effects groups (mute
