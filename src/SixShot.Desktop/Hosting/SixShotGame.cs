@@ -135,7 +135,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         if (!UpdateGuest())
         {
             ReadInput(runtime);
-            if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+            // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
+            if (!mPause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(FrameSeconds);
             if (mWatchRequested) StartWatchingReplay();
             else WatchTitle();
         }
