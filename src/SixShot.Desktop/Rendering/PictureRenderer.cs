@@ -90,21 +90,20 @@ public sealed class PictureRenderer : IDisposable
 
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        float large = picture.Width * (float)picture.Height * OpaqueCopyArea;
         if (floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale))
         {
             Begin(batch, opaque: true);
             var entry = atlas.Resolve(world[0].Sprite);
             DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
             SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], large, batch, atlas);
+            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
         }
         else if (floor)
         {
             Begin(batch, opaque: true);
             WorldRenderer.Submit(world[0], batch, atlas, world[0].Color);
             SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], large, batch, atlas);
+            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
         }
         else
         {
@@ -112,7 +111,7 @@ public sealed class PictureRenderer : IDisposable
             var white = atlas.Resolve(SpriteAtlas.WhitePixel);
             batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, background.ToXna());
             SetBlend(batch, opaque: false);
-            for (int i = 0; i < world.Length; i++) SubmitWorld(world[i], large, batch, atlas);
+            for (int i = 0; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
         }
         SubmitUi(uiQuads, picture, batch, atlas);
     }
@@ -186,60 +185,39 @@ public sealed class PictureRenderer : IDisposable
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
-            if (q.Width * q.Height < large) UiRenderer.Submit(q, batch, atlas);
-            else if (q.Sprite is null)
-            {
-                SetBlend(batch, opaque: q.Color.A >= 1f);
-                UiRenderer.Submit(q, batch, atlas);
-                SetBlend(batch, opaque: false);
-            }
+            int inset = q.Width * q.Height >= large && OpaqueInterior(q, atlas) is not null ? (q.Sprite is null ? 0 : atlas.Resolve(q.Sprite).OpaqueInset) : -1;
+            if (inset > 0) SubmitRimmed(q, inset, batch, atlas);
             else
             {
-                var entry = atlas.Resolve(q.Sprite);
-                var scale = new Vector2(q.Width / q.SourceWidth, q.Height / q.Sprite.Height);
-                SubmitPieces(entry, q.Sprite.Width, q.SourceWidth, new Vector2(q.Left, q.Top), scale, false, q.Color.ToXna(), batch);
-            }
-        }
-    }
-
-    /// <summary>
-    /// A large sprite drawn piece by piece: its opaque parts copied, the rest blended, nothing where it is
-    /// see-through. <paramref name="shown"/> sprite pixels from the left are drawn (a partial fill).
-    /// </summary>
-    private void SubmitPieces(AtlasEntry entry, int spriteWidth, int shown, Vector2 corner, Vector2 scale, bool flipX,
-        Microsoft.Xna.Framework.Color color, SpriteBatch batch)
-    {
-        var pieces = entry.Pieces;
-        bool copy = color.A == 255;
-        var effects = flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-        for (int pass = copy ? 0 : 1; pass < 2; pass++)
-        {
-            bool opaquePass = pass == 0;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                var piece = pieces[i];
-                if (copy && piece.Opaque != opaquePass) continue;
-                var r = piece.Source;
-                int right = Math.Min(r.Right, shown);
-                if (right <= r.X) continue;
-                SetBlend(batch, opaquePass);
-                float x = flipX ? spriteWidth - right : r.X;
-                var source = new Rectangle(entry.Source.X + r.X, entry.Source.Y + r.Y, right - r.X, r.Height);
-                batch.Draw(entry.Texture, corner + new Vector2(x * scale.X, r.Y * scale.Y), source, color, 0f, Vector2.Zero, scale, effects, 0f);
+                SetBlend(batch, opaque: inset == 0);
+                UiRenderer.Submit(q, batch, atlas);
             }
         }
         SetBlend(batch, opaque: false);
     }
 
-    private void SubmitWorld(in WorldQuad q, float large, SpriteBatch batch, SpriteAtlas atlas)
+    // A panel with a see-through rim: the rim blended, the inside copied.
+    private void SubmitRimmed(in UiQuad q, int d, SpriteBatch batch, SpriteAtlas atlas)
     {
-        if (q.Width * q.Height < large)
+        var entry = atlas.Resolve(q.Sprite!);
+        int w = q.Sprite!.Width, h = q.Sprite.Height;
+        var scale = new Vector2(q.Width / w, q.Height / h);
+        var corner = new Vector2(q.Left, q.Top);
+        var color = q.Color.ToXna();
+        SetBlend(batch, opaque: false);
+        Piece(0, 0, w, d);
+        Piece(0, h - d, w, d);
+        Piece(0, d, d, h - 2 * d);
+        Piece(w - d, d, d, h - 2 * d);
+        SetBlend(batch, opaque: true);
+        Piece(d, d, w - 2 * d, h - 2 * d);
+
+        void Piece(int x, int y, int pw, int ph)
         {
-            WorldRenderer.Submit(q, batch, atlas, q.Color);
-            return;
+            var source = new Rectangle(entry.Source.X + x, entry.Source.Y + y, pw, ph);
+            batch.Draw(entry.Texture, corner + new Vector2(x, y) * scale, source, color, 0f, Vector2.Zero, scale,
+                SpriteEffects.None, 0f);
         }
-        var entry = atlas.Resolve(q.Sprite);
-        SubmitPieces(entry, q.Sprite.Width, q.Sprite.Width, new Vector2(q.Left, q.Top), new Vector2(q.Scale), q.FlipX, q.Color.ToXna(), batch);
     }
 
     // The first solid quad over the whole picture: what is under it shows only through its alpha.

@@ -37,7 +37,7 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var p in prepared.Placed)
         {
             p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
-                OpaqueInset(p.Sprite), Drawn(p.Sprite), SpritePieces.Of(p.Sprite));
+                OpaqueInset(p.Sprite), Drawn(p.Sprite));
             SpriteCount++;
         }
     }
@@ -74,7 +74,7 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite), SpritePieces.Of(sprite));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite));
     }
 
     // Panels are opaque but for a rim of rounded corners this wide at most.
@@ -121,10 +121,8 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn, SpritePiece[] pieces)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn)
 {
-    /// <summary>The sprite cut into opaque and see-through parts, for drawing it large.</summary>
-    public SpritePiece[] Pieces { get; } = pieces;
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
     /// <summary>No pixel of the sprite lets anything through.</summary>
