@@ -12,8 +12,6 @@ namespace SixShot.Desktop;
 /// </summary>
 internal sealed partial class SixShotGame
 {
-    private const float DemoVolume = 0.3f;
-
     private Guest? mGuest;
     private Runtime? mLive;
     private SceneBuilt? mLiveScene;
@@ -116,9 +114,8 @@ internal sealed partial class SixShotGame
         // Unlimited or Normal, on a seed of its own: never the same demo twice.
         int seed = Random.Shared.Next(1, int.MaxValue);
         var mode = Random.Shared.Next(2) == 0 ? PlayMode.Unlimited : PlayMode.Normal;
-        var prefs = new PreferenceStore(null, mRuntime!.Log);
-        prefs.SetInt("FirstPlay", 1);
-        EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mRuntime.Log }, r => GameSession.BuildDemo(r, sounds, mode), DemoVolume);
+        var prefs = GameSession.GuestPreferences(mLive!.Preferences, mLive.Log);
+        EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mLive.Log }, r => GameSession.BuildDemo(r, sounds, mode));
     }
 
     private void StartWatchingReplay()
@@ -127,10 +124,10 @@ internal sealed partial class SixShotGame
         var replay = mLiveScene?.Recording?.Last;
         var sounds = mLiveScene?.Sounds;
         if (replay is null || sounds is null) return;
-        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mRuntime!.Log), r => GameSession.BuildReplay(r, sounds, replay), 1f);
+        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mLive!.Log, mLive.Preferences), r => GameSession.BuildReplay(r, sounds, replay));
     }
 
-    private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build, float volume)
+    private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build)
     {
         var live = mLive!;
         // Let go of whatever was held, so nothing is stuck down when the player's game comes back.
@@ -140,7 +137,7 @@ internal sealed partial class SixShotGame
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed, Preferences = options.Preferences, Log = options.Log,
-            AudioOutput = audio is null ? null : new ScaledAudioOutput(audio, volume),
+            AudioOutput = audio,
         });
         var scene = build(runtime);
         mGuest = new Guest(kind, runtime, scene, audio, returnsToLive: true);
