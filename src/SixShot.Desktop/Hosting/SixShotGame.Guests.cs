@@ -49,7 +49,7 @@ internal sealed partial class SixShotGame
         _ => "REPLAY",
     };
 
-    private const string ReplayHint = "space pause   f speed   esc leave";
+    private const string ReplayHint = "space or click pause   f speed   esc leave";
 
     /// <summary>After the first runtime is ready: offer WATCH REPLAY, watch for an idle title, or start the command line's replay.</summary>
     private void SetUpGuests()
@@ -202,18 +202,31 @@ internal sealed partial class SixShotGame
         bool padPress = mGuestPadPress != PadButton.Count;
         var state = Mouse.GetState(Window);
         bool mouse = state.LeftButton == ButtonState.Pressed;
-        // A click shorter than a frame still counts.
-        mMouseButton.Reconcile(mouse, new System.Numerics.Vector2(state.X, state.Y));
-        while (mMouseButton.TryDequeue(out var click)) mouse |= click.Down;
-        var touches = TouchPanel.GetState();
-        bool touch = false;
-        foreach (var t in touches) touch |= t.State == TouchLocationState.Pressed;
-        if (guest.Kind == GuestKind.Demo && (anyPress || padPress || mouse || touch)) Leave(guest);
-        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.B) Leave(guest);
-        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.Start or PadButton.A) guest.Paused = !guest.Paused;
+        // Every press queued since the last frame: a click shorter than a frame (a tap, a scripted click) still counts.
+        mGuestPresses.ReadMouse(mMouseButton, mouse, new System.Numerics.Vector2(state.X, state.Y));
+        var pp = GraphicsDevice.PresentationParameters;
+        TouchPanel.DisplayWidth = pp.BackBufferWidth;
+        TouchPanel.DisplayHeight = pp.BackBufferHeight;
+        foreach (var t in TouchPanel.GetState())
+            if (t.State == TouchLocationState.Pressed) mGuestPresses.AddTouch(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
+        if (guest.Kind == GuestKind.Demo)
+        {
+            if (anyPress || padPress || mouse || mGuestPresses.Any) Leave(guest);
+            return;
+        }
+        if (mGuestPadPress is PadButton.B) { Leave(guest); return; }
+        if (mGuestPadPress is PadButton.Start or PadButton.A) guest.Paused = !guest.Paused;
+        // A click or touch on LEAVE leaves; anywhere else it pauses or plays on, so a mouse or a finger alone can watch.
+        var picture = CanvasMapping.LetterboxRect(pp.BackBufferWidth, pp.BackBufferHeight);
+        foreach (var press in mGuestPresses.Presses)
+        {
+            if (LeaveButton.Contains(picture, press)) { Leave(guest); return; }
+            guest.Paused = !guest.Paused;
+        }
     }
 
     private PadButton mGuestPadPress;
+    private readonly GuestPointerPresses mGuestPresses = new();
     private Action<PadButton, bool>? mOnGuestPad;
 
     private void OnGuestPad(PadButton button, bool down)
