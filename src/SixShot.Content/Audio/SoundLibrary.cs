@@ -8,7 +8,7 @@ namespace SixShot.Content.Audio;
 /// <summary>
 /// Every music track and sound effect of the game, made by the game's own synthesiser. <see cref="Create"/>
 /// hands out the clips at once, still silent; <see cref="StartRendering"/> fills them on a background thread,
-/// title music first so the title screen is never kept waiting, then the effects, then the rest.
+/// title music and the effects first, side by side, so the title screen is never kept waiting, then the rest.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -22,7 +22,7 @@ public sealed class SoundLibrary
     public const string BadResultName = "BadResult";
     public const string EndingName = "Ending";
 
-    // Rendered first, one after another: what the title screen and the first moments of play need.
+    // Rendered first: what the title screen and the first moments of play need (the title music, then the effects).
     private readonly Entry[] mFirst;
     // Rendered after them, side by side.
     private readonly Entry[] mLater;
@@ -91,12 +91,17 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Renders every clip not yet rendered and returns when all are ready: the title music, then the effects, on
-    /// this thread; the longer tracks after them side by side.
+    /// Renders every clip not yet rendered and returns when all are ready: the title music on this thread while the
+    /// effects render on another, then the longer tracks side by side.
     /// </summary>
     public void RenderAll()
     {
-        foreach (Entry entry in mFirst) entry.EnsureRendered();
+        var effects = Task.Run(() =>
+        {
+            for (int i = 1; i < mFirst.Length; i++) mFirst[i].EnsureRendered();
+        });
+        mFirst[0].EnsureRendered();
+        effects.GetAwaiter().GetResult();
         Parallel.ForEach(mLater, entry => entry.EnsureRendered());
     }
 

@@ -88,4 +88,23 @@ public sealed class WindowReplayTests
             File.Delete(file);
         }
     }
+
+    [VirtualDisplayFact]
+    public void A_headless_recording_plays_back_in_the_window_to_a_match()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"sixshot-headless-replay-{Environment.ProcessId}.sxrp");
+        try
+        {
+            var headless = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "simonex", "--seed", "4", "--seconds", "10", "--record", file]);
+            Assert.Equal(0, headless.ExitCode);
+            var window = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --replay '{file}' --seconds 11 --mute");
+            Assert.True(window.ExitCode == 0, window.Stderr);
+            var root = JsonDocument.Parse(window.Stdout.Trim()).RootElement;
+            Assert.Equal("match", root.GetProperty("replay").GetString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
