@@ -29,9 +29,10 @@ public static class GameSession
     /// </summary>
     public const float DemoMusicDb = -10.5f;
 
-    // What a guest runtime takes over from the player's options: how it sounds and whether it shakes.
+    // What a guest runtime takes over from the player's options: how it sounds, whether it shakes, and the
+    // keys (a replay holds the keys pressed, which mean what the player's bindings said).
     private static readonly string[] sGuestKeys =
-        [GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.MuteKey, GameSettings.ScreenShakeKey];
+        [GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.MuteKey, GameSettings.ScreenShakeKey, .. GameSettings.KeyBindingKeys];
 
     /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
     public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, PreferenceStore? player = null) =>
@@ -39,7 +40,7 @@ public static class GameSession
 
     /// <summary>
     /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
-    /// memory so nothing of it is saved, the tutorial skipped, and the player's sound and shake options copied.
+    /// memory so nothing of it is saved, the tutorial skipped, and the player's sound, shake and key options copied.
     /// </summary>
     public static PreferenceStore GuestPreferences(PreferenceStore? player, ILog log)
     {

@@ -45,4 +45,19 @@ public class GuestSceneTests
         Assert.Equal(mute, player.GetInt(GameSettings.MuteKey));
         Assert.False(player.HasKey("FirstPlay"));
     }
+
+    [Fact]
+    public void A_watched_replay_reads_its_keys_through_the_players_bindings()
+    {
+        var log = new MemoryLog();
+        var player = new PreferenceStore(null, log);
+        player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.Q);
+        var replay = new ReplayRecording { Seed = 2, Frames = 60 };
+        var watch = new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, player),
+            r => GameSession.BuildReplay(r, SoundLibrary.Create(), replay));
+        watch.Step();
+        var attack = watch.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
+        Assert.Contains(Key.Q, attack.Inputs.Select(i => (Key)i.Code));
+        Assert.DoesNotContain(Key.Space, attack.Inputs.Select(i => (Key)i.Code));
+    }
 }
