@@ -30,7 +30,7 @@ public class GuestSceneTests
         player.SetInt(GameSettings.MuteKey, mute);
         var sounds = SoundLibrary.Create();
 
-        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(player, log), Log = log },
+        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(new GameSettings(player, log), log), Log = log },
             r => GameSession.BuildDemo(r, sounds, PlayMode.Unlimited));
         demo.Step(120);
         var (musicGroup, effectsGroup) = Groups(demo.Runtime);
@@ -53,7 +53,7 @@ public class GuestSceneTests
         var player = new PreferenceStore(null, log);
         player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.Q);
         var replay = new ReplayRecording { Seed = 2, Frames = 60 };
-        var watch = new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, player),
+        var watch = new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, new GameSettings(player, log)),
             r => GameSession.BuildReplay(r, SoundLibrary.Create(), replay));
         watch.Step();
         var attack = watch.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
