@@ -80,6 +80,8 @@ public sealed class Runtime
     public TweenSystem Tweens { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    /// <summary>Frozen frames the window holds after a hard hit; outside game time.</summary>
+    public HitStop HitStop { get; } = new();
     public bool IsDevelopmentBuild { get; }
     internal CallbackErrors Errors { get; }
     public bool HasQuit => mQuit;

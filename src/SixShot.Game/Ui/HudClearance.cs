@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Game;
 
 /// <summary>
-/// Fades the HUD element it sits on (every image under it) while a danger passes behind it, so
+/// Fades the HUD element it sits on (every image and text under it) while a danger passes behind it, so
 /// nothing that hurts is ever hidden by the display. Presentation only; the game's own fades and
 /// colour tweens of the element go on underneath.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class HudClearance : Component
     public float Margin = 12f;
 
     private readonly List<UiImage> mImages = new();
+    private readonly List<UiText> mTexts = new();
     private Camera? mCamera;
     private float mOpacity = 1f;
 
@@ -46,6 +47,9 @@ public sealed class HudClearance : Component
         mImages.Clear();
         SceneObject.GetComponentsInChildren(mImages);
         for (int i = 0; i < mImages.Count; i++) mImages[i].Opacity = mOpacity;
+        mTexts.Clear();
+        SceneObject.GetComponentsInChildren(mTexts);
+        for (int i = 0; i < mTexts.Count; i++) mTexts[i].Opacity = mOpacity;
     }
 
     private bool AnyDangerBehind()
