@@ -176,7 +176,6 @@ internal sealed partial class SixShotGame
         mPointerSink.Ui = null;
         runtime.Ui.Bindings.ReleaseAll();
         runtime.Input.ReleaseAll();
-        mPad.Reset();
     }
 
     // While a guest shows, input steers the viewer, never the game in it.
@@ -200,8 +199,10 @@ internal sealed partial class SixShotGame
                 case Keys.Escape: case Keys.Back: case Keys.Q: Leave(guest); return;
             }
         }
-        var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
-        bool padPress = pad.IsConnected && (pad.Buttons.A == ButtonState.Pressed || pad.Buttons.B == ButtonState.Pressed || pad.Buttons.Start == ButtonState.Pressed);
+        // The pad is tracked as usual, so a button held on the way back is not read as a new press.
+        mGuestPadPress = PadButton.Count;
+        mPad.Update(GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One), mOnGuestPad ??= OnGuestPad);
+        bool padPress = mGuestPadPress != PadButton.Count;
         var state = Mouse.GetState(Window);
         bool mouse = state.LeftButton == ButtonState.Pressed;
         // A click shorter than a frame still counts.
@@ -211,7 +212,16 @@ internal sealed partial class SixShotGame
         bool touch = false;
         foreach (var t in touches) touch |= t.State == TouchLocationState.Pressed;
         if (guest.Kind == GuestKind.Demo && (anyPress || padPress || mouse || touch)) Leave(guest);
-        else if (guest.Kind == GuestKind.Replay && pad.IsConnected && pad.Buttons.B == ButtonState.Pressed) Leave(guest);
+        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.B) Leave(guest);
+        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.Start or PadButton.A) guest.Paused = !guest.Paused;
+    }
+
+    private PadButton mGuestPadPress;
+    private Action<PadButton, bool>? mOnGuestPad;
+
+    private void OnGuestPad(PadButton button, bool down)
+    {
+        if (down) mGuestPadPress = button;
     }
 
     private void Leave(Guest guest)
@@ -220,7 +230,6 @@ internal sealed partial class SixShotGame
         {
             // The press that left must not also press a button of the screen it returns to.
             mSwallowMouseUntilRelease = true;
-            mPad.Reset();
             EndGuest();
         }
         else Exit();

@@ -10,6 +10,8 @@ public enum InputEventKind : byte
     Pointer,
     /// <summary>An input given straight to the control bindings (pad buttons).</summary>
     Binding,
+    /// <summary>The window lost focus (the game may pause); the game's playback acts on it.</summary>
+    FocusLoss,
 }
 
 /// <summary>
@@ -20,10 +22,11 @@ public readonly record struct InputEvent(long Frame, InputEventKind Kind, InputI
 {
     public static InputEvent ForKey(long frame, Key key, bool down) => new(frame, InputEventKind.Key, key, down, 0, default, default);
     public static InputEvent ForBinding(long frame, InputId input, bool down) => new(frame, InputEventKind.Binding, input, down, 0, default, default);
+    public static InputEvent ForFocusLoss(long frame) => new(frame, InputEventKind.FocusLoss, default, false, 0, default, default);
     public static InputEvent ForPointer(long frame, int pointerId, PointerPhase phase, Vector2 position) =>
         new(frame, InputEventKind.Pointer, default, false, pointerId, phase, position);
 
-    /// <summary>Queues this input into <paramref name="runtime"/> as its source first did.</summary>
+    /// <summary>Queues this input into <paramref name="runtime"/> as its source first did (a focus loss is the game's to replay).</summary>
     public void Apply(Runtime runtime)
     {
         switch (Kind)

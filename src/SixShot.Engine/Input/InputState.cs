@@ -36,6 +36,9 @@ public sealed class InputState
 
     internal void NotifyArrived(in InputEvent e) => Arrived?.Invoke(e);
 
+    /// <summary>Tells a recorder the window lost focus, which the game answers (by pausing) outside the frame's input.</summary>
+    public void ReportFocusLoss() => Arrived?.Invoke(InputEvent.ForFocusLoss(PendingFrame));
+
     internal void BeginFrame()
     {
         Array.Clear(mDownThisFrame);

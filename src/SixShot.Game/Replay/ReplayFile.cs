@@ -75,6 +75,9 @@ public static class ReplayFile
                     w.Write((byte)((e.Down ? 3 : 2) + (e.Input.Device == InputDevice.Gamepad ? 2 : 0)));
                     w.Write((byte)e.Input.Code);
                     break;
+                case InputEventKind.FocusLoss:
+                    w.Write((byte)10);
+                    break;
                 case InputEventKind.Pointer:
                     w.Write((byte)(6 + (int)e.Phase));
                     w.Write7BitEncodedInt(e.PointerId);
@@ -163,6 +166,7 @@ public static class ReplayFile
                     if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) throw Damaged();
                     rec.Events.Add(InputEvent.ForPointer(frame, id, (PointerPhase)(kind - 6), position));
                 }
+                else if (kind == 10) rec.Events.Add(InputEvent.ForFocusLoss(frame));
                 else throw Damaged();
             }
             int checks = Count(r.Read7BitEncodedInt());

@@ -20,8 +20,14 @@ public sealed class ReplayPlayback
         mRuntime = runtime;
         mRecording = recording;
         mManager = runtime.Scene.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no game to play back.");
+        // The pause menu's object is hidden until it opens.
+        var menus = new List<PauseMenu>();
+        runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
+        mPauseMenu = menus.Count > 0 ? menus[0] : null;
         runtime.FrameStarting += OnFrameStarting;
     }
+
+    private readonly PauseMenu? mPauseMenu;
 
     public ReplayRecording Recording => mRecording;
     public bool Started => mStartFrame >= 0;
@@ -67,7 +73,9 @@ public sealed class ReplayPlayback
         while (mNextEvent < events.Count && events[mNextEvent].Frame <= n)
         {
             var e = events[mNextEvent++];
-            if (e.Frame == n) e.Apply(runtime);
+            if (e.Frame != n) continue;
+            if (e.Kind == InputEventKind.FocusLoss) mPauseMenu?.PauseForFocusLoss();
+            else e.Apply(runtime);
         }
     }
 

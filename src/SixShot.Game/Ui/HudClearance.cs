@@ -54,8 +54,9 @@ public sealed class HudClearance : Component
 
     private bool AnyDangerBehind()
     {
-        if (!TryGetCovered(out var covered)) return false;
-        mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+        // The element's rectangle is worked out only once a danger is out: most frames have none.
+        bool measured = false;
+        UiRect covered = default;
         var pools = ObjectPoolSystem.Pools;
         for (int p = 0; p < pools.Count; p++)
         {
@@ -65,7 +66,14 @@ public sealed class HudClearance : Component
             {
                 var obj = members[m];
                 if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-                if (obj.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } && Overlaps(covered, obj.Transform.Position, sprite)) return true;
+                if (obj.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite }) continue;
+                if (!measured)
+                {
+                    measured = true;
+                    if (!TryGetCovered(out covered)) return false;
+                    mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+                }
+                if (Overlaps(covered, obj.Transform.Position, sprite)) return true;
             }
         }
         return false;

@@ -39,6 +39,8 @@ public sealed class PauseMenu : Component
     /// <summary>The window lost focus: pause if there is anything to pause.</summary>
     public void PauseForFocusLoss()
     {
+        // A replay must pause where this game did.
+        Runtime.Input.ReportFocusLoss();
         if (!IsOpen && !Options.IsOpen && CanPause) Open();
     }
 

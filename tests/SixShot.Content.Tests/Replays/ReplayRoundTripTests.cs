@@ -104,14 +104,37 @@ public class ReplayRoundTripTests
         Assert.Equal("match", PlayBack(games[1]).Verdict);
     }
 
-    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false)
+    [Fact]
+    public void A_pause_for_a_lost_focus_is_replayed_where_it_happened()
+    {
+        var recording = Record(PlayMode.Unlimited, seed: 3, focusLostAt: 600);
+        Assert.Contains(recording.Events, e => e.Kind == InputEventKind.FocusLoss);
+        Assert.Equal("match", PlayBack(ThroughFile(recording)).Verdict);
+
+        recording.Events.RemoveAll(e => e.Kind == InputEventKind.FocusLoss);
+        Assert.StartsWith("mismatch at frame", PlayBack(recording).Verdict);
+    }
+
+    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1)
     {
         using var rig = new AutoplayRig(mode, seed);
         if (tutorialSeen) rig.Runtime.Preferences.SetInt("FirstPlay", 1);
         var recorder = new ReplayRecorder(rig.Runtime);
         ReplayRecording? done = null;
         recorder.GameRecorded += r => done = r;
-        rig.Play(GameLimit);
+        var menus = new List<PauseMenu>();
+        rig.Runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
+        var pause = menus.Single();
+        rig.Play(GameLimit, () =>
+        {
+            // As the window host does between frames when focus goes.
+            if (recorder.Current is not null && rig.Runner.Frames == focusLostAt)
+            {
+                using var current = rig.Runtime.MakeCurrent();
+                pause.PauseForFocusLoss();
+            }
+            return false;
+        });
         recorder.Finish();
         return done!;
     }

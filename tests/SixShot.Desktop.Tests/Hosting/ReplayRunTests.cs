@@ -65,7 +65,7 @@ public sealed class ReplayRunTests : IDisposable
 }
 
 /// <summary>A game recorded in the window, frame-stepped by MonoGame, replays headless to the same hashes.</summary>
-[Collection("Smoke")]
+// Its own collection: it runs beside the smoke tests, each on a private virtual display.
 [Trait("Category", "Desktop")]
 public sealed class WindowReplayTests
 {
@@ -82,6 +82,25 @@ public sealed class WindowReplayTests
             var root = JsonDocument.Parse(replay.Stdout.Trim()).RootElement;
             Assert.Equal("match", root.GetProperty("replay").GetString());
             Assert.True(root.GetProperty("frames").GetInt64() > 600);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [VirtualDisplayFact]
+    public void A_headless_recording_plays_back_in_the_window_to_a_match()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"sixshot-headless-replay-{Environment.ProcessId}.sxrp");
+        try
+        {
+            var headless = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "simonex", "--seed", "4", "--seconds", "10", "--record", file]);
+            Assert.Equal(0, headless.ExitCode);
+            var window = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --replay '{file}' --seconds 11 --mute");
+            Assert.True(window.ExitCode == 0, window.Stderr);
+            var root = JsonDocument.Parse(window.Stdout.Trim()).RootElement;
+            Assert.Equal("match", root.GetProperty("replay").GetString());
         }
         finally
         {

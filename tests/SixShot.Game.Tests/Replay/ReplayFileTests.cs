@@ -20,6 +20,7 @@ public class ReplayFileTests
         r.Events.Add(InputEvent.ForPointer(70, 0, PointerPhase.Down, new Vector2(1812.25f, 930.5f)));
         r.Events.Add(InputEvent.ForPointer(71, 3, PointerPhase.Cancel, new Vector2(-4f, 0.125f)));
         r.Events.Add(InputEvent.ForBinding(900, PadButton.B, true));
+        r.Events.Add(InputEvent.ForFocusLoss(901));
         r.Events.Add(InputEvent.ForBinding(7199, Key.Enter, false));
         r.Checks.Add(new ReplayCheck(60, 0xFEDCBA9876543210UL));
         r.Checks.Add(new ReplayCheck(7200, 42UL));
