@@ -16,13 +16,20 @@ internal static class GameScene
     public static Runtime Build(int seed)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed });
+        BuildParts(runtime);
+        runtime.Step(FrameTime);
+        return runtime;
+    }
+
+    /// <summary>Builds the scene into <paramref name="runtime"/> without stepping it.</summary>
+    public static MainSceneParts BuildParts(Runtime runtime)
+    {
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = new AudioClip[Enum.GetValues<EffectSound>().Length];
         for (int i = 0; i < effects.Length; i++) effects[i] = Silent(((EffectSound)i).ToString());
-        MainScene.Build(runtime, music, effects);
+        var parts = MainScene.Build(runtime, music, effects);
         runtime.Preferences.SetInt("FirstPlay", 1);
-        runtime.Step(FrameTime);
-        return runtime;
+        return parts;
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[200]);

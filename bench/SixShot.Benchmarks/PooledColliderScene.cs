@@ -27,8 +27,7 @@ internal sealed class PooledColliderScene
 
     public PooledColliderScene(int count, int seed = 1)
     {
-        // Benchmarks build several scenes in one process, so each starts from empty pools.
-        ObjectPoolSystem.ClearAll();
+        // Pools belong to the runtime, so each scene starts from empty ones.
         Runtime = new Runtime(new RuntimeOptions { Seed = seed });
         Runtime.Resources.Register(Url, () =>
         {

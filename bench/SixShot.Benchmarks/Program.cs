@@ -4,10 +4,11 @@ namespace SixShot.Benchmarks;
 
 public static class Program
 {
-    // `--quick` prints the frame figures without BenchmarkDotNet's long statistical run.
+    // `--quick` prints the frame figures without BenchmarkDotNet's long statistical run
+    // (`--quick bot`, `--quick crowd` or `--quick scenes` only one group of them).
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--quick") return QuickFigures.Run();
+        if (args.Length > 0 && args[0] == "--quick") return QuickFigures.Run(args.Length > 1 ? args[1] : null);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SixShot.Autoplay;
 
 namespace SixShot.Benchmarks;
 
@@ -7,7 +8,17 @@ internal static class QuickFigures
 {
     private const int Frames = 6000;
 
-    public static int Run()
+    /// <summary>All figures, or only one group: "bot" (the game with the bot), "crowd" (contacts), "scenes" (the rest).</summary>
+    public static int Run(string? only = null)
+    {
+        if (only is null or "scenes") PaintArt();
+        if (only is null or "bot") BotGames();
+        if (only is null or "crowd") ColliderCrowds();
+        if (only is null or "scenes") Scenes();
+        return 0;
+    }
+
+    private static void PaintArt()
     {
         // first, while the painters are still cold, as at the game's start-up
         var paint = Stopwatch.StartNew();
@@ -19,6 +30,10 @@ internal static class QuickFigures
         paint.Restart();
         ArtPainting.PaintFreshCatalog(parallel: true);
         Console.WriteLine($"All art: {sprites} sprites painted in {cold:F0} ms cold on {Environment.ProcessorCount} cores; warm {warm:F0} ms on one, {paint.Elapsed.TotalMilliseconds:F0} ms on all");
+    }
+
+    private static void Scenes()
+    {
 
         var scene = new PooledColliderScene(200);
         Measure(() => "200 pooled objects with colliders", 600, scene.Frame);
@@ -51,18 +66,61 @@ internal static class QuickFigures
             var boss = new BossFightScene(fight);
             Measure(() => $"Boss fight {fight}", 20000, boss.Frame);
         }
-        return 0;
+    }
+
+    // The headless target: the game, bot included, at least 2000 times real time.
+    private const double RealFrameMicroseconds = 1e6 / 60;
+
+    /// <summary>
+    /// The whole game with the bot, per mode, as a headless run plays it: 600 s of game time, the first
+    /// 100 s left out so the pools have grown; menus, results screens and restarts are in the figure.
+    /// </summary>
+    private static void BotGames()
+    {
+        const int warm = 100 * 60, measured = 500 * 60;
+        foreach (var mode in Enum.GetValues<PlayMode>())
+        {
+            var game = new BotGameScene(mode);
+            for (int i = 0; i < warm; i++) game.Frame();
+            int gamesBefore = game.GamesStarted;
+            var (us, bytes) = Time(measured, game.Frame);
+            Console.WriteLine($"Game with the bot, {PlayModes.NameOf(mode)}, {measured / 60} s after {warm / 60} s ({game.GamesStarted - gamesBefore} games started): " +
+                $"{us:F1} us per frame, {RealFrameMicroseconds / us:F0}x real time, {bytes:F2} bytes allocated per frame");
+        }
+    }
+
+    /// <summary>Contact search against the crowd's size, with the game's layers and with everything on one layer.</summary>
+    private static void ColliderCrowds()
+    {
+        foreach (int walkers in new[] { 10, 100, 1000 })
+        {
+            foreach (bool layers in new[] { true, false })
+            {
+                var crowd = new ColliderCrowdScene(walkers, layers);
+                int frames = walkers >= 1000 && !layers ? 200 : 1000;
+                for (int i = 0; i < 300; i++) crowd.Frame();
+                var (us, bytes) = Time(frames, crowd.Frame);
+                Console.WriteLine($"Crowd of {walkers} walkers, {Math.Max(1, walkers / 10)} bullets and the hero ({crowd.Colliders} colliders), {(layers ? "game's layers" : "one layer")}: " +
+                    $"{us:F1} us per frame (one physics step), {us * 1000 / crowd.Colliders:F0} ns per collider, {bytes:F1} bytes allocated per frame");
+            }
+        }
+    }
+
+    private static (double Microseconds, double Bytes) Time(int frames, Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) frame();
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (sw.Elapsed.TotalMilliseconds * 1000 / frames, bytes / (double)frames);
     }
 
     // The label is read after the run, so it can report what the run saw.
     private static void Measure(Func<string> label, int warmUpFrames, Action frame)
     {
         for (int i = 0; i < warmUpFrames; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) frame();
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{label()}: {sw.Elapsed.TotalMilliseconds * 1000 / Frames:F1} us per frame, {bytes / (double)Frames:F1} bytes allocated per frame");
+        var (us, bytes) = Time(Frames, frame);
+        Console.WriteLine($"{label()}: {us:F1} us per frame, {bytes:F1} bytes allocated per frame");
     }
 }

@@ -23,6 +23,25 @@ public sealed class DodgePlanner
     private readonly List<SceneObject> mTouchedLastFrame = new();
     private readonly List<SceneObject> mTouchedNow = new();
     private int mCount;
+    // Each hazard's place over the horizon, worked out once per frame's hazards rather than once per
+    // follow-up: per frame and hazard, whether it is live and level with the hero's body, its x, and
+    // how near in x it touches. The hero's body it was worked out for is kept to notice a change.
+    private bool[] mLevel = new bool[32 * HorizonFrames];
+    private float[] mXAt = new float[32 * HorizonFrames];
+    private float[] mReach = new float[32];
+    private bool mTableReady;
+    // What each follow-up came to, per first input and hero, until the hazards change: the bot asks
+    // about the same first input again (its wish, then the same choice with a sooner dodge allowed).
+    private const int FollowUps = 3 + 4 * 10; // the ten dodge frames above
+    private const int MemoSlots = 6;
+    private readonly FrameInput[] mMemoFirst = new FrameInput[MemoSlots];
+    private readonly HeroModel[] mMemoHero = new HeroModel[MemoSlots];
+    private readonly bool[] mMemoKnown = new bool[MemoSlots * FollowUps];
+    private readonly float[] mMemoHit = new float[MemoSlots * FollowUps];
+    private readonly int[] mMemoDied = new int[MemoSlots * FollowUps];
+    private readonly HeroModel[] mMemoEnd = new HeroModel[MemoSlots * FollowUps];
+    private int mMemoCount;
+    private float mTableHalfWidth, mTableHalfHeight, mTableCentreY;
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
     public float HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f;
@@ -32,7 +51,11 @@ public sealed class DodgePlanner
     public int HazardCount => mCount;
     public ReadOnlySpan<Hazard> Hazards => mHazards.AsSpan(0, mCount);
 
-    public void Clear() => mCount = 0;
+    public void Clear()
+    {
+        mCount = 0;
+        mTableReady = false;
+    }
 
     /// <summary>
     /// Once the frame's hazards are in: which of them truly overlap the hero now and did so a frame ago
@@ -40,6 +63,7 @@ public sealed class DodgePlanner
     /// </summary>
     public void Settle(float heroX)
     {
+        mMemoCount = 0;
         mTouchedNow.Clear();
         for (int i = 0; i < mCount; i++)
         {
@@ -62,6 +86,37 @@ public sealed class DodgePlanner
             Array.Resize(ref mFelled, mCount * 2);
         }
         mHazards[mCount++] = h;
+        mTableReady = false;
+    }
+
+    private void BuildTable()
+    {
+        if (mTableReady && mTableHalfWidth == HeroHalfWidth && mTableHalfHeight == HeroHalfHeight && mTableCentreY == HeroCentreY) return;
+        mTableReady = true;
+        mMemoCount = 0;
+        (mTableHalfWidth, mTableHalfHeight, mTableCentreY) = (HeroHalfWidth, HeroHalfHeight, HeroCentreY);
+        int cells = mCount * HorizonFrames;
+        if (mLevel.Length < cells)
+        {
+            mLevel = new bool[cells * 2];
+            mXAt = new float[cells * 2];
+        }
+        if (mReach.Length < mCount) mReach = new float[mHazards.Length];
+        // The same sums as Hazard.Touches, in the same order, so every answer is bit for bit the same.
+        for (int i = 0; i < mCount; i++) mReach[i] = mHazards[i].HalfWidth + (HeroHalfWidth + mHazards[i].Margin);
+        for (int frame = 0; frame < HorizonFrames; frame++)
+        {
+            float t = frame * Dt;
+            int row = frame * mCount;
+            for (int i = 0; i < mCount; i++)
+            {
+                ref readonly var h = ref mHazards[i];
+                float dy = h.YAt(t) - HeroCentreY;
+                if (dy < 0f) dy = -dy;
+                mLevel[row + i] = h.LiveAt(t) && dy <= h.HalfHeight + HeroHalfHeight;
+                mXAt[row + i] = h.XAt(t);
+            }
+        }
     }
 
     /// <summary>
@@ -73,11 +128,32 @@ public sealed class DodgePlanner
         firstHit = 0f;
         end = hero;
         if (mCount == 0) return true;
-        int followUps = 3 + 4 * sDodgeFrames.Length;
+        BuildTable();
+        const int followUps = FollowUps;
+        // A dodge follow-up plays the same inputs as a plain one (stand, walk left, walk right) up to
+        // its dodge, or up to its turn: when that plain one died before then, this one dies at the
+        // same moment, so it is not played again.
+        Span<int> diedAt = stackalloc int[3];
+        Span<float> hitAt = stackalloc float[3];
+        int slot = MemoSlot(hero, first);
         for (int f = 0; f < followUps; f++)
         {
             if (f >= 3 && sDodgeFrames[(f - 3) / 4] < earliestDodge) continue;
-            float hit = Run(hero, first, f, out var last);
+            float hit;
+            var last = hero;
+            int m = slot * FollowUps + f;
+            if (slot >= 0 && mMemoKnown[m])
+            {
+                (hit, last) = (mMemoHit[m], mMemoEnd[m]);
+                if (f < 3) (diedAt[f], hitAt[f]) = (mMemoDied[m], hit);
+            }
+            else if (f >= 3 && SharedDeath(f, diedAt) is int plain and >= 0) hit = hitAt[plain];
+            else
+            {
+                hit = Run(hero, first, f, out last, out int died);
+                if (f < 3) (diedAt[f], hitAt[f]) = (died, hit);
+                if (slot >= 0) (mMemoKnown[m], mMemoHit[m], mMemoDied[m], mMemoEnd[m]) = (true, hit, died, last);
+            }
             if (hit < 0f)
             {
                 end = last;
@@ -88,10 +164,41 @@ public sealed class DodgePlanner
         return false;
     }
 
+    /// <summary>The memo slot for this hero and first input (a fresh one if need be), or -1 when all are taken.</summary>
+    private int MemoSlot(in HeroModel hero, in FrameInput first)
+    {
+        for (int s = 0; s < mMemoCount; s++)
+            if (mMemoFirst[s] == first && Same(mMemoHero[s], hero)) return s;
+        if (mMemoCount == MemoSlots) return -1;
+        int slot = mMemoCount++;
+        mMemoFirst[slot] = first;
+        mMemoHero[slot] = hero;
+        Array.Clear(mMemoKnown, slot * FollowUps, FollowUps);
+        return slot;
+    }
+
+    private static bool Same(in HeroModel a, in HeroModel b) =>
+        a.X == b.X && a.Facing == b.Facing && a.State == b.State && a.Bullets == b.Bullets && a.DodgeClock == b.DodgeClock &&
+        a.StillClock == b.StillClock && a.StillLength == b.StillLength && a.RearmClock == b.RearmClock &&
+        a.RearmLength == b.RearmLength && a.CanAttack == b.CanAttack;
+
+    /// <summary>The plain follow-up whose death a dodge follow-up shares, or -1 when it must be played.</summary>
+    private static int SharedDeath(int followUp, ReadOnlySpan<int> diedAt)
+    {
+        int kind = 3 + (followUp - 3) % 4;
+        int dodgeAt = sDodgeFrames[(followUp - 3) / 4];
+        // Stand, turn, walk left, walk right before the dodge; the turn comes a frame before it.
+        int plain = kind switch { 3 => 0, 4 => 0, 5 => 1, _ => 2 };
+        int sharedUntil = kind == 4 ? dodgeAt - 1 : dodgeAt;
+        int died = diedAt[plain];
+        return died >= 0 && died < sharedUntil ? plain : -1;
+    }
+
     // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
     // dodge, walk left then dodge, walk right then dodge.
-    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last)
+    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
     {
+        died = -1;
         Array.Copy(mAlreadyTouching, mWasTouching, mCount);
         Array.Clear(mFelled, 0, mCount);
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
@@ -123,6 +230,7 @@ public sealed class DodgePlanner
             // A walker inside the fist's box falls; kept a little small, so a close call counts as a touch.
             bool striking = hero.Striking;
             float fistX = hero.X + hero.Facing * PunchAhead;
+            int row = frame * mCount;
             for (int i = 0; i < mCount; i++)
             {
                 if (mFelled[i]) continue;
@@ -131,10 +239,17 @@ public sealed class DodgePlanner
                     mFelled[i] = true;
                     continue;
                 }
-                bool touching = mHazards[i].Touches(t, before.X, HeroCentreY, HeroHalfWidth, HeroHalfHeight);
+                bool touching = false;
+                if (mLevel[row + i])
+                {
+                    float dx = mXAt[row + i] - before.X;
+                    if (dx < 0f) dx = -dx;
+                    touching = !(dx > mReach[i]);
+                }
                 if (touching && !mWasTouching[i] && !dodging)
                 {
                     last = hero;
+                    died = frame;
                     return t;
                 }
                 // Only an overlap going on since before the plan stays harmless: one begun in a dodge of the plan

@@ -34,7 +34,11 @@ public static class DesktopPlay
 
         FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
-        FocusKit.Group(ui.mResultUI).Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
+        // WATCH REPLAY (shown only when a host can replay), then the two buttons; the focus starts on TRY AGAIN.
+        var results = FocusKit.Group(ui.mResultUI);
+        if ((ui.mResultUI.Find("WatchButton") ?? ui.mResultUI.Find("Buttons/WatchButton")) is { } watch) results.Item(watch);
+        results.Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
+        results.StartIndex = results.Items.Count - 2;
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);

@@ -27,13 +27,7 @@ public static class MainScene
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraObj.AddComponent<Camera>();
         camera.Background = Palette.ColorOf(Palette.Bg0);
-        var arena = scene.CreateObject("Arena");
-        arena.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
-        arena.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.background");
-        // Elise's bar hangs in front of the hall and behind every actor.
-        var bar = scene.CreateObject("EliseBar");
-        bar.Transform.LocalPosition = new Vector3(ArenaArt.BarX, ArenaArt.BarTopY, 19f);
-        bar.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.bar");
+        ArenaSetup.Build(scene);
 
         var audio = AudioManagerSetup.Build(music, effects);
         scene.Attach(audio);

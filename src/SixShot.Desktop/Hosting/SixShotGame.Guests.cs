@@ -78,7 +78,7 @@ internal sealed partial class SixShotGame
         ReadGuestInput(guest);
         if (mGuest != guest) return true;
         mGuestFrames += guest.ReturnsToLive ? 1 : 0;
-        int steps = guest.Paused ? 0 : guest.Speed;
+        int steps = guest.Paused || guest.Runtime.HitStop.TakeFrame() ? 0 : guest.Speed;
         for (int i = 0; i < steps && !guest.Runtime.HasQuit; i++)
         {
             guest.Runtime.Step(FrameSeconds);

@@ -31,12 +31,13 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly MouseButtonTracker mMouseButton = new();
     private SdlMouseButtonWatch? mMouseWatch;
     private readonly PauseController mPause = new();
-    private readonly WorldRenderer mWorld = new();
     private readonly FrameStats mStats = new();
+    private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
     private readonly StatusFile mStatus = StatusFile.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
     private readonly UiRenderer mUi = new();
+    private readonly PictureRenderer mPicture;
     private readonly Action<PadButton, bool> mOnPadChanged;
     private Runtime? mRuntime;
     private DesktopParts? mDesktop;
@@ -55,6 +56,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     public SixShotGame()
     {
         mOnPadChanged = OnPadChanged;
+        mPicture = new PictureRenderer(mUi);
         mGraphics = new GraphicsDeviceManager(this)
         {
             HardwareModeSwitch = false,
@@ -113,12 +115,14 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mMouseWatch?.Dispose();
         mMouseWatch = null;
+        mReport?.Dispose();
         base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
     {
         mCapture?.Dispose();
+        mPicture.Dispose();
         mAtlas?.Dispose();
         mBatch?.Dispose();
     }
@@ -131,7 +135,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         if (!UpdateGuest())
         {
             ReadInput(runtime);
-            if (!mPause.IsPaused) runtime.Step(FrameSeconds);
+            // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
+            if (!mPause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(FrameSeconds);
             if (mWatchRequested) StartWatchingReplay();
             else WatchTitle();
         }
@@ -182,6 +187,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        mReport?.Presented(mStats.FramesDrawn);
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
@@ -211,31 +217,22 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var device = GraphicsDevice;
         var runtime = mRuntime!;
-        device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(Color.Black);
         var picture = CanvasMapping.LetterboxRect(width, height);
-        if (picture.IsEmpty) return;
-        device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        if (picture.IsEmpty)
+        {
+            device.Viewport = new Viewport(0, 0, width, height);
+            device.Clear(Color.Black);
+            return;
+        }
         var camera = runtime.Scene.MainCamera;
-        var background = camera?.Background ?? new SixShot.Engine.Color(0, 0, 0);
         var batch = mBatch!;
         var atlas = mAtlas!;
-        // One batch for the whole picture: with everything in one atlas page it is one draw call.
-        batch.Begin(SpriteSortMode.Deferred, Blending.StraightAlphaOver, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        FillPicture(batch, atlas, picture, background.ToXna());
-        mWorld.Draw(runtime.Scene, camera, picture, batch, atlas);
-        mUi.Draw(runtime.Ui, picture, batch, atlas);
+        mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);
         if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, picture, batch, atlas);
         if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
-        mStats.LastSpriteCount = mWorld.LastSpriteCount + mUi.LastQuadCount;
+        mStats.LastSpriteCount = mPicture.LastSpriteCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
-    }
-
-    private static void FillPicture(SpriteBatch batch, SpriteAtlas atlas, ScreenRect picture, Color color)
-    {
-        var white = atlas.Resolve(SpriteAtlas.WhitePixel);
-        batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, color);
     }
 
     /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>

@@ -36,7 +36,8 @@ public sealed class SpriteAtlas : IDisposable
         }
         foreach (var p in prepared.Placed)
         {
-            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height));
+            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
+                OpaqueInset(p.Sprite), Drawn(p.Sprite));
             SpriteCount++;
         }
     }
@@ -73,7 +74,43 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite));
+    }
+
+    // Panels are opaque but for a rim of rounded corners this wide at most.
+    private const int MaxRim = 3;
+
+    /// <summary>The smallest rectangle holding every pixel that is not fully see-through (empty when none is).</summary>
+    internal static Rectangle Drawn(Sprite sprite)
+    {
+        var pixels = sprite.GetPixels();
+        int w = sprite.Width, h = sprite.Height, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (pixels[y * w + x] >> 24 == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        return x1 < 0 ? Rectangle.Empty : new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    /// <summary>0 when every pixel is at full alpha, d when all but a rim d pixels wide are, -1 otherwise.</summary>
+    internal static int OpaqueInset(Sprite sprite)
+    {
+        var pixels = sprite.GetPixels();
+        int w = sprite.Width, h = sprite.Height;
+        for (int d = 0; d <= MaxRim && 2 * d < Math.Min(w, h) - 2; d++)
+        {
+            bool opaque = true;
+            for (int y = d; y < h - d && opaque; y++)
+                for (int x = d; x < w - d; x++)
+                    if (pixels[y * w + x] >> 24 != 0xFF) { opaque = false; break; }
+            if (opaque) return d;
+        }
+        return -1;
     }
 
     public void Dispose()
@@ -84,8 +121,14 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn)
 {
+    /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
+    public Rectangle Drawn { get; } = drawn;
+    /// <summary>No pixel of the sprite lets anything through.</summary>
+    public bool Opaque => OpaqueInset == 0;
+    /// <summary>How wide a see-through rim the sprite has around an opaque inside (0: none), or -1 when its inside lets something through.</summary>
+    public int OpaqueInset { get; } = opaqueInset;
     public SpriteAtlas Owner { get; } = owner;
     public Texture2D Texture { get; } = texture;
     public Rectangle Source { get; } = source;

@@ -21,12 +21,15 @@ public sealed class UiRenderer
 
     public int LastQuadCount => mQuads.Count;
 
-    public void Draw(UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    /// <summary>The UI canvases as picture quads, in drawing order.</summary>
+    public ReadOnlySpan<UiQuad> Build(UiSystem ui, ScreenRect picture)
     {
         mDrawList.Collect(ui);
         mQuads.Build(mDrawList.Items, picture.Width, picture.Height);
-        Submit(mQuads.Quads, batch, atlas);
+        return mQuads.Quads;
     }
+
+    public void Draw(UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas) => Submit(Build(ui, picture), batch, atlas);
 
     /// <summary>
     /// Dims the picture and writes the pause notice and how to resume on a dark band across its middle,
@@ -73,14 +76,21 @@ public sealed class UiRenderer
 
     private static void Submit(ReadOnlySpan<UiQuad> quads, SpriteBatch batch, SpriteAtlas atlas)
     {
-        for (int i = 0; i < quads.Length; i++)
-        {
-            ref readonly var q = ref quads[i];
-            var entry = atlas.Resolve(q.Sprite ?? SpriteAtlas.WhitePixel);
-            var src = entry.Source;
-            var source = new Rectangle(src.X, src.Y, q.Sprite is null ? src.Width : q.SourceWidth, src.Height);
-            var scale = new Vector2(q.Width / source.Width, q.Height / source.Height);
-            batch.Draw(entry.Texture, new Vector2(q.Left, q.Top), source, q.Color.ToXna(), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
-        }
+        for (int i = 0; i < quads.Length; i++) Submit(quads[i], batch, atlas);
+    }
+
+    public static void Submit(in UiQuad q, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite ?? SpriteAtlas.WhitePixel);
+        var src = entry.Source;
+        int shown = q.Sprite is null ? src.Width : q.SourceWidth;
+        var scale = new Vector2(q.Width / shown, q.Height / src.Height);
+        // Only the part with anything to draw: see-through edges cost fill time and show nothing.
+        var drawn = entry.Drawn;
+        int right = Math.Min(drawn.Right, shown);
+        if (right <= drawn.X || drawn.IsEmpty) return;
+        var source = new Rectangle(src.X + drawn.X, src.Y + drawn.Y, right - drawn.X, drawn.Height);
+        var corner = new Vector2(q.Left + drawn.X * scale.X, q.Top + drawn.Y * scale.Y);
+        batch.Draw(entry.Texture, corner, source, q.Color.ToXna(), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 }

@@ -15,20 +15,29 @@ public sealed class WorldRenderer
 
     public int LastSpriteCount => mQuads.Count;
 
-    public void Draw(Scene scene, Camera? camera, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    /// <summary>The scene's sprites as screen quads, back to front.</summary>
+    public ReadOnlySpan<WorldQuad> Build(Scene scene, Camera? camera, ScreenRect picture)
     {
         mDrawList.Collect(scene, interpolateBodies: true);
         var view = WorldView.For(camera, picture.Width, picture.Height);
         mQuads.Build(mDrawList.Items, view);
-        var quads = mQuads.Quads;
-        if (quads.Length == 0) return;
+        return mQuads.Quads;
+    }
 
-        for (int i = 0; i < quads.Length; i++)
-        {
-            ref readonly var q = ref quads[i];
-            var entry = atlas.Resolve(q.Sprite);
-            batch.Draw(entry.Texture, new Vector2(q.Left, q.Top), entry.Source, q.Color.ToXna(), 0f, Vector2.Zero, q.Scale,
-                q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
-        }
+    public void Draw(Scene scene, Camera? camera, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var quads = Build(scene, camera, picture);
+        for (int i = 0; i < quads.Length; i++) Submit(quads[i], batch, atlas, quads[i].Color);
+    }
+
+    public static void Submit(in WorldQuad q, SpriteBatch batch, SpriteAtlas atlas, SixShot.Engine.Color color)
+    {
+        var entry = atlas.Resolve(q.Sprite);
+        var drawn = entry.Drawn;
+        if (drawn.IsEmpty) return;
+        var source = new Rectangle(entry.Source.X + drawn.X, entry.Source.Y + drawn.Y, drawn.Width, drawn.Height);
+        float left = q.Left + (q.FlipX ? q.Sprite.Width - drawn.Right : drawn.X) * q.Scale;
+        batch.Draw(entry.Texture, new Vector2(left, q.Top + drawn.Y * q.Scale), source, color.ToXna(), 0f, Vector2.Zero, q.Scale,
+            q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 }

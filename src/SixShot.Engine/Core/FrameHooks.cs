@@ -17,17 +17,27 @@ internal static class FrameHookTable
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> sByType = new();
 
+    private static readonly Type[] sNoArguments = [];
+    private static readonly Type[] sFrameTime = [typeof(float)];
+
     /// <summary>The hooks <paramref name="type"/> overrides; looked up once per type.</summary>
     public static FrameHooks Of(Type type) => sByType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.OnStart)) ? FrameHooks.Start : 0)
-        | (Overrides(t, nameof(Component.OnUpdate)) ? FrameHooks.Update : 0)
-        | (Overrides(t, nameof(Component.OnLateUpdate)) ? FrameHooks.LateUpdate : 0));
+        (Overrides(t, nameof(Component.OnStart), sNoArguments) ? FrameHooks.Start : 0)
+        | (Overrides(t, nameof(Component.OnUpdate), sFrameTime) ? FrameHooks.Update : 0)
+        | (Overrides(t, nameof(Component.OnLateUpdate), sFrameTime) ? FrameHooks.LateUpdate : 0));
 
-    private static bool Overrides(Type type, string name)
+    // One method looked up by signature: the most derived override, declared by Component when none.
+    private static bool Overrides(Type type, string name, Type[] parameters)
     {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        return false;
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        try
+        {
+            var m = type.GetMethod(name, Flags, binder: null, parameters, modifiers: null);
+            return m is not null && m.DeclaringType != typeof(Component);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return true;   // a type that hides the hook with its own: listing it only costs a call
+        }
     }
 }

@@ -222,24 +222,19 @@ internal sealed class TriggerContacts
     private static bool Before(Collider2D a, Collider2D b) =>
         a.MinX < b.MinX || (a.MinX == b.MinX && a.CreationOrder < b.CreationOrder);
 
+    // Creation orders are unique, so the order is total and any sort gives the same list; a crowd
+    // can start hundreds of pairs in one step, too many for an insertion sort.
     private void SortNewContacts()
     {
-        for (int i = 1; i < mNew.Count; i++)
-        {
-            var c = mNew[i];
-            int j = i - 1;
-            while (j >= 0 && Before(c, mNew[j]))
-            {
-                mNew[j + 1] = mNew[j];
-                j--;
-            }
-            mNew[j + 1] = c;
-        }
+        if (mNew.Count > 1) mNew.Sort(sContactOrder);
     }
 
-    private static bool Before(in Contact a, in Contact b) =>
-        a.A.CreationOrder < b.A.CreationOrder ||
-        (a.A.CreationOrder == b.A.CreationOrder && a.B.CreationOrder < b.B.CreationOrder);
+    // A delegate made once: sorting through an IComparer would wrap it in a new one on every call.
+    private static readonly Comparison<Contact> sContactOrder = static (a, b) =>
+    {
+        int first = a.A.CreationOrder.CompareTo(b.A.CreationOrder);
+        return first != 0 ? first : a.B.CreationOrder.CompareTo(b.B.CreationOrder);
+    };
 
     /// <summary>
     /// Tokens are small consecutive numbers, and the default hash of a key (high half xor low half)

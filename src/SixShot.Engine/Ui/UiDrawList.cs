@@ -51,7 +51,8 @@ public sealed class UiDrawList
         {
             if (components[i] is not UiGraphic g || !g.Enabled || g.IsDestroyed) continue;
             if (g is UiImage image) AddImage(image, rect);
-            else if (g is UiText text && text.Color.A > 0f) text.AppendGlyphs(rect, text.Color, this);
+            else if (g is UiText text && text.Color.A * text.Opacity > 0f)
+                text.AppendGlyphs(rect, text.Opacity >= 1f ? text.Color : text.Color.WithAlpha(text.Color.A * text.Opacity), this);
         }
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) CollectTree(t.GetChild(i).SceneObject, rect);

@@ -45,6 +45,9 @@ public sealed class UiText : UiGraphic
         mVersion++;
     }
 
+    /// <summary>An extra alpha on top of the colour, owned by presentation (see <see cref="UiImage.Opacity"/>).</summary>
+    public float Opacity { get; set; } = 1f;
+
     public PixelFont Font { get; set; } = PixelFont.Default;
     /// <summary>Canvas units per font pixel; 4 matches the art's pixel size on the canvas.</summary>
     public float Scale { get; set; } = 4f;

@@ -162,6 +162,7 @@ public partial class Enemy_Elise
         mEliseHp -= 1;
         var ui = GameUI.Instance;
         ui.SetBossHp(mEliseHp);
+        GameManager.Instance.Feel(mEliseHp <= 0 && !wasDead ? Impact.BossDown : Impact.BossHit);
         if (mEliseHp > 0) return;
         if (!wasDead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
         mEnemyState = EnemyState.Dead;

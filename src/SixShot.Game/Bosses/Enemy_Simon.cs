@@ -182,6 +182,7 @@ public class Enemy_Simon : Enemy
         mSimonHp -= 1;
         var ui = GameUI.Instance;
         ui.SetBossHp(mSimonHp);
+        GameManager.Instance.Feel(mSimonHp <= 0 && mEnemyState != EnemyState.Dead ? Impact.BossDown : Impact.BossHit);
         if (mSimonHp <= 0)
         {
             if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;

@@ -50,6 +50,7 @@ public class Bomb : Component
     {
         var burst = ObjectPoolSystem.GetObjectByUrl(mAirEffect_Url)!;
         burst.Transform.Position = Transform.Position;
+        GameManager.Instance.Feel(Impact.Kill);
         ObjectPoolSystem.ToPool(SceneObject);
     }
 
@@ -77,6 +78,7 @@ public class Bomb : Component
                     var explosion = ObjectPoolSystem.GetObjectByUrl(mGroundEffect_Url)!;
                     explosion.Transform.Position = Transform.Position + new Vector3(0f, 0.33f, 0f);
                     AudioManager.Instance.PlayEffect(EffectSound.Bomb, Transform.Position.X);
+                    GameManager.Instance.Feel(Impact.Explosion);
                     ObjectPoolSystem.ToPool(SceneObject);
                 }
                 break;

@@ -112,6 +112,7 @@ public class Enemy : Component
         mEnemyState = EnemyState.Dead;
         mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         GameManager.Instance.EnemyKill();
+        GameManager.Instance.Feel(Impact.Kill);
     }
 
     protected override void OnTriggerEnter(Collider2D other)

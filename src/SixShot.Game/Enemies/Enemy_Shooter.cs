@@ -72,6 +72,7 @@ public class Enemy_Shooter : Enemy
         var manager = GameManager.Instance;
         manager.EnemyKill();
         manager.ShooterDead(mEnemyDirection);
+        manager.Feel(Impact.Kill);
         mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
     }
 

@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Game;
 
 /// <summary>
-/// Fades the HUD element it sits on (every image under it) while a danger passes behind it, so
+/// Fades the HUD element it sits on (every image and text under it) while a danger passes behind it, so
 /// nothing that hurts is ever hidden by the display. Presentation only; the game's own fades and
 /// colour tweens of the element go on underneath.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class HudClearance : Component
     public float Margin = 12f;
 
     private readonly List<UiImage> mImages = new();
+    private readonly List<UiText> mTexts = new();
     private Camera? mCamera;
     private float mOpacity = 1f;
 
@@ -46,12 +47,16 @@ public sealed class HudClearance : Component
         mImages.Clear();
         SceneObject.GetComponentsInChildren(mImages);
         for (int i = 0; i < mImages.Count; i++) mImages[i].Opacity = mOpacity;
+        mTexts.Clear();
+        SceneObject.GetComponentsInChildren(mTexts);
+        for (int i = 0; i < mTexts.Count; i++) mTexts[i].Opacity = mOpacity;
     }
 
     private bool AnyDangerBehind()
     {
-        if (!TryGetCovered(out var covered)) return false;
-        mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+        // The element's rectangle is worked out only once a danger is out: most frames have none.
+        bool measured = false;
+        UiRect covered = default;
         var pools = ObjectPoolSystem.Pools;
         for (int p = 0; p < pools.Count; p++)
         {
@@ -61,7 +66,14 @@ public sealed class HudClearance : Component
             {
                 var obj = members[m];
                 if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-                if (obj.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } && Overlaps(covered, obj.Transform.Position, sprite)) return true;
+                if (obj.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite }) continue;
+                if (!measured)
+                {
+                    measured = true;
+                    if (!TryGetCovered(out covered)) return false;
+                    mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+                }
+                if (Overlaps(covered, obj.Transform.Position, sprite)) return true;
             }
         }
         return false;

@@ -45,6 +45,8 @@ public class PaletteRulesTests
     [InlineData("elise.")]
     [InlineData("bomb.fly")]
     [InlineData("fx.air_explosion")]
+    [InlineData("arena.")]
+    [InlineData("icon.")]
     public void Harmless_art_has_no_warning_colour(string prefix) =>
         Assert.Empty(NamesUsing(prefix, Warning));
 

@@ -59,6 +59,37 @@ public class ReplayRoundTripTests
         Assert.Equal(afterTutorial.Events.Select(e => (e.Frame, e.Kind, e.Input, e.Down)), withoutTutorial.Events.Select(e => (e.Frame, e.Kind, e.Input, e.Down)));
     }
 
+    /// <summary>Shake and hit-stop are presentation: the same game frame for frame with the option on or off.</summary>
+    [Fact]
+    public void Screen_shake_and_hit_stop_leave_the_game_unchanged()
+    {
+        var (withShake, frozen) = RecordWithShake(true);
+        var (without, none) = RecordWithShake(false);
+        Assert.True(frozen > 0, "hits asked the window for frozen frames");
+        Assert.Equal(0, none);
+        Assert.Equal(withShake.Frames, without.Frames);
+        Assert.Equal(withShake.Checks, without.Checks);
+    }
+
+    private static (ReplayRecording Game, int FrozenFramesAsked) RecordWithShake(bool shake)
+    {
+        using var rig = new AutoplayRig(PlayMode.Simon, seed: 3);
+        rig.Runtime.Scene.FindObjectOfType<GameManager>()!.Settings!.SetScreenShake(shake);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        ReplayRecording? done = null;
+        recorder.GameRecorded += r => done = r;
+        int asked = 0;
+        // A headless run never takes the frames: count each request as it arrives, then clear it.
+        rig.Runtime.FrameStarting += r =>
+        {
+            asked += r.HitStop.Pending;
+            r.HitStop.Clear();
+        };
+        rig.Play(GameLimit);
+        recorder.Finish();
+        return (done!, asked);
+    }
+
     [Fact]
     public void Each_game_of_a_run_has_its_own_stream_and_replays_on_its_own()
     {

@@ -20,7 +20,7 @@ public class ReadmeTests
         using var global = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "global.json")));
         string major = global.RootElement.GetProperty("sdk").GetProperty("version").GetString()!.Split('.')[0];
 
-        int firstCommand = readme.IndexOf("dotnet run --project src/SixShot.Desktop", StringComparison.Ordinal);
+        int firstCommand = readme.IndexOf("dotnet run -c Release --project src/SixShot.Desktop", StringComparison.Ordinal);
         Assert.True(firstCommand > 0, "the README lost its command to run the game");
         string before = readme[..firstCommand];
         Assert.Contains($".NET {major} SDK", before);

@@ -65,7 +65,7 @@ public sealed class ReplayRunTests : IDisposable
 }
 
 /// <summary>A game recorded in the window, frame-stepped by MonoGame, replays headless to the same hashes.</summary>
-[Collection("Smoke")]
+// Its own collection: it runs beside the smoke tests, each on a private virtual display.
 [Trait("Category", "Desktop")]
 public sealed class WindowReplayTests
 {

@@ -21,24 +21,36 @@ internal static class ArenaArt
     /// <summary>Row of the bar picture where Elise's feet stand.</summary>
     public const int BarSurfaceRow = 68;
 
-    private static readonly Lazy<Canvas> sHall = new(() =>
-    {
-        var c = new Canvas(Width, Height);
-        Background(c);
-        return c;
-    });
+    private static readonly Lazy<Canvas> sHall = new(() => Painted(ArenaMood.Night));
+    private static readonly Lazy<Canvas> sDawnHall = new(() => Painted(ArenaMood.Dawn));
 
-    /// <summary>The hall painted once and shared by the background and the story pictures; treat as read-only.</summary>
+    /// <summary>The hall at night, painted once and shared by the background and the story pictures; treat as read-only.</summary>
     public static Canvas Hall => sHall.Value;
+
+    /// <summary>The hall with the first light of day in its windows and the candles out; treat as read-only.</summary>
+    public static Canvas DawnHall => sDawnHall.Value;
 
     public static void Register(ArtBook book)
     {
         book.Picture("arena.background", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => c.Draw(Hall, 0, 0));
+        book.Picture("arena.background_boss", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => Background(c, ArenaMood.Boss));
+        book.Picture("arena.background_dawn", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => c.Draw(DawnHall, 0, 0));
         book.Picture("arena.bar", ArtGroup.Arena, BarWidth, BarHeight, BarWidth / 2f, BarSurfaceRow, Bar);
+        ArenaLights.Register(book);
     }
 
+    private static Canvas Painted(ArenaMood mood)
+    {
+        var c = new Canvas(Width, Height);
+        Background(c, mood);
+        return c;
+    }
+
+    internal static readonly int[] WindowXs = [56, 120, 200, 264];
+    internal const int WindowTop = 24, WindowHalfWidth = 22, WindowHeight = 70;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void Background(Canvas c)
+    internal static void Background(Canvas c, ArenaMood mood = ArenaMood.Night)
     {
         c.Fill(Palette.Bg1);
         // stone courses of the back wall
@@ -58,8 +70,7 @@ internal static class ArenaArt
             c.Set(x, 19, Palette.Bg4);
         }
         // tall arched windows with moonlight, pillars between
-        int[] windows = [56, 120, 200, 264];
-        foreach (int wx in windows) Window(c, wx, 24, 22, 70);
+        foreach (int wx in WindowXs) Window(c, wx, WindowTop, WindowHalfWidth, WindowHeight, mood);
         int[] pillars = [88, 160, 232];
         foreach (int px in pillars) Pillar(c, px);
         // doorways at both edges: where the enemies walk in
@@ -74,10 +85,11 @@ internal static class ArenaArt
             c.FillRect(x + 1, 115, 14, 1, Palette.Wood1);
         }
         Floor(c);
+        ArenaLights.PaintInto(c, mood);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Window(Canvas c, int cx, int top, int halfWidth, int height)
+    private static void Window(Canvas c, int cx, int top, int halfWidth, int height, ArenaMood mood)
     {
         int x0 = cx - halfWidth;
         // frame and arch
@@ -91,8 +103,7 @@ internal static class ArenaArt
             {
                 if (c.Get(x, y) != Palette.Bg0) continue;
                 int d = (x - x0) + (y - top) / 2;
-                byte col = d % 23 < 5 ? Palette.Bg3 : (Noise.Unit(x, y, 5) < 0.006f ? Palette.Bg4 : Palette.Bg2);
-                c.Set(x, y, col);
+                c.Set(x, y, Pane(mood, d, (y - top) / (float)height, Noise.Unit(x, y, 5)));
             }
         // mullions
         c.FillRect(cx, top, 1, height, Palette.Bg1);
@@ -101,6 +112,27 @@ internal static class ArenaArt
         c.FillRect(x0 - 4, top + height, halfWidth * 2 + 8, 3, Palette.Bg3);
         Drape(c, x0 - 6, top - 4, height + 8, left: true);
         Drape(c, x0 + halfWidth * 2 - 1, top - 4, height + 8, left: false);
+    }
+
+    // Moonlight in soft diagonal bands; with a boss in the hall clouds cover the moon; at dawn the sky
+    // warms from the sill upward in the skin ramp, which no danger uses.
+    private static byte Pane(ArenaMood mood, int d, float down, float noise)
+    {
+        bool band = d % 23 < 5;
+        switch (mood)
+        {
+            case ArenaMood.Boss:
+                return band && d % 46 < 5 ? Palette.Bg2 : Palette.Bg1;
+            case ArenaMood.Dawn:
+                float warm = down + (noise - 0.5f) * 0.18f;
+                // kept under the actors' values: Elise's white hair stands against the top of these panes
+                if (warm > 0.74f) return band ? Palette.Skin : Palette.SkinShade;
+                if (warm > 0.5f) return band ? Palette.SkinShade : Palette.Leather;
+                if (warm > 0.28f) return band ? Palette.Leather : Palette.Wood1;
+                return band ? Palette.Bg3 : Palette.Bg2;
+            default:
+                return band ? Palette.Bg3 : (noise < 0.006f ? Palette.Bg4 : Palette.Bg2);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

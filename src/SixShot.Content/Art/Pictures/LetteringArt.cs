@@ -11,11 +11,12 @@ internal static class LetteringArt
         NamePlate(book, "bossname.simon", "SIMON", Palette.Boss, Palette.BossLight);
         NamePlate(book, "bossname.simonex", "SIMON EX", Palette.BossDark, Palette.BossLight);
         NamePlate(book, "bossname.elise", "ELISE", Palette.Elise, Palette.EliseLight);
-        Rank(book, "S", Palette.Hero, Palette.HeroLight, sparkle: true);
-        Rank(book, "A", Palette.Grunt, Palette.GruntLight, sparkle: false);
-        Rank(book, "B", Palette.Steel, Palette.LightGrey, sparkle: false);
-        Rank(book, "C", Palette.DarkSteel, Palette.Steel, sparkle: false);
-        Rank(book, "D", Palette.EliseDark, Palette.Elise, sparkle: false);
+        // Each rank its own colour, none of them the warning colour: triumph in the hero's blue down to Elise's red.
+        Rank(book, "S", Palette.Hero, Palette.HeroLight, Palette.HeroDark, sparkle: true);
+        Rank(book, "A", Palette.Grunt, Palette.GruntLight, Palette.GruntDark, sparkle: false);
+        Rank(book, "B", Palette.Boss, Palette.BossLight, Palette.BossDark, sparkle: false);
+        Rank(book, "C", Palette.SkinShade, Palette.Skin, Palette.Leather, sparkle: false);
+        Rank(book, "D", Palette.Elise, Palette.EliseLight, Palette.EliseDark, sparkle: false);
     }
 
     /// <summary>"SIXSHOT" in big two-tone capitals around a six-chambered cylinder.</summary>
@@ -54,15 +55,48 @@ internal static class LetteringArt
         book.Picture(name, ArtGroup.Ui, w, PixelGlyphs.Height * scale + 6, c => PictureKit.Lettering(c, text, 4, 2, scale, main, light));
     }
 
-    private static void Rank(ArtBook book, string letter, byte main, byte light, bool sparkle) =>
-        book.Picture($"rank_letter.{letter}", ArtGroup.Ui, 40, 40, c =>
+    // Thick brush strokes of each letter in a 24 × 30 box: D keeps a straight stem and square corners so it never reads as 0.
+    private static readonly Dictionary<char, float[][]> sRankStrokes = new()
+    {
+        ['S'] = [[20, 7, 16, 3, 8, 3, 4, 7, 5, 12, 12, 15, 19, 18, 20, 24, 16, 28, 8, 28, 3, 24]],
+        ['A'] = [[3, 28, 12, 3, 21, 28], [7, 19, 17, 19]],
+        ['B'] = [[5, 3, 5, 28], [5, 3, 15, 3, 19, 6, 19, 10, 15, 14, 5, 14], [5, 14, 16, 14, 20, 18, 20, 24, 16, 28, 5, 28]],
+        ['C'] = [[20, 7, 16, 3, 9, 3, 4, 8, 3, 15, 4, 22, 9, 28, 16, 28, 20, 24]],
+        ['D'] = [[5, 3, 5, 28], [5, 3, 12, 3, 18, 7, 20, 15, 18, 23, 12, 28, 5, 28]],
+    };
+
+    public const int RankLetterSize = 48;
+
+    /// <summary>A rank stamped like an ink seal: a thick painted letter with a lit edge inside a worn ring.</summary>
+    private static void Rank(ArtBook book, string letter, byte main, byte light, byte dark, bool sparkle) =>
+        book.Picture($"rank_letter.{letter}", ArtGroup.Ui, RankLetterSize, RankLetterSize, c =>
         {
-            int w = PictureKit.LetteringWidth(letter, 4);
-            PictureKit.Lettering(c, letter, (c.Width - w) / 2, 5, 4, main, light);
+            const float half = RankLetterSize / 2f;
+            var ring = new Canvas(RankLetterSize, RankLetterSize);
+            ring.Ring(half, half, half - 2f, 3f, main);
+            // the stamp's ink breaks where it met the paper unevenly
+            for (int y = 0; y < RankLetterSize; y++)
+                for (int x = 0; x < RankLetterSize; x++)
+                    if (ring.Get(x, y) != Palette.Clear && Noise.Unit(x / 3, y / 3, letter[0]) < 0.18f) ring.Set(x, y, Palette.Clear);
+            ring.Outline();
+            c.Draw(ring, 0, 0);
+            var glyph = new Canvas(RankLetterSize, RankLetterSize);
+            var offset = new Vector2(12f, 9f);
+            foreach (var stroke in sRankStrokes[letter[0]]) Stroke(glyph, stroke, offset + new Vector2(1f, 1.5f), 5.5f, dark);
+            foreach (var stroke in sRankStrokes[letter[0]]) Stroke(glyph, stroke, offset, 5f, main);
+            foreach (var stroke in sRankStrokes[letter[0]]) Stroke(glyph, stroke, offset - new Vector2(1f, 1f), 1.6f, light);
+            glyph.Outline();
+            c.Draw(glyph, 0, 0);
             if (sparkle)
             {
-                PlayerEffectsArt.StarBurst(c, new Vector2(32, 7), 4, 5, 1.2f, Palette.White);
-                PlayerEffectsArt.StarBurst(c, new Vector2(7, 32), 4, 3.5f, 1f, Palette.White);
+                PlayerEffectsArt.StarBurst(c, new Vector2(40, 8), 4, 5, 1.2f, Palette.White);
+                PlayerEffectsArt.StarBurst(c, new Vector2(8, 40), 4, 3.5f, 1f, Palette.White);
             }
         });
+
+    private static void Stroke(Canvas c, float[] points, Vector2 offset, float width, byte colour)
+    {
+        for (int i = 0; i + 3 < points.Length; i += 2)
+            c.Capsule(offset + new Vector2(points[i], points[i + 1]), offset + new Vector2(points[i + 2], points[i + 3]), width, colour);
+    }
 }

@@ -12,7 +12,8 @@ internal static class IconArt
 
     public static void Register(ArtBook book)
     {
-        book.Picture("icon.bullet", ArtGroup.Ui, 8, 16, Bullet);
+        book.Picture("icon.bullet", ArtGroup.Ui, BulletSize, BulletSize, Bullet);
+        book.Picture("icon.cylinder", ArtGroup.Ui, CylinderSize, CylinderSize, Cylinder);
         Button(book, "icon.walk_left", (c, o, col) => Arrow(c, o, -1, col));
         Button(book, "icon.walk_right", (c, o, col) => Arrow(c, o, 1, col));
         Button(book, "icon.shoot", Gun);
@@ -104,13 +105,48 @@ internal static class IconArt
         c.FillRect((int)o.X - 11, (int)o.Y + 4, 5, 2, colour);
     }
 
+    public const int CylinderSize = 25, BulletSize = 7;
+    /// <summary>Distance in art pixels from the cylinder's centre to each chamber's.</summary>
+    public const float ChamberRadius = 7.5f;
+
+    /// <summary>Chamber <paramref name="i"/>'s centre in the cylinder picture, clockwise from the top.</summary>
+    public static System.Numerics.Vector2 ChamberCentre(int i)
+    {
+        float a = i * MathF.Tau / 6f;
+        // whole art pixels, so the rounds sit on the cylinder's pixel grid
+        return new(MathF.Floor(CylinderSize / 2f + ChamberRadius * MathF.Sin(a)) + 0.5f, MathF.Floor(CylinderSize / 2f - ChamberRadius * MathF.Cos(a)) + 0.5f);
+    }
+
+    /// <summary>The logo's revolver cylinder seen end on: six dark chambers that the rounds fill.</summary>
+    private static void Cylinder(Canvas c)
+    {
+        float m = CylinderSize / 2f;
+        c.FillCircle(m, m, m - 0.5f, Palette.DarkSteel);
+        c.FillCircle(m - 1, m - 1, m - 2.5f, Palette.Steel);
+        c.FillCircle(m, m, m - 4f, Palette.DarkSteel);
+        for (int i = 0; i < 6; i++)
+        {
+            // the flutes between the chambers
+            float a = (i + 0.5f) * MathF.Tau / 6f;
+            c.FillCircle(m + (m - 1.5f) * MathF.Sin(a), m - (m - 1.5f) * MathF.Cos(a), 1.6f, Palette.Bg2);
+            var p = ChamberCentre(i);
+            c.FillCircle(p.X - 0.5f, p.Y - 0.5f, 3f, Palette.Outline);
+            c.Set((int)(p.X - 2), (int)(p.Y + 1), Palette.Bg1);
+        }
+        c.FillCircle(m - 0.5f, m - 0.5f, 1.8f, Palette.LightGrey);
+        c.Set((int)m, (int)m, Palette.DarkSteel);
+        c.Outline();
+    }
+
+    /// <summary>A round in its chamber, seen from behind: a brass rim with its primer.</summary>
     private static void Bullet(Canvas c)
     {
-        c.FillEllipse(4, 5, 2.5f, 4.5f, Palette.LightGrey);
-        c.FillEllipse(3.5f, 4.5f, 1.2f, 3f, Palette.White);
-        c.FillRect(1, 6, 6, 8, Palette.Hero);
-        c.FillRect(1, 6, 2, 8, Palette.HeroLight);
-        c.FillRect(1, 12, 6, 2, Palette.HeroDark);
+        float m = BulletSize / 2f - 0.5f;
+        c.FillCircle(m, m, 3.2f, Palette.Leather);
+        c.FillCircle(m - 0.5f, m - 0.5f, 2.6f, Palette.SkinShade);
+        c.FillCircle(m - 1f, m - 1f, 1.4f, Palette.Skin);
+        c.Set((int)m, (int)m, Palette.LightGrey);
+        c.Set((int)m - 1, (int)m - 1, Palette.White);
         c.Outline();
     }
 }

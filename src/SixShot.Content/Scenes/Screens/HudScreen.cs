@@ -14,6 +14,7 @@ internal static class HudScreen
 {
     private const float Margin = 24f;
     private const float ControlSize = IconArt.ButtonSize * Px;
+    private static readonly string[] sDangers = [Templates.ProjectileTemplates.BombUrl, Templates.ProjectileTemplates.ChandelierUrl];
 
     /// <summary>Builds the screen and returns its on-screen controls for the player's input component.</summary>
     public static PlayerInputSetup.Controls Build(SceneObject canvas, GameUI ui)
@@ -25,15 +26,26 @@ internal static class HudScreen
         Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(80f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
         ui.EnemyKillInGameText = Text(kills, "Count", "x 0", Left, new Vector2(88f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
 
-        var magazine = Node(root, "Bullets", TopLeft, new Vector2(Margin + 4f, -Margin - 80f), new Vector2(6 * 40f, 64f));
+        // The six rounds sit in the chambers of a revolver cylinder and leave it one by one.
+        float cylinder = IconArt.CylinderSize * Px;
+        var magazine = Node(root, "Bullets", TopLeft, new Vector2(Margin + 4f, -Margin - 76f), new Vector2(cylinder, cylinder));
+        Picture(magazine, "Cylinder", "icon.cylinder", Center, Vector2.Zero);
         ui.mBulletList = new SceneObject[6];
         for (int i = 0; i < ui.mBulletList.Length; i++)
-            ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", Left, new Vector2(i * 40f, 0f)).SceneObject;
+        {
+            var at = IconArt.ChamberCentre(i) * Px;
+            ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", TopLeft, new Vector2(at.X, -at.Y)).SceneObject;
+            ui.mBulletList[i].GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        }
 
         // Shown only with an empty gun, so it takes the bullets' place rather than hanging below an empty row.
-        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(-4f, 0f), 0.5f).SceneObject;
+        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(cylinder + 12f, 0f), 0.5f).SceneObject;
         // As a full magazine shows it, until the player sends its count.
         ui.mReloadHint.SetActive(false);
+
+        // Thrown bombs arc over the top-left corner too: the kills plate and the bullet row clear the way like the boss bar.
+        kills.AddComponent(new HudClearance { DangerUrls = sDangers });
+        magazine.AddComponent(new HudClearance { DangerUrls = sDangers });
 
         ui.mBossHpBarUI = BuildBossBar(root);
 
@@ -59,7 +71,7 @@ internal static class HudScreen
         nameRect.AnchoredPosition = new Vector2(0f, 4f);
         name.SceneObject.AddComponent<ImageSetNative>();
         // Bombs and chandeliers fly through the top of the screen: the bar fades while one is behind it.
-        barObj.AddComponent(new HudClearance { DangerUrls = [Templates.ProjectileTemplates.BombUrl, Templates.ProjectileTemplates.ChandelierUrl] });
+        barObj.AddComponent(new HudClearance { DangerUrls = sDangers });
         return barObj.AddComponent(new BarUI
         {
             Bar = fill,

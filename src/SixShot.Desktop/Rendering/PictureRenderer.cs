@@ -1,0 +1,254 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SixShot.Engine;
+using EngineColor = SixShot.Engine.Color;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// Draws the world and then the UI so that each pixel is filled as few times as the picture needs:
+/// under a software rasteriser nearly all of a frame is filling pixels, and every full-screen layer
+/// costs as much as the clear and present together. The arena's opaque backdrop is the picture's
+/// floor (no fill under it, no blending), opaque panels are copied without blending, and a screen's
+/// dimming veil over the whole picture is folded into the clear colour and the backdrop's alpha
+/// instead of being drawn as a layer of its own. The result matches plain back-to-front drawing.
+/// </summary>
+public sealed class PictureRenderer : IDisposable
+{
+    // Smaller opaque quads stay in the blended batch: switching states costs more than they save.
+    private const float OpaqueCopyArea = 1f / 64f;
+
+    private readonly WorldRenderer mWorld = new();
+    private readonly UiRenderer mUi;
+    // Opaque UI quads at least this big have the backdrop under them left out.
+    private const float HoleArea = 1f / 16f;
+
+    private readonly VeiledCopies mVeiled = new();
+    private bool mOpaque;
+
+    public PictureRenderer(UiRenderer ui) => mUi = ui;
+
+    public int LastSpriteCount => mWorld.LastSpriteCount + mUi.LastQuadCount;
+
+    /// <summary>Clears and draws the picture; leaves the batch begun (straight-alpha blending) for the host's overlays.</summary>
+    public void Draw(GraphicsDevice device, Scene scene, Camera? camera, UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var pp = device.PresentationParameters;
+        bool fillsWindow = picture.X == 0 && picture.Y == 0 && picture.Width == pp.BackBufferWidth && picture.Height == pp.BackBufferHeight;
+        var world = mWorld.Build(scene, camera, picture);
+        var uiQuads = mUi.Build(ui, picture);
+        var background = camera?.Background ?? new EngineColor(0, 0, 0);
+        int veil = FirstVeil(uiQuads, picture);
+        bool floor = world.Length > 0 && CoversOpaque(world[0], picture, atlas);
+
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (veil >= 0 && uiQuads[veil].Color.A >= 1f && fillsWindow)
+        {
+            // An opaque veil hides the world and everything under it.
+            device.Clear(Opaque(uiQuads[veil].Color));
+            device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+            Begin(batch, opaque: false);
+            SubmitUi(uiQuads[(veil + 1)..], picture, batch, atlas);
+            return;
+        }
+        if (veil >= 0 && floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale) && world.Length + veil <= VeiledCopies.Slots)
+        {
+            // What lies under the veil is drawn already veiled (the backdrop opaque), so the veil is no layer of its own.
+            var shade = uiQuads[veil].Color.ToXna();
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+            Begin(batch, opaque: true);
+            var backdrop = world[0];
+            var veiled = mVeiled.Get(device, 0, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
+            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Hole(backdrop, uiQuads[(veil + 1)..], picture, atlas), picture, batch);
+            SetBlend(batch, opaque: false);
+            for (int i = 1; i < world.Length; i++)
+            {
+                ref readonly var q = ref world[i];
+                var copy = mVeiled.Get(device, i, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                batch.Draw(copy, new Vector2(q.Left, q.Top), null, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
+                    q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+            }
+            for (int i = 0; i < veil; i++)
+            {
+                ref readonly var q = ref uiQuads[i];
+                if (q.Sprite is null)
+                {
+                    var white = atlas.Resolve(SpriteAtlas.WhitePixel);
+                    batch.Draw(white.Texture, new Vector2(q.Left, q.Top), white.Source, VeiledCopies.Veiled(q.Color.ToXna(), shade), 0f, Vector2.Zero,
+                        new Vector2(q.Width, q.Height), SpriteEffects.None, 0f);
+                    continue;
+                }
+                var copy = mVeiled.Get(device, world.Length + i, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                var source = new Rectangle(0, 0, q.SourceWidth, q.Sprite.Height);
+                batch.Draw(copy, new Vector2(q.Left, q.Top), source, Alpha(q.Color), 0f, Vector2.Zero,
+                    new Vector2(q.Width / source.Width, q.Height / source.Height), SpriteEffects.None, 0f);
+            }
+            SubmitUi(uiQuads[(veil + 1)..], picture, batch, atlas);
+            return;
+        }
+
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        if (floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale))
+        {
+            Begin(batch, opaque: true);
+            var entry = atlas.Resolve(world[0].Sprite);
+            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
+            SetBlend(batch, opaque: false);
+            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+        }
+        else if (floor)
+        {
+            Begin(batch, opaque: true);
+            WorldRenderer.Submit(world[0], batch, atlas, world[0].Color);
+            SetBlend(batch, opaque: false);
+            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+        }
+        else
+        {
+            Begin(batch, opaque: true);
+            var white = atlas.Resolve(SpriteAtlas.WhitePixel);
+            batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, background.ToXna());
+            SetBlend(batch, opaque: false);
+            for (int i = 0; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+        }
+        SubmitUi(uiQuads, picture, batch, atlas);
+    }
+
+    // The backdrop less the hole an opaque panel above it will cover, as up to four bands on its texel grid.
+    private static void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, Rectangle hole,
+        ScreenRect picture, SpriteBatch batch)
+    {
+        int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
+        int right = ox + backdrop.Sprite.Width * s, bottom = oy + backdrop.Sprite.Height * s;
+        if (hole.IsEmpty)
+        {
+            Band(ox, oy, right, bottom);
+            return;
+        }
+        Band(ox, oy, right, hole.Top);
+        Band(ox, hole.Bottom, right, bottom);
+        Band(ox, hole.Top, hole.Left, hole.Bottom);
+        Band(hole.Right, hole.Top, right, hole.Bottom);
+
+        void Band(int x0, int y0, int x1, int y1)
+        {
+            if (x1 <= x0 || y1 <= y0) return;
+            var source = new Rectangle(origin.X + (x0 - ox) / s, origin.Y + (y0 - oy) / s, (x1 - x0) / s, (y1 - y0) / s);
+            batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+        }
+    }
+
+    /// <summary>The largest area an opaque UI quad covers, shrunk to the backdrop's texel grid; empty when none is worth cutting out.</summary>
+    private static Rectangle Hole(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
+    {
+        int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
+        float large = picture.Width * (float)picture.Height * HoleArea;
+        var best = Rectangle.Empty;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            if (q.Width * q.Height < large || OpaqueInterior(q, atlas) is not { } inside) continue;
+            int x0 = ox + CeilDiv((int)MathF.Ceiling(inside.X) - ox, s) * s, y0 = oy + CeilDiv((int)MathF.Ceiling(inside.Y) - oy, s) * s;
+            int x1 = ox + FloorDiv((int)MathF.Floor(inside.X + inside.Width) - ox, s) * s, y1 = oy + FloorDiv((int)MathF.Floor(inside.Y + inside.Height) - oy, s) * s;
+            if (x1 - x0 <= 0 || y1 - y0 <= 0) continue;
+            if ((x1 - x0) * (y1 - y0) > best.Width * best.Height) best = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+        return best;
+    }
+
+    // Where a UI quad draws only opaque pixels, in picture pixels: all of it for opaque art and solids, the inside of a panel's rounded rim.
+    private static RectangleF? OpaqueInterior(in UiQuad q, SpriteAtlas atlas)
+    {
+        if (q.Color.A < 1f) return null;
+        if (q.Sprite is null) return new RectangleF(q.Left, q.Top, q.Width, q.Height);
+        int inset = atlas.Resolve(q.Sprite).OpaqueInset;
+        if (inset < 0 || (inset > 0 && q.SourceWidth != q.Sprite.Width)) return null;
+        float sx = q.Width / q.SourceWidth, sy = q.Height / q.Sprite.Height;
+        return new RectangleF(q.Left + inset * sx, q.Top + inset * sy, q.Width - 2 * inset * sx, q.Height - 2 * inset * sy);
+    }
+
+    private readonly record struct RectangleF(float X, float Y, float Width, float Height);
+
+    private static Microsoft.Xna.Framework.Color Rgb(EngineColor c) => new(c.R, c.G, c.B, 1f);
+    private static Microsoft.Xna.Framework.Color Alpha(EngineColor c) => new(1f, 1f, 1f, c.A);
+
+    public void Dispose() => mVeiled.Dispose();
+
+    private static int FloorDiv(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);
+    private static int CeilDiv(int a, int b) => -FloorDiv(-a, b);
+
+    private void SubmitUi(ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        float large = picture.Width * (float)picture.Height * OpaqueCopyArea;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            int inset = q.Width * q.Height >= large && OpaqueInterior(q, atlas) is not null ? (q.Sprite is null ? 0 : atlas.Resolve(q.Sprite).OpaqueInset) : -1;
+            if (inset > 0) SubmitRimmed(q, inset, batch, atlas);
+            else
+            {
+                SetBlend(batch, opaque: inset == 0);
+                UiRenderer.Submit(q, batch, atlas);
+            }
+        }
+        SetBlend(batch, opaque: false);
+    }
+
+    // A panel with a see-through rim: the rim blended, the inside copied.
+    private void SubmitRimmed(in UiQuad q, int d, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite!);
+        int w = q.Sprite!.Width, h = q.Sprite.Height;
+        var scale = new Vector2(q.Width / w, q.Height / h);
+        var corner = new Vector2(q.Left, q.Top);
+        var color = q.Color.ToXna();
+        SetBlend(batch, opaque: false);
+        Piece(0, 0, w, d);
+        Piece(0, h - d, w, d);
+        Piece(0, d, d, h - 2 * d);
+        Piece(w - d, d, d, h - 2 * d);
+        SetBlend(batch, opaque: true);
+        Piece(d, d, w - 2 * d, h - 2 * d);
+
+        void Piece(int x, int y, int pw, int ph)
+        {
+            var source = new Rectangle(entry.Source.X + x, entry.Source.Y + y, pw, ph);
+            batch.Draw(entry.Texture, corner + new Vector2(x, y) * scale, source, color, 0f, Vector2.Zero, scale,
+                SpriteEffects.None, 0f);
+        }
+    }
+
+    // The first solid quad over the whole picture: what is under it shows only through its alpha.
+    private static int FirstVeil(ReadOnlySpan<UiQuad> quads, ScreenRect picture)
+    {
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            if (q.Sprite is null && q.Left <= 0f && q.Top <= 0f && q.Left + q.Width >= picture.Width && q.Top + q.Height >= picture.Height)
+                return q.Color.A > 0f ? i : -1;
+        }
+        return -1;
+    }
+
+    private static bool CoversOpaque(in WorldQuad q, ScreenRect picture, SpriteAtlas atlas) =>
+        q.Color.A >= 1f && q.Left <= 0f && q.Top <= 0f && q.Left + q.Width >= picture.Width && q.Top + q.Height >= picture.Height
+        && atlas.Resolve(q.Sprite).Opaque;
+
+    private static Microsoft.Xna.Framework.Color Opaque(EngineColor c) => new(c.R, c.G, c.B, 1f);
+
+    private void Begin(SpriteBatch batch, bool opaque)
+    {
+        mOpaque = opaque;
+        batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : Blending.StraightAlphaOver, SamplerState.PointClamp,
+            DepthStencilState.None, RasterizerState.CullNone);
+    }
+
+    private void SetBlend(SpriteBatch batch, bool opaque)
+    {
+        if (opaque == mOpaque) return;
+        batch.End();
+        Begin(batch, opaque);
+    }
+}

@@ -1,0 +1,97 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// The hall's mood: candle-lit night in the waves, darker while a boss is in the arena, dawn in the
+/// windows from the final stage on. Swaps the hall's picture (cross-fading from the last one), and
+/// flickers the candle flames and turns the dust in the light shafts. Presentation only: it reads
+/// the game's state and changes no rule, uses no random numbers and allocates nothing per frame.
+/// </summary>
+public sealed class ArenaLighting : Component
+{
+    public enum Mood { Night, Boss, Dawn }
+
+    public SpriteRenderer Hall = null!;
+    /// <summary>The last mood's picture in front of the hall while it fades out.</summary>
+    public SpriteRenderer Fade = null!;
+    public Sprite NightHall = null!, BossHall = null!, DawnHall = null!;
+    public SpriteRenderer[] Flames = [];
+    public Sprite[] FlameFrames = [];
+    public SpriteRenderer[] Dust = [];
+    public Sprite[] DustFrames = [], DawnDustFrames = [];
+    /// <summary>Pools whose live members are bosses ("Prefab/Enemy_Simon", ...).</summary>
+    public string[] BossUrls = [];
+    public float FadeSeconds = 1.5f;
+
+    private Mood mMood = Mood.Night;
+    private float mFade;
+    private float mClock;
+
+    public Mood Current => mMood;
+
+    protected override void OnStart() => Show(Mood.Night, fade: false);
+
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        mClock += deltaTime;
+        var wanted = Wanted();
+        if (wanted != mMood) Show(wanted, fade: true);
+        if (mFade > 0f)
+        {
+            mFade = MathF.Max(0f, mFade - deltaTime / FadeSeconds);
+            Fade.Color = Color.White.WithAlpha(mFade);
+            Fade.Enabled = mFade > 0f;
+        }
+        Animate();
+    }
+
+    private Mood Wanted()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null) return Mood.Night;
+        var state = gm.GetGameState();
+        if (state is not (GameManager.GameState.Game or GameManager.GameState.GameOver or GameManager.GameState.Result)) return Mood.Night;
+        if (gm.GetGameMode() == GameManager.GameMode.Normal && (gm.InFinalStage || gm.GameEnd)) return Mood.Dawn;
+        for (int i = 0; i < BossUrls.Length; i++)
+            if (ObjectPoolSystem.GetActiveValueByUrl(BossUrls[i]) > 0) return Mood.Boss;
+        return Mood.Night;
+    }
+
+    private void Show(Mood mood, bool fade)
+    {
+        if (fade)
+        {
+            Fade.Sprite = Hall.Sprite;
+            mFade = 1f;
+            Fade.Color = Color.White;
+            Fade.Enabled = true;
+        }
+        else
+        {
+            mFade = 0f;
+            Fade.Enabled = false;
+        }
+        mMood = mood;
+        Hall.Sprite = mood switch { Mood.Boss => BossHall, Mood.Dawn => DawnHall, _ => NightHall };
+        for (int i = 0; i < Flames.Length; i++) Flames[i].Enabled = mood != Mood.Dawn;
+        for (int i = 0; i < Dust.Length; i++) Dust[i].Enabled = mood != Mood.Boss;
+    }
+
+    private void Animate()
+    {
+        if (FlameFrames.Length > 0)
+        {
+            // each flame on its own uneven beat, so the three never flicker together
+            for (int i = 0; i < Flames.Length; i++)
+            {
+                int tick = (int)(mClock * (9f + i * 2.3f)) + i * 5;
+                Flames[i].Sprite = FlameFrames[(tick * 7 + tick / 3) % FlameFrames.Length];
+            }
+        }
+        var dust = mMood == Mood.Dawn ? DawnDustFrames : DustFrames;
+        if (dust.Length > 0)
+            for (int i = 0; i < Dust.Length; i++)
+                Dust[i].Sprite = dust[((int)(mClock * 5f) + i * 5) % dust.Length];
+    }
+}

@@ -1,0 +1,93 @@
+#!/usr/bin/env bash
+# Process CPU per drawn frame of the game under a virtual display with software GL, against an
+# otherwise empty MonoGame game (bench/SixShot.EmptyGame) that only clears, or clears and draws one
+# full-screen textured quad (the floor frame). The game's scenes: the title, Unlimited with the bot
+# in mid-game, and a results screen. Runs alternate, PAIRS rounds (7 by default), each scene right
+# after a floor run; CPU is read from /proc over SPAN seconds (5) once the scene is up, and the
+# frames drawn meanwhile from the window's own frame report. The machine is shared, so the figures
+# that count are the ratios of neighbouring runs.
+# Usage: bash tools/frame-cost.sh   (PAIRS=3 SPAN=3 for a quick look)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+source tools/lib/window-measure.sh
+measure_on_private_display "$@"
+
+PAIRS=${PAIRS:-7}
+SPAN=${SPAN:-5}
+work=$(mktemp -d)
+running=""
+trap '[ -z "$running" ] || stop_group "$running"; rm -rf "$work"' EXIT
+
+echo "building (Release)..." >&2
+dotnet build -c Release src/SixShot.Desktop -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
+dotnet build -c Release bench/SixShot.EmptyGame -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
+# Copies, so a rebuild while this runs does not change what is measured.
+cp -r src/SixShot.Desktop/bin/Release/net10.0 "$work/game"
+cp -r bench/SixShot.EmptyGame/bin/Release/net10.0 "$work/empty"
+game="$work/game/SixShot"
+empty="$work/empty/SixShot.EmptyGame"
+
+# measure NAME SETTLE_S COMMAND...: ms of CPU per frame over SPAN s, starting SETTLE_S s after the first frame.
+measure() {
+  local name=$1 settle=$2; shift 2
+  local report="$work/report" pid c0 f0 c1 f1
+  rm -f "$report"
+  SIXSHOT_FRAME_REPORT="$report" setsid "$@" >"$work/out" 2>"$work/err" &
+  pid=$!
+  running=$pid
+  if ! wait_first_frame "$report" "$pid" 120; then
+    echo "frame-cost: $name drew no frame:" >&2; cat "$work/err" >&2; stop_group "$pid"; exit 1
+  fi
+  sleep "$settle"
+  c0=$(cpu_ticks "$pid"); f0=$(frames_presented "$report")
+  sleep "$SPAN"
+  c1=$(cpu_ticks "$pid"); f1=$(frames_presented "$report")
+  stop_group "$pid"
+  running=""
+  [ "$f1" -gt "$f0" ] || { echo "frame-cost: $name drew no frame in ${SPAN}s" >&2; exit 1; }
+  awk -v c=$((c1 - c0)) -v f=$((f1 - f0)) -v hz="$CLOCK_TICKS" -v s="$SPAN" -v n="$name" \
+    'BEGIN { ms = c * 1000 / hz / f; printf "  %-8s %7.2f ms CPU/frame  (%d frames in %ss)\n", n, ms, f, s > "/dev/stderr"; printf "%.4f\n", ms }'
+}
+
+# A fresh preference file per run: tutorial seen, no title demo, so each scene is the same every time.
+game_run() {
+  local name=$1 settle=$2; shift 2
+  echo '{"FirstPlay":1,"TitleDemo":0}' >"$work/prefs.json"
+  measure "$name" "$settle" "$game" --mute --window 1280x720 --seed 1 --prefs "$work/prefs.json" "$@"
+}
+
+scenes=(title play results)
+for ((i = 1; i <= PAIRS; i++)); do
+  echo "round $i/$PAIRS" >&2
+  measure clear 2 "$empty" clear >>"$work/clear"
+  for s in "${scenes[@]}"; do
+    floor=$(measure floor 2 "$empty" quad)
+    echo "$floor" >>"$work/floor"
+    case $s in
+      title) v=$(game_run title 3) ;;
+      play) v=$(game_run play 8 --mode unlimited --autoplay) ;;        # mid-game, enemies on both sides
+      results) v=$(game_run results 12 --mode unlimited) ;;           # no one plays: the hero falls at 8 s
+    esac
+    echo "$v" >>"$work/$s"
+    awk -v a="$v" -v b="$floor" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/$s.ratio"
+  done
+done
+
+echo
+echo "ms of process CPU per frame under software GL (min median max over $PAIRS runs):"
+for s in clear floor "${scenes[@]}"; do
+  read -r lo med hi < <(stats <"$work/$s")
+  printf "%-8s %8s %8s %8s\n" "$s" "$lo" "$med" "$hi"
+done
+echo
+echo "against the floor frame run just before (min median):"
+worst="" worst_med=0 worst_min=0
+for s in "${scenes[@]}"; do
+  read -r lo med _ < <(stats <"$work/$s.ratio")
+  printf "%-8s min=%s median=%s\n" "$s" "$lo" "$med"
+  if awk -v a="$med" -v b="$worst_med" 'BEGIN { exit !(a > b) }'; then worst=$s worst_med=$med worst_min=$lo; fi
+done
+read -r _ fmed _ < <(stats <"$work/floor"); read -r _ cmed _ < <(stats <"$work/clear")
+awk -v a="$fmed" -v b="$cmed" 'BEGIN { printf "floor frame against clear-only: %.2f (medians)\n", a / b }'
+echo "worst scene: $worst"
+printf "ratio min=%.2f median=%.2f\n" "$worst_min" "$worst_med"
