@@ -31,13 +31,12 @@ public static class GameSession
 
     /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
     public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, GameSettings? player = null) =>
-        new() { Seed = replay.Seed, Preferences = GuestPreferences(player, log), Log = log, AudioOutput = audio };
+        new() { Seed = replay.Seed, Preferences = replay.ApplyControlsTo(GuestPreferences(player, log)), Log = log, AudioOutput = audio };
 
     /// <summary>
     /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
     /// memory so nothing of it is saved, the tutorial skipped, and the player's checked options copied: how it
-    /// sounds, whether it shakes, and the keys (a replay holds the keys pressed, which mean what the player's
-    /// bindings said).
+    /// sounds, whether it shakes, and the keys (a replay then puts back the keys it was recorded with).
     /// </summary>
     public static PreferenceStore GuestPreferences(GameSettings? player, ILog log)
     {

@@ -106,6 +106,16 @@ public class ReplayRoundTripTests
     }
 
     [Fact]
+    public void A_replay_plays_with_the_keys_it_was_recorded_with_not_the_players_current_ones()
+    {
+        var recording = ThroughFile(Record(PlayMode.Simon, seed: 2));
+        Assert.Equal(Key.Space, recording.BoundKeys![(int)BoundAction.Attack]);
+        // The player has since put attack on L: the recorded Space presses must still shoot.
+        var playback = PlayBack(recording, prefs => prefs.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.L));
+        Assert.Equal("match", playback.Verdict);
+    }
+
+    [Fact]
     public void A_pause_for_a_lost_focus_is_replayed_where_it_happened()
     {
         var recording = Record(PlayMode.Unlimited, seed: 3, focusLostAt: 600);
@@ -147,10 +157,12 @@ public class ReplayRoundTripTests
         return ReplayFile.Read(buffer.ToArray(), "test");
     }
 
-    private static ReplayPlayback PlayBack(ReplayRecording recording)
+    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null)
     {
         var prefs = new PreferenceStore(null, new MemoryLog());
-            prefs.SetInt("FirstPlay", 1);
+        prefs.SetInt("FirstPlay", 1);
+        player?.Invoke(prefs);
+        recording.ApplyControlsTo(prefs);
         var runner = new HeadlessRunner(new RuntimeOptions { Seed = recording.Seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());

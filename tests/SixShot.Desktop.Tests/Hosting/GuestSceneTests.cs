@@ -46,18 +46,21 @@ public class GuestSceneTests
         Assert.False(player.HasKey("FirstPlay"));
     }
 
-    [Fact]
-    public void A_watched_replay_reads_its_keys_through_the_players_bindings()
+    [Theory]
+    [InlineData(Key.L, Key.L)]
+    [InlineData(null, Key.Space)]        // recorded in a scene without options: the default keys
+    public void A_watched_replay_reads_its_keys_through_the_bindings_it_was_recorded_with(Key? recordedAttack, Key expected)
     {
         var log = new MemoryLog();
         var player = new PreferenceStore(null, log);
         player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.Q);
-        var replay = new ReplayRecording { Seed = 2, Frames = 60 };
+        Key[]? bound = recordedAttack is { } key ? [Key.Left, Key.Right, key, Key.LeftShift, Key.P] : null;
+        var replay = new ReplayRecording { Seed = 2, Frames = 60, BoundKeys = bound };
         var watch = new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, new GameSettings(player, log)),
             r => GameSession.BuildReplay(r, SoundLibrary.Create(), replay));
         watch.Step();
-        var attack = watch.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
-        Assert.Contains(Key.Q, attack.Inputs.Select(i => (Key)i.Code));
-        Assert.DoesNotContain(Key.Space, attack.Inputs.Select(i => (Key)i.Code));
+        var attack = watch.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!.Inputs.Select(i => (Key)i.Code).ToList();
+        Assert.Contains(expected, attack);
+        Assert.DoesNotContain(Key.Q, attack);   // the player's binding of today
     }
 }
