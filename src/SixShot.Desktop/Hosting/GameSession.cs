@@ -29,25 +29,27 @@ public static class GameSession
     /// </summary>
     public const float DemoMusicDb = -10.5f;
 
-    // What a guest runtime takes over from the player's options: how it sounds and whether it shakes.
-    private static readonly string[] sGuestKeys =
-        [GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.MuteKey, GameSettings.ScreenShakeKey];
-
     /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
-    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, PreferenceStore? player = null) =>
+    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, GameSettings? player = null) =>
         new() { Seed = replay.Seed, Preferences = GuestPreferences(player, log), Log = log, AudioOutput = audio };
 
     /// <summary>
     /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
-    /// memory so nothing of it is saved, the tutorial skipped, and the player's sound and shake options copied.
+    /// memory so nothing of it is saved, the tutorial skipped, and the player's checked options copied: how it
+    /// sounds, whether it shakes, and the keys (a replay holds the keys pressed, which mean what the player's
+    /// bindings said).
     /// </summary>
-    public static PreferenceStore GuestPreferences(PreferenceStore? player, ILog log)
+    public static PreferenceStore GuestPreferences(GameSettings? player, ILog log)
     {
         var prefs = new PreferenceStore(null, log);
         prefs.SetInt("FirstPlay", 1);
         if (player is null) return prefs;
-        foreach (var key in sGuestKeys)
-            if (player.HasKey(key)) prefs.SetInt(key, player.GetInt(key));
+        prefs.SetInt(GameSettings.MusicVolumeKey, player.MusicVolume);
+        prefs.SetInt(GameSettings.EffectsVolumeKey, player.EffectsVolume);
+        prefs.SetInt(GameSettings.MuteKey, player.Mute ? 1 : 0);
+        prefs.SetInt(GameSettings.ScreenShakeKey, player.ScreenShake ? 1 : 0);
+        for (int i = 0; i < KeyBindingSet.ActionCount; i++)
+            prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)player.Keys.KeyOf((BoundAction)i));
         return prefs;
     }
 

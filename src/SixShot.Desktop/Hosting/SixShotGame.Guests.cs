@@ -114,7 +114,7 @@ internal sealed partial class SixShotGame
         // Unlimited or Normal, on a seed of its own: never the same demo twice.
         int seed = Random.Shared.Next(1, int.MaxValue);
         var mode = Random.Shared.Next(2) == 0 ? PlayMode.Unlimited : PlayMode.Normal;
-        var prefs = GameSession.GuestPreferences(mLive!.Preferences, mLive.Log);
+        var prefs = GameSession.GuestPreferences(mLiveScene?.Desktop?.Settings, mLive!.Log);
         EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mLive.Log }, r => GameSession.BuildDemo(r, sounds, mode));
     }
 
@@ -124,7 +124,7 @@ internal sealed partial class SixShotGame
         var replay = mLiveScene?.Recording?.Last;
         var sounds = mLiveScene?.Sounds;
         if (replay is null || sounds is null) return;
-        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mLive!.Log, mLive.Preferences), r => GameSession.BuildReplay(r, sounds, replay));
+        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mLive!.Log, mLiveScene?.Desktop?.Settings), r => GameSession.BuildReplay(r, sounds, replay));
     }
 
     private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build)

@@ -4,7 +4,8 @@ namespace SixShot.Engine;
 /// Steers the focus of the group shown last with the arrow keys, the d-pad and the left stick. Confirm and
 /// back stay ordinary control bindings: they press <see cref="CurrentTarget"/> as a finger would.
 /// A direction held down steps again after <see cref="RepeatDelaySeconds"/>, then every
-/// <see cref="RepeatIntervalSeconds"/>, as a long list is walked by holding an arrow.
+/// <see cref="RepeatIntervalSeconds"/>, as a long list is walked by holding an arrow; a left or right that
+/// changed a value (a toggle such as fullscreen) does not repeat.
 /// </summary>
 public sealed class FocusNavigation
 {
@@ -55,10 +56,11 @@ public sealed class FocusNavigation
     internal bool OnInput(InputId input, bool down)
     {
         if (!down) return false;
+        bool adjusts = Current is { CurrentTakesValue: true } && IsSideways(input);
         var steered = Steer(input);
         if (steered is null) return false;
         mRepeatInput = input;
-        mRepeatGroup = steered;
+        mRepeatGroup = adjusts ? null : steered;
         mRepeatWait = RepeatDelaySeconds;
         return true;
     }
@@ -73,8 +75,14 @@ public sealed class FocusNavigation
         if (mRepeatWait > 0f) return;
         // One step a frame at most, so a slow frame does not skip items.
         mRepeatWait = Math.Max(mRepeatWait + RepeatIntervalSeconds, 0f);
+        // The focus may have come to a control that takes a value: the held direction would change it.
+        if (IsSideways(mRepeatInput) && mRepeatGroup.CurrentTakesValue) { mRepeatGroup = null; return; }
         if (Steer(mRepeatInput) != mRepeatGroup) mRepeatGroup = null;
     }
+
+    private static bool IsSideways(InputId input) =>
+        input == Key.Left || input == Key.Right || input == PadButton.DPadLeft || input == PadButton.DPadRight
+        || input == PadButton.LeftStickLeft || input == PadButton.LeftStickRight;
 
     // The group steered, or null when the input is no direction or nothing here takes it.
     private FocusGroup? Steer(InputId input)

@@ -30,7 +30,7 @@ public class GuestSceneTests
         player.SetInt(GameSettings.MuteKey, mute);
         var sounds = SoundLibrary.Create();
 
-        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(player, log), Log = log },
+        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(new GameSettings(player, log), log), Log = log },
             r => GameSession.BuildDemo(r, sounds, PlayMode.Unlimited));
         demo.Step(120);
         var (musicGroup, effectsGroup) = Groups(demo.Runtime);
@@ -44,5 +44,20 @@ public class GuestSceneTests
         Assert.Equal(effects, player.GetInt(GameSettings.EffectsVolumeKey));
         Assert.Equal(mute, player.GetInt(GameSettings.MuteKey));
         Assert.False(player.HasKey("FirstPlay"));
+    }
+
+    [Fact]
+    public void A_watched_replay_reads_its_keys_through_the_players_bindings()
+    {
+        var log = new MemoryLog();
+        var player = new PreferenceStore(null, log);
+        player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.Q);
+        var replay = new ReplayRecording { Seed = 2, Frames = 60 };
+        var watch = new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, new GameSettings(player, log)),
+            r => GameSession.BuildReplay(r, SoundLibrary.Create(), replay));
+        watch.Step();
+        var attack = watch.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!;
+        Assert.Contains(Key.Q, attack.Inputs.Select(i => (Key)i.Code));
+        Assert.DoesNotContain(Key.Space, attack.Inputs.Select(i => (Key)i.Code));
     }
 }

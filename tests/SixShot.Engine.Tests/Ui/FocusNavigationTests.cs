@@ -57,6 +57,27 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_held_left_or_right_changes_a_value_once_and_stops_on_reaching_one()
+    {
+        var (group, items) = Column(2);
+        int value = 0;
+        var toggle = mScene.Button("Fullscreen", 300f, 0f, 100f, 40f);
+        group.Add(toggle, null, d => value += d);
+        group.Focus(toggle);
+        mScene.Ui.Bindings.SetInput(Key.Right, true);
+        for (int i = 0; i < 20; i++) mScene.Runtime.Step(0.05f);
+        mScene.Ui.Bindings.SetInput(Key.Right, false);
+        Assert.Equal(1, value);
+
+        // Moving sideways onto the value control: the repeat ends there instead of changing it.
+        group.Focus(items[0]);
+        mScene.Ui.Bindings.SetInput(Key.Right, true);
+        for (int i = 0; i < 20; i++) mScene.Runtime.Step(0.05f);
+        Assert.Equal(2, group.CurrentIndex);
+        Assert.Equal(1, value);
+    }
+
+    [Fact]
     public void A_held_direction_does_not_run_on_into_a_screen_that_opens_meanwhile()
     {
         var (under, _) = Column(5);
