@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SixShot.Engine;
 
 /// <summary>
@@ -43,7 +45,15 @@ public sealed class Runtime
     }
 
     /// <summary>The runtime the static facades talk to on this thread: the one stepping, else the one last made or entered here.</summary>
-    public static Runtime Current => tCurrent ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
+    public static Runtime Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => tCurrent ?? NoCurrent();
+    }
+
+    // Out of line, so the getter above stays small enough to inline into every facade call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime NoCurrent() => throw new InvalidOperationException("No engine runtime is current on this thread.");
     public static bool HasCurrent => tCurrent is not null;
 
     /// <summary>Makes this runtime current on this thread until the scope is disposed (set-up code on another thread, tests).</summary>
@@ -61,6 +71,8 @@ public sealed class Runtime
         internal CurrentScope(Runtime? previous) => mPrevious = previous;
         public void Dispose() => tCurrent = mPrevious;
     }
+
+    internal object?[] Locals => mLocals;
 
     internal ref object? LocalSlot(int slot)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SixShot.Engine;
 
 /// <summary>
@@ -13,10 +15,24 @@ public sealed class RuntimeLocal<T> where T : class
     public RuntimeLocal(Func<T> create) => mCreate = create ?? throw new ArgumentNullException(nameof(create));
 
     /// <summary>The current runtime's value.</summary>
-    public T Value => For(Runtime.Current);
+    public T Value
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => For(Runtime.Current);
+    }
 
     /// <summary>The value of <paramref name="runtime"/>.</summary>
-    public T For(Runtime runtime) => (T)(runtime.LocalSlot(mSlot) ??= mCreate());
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T For(Runtime runtime)
+    {
+        var slots = runtime.Locals;
+        // Only this class writes the slot, always with a T, so the unchecked cast is safe.
+        if ((uint)mSlot < (uint)slots.Length && slots[mSlot] is { } value) return Unsafe.As<T>(value);
+        return Create(runtime);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Create(Runtime runtime) => (T)(runtime.LocalSlot(mSlot) ??= mCreate());
 }
 
 internal static class RuntimeLocalSlots

@@ -30,6 +30,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         {
             var s = sStatics.Value;
             if (s.applicationIsQuitting) return null!;
+            // The found instance, still live: nothing to look up or create, so the lock is not needed.
+            var found = s._instance;
+            if (found is not null && !found.IsDestroyed) return found;
             lock (s._lock)
             {
                 if (s._instance is null || s._instance.IsDestroyed)

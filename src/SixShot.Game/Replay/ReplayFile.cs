@@ -16,7 +16,7 @@ public sealed class ReplayFileException(string message) : Exception(message);
 public static class ReplayFile
 {
     public const string Extension = ".sxrp";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private static readonly byte[] sMagic = "SXRP"u8.ToArray();
     private const uint EndMark = 0x21444E45; // "END!"
     private const int MaxCount = 50_000_000;
@@ -58,6 +58,10 @@ public static class ReplayFile
         w.Write(r.Finished);
         w.Write7BitEncodedInt(r.Kills);
         w.Write7BitEncodedInt(r.Rank + 1);
+        w.Write((byte)r.TouchControls);
+        w.Write((byte)(r.BoundKeys?.Length ?? 0));
+        if (r.BoundKeys is { } bound)
+            foreach (var key in bound) w.Write((byte)key);
 
         w.Write7BitEncodedInt(r.Events.Count);
         long last = 0;
@@ -144,6 +148,8 @@ public static class ReplayFile
                 Finished = r.ReadBoolean(),
                 Kills = Count(r.Read7BitEncodedInt()),
                 Rank = Enum(r.ReadByte(), 5) - 1,
+                TouchControls = (TouchControlsMode)Enum(r.ReadByte(), (int)TouchControlsMode.Never),
+                BoundKeys = ReadBoundKeys(r),
             };
             int events = Count(r.Read7BitEncodedInt());
             long frame = 0;
@@ -195,6 +201,15 @@ public static class ReplayFile
             throw new ReplayFileException($"the replay {name} is damaged (corrupt data).");
         }
 
+        static Key[]? ReadBoundKeys(BinaryReader r)
+        {
+            int count = r.ReadByte();
+            if (count == 0) return null;
+            if (count != KeyBindingSet.ActionCount) throw Damaged();
+            var keys = new Key[count];
+            for (int i = 0; i < count; i++) keys[i] = (Key)Enum(r.ReadByte(), (int)Key.Count - 1);
+            return keys;
+        }
         static int Count(int n) => n is >= 0 and <= MaxCount ? n : throw Damaged();
         static int Enum(int v, int max) => v >= 0 && v <= max ? v : throw Damaged();
         static ReplayFileException Damaged() => new("");

@@ -52,7 +52,16 @@ public sealed class ReplayRecorder
             GameIndex = mManager.GamesBegun - 1,
             Mode = mManager.GetGameMode(),
             Boss = mManager.CurrentBoss,
+            BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,
+            TouchControls = mManager.Settings?.TouchControls ?? TouchControlsMode.Auto,
         };
+    }
+
+    private static Key[] BoundKeysOf(KeyBindingSet keys)
+    {
+        var bound = new Key[KeyBindingSet.ActionCount];
+        for (int i = 0; i < bound.Length; i++) bound[i] = keys.KeyOf((BoundAction)i);
+        return bound;
     }
 
     private void OnFrameStarting(Runtime runtime)

@@ -26,10 +26,30 @@ public sealed class ReplayRecording
     public bool Finished { get; set; }
     public int Kills { get; set; }
     public int Rank { get; set; } = -1;
+    /// <summary>The key of each bound action when play began (the recorded keys meant what these said);
+    /// null for a scene without the player's options, which plays with the default keys.</summary>
+    public Key[]? BoundKeys { get; init; }
+    /// <summary>When the on-screen controls showed, which decides what a pointer could press.</summary>
+    public TouchControlsMode TouchControls { get; init; }
 
     // Room for a long game up front, so recording does not grow the list during play.
     public List<InputEvent> Events { get; } = new(4096);
     public List<ReplayCheck> Checks { get; } = new();
 
     public double PlaySeconds => Frames / 60.0;
+
+    /// <summary>
+    /// Puts the keys and on-screen controls the game was played with into a playback's preferences: the
+    /// recording holds the keys pressed, which mean what those bindings said, whatever the player's are now.
+    /// </summary>
+    public PreferenceStore ApplyControlsTo(PreferenceStore prefs)
+    {
+        prefs.SetInt(GameSettings.TouchControlsKey, (int)TouchControls);
+        for (int i = 0; i < KeyBindingSet.ActionCount; i++)
+        {
+            if (BoundKeys is { } bound) prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)bound[i]);
+            else prefs.DeleteKey(GameSettings.KeyBindingKeys[i]);
+        }
+        return prefs;
+    }
 }

@@ -10,8 +10,9 @@ public class DodgePlannerTests
     // The planner's answer played the long way: every follow-up, every frame, every hazard through
     // Hazard.Touches. The planner's tables and its shared deaths must give exactly this.
     private static (bool Safe, float FirstHit, HeroModel End) PlayEveryFollowUp(Hazard[] hazards, bool[] already, HeroModel hero, FrameInput first, int earliestDodge,
-        float halfWidth, float halfHeight, float centreY)
+        DodgePlanner p)
     {
+        float halfWidth = p.HeroHalfWidth, halfHeight = p.HeroHalfHeight, centreY = p.HeroCentreY;
         float firstHit = 0f;
         for (int f = 0; f < 3 + 4 * DodgeFrames.Length; f++)
         {
@@ -19,6 +20,7 @@ public class DodgePlannerTests
             int kind = f < 3 ? f : 3 + (f - 3) % 4;
             int dodgeAt = f < 3 ? int.MaxValue : DodgeFrames[(f - 3) / 4];
             var was = (bool[])already.Clone();
+            var felled = new bool[hazards.Length];
             var h = hero;
             float hit = -1f;
             for (int frame = 0; frame < DodgePlanner.HorizonFrames && hit < 0f; frame++)
@@ -35,11 +37,19 @@ public class DodgePlannerTests
                 var before = h;
                 h.Step(input, DodgePlanner.Dt);
                 bool dodging = before.Dodging || h.Dodging;
+                float fistX = h.X + h.Facing * p.PunchAhead;
                 for (int i = 0; i < hazards.Length; i++)
                 {
+                    if (felled[i]) continue;
+                    if (h.Striking && hazards[i].Punchable && hazards[i].Overlaps(t, fistX, p.PunchCentreY, p.PunchHalfWidth - 0.1f, p.PunchHalfHeight))
+                    {
+                        felled[i] = true;
+                        continue;
+                    }
                     bool touching = hazards[i].Touches(t, before.X, centreY, halfWidth, halfHeight);
                     if (touching && !was[i] && !dodging) { hit = t; break; }
-                    was[i] = touching;
+                    // Only an overlap going on since the start stays harmless.
+                    was[i] = touching && was[i];
                 }
             }
             if (hit < 0f) return (true, firstHit, h);
@@ -70,17 +80,18 @@ public class DodgePlannerTests
                     0.2f + rng.NextSingle() * 0.5f, 0.2f + rng.NextSingle(), rng.Next(3) == 0 ? rng.NextSingle() : 0f);
                 h = h.Moving(rng.NextSingle() * 24f - 12f, -8.5f, 8.5f, bounces: rng.Next(4) == 0, after: rng.Next(3) == 0 ? rng.NextSingle() * 0.5f : 0f);
                 if (rng.Next(5) == 0) h = h.Falling(-rng.NextSingle() * 3f, -9.81f);
+                h = h.Fellable(rng.Next(2) == 0);
                 hazards[i] = h;
                 planner.Add(h);
             }
-            var hero = new HeroModel { X = rng.NextSingle() * 14f - 7f, Facing = rng.Next(2) == 0 ? 1 : -1, State = Player.PlayerState.Idle, Bullets = 6, CanAttack = true };
+            var hero = new HeroModel { X = rng.NextSingle() * 14f - 7f, Facing = rng.Next(2) == 0 ? 1 : -1, State = Player.PlayerState.Idle, Bullets = rng.Next(2) == 0 ? 0 : 6, CanAttack = true };
             planner.Settle(hero.X);
             var already = new bool[n]; // no sources: nothing overlapped a frame ago
             foreach (var first in firsts)
                 foreach (int earliest in new[] { 1, 3 })
                 {
                     bool safe = planner.IsSafe(hero, first, earliest, out float hit, out var end);
-                    var expected = PlayEveryFollowUp(hazards, already, hero, first, earliest, planner.HeroHalfWidth, planner.HeroHalfHeight, planner.HeroCentreY);
+                    var expected = PlayEveryFollowUp(hazards, already, hero, first, earliest, planner);
                     Assert.Equal(expected, (safe, hit, end));
                     if (!safe) unsafeSeen++;
                 }

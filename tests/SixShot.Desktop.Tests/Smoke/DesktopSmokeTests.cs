@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace SixShot.Desktop.Tests.Smoke;
 
 /// <summary>The real program, started as a player or CI would start it.</summary>
-[Collection("Smoke")]
+// One class, so one collection: these take turns among themselves and run beside every other test.
 [Trait("Category", "Desktop")]
 public sealed class DesktopSmokeTests : IDisposable
 {
@@ -334,7 +334,3 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(10.0, json.GetProperty("gameSeconds").GetDouble(), 3);
     }
 }
-
-// The smoke runs take turns among themselves (each has a virtual display and a GL context) but run beside the other tests.
-[CollectionDefinition("Smoke")]
-public sealed class SmokeCollection;
