@@ -27,7 +27,7 @@ cp -r bench/SixShot.EmptyGame/bin/Release/net10.0 "$work/empty"
 game="$work/game/SixShot"
 empty="$work/empty/SixShot.EmptyGame"
 
-# measure NAME SETTLE_S COMMAND...: ms of CPU per frame over SPAN s, starting SETTLE_S s after the first frame.
+# measure NAME SETTLE_S COMMAND...: ms of CPU per frame over SPAN s, starting SETTLE_S s after the first frame, into $result.
 measure() {
   local name=$1 settle=$2; shift 2
   local report="$work/report" pid c0 f0 c1 f1
@@ -45,8 +45,8 @@ measure() {
   stop_group "$pid"
   running=""
   [ "$f1" -gt "$f0" ] || { echo "frame-cost: $name drew no frame in ${SPAN}s" >&2; exit 1; }
-  awk -v c=$((c1 - c0)) -v f=$((f1 - f0)) -v hz="$CLOCK_TICKS" -v s="$SPAN" -v n="$name" \
-    'BEGIN { ms = c * 1000 / hz / f; printf "  %-8s %7.2f ms CPU/frame  (%d frames in %ss)\n", n, ms, f, s > "/dev/stderr"; printf "%.4f\n", ms }'
+  result=$(awk -v c=$((c1 - c0)) -v f=$((f1 - f0)) -v hz="$CLOCK_TICKS" -v s="$SPAN" -v n="$name" \
+    'BEGIN { ms = c * 1000 / hz / f; printf "  %-8s %7.2f ms CPU/frame  (%d frames in %ss)\n", n, ms, f, s > "/dev/stderr"; printf "%.4f\n", ms }')
 }
 
 # A fresh preference file per run: tutorial seen, no title demo, so each scene is the same every time.
@@ -59,15 +59,18 @@ game_run() {
 scenes=(title play results)
 for ((i = 1; i <= PAIRS; i++)); do
   echo "round $i/$PAIRS" >&2
-  measure clear 2 "$empty" clear >>"$work/clear"
+  measure clear 2 "$empty" clear
+  echo "$result" >>"$work/clear"
   for s in "${scenes[@]}"; do
-    floor=$(measure floor 2 "$empty" quad)
+    measure floor 2 "$empty" quad
+    floor=$result
     echo "$floor" >>"$work/floor"
     case $s in
-      title) v=$(game_run title 3) ;;
-      play) v=$(game_run play 8 --mode unlimited --autoplay) ;;        # mid-game, enemies on both sides
-      results) v=$(game_run results 12 --mode unlimited) ;;           # no one plays: the hero falls at 8 s
+      title) game_run title 3 ;;
+      play) game_run play 8 --mode unlimited --autoplay ;;        # mid-game, enemies on both sides
+      results) game_run results 12 --mode unlimited ;;           # no one plays: the hero falls at 8 s
     esac
+    v=$result
     echo "$v" >>"$work/$s"
     awk -v a="$v" -v b="$floor" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/$s.ratio"
   done

@@ -24,7 +24,7 @@ done
 dotnet publish src/SixShot.Desktop -c Release -r linux-x64 --self-contained -o "$work/pub-game" -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
 dotnet publish bench/SixShot.EmptyGame -c Release -r linux-x64 --self-contained -o "$work/pub-empty" -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
 
-# first_frame NAME COMMAND...: seconds from launch to the first presented frame; then ends the run.
+# first_frame NAME COMMAND...: seconds from launch to the first presented frame, into $result; then ends the run.
 first_frame() {
   local name=$1; shift
   local report="$work/report" pid t0 t1
@@ -37,7 +37,7 @@ first_frame() {
   fi
   t1=$(first_present_us "$report")
   stop_group "$pid"
-  awk -v a="$t0" -v b="$t1" -v n="$name" 'BEGIN { s = (b - a) / 1e6; printf "  %-14s %6.3f s\n", n, s > "/dev/stderr"; printf "%.4f\n", s }'
+  result=$(awk -v a="$t0" -v b="$t1" -v n="$name" 'BEGIN { s = (b - a) / 1e6; printf "  %-14s %6.3f s\n", n, s > "/dev/stderr"; printf "%.4f\n", s }')
 }
 
 # pairs KIND GAME_COMMAND -- EMPTY_COMMAND: PAIRS alternating runs, the game first in odd pairs, the empty game in even ones.
@@ -47,8 +47,8 @@ pairs() {
   while [ "$1" != "--" ]; do game+=("$1"); shift; done; shift; empty=("$@")
   for ((i = 1; i <= PAIRS; i++)); do
     echo "$kind pair $i/$PAIRS" >&2
-    if ((i % 2)); then g=$(first_frame game "${game[@]}"); e=$(first_frame empty "${empty[@]}")
-    else e=$(first_frame empty "${empty[@]}"); g=$(first_frame game "${game[@]}"); fi
+    if ((i % 2)); then first_frame game "${game[@]}"; g=$result; first_frame empty "${empty[@]}"; e=$result
+    else first_frame empty "${empty[@]}"; e=$result; first_frame game "${game[@]}"; g=$result; fi
     echo "$g" >>"$work/$kind.game"; echo "$e" >>"$work/$kind.empty"
     awk -v a="$g" -v b="$e" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/$kind.ratio"
   done
