@@ -1,3 +1,4 @@
+using SixShot.Content.Art;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -46,6 +47,9 @@ internal static class ScreenAnimations
             .Track("Rank/Pictures", UiBinders.Alpha, Linear, (1.6f, 0f), (2.0f, 1f))
             .Track("SkipHint", PropertyBinders.Active, Step, (0f, 1f))
             .Event(1.95f, nameof(ScreenCues.StampAnimationEvent));
+        // the ink burst of the stamp, one frame after another from the moment it lands
+        for (int i = 0; i < LetteringArt.StampBurstFrames; i++)
+            show.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f), (1.95f + i * 0.07f, 1f), (2.02f + i * 0.07f, 0f));
         for (int i = 0; i < 4; i++) show.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 0f), (0.4f + 0.3f * i, 1f));
         show.Track("Rank", PropertyBinders.Active, Step, (0f, 0f), (1.6f, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 0f), (2.4f, 1f));
@@ -58,6 +62,7 @@ internal static class ScreenAnimations
             .Track("Rank", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 1f))
             .Track("SkipHint", PropertyBinders.Active, Step, (0f, 0f));
+        for (int i = 0; i < LetteringArt.StampBurstFrames; i++) loop.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f));
         for (int i = 0; i < 4; i++) loop.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 1f));
 
         return new AnimatorControllerBuilder("Results")

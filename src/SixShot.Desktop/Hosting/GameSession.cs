@@ -23,12 +23,34 @@ public static class GameSession
         AudioOutput = audio,
     };
 
+    /// <summary>
+    /// How far the title demo lowers the music under the player's own music volume (about 30 % of it); the
+    /// effects play as the player set them.
+    /// </summary>
+    public const float DemoMusicDb = -10.5f;
+
     /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
-    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log)
+    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, GameSettings? player = null) =>
+        new() { Seed = replay.Seed, Preferences = GuestPreferences(player, log), Log = log, AudioOutput = audio };
+
+    /// <summary>
+    /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
+    /// memory so nothing of it is saved, the tutorial skipped, and the player's checked options copied: how it
+    /// sounds, whether it shakes, and the keys (a replay holds the keys pressed, which mean what the player's
+    /// bindings said).
+    /// </summary>
+    public static PreferenceStore GuestPreferences(GameSettings? player, ILog log)
     {
         var prefs = new PreferenceStore(null, log);
         prefs.SetInt("FirstPlay", 1);
-        return new RuntimeOptions { Seed = replay.Seed, Preferences = prefs, Log = log, AudioOutput = audio };
+        if (player is null) return prefs;
+        prefs.SetInt(GameSettings.MusicVolumeKey, player.MusicVolume);
+        prefs.SetInt(GameSettings.EffectsVolumeKey, player.EffectsVolume);
+        prefs.SetInt(GameSettings.MuteKey, player.Mute ? 1 : 0);
+        prefs.SetInt(GameSettings.ScreenShakeKey, player.ScreenShake ? 1 : 0);
+        for (int i = 0; i < KeyBindingSet.ActionCount; i++)
+            prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)player.Keys.KeyOf((BoundAction)i));
+        return prefs;
     }
 
     /// <summary>Reads <c>--replay FILE</c> into the options; a file that cannot be played gives one line and exit code 2.</summary>
@@ -114,7 +136,19 @@ public static class GameSession
     public static SceneBuilt BuildDemo(Runtime runtime, SoundLibrary sounds, PlayMode mode)
     {
         var parts = BuildGame(runtime, sounds);
-        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
+        var built = new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
+        // Only this runtime's mixer is lowered: the player's own comes back exactly as it was.
+        if (MixerOf(runtime)?.FindGroup(MixerGroups.Music) is { } music) music.VolumeDb += DemoMusicDb;
+        return built;
+    }
+
+    private static AudioMixer? MixerOf(Runtime runtime)
+    {
+        var sources = new List<AudioSource>();
+        runtime.Scene.FindObjectsOfType(sources);
+        foreach (var source in sources)
+            if (source.OutputGroup is { } group) return group.Mixer;
+        return null;
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>

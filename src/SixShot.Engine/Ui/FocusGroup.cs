@@ -86,6 +86,16 @@ public sealed class FocusGroup : Component
         RefreshHighlight();
     }
 
+    /// <summary>True when the focused control takes a value: left and right change it instead of moving.</summary>
+    public bool CurrentTakesValue
+    {
+        get
+        {
+            int i = ShownIndex();
+            return i >= 0 && mItems[i].Adjust is not null;
+        }
+    }
+
     /// <summary>False when the arrows have nothing to do here (one control shown, taking no value): they pass on then.</summary>
     public bool CanSteer
     {

@@ -12,6 +12,8 @@ public sealed class ResultRecordsUI : Component
     public SceneObject KillsMark { get; init; } = null!;
     public SceneObject StrayMark { get; init; } = null!;
     public UiText BestLine { get; init; } = null!;
+    /// <summary>The mode the run was played in, under the heading (optional).</summary>
+    public UiText? ModeLine { get; init; }
     /// <summary>The first counter's label, which in Boss Challenge counts bosses.</summary>
     public UiText KillsLabel { get; init; } = null!;
 
@@ -33,6 +35,7 @@ public sealed class ResultRecordsUI : Component
         KillsMark.SetActive(false);
         StrayMark.SetActive(false);
         BestLine.Text = "";
+        if (ModeLine is not null) ModeLine.Text = "";
     }
 
     private void Show(RecordMode mode, RunFigures run, NewBests beaten)
@@ -44,5 +47,7 @@ public sealed class ResultRecordsUI : Component
         string line = RecordModes.Title(mode) + " BEST   " + RecordsText.Line(mode, Keeper.Records.Get(mode));
         if (beaten.Clear && run.ClearCentiseconds is { } c) line += "   NEW FASTEST CLEAR " + RecordsText.Time(c);
         BestLine.Text = line;
+        if (ModeLine is not null)
+            ModeLine.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? RecordModes.Title(mode) + " MODE" : "BOSS CHALLENGE: " + RecordModes.Title(mode);
     }
 }

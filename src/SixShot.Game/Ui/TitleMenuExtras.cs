@@ -10,6 +10,8 @@ public sealed class TitleMenuExtras : Component
 {
     public SceneObject MenuMarker { get; init; } = null!;
     public SceneObject[] Buttons { get; set; } = [];
+    /// <summary>An overlay that covers the whole title (the character collection): the extras hide under it.</summary>
+    public SceneObject? Cover { get; init; }
 
     protected override void OnUpdate(float deltaTime) => Sync();
 
@@ -17,7 +19,7 @@ public sealed class TitleMenuExtras : Component
 
     private void Sync()
     {
-        bool shown = MenuMarker.ActiveSelf;
+        bool shown = MenuMarker.ActiveSelf && Cover is not { ActiveSelf: true };
         for (int i = 0; i < Buttons.Length; i++)
             if (Buttons[i].ActiveSelf != shown) Buttons[i].SetActive(shown);
     }

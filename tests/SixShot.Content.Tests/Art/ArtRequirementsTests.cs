@@ -50,6 +50,22 @@ public class ArtRequirementsTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>The hall in every mood and each ending panel fill the screen at the game's own pixel scale.</summary>
+    [Theory]
+    [InlineData("arena.background_boss")]
+    [InlineData("arena.background_dawn")]
+    [InlineData("ending.1")]
+    [InlineData("ending.2")]
+    [InlineData("ending.3")]
+    [InlineData("ending.4")]
+    [InlineData("ending.5")]
+    public void Full_screen_pictures_are_drawn_one_to_one(string name)
+    {
+        var picture = ArtCatalog.Get(name);
+        Assert.Equal((320, 180), (picture.Width, picture.Height));
+        Assert.All(picture.GetPixels(), p => Assert.Equal(0xffu, p >> 24));
+    }
+
     [Fact]
     public void The_arena_background_fills_the_camera_view()
     {

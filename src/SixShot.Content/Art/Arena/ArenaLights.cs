@@ -145,6 +145,18 @@ internal static class ArenaLights
         }
     }
 
+    /// <summary>The candles lit in a still picture of the hall drawn at (<paramref name="dx"/>, <paramref name="dy"/>).</summary>
+    public static void PaintFlames(Canvas c, int dx, int dy)
+    {
+        var flame = new Canvas(FlameWidth, FlameHeight);
+        for (int i = 0; i < SconceXs.Length; i++)
+        {
+            flame.Clear();
+            Flame(flame, i % FlameFrames);
+            c.Draw(flame, SconceXs[i] + dx - FlameWidth / 2, CandleTopRow + dy - FlameHeight);
+        }
+    }
+
     /// <summary>A candle flame that leans and stretches: a white core in a skin-toned tongue.</summary>
     private static void Flame(Canvas c, int frame)
     {

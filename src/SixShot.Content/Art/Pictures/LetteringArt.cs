@@ -12,6 +12,7 @@ internal static class LetteringArt
         NamePlate(book, "bossname.simonex", "SIMON EX", Palette.BossDark, Palette.BossLight);
         NamePlate(book, "bossname.elise", "ELISE", Palette.Elise, Palette.EliseLight);
         // Each rank its own colour, none of them the warning colour: triumph in the hero's blue down to Elise's red.
+        book.Animation("rank_stamp", ArtGroup.Ui, StampBurstSize, StampBurstSize, StampBurstSize / 2f, StampBurstSize / 2f, StampBurstFrames, StampBurst);
         Rank(book, "S", Palette.Hero, Palette.HeroLight, Palette.HeroDark, sparkle: true);
         Rank(book, "A", Palette.Grunt, Palette.GruntLight, Palette.GruntDark, sparkle: false);
         Rank(book, "B", Palette.Boss, Palette.BossLight, Palette.BossDark, sparkle: false);
@@ -66,6 +67,23 @@ internal static class LetteringArt
     };
 
     public const int RankLetterSize = 48;
+    public const int StampBurstSize = 80, StampBurstFrames = 3;
+
+    /// <summary>The thud of the stamp: a ring of ink flecks thrown out from under the letter, growing and thinning.</summary>
+    private static void StampBurst(Canvas c, int frame)
+    {
+        const float half = StampBurstSize / 2f;
+        float radius = 26f + frame * 6f;
+        int flecks = 22 - frame * 5;
+        for (int k = 0; k < flecks; k++)
+        {
+            float a = (k + Noise.Unit(k, frame, 21) * 0.6f) * MathF.Tau / flecks;
+            float r = radius + Noise.Unit(k, 2, 21) * 4f;
+            var p = new Vector2(half + MathF.Cos(a) * r, half + MathF.Sin(a) * r);
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (3f - frame);
+            c.Capsule(p, p + d, frame == 0 ? 2f : 1.2f, frame == 2 ? Palette.Steel : Palette.LightGrey);
+        }
+    }
 
     /// <summary>A rank stamped like an ink seal: a thick painted letter with a lit edge inside a worn ring.</summary>
     private static void Rank(ArtBook book, string letter, byte main, byte light, byte dark, bool sparkle) =>

@@ -10,7 +10,7 @@ namespace SixShot.Content.Art;
 /// </summary>
 internal static class StoryArt
 {
-    public const int PanelWidth = 160, PanelHeight = 90;
+    public const int PanelWidth = ArenaArt.Width, PanelHeight = ArenaArt.Height;
 
     public static void Register(ArtBook book)
     {
@@ -31,6 +31,7 @@ internal static class StoryArt
     private static void Title(Canvas c)
     {
         Hall(c, 40, 30);
+        ArenaLights.PaintFlames(c, -40, -30);
         float floor = ArenaArt.FloorRow - 30;
         var bar = new Canvas(ArenaArt.BarWidth, ArenaArt.BarHeight);
         ArenaArt.Bar(bar);
@@ -53,80 +54,105 @@ internal static class StoryArt
         PictureKit.Frame(c);
     }
 
+    /// <summary>Rows of every panel under the picture: a dark band where the caption and CONTINUE sit, off the art.</summary>
+    public const int CaptionBand = 28;
+    /// <summary>The row the art of each panel ends on.</summary>
+    public const int ArtBottom = PanelHeight - CaptionBand;
+
+    // The ending at the game's own pixel scale: each panel a full 320 × 180 screen, drawn 1:1.
+    private static void Band(Canvas c)
+    {
+        c.FillRect(0, ArtBottom, c.Width, CaptionBand, Palette.Outline);
+        c.FillRect(0, ArtBottom, c.Width, 1, Palette.Bg2);
+    }
+
     private static void Fallen(Canvas c)
     {
-        Hall(c, 80, 70);
-        float floor = ArenaArt.FloorRow - 70;
+        c.Draw(ArenaArt.DawnHall, 0, -8);
+        float floor = ArenaArt.FloorRow - 8;
         var elise = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(elise, EliseArt.Rig, Falls.Back(EliseArt.Stand with { Variant = -1 }, 4, slide: 18), 1.4f, 88, floor + 6);
+        PictureKit.Figure(elise, EliseArt.Rig, Falls.Back(EliseArt.Stand with { Variant = -1 }, 4, slide: 18), 1f, 190, floor);
         c.Draw(elise, 0, 0);
         // her satchel, and the bombs rolled out of it, fuses dead
-        c.FillEllipse(128, floor + 4, 6, 3.5f, Palette.LeatherDark);
-        c.FillEllipse(127, floor + 3, 4.5f, 2.5f, Palette.Leather);
-        for (int k = 0; k < 2; k++)
+        c.FillEllipse(226, floor - 2, 5, 3f, Palette.LeatherDark);
+        c.FillEllipse(225, floor - 3, 3.5f, 2f, Palette.Leather);
+        for (int k = 0; k < 3; k++)
         {
             var bomb = new Canvas(c.Width, c.Height);
-            BombArt.Draw(bomb, new Vector2(139 + k * 9, floor + 4 - (k % 2)), 3.5f, 0.3f, Palette.Clear, turn: k);
+            BombArt.Draw(bomb, new Vector2(236 + k * 8, floor - 3 - (k % 2)), 3f, 0.3f, Palette.Clear, turn: k);
             bomb.Outline();
             c.Draw(bomb, 0, 0);
         }
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 15, FrontElbow = 10, Nod = 20 }, 1.5f, 22, floor + 10);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 15, FrontElbow = 10, Nod = 20 }, 1f, 132, floor);
         c.Draw(hero, 0, 0);
-        PictureKit.Frame(c);
+        Band(c);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dawn(Canvas c)
     {
-        Hall(c, 20, 14);
-        // daylight floods the windows and lays bright bars across the floor
-        for (int y = 0; y < c.Height; y++)
-            for (int x = 0; x < c.Width; x++)
-            {
-                byte p = c.Get(x, y);
-                if (y < 95 && (p == Palette.Bg2 || p == Palette.Bg3)) c.Set(x, y, ((x + y / 2) % 23) < 5 ? Palette.White : Palette.LightGrey);
-                else if (y < 95 && p == Palette.Bg0 && y > 20 && y < 80) c.Set(x, y, Palette.Steel);
-            }
-        foreach (int wx in new[] { 36, 100, 180 })
-            for (int y = ArenaArt.FloorRow - 14; y < c.Height; y++)
-                for (int x = wx - 14 + (y - 122) / 2; x < wx + 14 + (y - 122) / 2; x++)
-                    if (((x + y) & 1) == 0) c.Set(x, y, Palette.LightGrey);
-        // the hero in close-up, putting the revolver away
+        c.Draw(ArenaArt.DawnHall, 0, -10);
+        // the hero close up in the morning light, putting the revolver away: painted at this size, whole from hat to boots
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 120, 150);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 170, ArtBottom - 4);
+        // a warm rim on the side that faces the windows
+        for (int y = 1; y < c.Height; y++)
+            for (int x = c.Width - 2; x > 0; x--)
+                if (hero.Get(x, y) == Palette.Outline && hero.Get(x - 1, y) is not (Palette.Clear or Palette.Outline) && hero.Get(x + 1, y) == Palette.Clear && (y & 1) == 0)
+                    hero.Set(x - 1, y, Palette.Skin);
         c.Draw(hero, 0, 0);
-        PictureKit.Frame(c);
+        Band(c);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Doors(Canvas c)
     {
         c.Fill(Palette.Bg1);
-        for (int y = 0; y < c.Height; y += 8) c.FillRect(0, y, c.Width, 1, Palette.Bg0);
+        for (int y = 0; y < c.Height; y += 8)
+        {
+            c.FillRect(0, y, c.Width, 1, Palette.Bg0);
+            for (int x = (y / 8) % 2 * 12; x < c.Width; x += 24) c.FillRect(x, y + 1, 1, 7, Palette.Bg0);
+        }
         // the great doors thrown open on the morning
-        c.FillRect(40, 8, 80, 82, Palette.Bg3);
-        c.FillEllipse(80, 34, 40, 28, Palette.Bg3);
-        c.FillRect(46, 14, 68, 76, Palette.White);
-        c.FillEllipse(80, 34, 34, 24, Palette.White);
-        c.FillRect(46, 60, 68, 30, Palette.LightGrey);
-        c.FillPolygon(Palette.Wood0, new(28, 14), new(46, 20), new(46, 90), new(28, 90));
-        c.FillPolygon(Palette.Wood0, new(114, 20), new(132, 14), new(132, 90), new(114, 90));
-        c.FillRect(0, 78, c.Width, 12, Palette.Wood0);
-        for (int x = 46; x < 114; x++) if ((x & 1) == 0) c.Set(x, 78, Palette.LightGrey);
+        int floor = ArtBottom - 10;
+        c.FillRect(96, 18, 128, floor - 18, Palette.Bg3);
+        c.FillEllipse(160, 58, 64, 44, Palette.Bg3);
+        c.FillRect(106, 28, 108, floor - 28, Palette.Skin);
+        c.FillEllipse(160, 58, 54, 38, Palette.Skin);
+        // the morning outside: a pale sky warming to the horizon, the drive and the gate
+        for (int y = 20; y < floor; y++)
+            for (int x = 106; x < 214; x++)
+            {
+                if (c.Get(x, y) != Palette.Skin) continue;
+                c.Set(x, y, y < 60 ? (((x + y) & 1) == 0 && y > 48 ? Palette.Skin : Palette.White) : Palette.Skin);
+            }
+        c.FillRect(106, 96, 108, floor - 96, Palette.SkinShade);
+        c.FillPolygon(Palette.Leather, new(150, 96), new(170, 96), new(200, floor), new(120, floor));
+        c.FillPolygon(Palette.Wood0, new(72, 28), new(106, 38), new(106, floor), new(72, floor + 2));
+        c.FillPolygon(Palette.Wood0, new(214, 38), new(248, 28), new(248, floor + 2), new(214, floor));
+        c.FillRect(74, 40, 2, floor - 44, Palette.Wood1);
+        c.FillRect(244, 40, 2, floor - 44, Palette.Wood1);
+        c.FillRect(0, floor, c.Width, ArtBottom - floor, Palette.Wood0);
+        c.FillRect(0, floor, c.Width, 1, Palette.Bg4);
+        // the light thrown in across the boards
+        c.FillPolygon(Palette.Wood1, new(106, floor), new(214, floor), new(250, ArtBottom), new(70, ArtBottom));
+        for (int y = floor + 1; y < ArtBottom; y++)
+            for (int x = 0; x < c.Width; x++)
+                if (c.Get(x, y) == Palette.Wood1 && ((x + y) & 1) == 0 && x > 110 && x < 210) c.Set(x, y, Palette.SkinShade);
         // the hero as a silhouette against the light, walking out
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(2) with { Lean = 4, A = 1, B = 2 }, 1.3f, 84, 80, outline: false);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(2) with { Lean = 4, A = 1, B = 2 }, 2f, 168, floor, outline: false);
         for (int i = 0; i < hero.Pixels.Length; i++) if (hero.Pixels[i] != Palette.Clear) hero.Pixels[i] = Palette.Outline;
         c.Draw(hero, 0, 0);
-        PictureKit.Frame(c);
+        Band(c);
     }
 
-    /// <summary>Sky in soft bands from lavender to white at the horizon, a rising sun, far hills.</summary>
+    /// <summary>Sky in warm bands from the last of the night to white at the horizon, a rising sun, far hills.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sunrise(Canvas c, int horizon, float sunX)
     {
-        byte[] bands = [Palette.BossDark, Palette.Boss, Palette.BossLight, Palette.EliseLight, Palette.LightGrey, Palette.White];
+        byte[] bands = [Palette.BossDark, Palette.EliseDark, Palette.Leather, Palette.SkinShade, Palette.Skin, Palette.White];
         for (int y = 0; y < horizon; y++)
         {
             int b = Math.Min(bands.Length - 1, y * bands.Length / horizon);
@@ -134,44 +160,47 @@ internal static class StoryArt
             for (int x = 0; x < c.Width; x++)
                 c.Set(x, y, dither && ((x + y) & 1) == 0 ? bands[b - 1] : bands[b]);
         }
-        c.FillCircle(sunX, horizon - 2, 14, Palette.White);
-        c.Ring(sunX, horizon - 2, 18, 1, Palette.LightGrey);
+        c.FillCircle(sunX, horizon - 3, 22, Palette.White);
+        c.Ring(sunX, horizon - 3, 28, 1, Palette.Skin);
         for (int x = 0; x < c.Width; x++)
         {
-            int far = horizon - 6 + (int)(4 * MathF.Sin(x * 0.05f) + 2 * MathF.Sin(x * 0.13f + 1));
+            int far = horizon - 10 + (int)(7 * MathF.Sin(x * 0.025f) + 3 * MathF.Sin(x * 0.065f + 1));
             for (int y = far; y < c.Height; y++) c.Set(x, y, Palette.Bg3);
-            int near = horizon + 4 + (int)(5 * MathF.Sin(x * 0.03f + 2));
+            int near = horizon + 8 + (int)(9 * MathF.Sin(x * 0.015f + 2));
             for (int y = near; y < c.Height; y++) c.Set(x, y, Palette.Bg2);
         }
     }
 
     private static void Road(Canvas c)
     {
-        Sunrise(c, 58, 112);
+        Sunrise(c, 100, 224);
         // the mansion on its hill, left behind
-        c.FillEllipse(30, 70, 40, 16, Palette.Bg1);
-        c.FillRect(14, 36, 34, 26, Palette.Bg1);
-        c.FillPolygon(Palette.Bg1, new(10, 37), new(31, 22), new(52, 37));
-        c.FillRect(20, 28, 5, 10, Palette.Bg1);
-        for (int k = 0; k < 4; k++) c.FillRect(18 + k * 7, 44, 3, 5, Palette.Bg3);
-        // the road winding toward the sun, the hero small upon it
-        c.FillPolygon(Palette.Wood1, new(60, 90), new(100, 90), new(106, 62), new(100, 62));
-        c.FillPolygon(Palette.Wood0, new(70, 90), new(90, 90), new(104, 62), new(101, 62));
+        c.FillEllipse(60, 124, 80, 30, Palette.Bg1);
+        c.FillRect(28, 62, 68, 50, Palette.Bg1);
+        c.FillPolygon(Palette.Bg1, new(20, 64), new(62, 36), new(104, 64));
+        c.FillRect(40, 46, 10, 20, Palette.Bg1);
+        for (int k = 0; k < 4; k++)
+        {
+            c.FillRect(36 + k * 14, 76, 6, 9, Palette.Bg3);
+            c.FillRect(36 + k * 14, 92, 6, 9, Palette.Bg3);
+        }
+        // the road winding toward the sun, the hero upon it at the game's own size
+        c.FillPolygon(Palette.Wood1, new(110, ArtBottom), new(210, ArtBottom), new(214, 110), new(204, 110));
+        c.FillPolygon(Palette.Wood0, new(132, ArtBottom), new(186, ArtBottom), new(211, 110), new(206, 110));
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(1) with { Lean = 5, A = 1, B = 2 }, 1f, 92, 78);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(1) with { Lean = 5, A = 1, B = 2 }, 1f, 178, 136);
         c.Draw(hero, 0, 0);
-        PictureKit.Frame(c);
+        Band(c);
     }
 
     private static void TheEnd(Canvas c)
     {
-        Sunrise(c, 64, 100);
+        Sunrise(c, 104, 200);
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2.6f, 34, 118);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2.8f, 72, ArtBottom - 4);
         c.Draw(hero, 0, 0);
-        int w = PictureKit.LetteringWidth("THE END", 2);
-        // High enough to stand clear of the caption plate that the ending lays over the picture's foot.
-        PictureKit.Lettering(c, "THE END", c.Width - w - 14, c.Height - 31, 2, Palette.Hero, Palette.HeroLight);
-        PictureKit.Frame(c);
+        int w = PictureKit.LetteringWidth("THE END", 4);
+        PictureKit.Lettering(c, "THE END", c.Width - w - 24, ArtBottom - 52, 4, Palette.Hero, Palette.HeroLight);
+        Band(c);
     }
 }

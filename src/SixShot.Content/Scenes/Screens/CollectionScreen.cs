@@ -6,7 +6,7 @@ using static SixShot.Content.Scenes.UiKit;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>The character collection: one page per character over a dimmed title, picked by the row of portraits.</summary>
+/// <summary>The character collection: one page per character over the title, hiding it, picked by the row of portraits.</summary>
 internal static class CollectionScreen
 {
     private const int WidthPx = 304, HeightPx = 172;
@@ -20,7 +20,8 @@ internal static class CollectionScreen
     {
         var root = FullScreen(title, "Collection");
         var dim = root.AddComponent<UiImage>();
-        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.75f);
+        // Opaque: nothing of the title's menu shows round the panel's edges.
+        dim.Color = Palette.ColorOf(Palette.Outline);
 
         var panel = Panel(root, "Panel", Center, Vector2.Zero, WidthPx, HeightPx);
         Text(panel, "Heading", "CHARACTERS", Top, new Vector2(0f, -26f), new Vector2(600f, 44f), Large, TextAlignment.MiddleCenter, TitleText);

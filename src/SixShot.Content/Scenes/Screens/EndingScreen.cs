@@ -33,14 +33,13 @@ internal static class EndingScreen
         for (int i = 0; i < count; i++)
         {
             var panel = FullScreen(root, "Panel" + (i + 1));
-            // The story panels are drawn at half the screen's pixels and shown twice as large: full screen.
+            // Each panel is a whole screen at the game's own pixel scale; its foot is a dark band for the words.
             var picture = ArtCatalog.Get("ending." + (i + 1));
             Picture(panel, "Picture", picture, Center, Vector2.Zero, EngineCanvas.ReferenceWidth / (picture.Width * Px));
-            var plate = Panel(panel, "Caption", Bottom, new Vector2(0f, 24f), 296, 18, PanelStyle.Plate, blocking: false);
-            Text(plate, "Text", sCaptions[i], Center, Vector2.Zero, new Vector2(1140f, 44f), Small * 1f, TextAlignment.MiddleCenter);
+            Text(panel, "Caption", sCaptions[i], BottomLeft, new Vector2(48f, 24f), new Vector2(880f, 64f), Small, TextAlignment.MiddleLeft);
         }
-        // Inside the pictures' frame rather than on it.
-        Button(root, "ContinueButton", "CONTINUE", TopRight, new Vector2(-44f, -44f), 64, 14, ButtonStyle.Secondary, relay.OnContinueButtonClick);
+        // In the band under the art, never on it.
+        Button(root, "ContinueButton", "CONTINUE", BottomRight, new Vector2(-40f, 16f), 64, 18, ButtonStyle.Secondary, relay.OnContinueButtonClick);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.Ending(count);

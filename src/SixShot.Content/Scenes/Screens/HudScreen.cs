@@ -22,9 +22,10 @@ internal static class HudScreen
         var root = FullScreen(canvas, "InGame");
         ui.mInGameUI = root;
 
-        var kills = Panel(root, "Kills", TopLeft, new Vector2(Margin, -Margin), 60, 17, PanelStyle.Plate, blocking: false);
-        Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(80f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
-        ui.EnemyKillInGameText = Text(kills, "Count", "x 0", Left, new Vector2(88f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
+        // Wide enough for the Boss Challenge's "BOSSES" before the count.
+        var kills = Panel(root, "Kills", TopLeft, new Vector2(Margin, -Margin), 64, 17, PanelStyle.Plate, blocking: false);
+        Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(84f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        ui.EnemyKillInGameText = Text(kills, "Count", "x 0", Left, new Vector2(108f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
 
         // The six rounds sit in the chambers of a revolver cylinder and leave it one by one.
         float cylinder = IconArt.CylinderSize * Px;
@@ -38,8 +39,8 @@ internal static class HudScreen
             ui.mBulletList[i].GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         }
 
-        // Shown only with an empty gun, so it takes the bullets' place rather than hanging below an empty row.
-        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(cylinder + 12f, 0f), 0.5f).SceneObject;
+        // Shown only with an empty gun, beside the empty cylinder and under the boss bar's left end.
+        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(cylinder + 12f, -14f), 0.5f).SceneObject;
         // As a full magazine shows it, until the player sends its count.
         ui.mReloadHint.SetActive(false);
 

@@ -13,7 +13,10 @@ internal static class ResultRecordsLayer
         var rankMark = Tag(result.Find("Rank")!, "NewBest", TopLeft, new Vector2(210f, -10f));
         var killsMark = Tag(result.Find("Panel/Row0")!, "NewBest", Center, new Vector2(40f, 0f));
         var strayMark = Tag(result.Find("Panel/Row2")!, "NewBest", Center, new Vector2(40f, 0f));
-        var line = Text(result, "BestLine", "", BottomLeft, new Vector2(64f, 64f), new Vector2(700f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        // The bests close the counters' panel; the mode sits under its heading.
+        var panel = result.Find("Panel")!;
+        var line = Text(panel, "BestLine", "", Bottom, new Vector2(0f, 20f), new Vector2(512f, 72f), Small, TextAlignment.MiddleCenter, MutedText);
+        var mode = Text(panel, "Mode", "", Top, new Vector2(0f, -70f), new Vector2(512f, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
         var killsLabel = result.Find("Panel/Row0/Label/Text")!.GetComponent<UiText>()!;
 
         var hint = result.Find("SkipHint/Text")!.GetComponent<UiText>()!;
@@ -32,6 +35,7 @@ internal static class ResultRecordsLayer
             KillsMark = killsMark,
             StrayMark = strayMark,
             BestLine = line,
+            ModeLine = mode,
             KillsLabel = killsLabel,
         });
     }

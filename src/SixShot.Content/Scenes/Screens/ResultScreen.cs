@@ -29,12 +29,14 @@ internal static class ResultScreen
         skip.PressedTint = Color.White;
         skip.AddClick(ui.SkipResult);
 
-        var panel = Panel(root, "Panel", Left, new Vector2(64f, 16f), 144, 140, blocking: false);
+        // Counters, mode and bests in one panel on the left; the stamped rank and its picture on the right, the
+        // buttons under them.
+        var panel = Panel(root, "Panel", Left, new Vector2(64f, -8f), 144, 150, blocking: false);
         Text(panel, "Heading", "RESULTS", Top, new Vector2(0f, -28f), new Vector2(520f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
         var values = new UiText[4];
         for (int i = 0; i < 4; i++)
         {
-            var row = Node(panel, "Row" + i, Top, new Vector2(0f, -100f - i * 104f), new Vector2(512f, 88f));
+            var row = Node(panel, "Row" + i, Top, new Vector2(0f, -104f - i * 100f), new Vector2(512f, 88f));
             row.AddComponent<UiImage>().Sprite = UiPictures.Panel(128, 22, PanelStyle.Card);
             row.GetComponent<UiImage>()!.RaycastTarget = false;
             Text(row, "Label", sLabels[i], Left, new Vector2(24f, 0f), new Vector2(300f, 26f), Small, TextAlignment.MiddleLeft, MutedText);
@@ -45,9 +47,18 @@ internal static class ResultScreen
         ui.BulletMiss_Result_Text = values[2];
         ui.PunchCount_Result_Text = values[3];
 
-        var rank = Node(root, "Rank", Right, new Vector2(-64f, 48f), new Vector2(512f, 480f));
+        var rank = Node(root, "Rank", Right, new Vector2(-64f, 32f), new Vector2(512f, 480f));
         Text(rank, "Label", "RANK", TopLeft, new Vector2(0f, 0f), new Vector2(200f, 44f), Large, TextAlignment.TopLeft, MutedText);
         var pictures = Node(rank, "Pictures", Center, Vector2.Zero, new Vector2(512f, 480f));
+        // Ink thrown out from under the letter as it lands, frame by frame (the show switches them).
+        var stamp = Node(rank, "Stamp", Center, Vector2.Zero, new Vector2(512f, 480f));
+        var letterCentre = new Vector2(8f, -84f) + new Vector2(LetteringArt.RankLetterSize, -LetteringArt.RankLetterSize) * (Px / 2f);
+        var burst = ArtCatalog.Frames("rank_stamp");
+        for (int i = 0; i < burst.Count; i++)
+        {
+            var frame = Picture(stamp, "Burst" + i, burst[i], TopLeft, letterCentre + new Vector2(-burst[i].Width, burst[i].Height) * (Px / 2f));
+            frame.SceneObject.SetActive(false);
+        }
         var letters = Node(rank, "Letters", Center, Vector2.Zero, new Vector2(512f, 480f));
         var shownPictures = new SceneObject[5];
         var shownLetters = new SceneObject[5];
@@ -55,7 +66,7 @@ internal static class ResultScreen
         {
             string r = Ranks[i].ToString();
             shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, BottomRight, new Vector2(-24f, 0f)).SceneObject;
-            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(24f, -84f)).SceneObject;
+            shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(8f, -84f)).SceneObject;
         }
         (ui.mRankingS, ui.mRankingA, ui.mRankingB, ui.mRankingC, ui.mRankingD) =
             (shownLetters[0], shownLetters[1], shownLetters[2], shownLetters[3], shownLetters[4]);

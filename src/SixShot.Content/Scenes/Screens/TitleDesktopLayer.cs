@@ -15,10 +15,11 @@ internal static class TitleDesktopLayer
     public static (SceneObject Options, SceneObject Quit) Build(GameUI ui, OptionsMenu options, BestRecords records)
     {
         var title = ui.mTitleUI;
-        var corner = Node(title, "DesktopMenu", TopLeft, new Vector2(24f, -24f), new Vector2(400f, 64f));
-        var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn });
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 48, 13, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Left, new Vector2(208f, 0f), 36, 13, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
+        // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
+        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 4f), new Vector2(272f, 52f));
+        var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn, Cover = ui.mCharacterCollection.SceneObject });
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 13, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 13, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
         extras.Buttons = [optionsButton, quitButton];
 
         var hint = ui.mTitleStartBtn.Find("Hint/Text")!.GetComponent<UiText>()!;
@@ -27,7 +28,7 @@ internal static class TitleDesktopLayer
             Target = hint,
             Keyboard = "Enter: start / U: unlimited / 1-3: boss challenge",
             Gamepad = "A: start / d-pad: menu / B: back",
-            Touch = "tap START, or pick a mode on the right",
+            Touch = "tap START, or pick a mode below",
         });
 
         var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;

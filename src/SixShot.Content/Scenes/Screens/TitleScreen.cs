@@ -16,8 +16,13 @@ internal static class TitleScreen
     public const float LogoRestY = -6f;
     public const float LogoDropY = 360f;
     private const float ColumnX = -16f;
-    private const float SlotStep = 72f;
+    private const float SlotStep = 66f;
     private const int ColumnButtonWidth = 68, ColumnButtonHeight = 15;
+    /// <summary>Column labels a size under the headings, so the longest ("CHARACTERS") keeps a margin in its button.</summary>
+    private const float ColumnTextScale = Small * 1.5f;
+    /// <summary>Where the poster ends and the menu column begins, in canvas units from the left.</summary>
+    private const float PosterWidth = 1000f;
+    private const float ColumnCentreX = SixShot.Engine.Canvas.ReferenceWidth + ColumnX - ColumnButtonWidth * Px / 2f;
 
     public static SceneObject Build(SceneObject canvas, GameUI ui)
     {
@@ -27,15 +32,16 @@ internal static class TitleScreen
         // The hall shows dimly through; the illustration sits in the lower left under the logo.
         var backdrop = FullScreen(root, "Backdrop").AddComponent<UiImage>();
         backdrop.Color = Palette.ColorOf(Palette.Bg0).WithAlpha(0.7f);
-        var poster = Node(root, "Poster", TopLeft, Vector2.Zero, new Vector2(1000f, 720f));
+        var poster = Node(root, "Poster", TopLeft, Vector2.Zero, new Vector2(PosterWidth, 720f));
         Picture(poster, "Illustration", "ui.title_illustration", BottomLeft, new Vector2(24f, 12f));
         Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
-        var start = Button(poster, "StartButton", "START", Bottom, new Vector2(0f, 44f), 80, 20, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -22f), new Vector2(640f, 24f), Small, TextAlignment.MiddleCenter, TextColor);
+        // START heads the menu column, clear of the illustration; its key hint sits under it in two lines.
+        var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -20f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
+        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -50f), new Vector2(ColumnButtonWidth * Px, 48f), Small, TextAlignment.MiddleCenter, TextColor);
         ui.mTitleStartBtn = start.SceneObject;
 
-        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -40f), new Vector2(ColumnButtonWidth * Px, 640f));
+        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
         ui.mTitleTeachBtn = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
         ui.mTitleDetailBtn = ColumnButton(column, "DetailButton", "MODES", 1, ui.OnDetailButtonClick);
         ui.mCollectionBtn = ColumnButton(column, "CollectionButton", "CHARACTERS", 2, ui.OnCollectionButtonClick);
@@ -54,15 +60,15 @@ internal static class TitleScreen
 
     private static SceneObject ColumnButton(SceneObject column, string name, string label, int slot, Action onClick,
         ButtonStyle style = ButtonStyle.Secondary) =>
-        Button(column, name, label, Top, new Vector2(0f, -slot * SlotStep), ColumnButtonWidth, ColumnButtonHeight, style, onClick).SceneObject;
+        Button(column, name, label, Top, new Vector2(0f, -slot * SlotStep), ColumnButtonWidth, ColumnButtonHeight, style, onClick, ColumnTextScale).SceneObject;
 
     // The boss buttons hang under the Unlimited button, so they come and go with the other extra mode.
     private static void BuildBossChallenge(SceneObject unlimited, GameUI ui)
     {
         var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -252f), ColumnButtonWidth, 60, PanelStyle.Plate, blocking: false);
         Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -20f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
-        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -52f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest);
-        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -112f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest);
-        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -172f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest);
+        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -52f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest, ColumnTextScale);
+        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -112f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest, ColumnTextScale);
+        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -172f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest, ColumnTextScale);
     }
 }
