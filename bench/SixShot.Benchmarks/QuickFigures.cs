@@ -99,9 +99,12 @@ internal static class QuickFigures
                 var crowd = new ColliderCrowdScene(walkers, layers);
                 int frames = walkers >= 1000 && !layers ? 200 : 1000;
                 for (int i = 0; i < 300; i++) crowd.Frame();
+                long contacts = ContactCounter.Contacts;
                 var (us, bytes) = Time(frames, crowd.Frame);
+                // Each contact reaches both sides' counters; what a step must cost grows with colliders plus pairs begun.
+                double pairs = (ContactCounter.Contacts - contacts) / 2.0 / frames;
                 Console.WriteLine($"Crowd of {walkers} walkers, {Math.Max(1, walkers / 10)} bullets and the hero ({crowd.Colliders} colliders), {(layers ? "game's layers" : "one layer")}: " +
-                    $"{us:F1} us per frame (one physics step), {us * 1000 / crowd.Colliders:F0} ns per collider, {bytes:F1} bytes allocated per frame");
+                    $"{us:F1} us per frame (one physics step), {pairs:F0} pairs begun per step, {us * 1000 / (crowd.Colliders + pairs):F0} ns per collider or pair, {bytes:F1} bytes allocated per frame");
             }
         }
     }

@@ -1,3 +1,4 @@
+using SixShot.Content.Templates;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -18,6 +19,12 @@ public sealed class ArenaBot : Component
     private const int ReactionFrames = 3;
     private const float ShotReach = 9.1f;
     private const float PunchReachNear = 0.5f, PunchReachFar = 1.75f;
+    /// <summary>With an empty gun, a walker this close in front is waited for and punched.</summary>
+    private const float PunchWait = 3.5f;
+    /// <summary>Nearer than this to a boss the hero steps away before turning to face it.</summary>
+    private const float TurnRoom = 2f;
+    /// <summary>The distance kept from a boss when there is room behind.</summary>
+    private const float KeepAway = 3f;
 
     private readonly ThreatForecast mForecast = new();
     private readonly DodgePlanner mPlanner = new();
@@ -70,6 +77,11 @@ public sealed class ArenaBot : Component
             mPlanner.HeroHalfHeight = box.Size.Y * 0.5f;
             mPlanner.HeroCentreY = box.WorldCenter.Y;
         }
+        var fist = PlayerTemplate.HitBoxCentre;
+        mPlanner.PunchAhead = fist.X;
+        mPlanner.PunchCentreY = hero.Transform.Position.Y + fist.Y;
+        mPlanner.PunchHalfWidth = PlayerTemplate.HitBoxSize.X * 0.5f;
+        mPlanner.PunchHalfHeight = PlayerTemplate.HitBoxSize.Y * 0.5f;
         if (!ReferenceEquals(hero, mHero))
         {
             mHero = hero;
@@ -106,8 +118,17 @@ public sealed class ArenaBot : Component
         if (mModel.State != Player.PlayerState.Idle && mModel.State != Player.PlayerState.Attack) return FrameInput.None;
         if (mModel.Bullets == 0)
         {
-            if (target is { } t && CanPunch(t, x)) return mModel.Facing == Side(t, x) ? FrameInput.AttackPress : FrameInput.WalkTo(Side(t, x));
+            if (target is { } t && CanPunch(t, x))
+            {
+                int side = Side(t, x);
+                if (mModel.Facing != side) return mModel.State == Player.PlayerState.Idle ? FrameInput.WalkTo(side) : FrameInput.None;
+                if (mModel.CanAttack) return FrameInput.AttackPress;
+                return FrameInput.None;
+            }
             if (mModel.State == Player.PlayerState.Attack) return FrameInput.None;
+            // A walker closing in on the hero's front is met with the fist rather than a dodge into it.
+            if (target is { } c && Comes(c, x) && Punchable(c) && mModel.Facing == Side(c, x) && MathF.Abs(c.Transform.Position.X - x) < PunchWait)
+                return FrameInput.None;
             return Reload(x, home);
         }
         if (target is { } enemy)
@@ -116,7 +137,17 @@ public sealed class ArenaBot : Component
             if (MathF.Abs(enemy.Transform.Position.X - x) < 0.4f)
                 return mModel.CanAttack && mModel.State != Player.PlayerState.Avoid ? FrameInput.AttackPress : FrameInput.None;
             int side = Side(enemy, x);
-            if (mModel.Facing != side) return mModel.State == Player.PlayerState.Idle ? FrameInput.WalkTo(side) : FrameInput.None;
+            // A boss this close can start a run or a strike before a shot's standstill is over: make room first.
+            if (IsBoss(enemy) && mModel.State == Player.PlayerState.Idle && MathF.Abs(enemy.Transform.Position.X - x) < KeepAway
+                && !AtWall(x, -side, KeepAway))
+                return FrameInput.WalkTo(-side);
+            if (mModel.Facing != side)
+            {
+                if (mModel.State != Player.PlayerState.Idle) return FrameInput.None;
+                // Too close to turn (the turn's step would touch a boss): step away first, then turn.
+                if (IsBoss(enemy) && MathF.Abs(enemy.Transform.Position.X - x) < TurnRoom && !AtWall(x, -side)) return FrameInput.WalkTo(-side);
+                return FrameInput.WalkTo(side);
+            }
             if (mModel.CanAttack && Shootable(enemy, x, gunY)) return FrameInput.AttackPress;
             return FrameInput.None;
         }
@@ -246,9 +277,18 @@ public sealed class ArenaBot : Component
         return IsBoss(e) || !Covered(e, x);
     }
 
+    private static bool Punchable(Enemy e) => e is not Enemy_Shield && !IsBoss(e);
+
+    /// <summary>Walking at the hero.</summary>
+    private static bool Comes(Enemy e, float x) =>
+        e.State == Enemy.EnemyState.Move && (e.GetDirection() == Direction.Right) == (e.Transform.Position.X < x);
+
+    /// <summary>Less than <paramref name="room"/> left between the hero and the wall on <paramref name="side"/>.</summary>
+    private static bool AtWall(float x, int side, float room = 0.3f) => side * x > HeroModel.MapRange - room;
+
     private bool CanPunch(Enemy e, float x)
     {
-        if (e is Enemy_Shield || IsBoss(e)) return false;
+        if (!Punchable(e)) return false;
         float ahead = (e.Transform.Position.X - x) * Side(e, x);
         return ahead >= PunchReachNear && ahead <= PunchReachFar;
     }

@@ -18,6 +18,7 @@ public sealed class DodgePlanner
     private Hazard[] mHazards = new Hazard[32];
     private bool[] mWasTouching = new bool[32];
     private bool[] mAlreadyTouching = new bool[32];
+    private bool[] mFelled = new bool[32];
     // What truly overlapped the hero at the end of the last frame: still overlapping now, it started no contact.
     private readonly List<SceneObject> mTouchedLastFrame = new();
     private readonly List<SceneObject> mTouchedNow = new();
@@ -44,6 +45,8 @@ public sealed class DodgePlanner
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
     public float HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f;
+    /// <summary>The fist's hit box: its centre ahead of the hero and its height, and its half size.</summary>
+    public float PunchAhead = 0.85f, PunchCentreY = -1.8f, PunchHalfWidth = 0.75f, PunchHalfHeight = 0.8f;
 
     public int HazardCount => mCount;
     public ReadOnlySpan<Hazard> Hazards => mHazards.AsSpan(0, mCount);
@@ -80,6 +83,7 @@ public sealed class DodgePlanner
             Array.Resize(ref mHazards, mCount * 2);
             Array.Resize(ref mWasTouching, mCount * 2);
             Array.Resize(ref mAlreadyTouching, mCount * 2);
+            Array.Resize(ref mFelled, mCount * 2);
         }
         mHazards[mCount++] = h;
         mTableReady = false;
@@ -196,6 +200,7 @@ public sealed class DodgePlanner
     {
         died = -1;
         Array.Copy(mAlreadyTouching, mWasTouching, mCount);
+        Array.Clear(mFelled, 0, mCount);
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
         int turnSide = 0;
@@ -222,9 +227,18 @@ public sealed class DodgePlanner
             var before = hero;
             hero.Step(input, Dt);
             bool dodging = before.Dodging || hero.Dodging;
+            // A walker inside the fist's box falls; kept a little small, so a close call counts as a touch.
+            bool striking = hero.Striking;
+            float fistX = hero.X + hero.Facing * PunchAhead;
             int row = frame * mCount;
             for (int i = 0; i < mCount; i++)
             {
+                if (mFelled[i]) continue;
+                if (striking && mHazards[i].Punchable && mHazards[i].Overlaps(t, fistX, PunchCentreY, PunchHalfWidth - 0.1f, PunchHalfHeight))
+                {
+                    mFelled[i] = true;
+                    continue;
+                }
                 bool touching = false;
                 if (mLevel[row + i])
                 {
@@ -238,7 +252,9 @@ public sealed class DodgePlanner
                     died = frame;
                     return t;
                 }
-                mWasTouching[i] = touching;
+                // Only an overlap going on since before the plan stays harmless: one begun in a dodge of the plan
+                // must be over before the dodge ends.
+                mWasTouching[i] = touching && mWasTouching[i];
             }
         }
         last = hero;

@@ -23,6 +23,8 @@ public struct Hazard
     public bool Bounces;
     /// <summary>Starts moving only after this many seconds (a wind-up); still before.</summary>
     public float MoveAfter;
+    /// <summary>A body the hero's punch fells (a regular walker, not a shield or a boss).</summary>
+    public bool Punchable;
 
     public static Hazard Box(float x, float y, float halfWidth, float halfHeight, float from = 0f, float until = float.MaxValue) => new()
     {
@@ -45,6 +47,13 @@ public struct Hazard
     {
         var h = this;
         h.Source = source;
+        return h;
+    }
+
+    public Hazard Fellable(bool punchable)
+    {
+        var h = this;
+        h.Punchable = punchable;
         return h;
     }
 

@@ -34,6 +34,13 @@ public struct HeroModel
 
     public readonly bool Dodging => State == Player.PlayerState.Avoid;
 
+    // The punch clip's strike frames hold the fist's hit box from about 0.07 s to 0.27 s; kept a little inside.
+    private const float StrikeFrom = 0.1f, StrikeUntil = 0.25f;
+
+    /// <summary>The fist's hit box is out: a punch, in its strike frames.</summary>
+    public readonly bool Striking => State == Player.PlayerState.Attack && StillLength == PunchStill
+        && StillClock >= StrikeFrom && StillClock <= StrikeUntil;
+
     /// <summary>One frame: the button handlers first, then the walk, then the player's own update.</summary>
     public void Step(in FrameInput input, float dt)
     {

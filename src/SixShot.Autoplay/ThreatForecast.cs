@@ -19,6 +19,8 @@ public sealed class ThreatForecast
     private const float BombFuse = Bomb.mDefault_OnGroundTime + Bomb.mDefault_ExplosionTime;
     private const float ChandelierFloor = Chandelier.mDefault_GroundHeight;
     private const float Far = 1e6f;
+    /// <summary>How long before a shooter's shot its muzzle glints (the glint's own lead).</summary>
+    private const float GlintLead = 0.45f;
 
     private readonly List<Enemy> mEnemies = new();
     private readonly List<Bullet> mBullets = new();
@@ -96,7 +98,8 @@ public sealed class ThreatForecast
             float ay = mGravity * (body?.GravityScale ?? 1f);
             float lowest = ch.Transform.Position.Y;
             float until = FallTime(lowest - ChandelierFloor, vy, ay);
-            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject));
+            // More room around a falling chandelier: its swing and the step of its fall are not foreseen exactly.
+            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject) with { Margin = Hazard.DefaultMargin + 0.2f });
         }
         foreach (var bomb in mBombs) AddBomb(planner, bomb, now);
         foreach (var blast in mBlasts)
@@ -156,7 +159,12 @@ public sealed class ThreatForecast
     private void AddEnemy(DodgePlanner planner, Enemy e, float heroX, double now)
     {
         if (e.State == Enemy.EnemyState.Dead) return;
-        if (e is Enemy_Shooter) return; // harmless to touch; its bullets are read as bullets
+        if (e is Enemy_Shooter shooter)
+        {
+            // Harmless to touch; its bullets are read as bullets once fired, and foreseen from the glint before.
+            AddShooterShot(planner, shooter);
+            return;
+        }
         if (!BoxOf(e.SceneObject, out var c, out var half)) return;
         float w = half.X;
         int dir = e.GetDirection() == Direction.Right ? 1 : -1;
@@ -173,7 +181,7 @@ public sealed class ThreatForecast
                 return;
             case Enemy_Bomb thrower:
             {
-                var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject);
+                var body = Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Fellable(true);
                 if (e.State == Enemy.EnemyState.Move && !thrower.HasThrown)
                     body = dir > 0 ? body.Moving(Enemy.mDefault_EnemySpeed, maxX: Enemy_Bomb.mDefault_LeftThrowPosition)
                         : body.Moving(-Enemy.mDefault_EnemySpeed, minX: Enemy_Bomb.mDefault_RightThrowPosition);
@@ -183,9 +191,24 @@ public sealed class ThreatForecast
                 return;
             }
             default:
-                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Moving(e.State == Enemy.EnemyState.Move ? Enemy.mDefault_EnemySpeed * dir : 0f));
+                planner.Add(Hazard.Box(c.X, c.Y, w, half.Y).Of(e.SceneObject).Fellable(e is not Enemy_Shield).Moving(e.State == Enemy.EnemyState.Move ? Enemy.mDefault_EnemySpeed * dir : 0f));
                 return;
         }
+    }
+
+    /// <summary>The shot the muzzle's glint announces, from the moment the glint shows.</summary>
+    private static void AddShooterShot(DodgePlanner planner, Enemy_Shooter shooter)
+    {
+        float left = shooter.TimeToNextShot;
+        if (left < 0f || left > GlintLead) return;
+        int dir = shooter.GetDirection() == Direction.Right ? 1 : -1;
+        var muzzle = ArtAnchors.ShooterMuzzle;
+        var p = shooter.Transform.Position;
+        float mx = p.X + muzzle.X * dir, my = p.Y + muzzle.Y;
+        // Seen a frame late at worst: the shot may leave a frame sooner than the clock says.
+        float at = MathF.Max(0f, left - DodgePlanner.Dt);
+        var shot = Hazard.Box(mx, my, ProjectileTemplates.BulletSize.X * 0.5f, ProjectileTemplates.BulletSize.Y * 0.5f, at, Far);
+        planner.Add(shot.Moving(Bullet.mDefault_EnemyBulletSpeed * dir, after: at));
     }
 
     private void AddSimon(DodgePlanner planner, Enemy_Simon s, Vector2 c, Vector2 half, int dir, double now, bool ex)
@@ -239,8 +262,9 @@ public sealed class ThreatForecast
             {
                 float at = s.AttackState == Enemy_Simon.SimonAttackState.FlashReady ? MathF.Max(0f, Enemy_SimonEX.mDefault_FlashReadyTime - e) : 0f;
                 // The light covers the whole floor the instant it appears; then he streaks across.
+                // Its clock may run a frame either side of what was seen: the dodge must cover both.
                 if (s.AttackState == Enemy_Simon.SimonAttackState.FlashReady)
-                    planner.Add(Hazard.Box(0f, c.Y, 20f, 4f, at, at + 0.03f));
+                    planner.Add(Hazard.Box(0f, c.Y, 20f, 4f, MathF.Max(0f, at - 2f * DodgePlanner.Dt), at + 2f * DodgePlanner.Dt));
                 planner.Add(body.Moving(Enemy_SimonEX.mDefault_FlashSpeed * dir, Enemy_SimonEX.mDefault_FlashLeftMapRange, Enemy_SimonEX.mDefault_FlasRightMapRange, after: at));
                 return;
             }
@@ -274,6 +298,15 @@ public sealed class ThreatForecast
             }
             return;
         }
+        if (el.State == Enemy.EnemyState.Idle && !el.IsSimonMode && !el.IsWalkIn)
+        {
+            // A second's pause, then a run at the hero (or, her health bar low, to the centre for the bombing).
+            float start = MathF.Max(0f, Enemy_Elise.mDefault_IdleTime - e - DodgePlanner.Dt);
+            int toward = el.Hp > Enemy_Elise.mDefault_ultTriggerEliseHp ? (heroX > el.Transform.Position.X ? 1 : -1)
+                : (el.Transform.Position.X >= 0f ? -1 : 1);
+            planner.Add(body.Moving(Enemy.mDefault_EnemySpeed * toward, -Range, Range, after: start));
+            return;
+        }
         if (el.State != Enemy.EnemyState.Attack)
         {
             planner.Add(body);
@@ -281,6 +314,13 @@ public sealed class ThreatForecast
         }
         switch (el.AttackState)
         {
+            case Enemy_Elise.EliseAttackState.FinalBomb when el.IsRunningToCenter:
+            {
+                // The run to the centre, where she stands for the bombing.
+                float offset = c.X - el.Transform.Position.X;
+                planner.Add(el.Transform.Position.X >= 0f ? body.Moving(-Enemy.mDefault_EnemySpeed, minX: offset) : body.Moving(Enemy.mDefault_EnemySpeed, maxX: offset));
+                return;
+            }
             case Enemy_Elise.EliseAttackState.DashAttack:
                 planner.Add(body.Moving(Dash * dir, -Range, Range) with { Until = MathF.Max(0.05f, DashTime - e) + 0.05f });
                 planner.Add(Hazard.Box(Math.Clamp(c.X + Dash * dir * MathF.Max(0f, DashTime - e), -Range, Range), c.Y, w, half.Y, DashTime - e));

@@ -32,6 +32,8 @@ public static class DesktopPlay
         var (titleOptions, _) = TitleDesktopLayer.Build(ui, options, records);
         ResultRecordsLayer.Build(ui.mResultUI, keeper);
 
+        NameTheKeys(ui.mTitleTeachUI, settings);
+        NameTheKeys(ui.mFirstTutorial, settings);
         FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
         // WATCH REPLAY (shown only when a host can replay), then the two buttons; the focus starts on TRY AGAIN.
@@ -72,6 +74,20 @@ public static class DesktopPlay
         bindings.Bind(RestartBinding, () => Guarded(tryAgain.ActiveInHierarchy ? tryAgain : null, tryAgain, resultsGuard), Key.R, PadButton.Y);
 
         SettingsApplier.Attach(parts.Settings, bindings, mixer);
+    }
+
+    // Every text under the screen that names a control gets the player's key or pad button.
+    private static void NameTheKeys(SceneObject screen, GameSettings settings)
+    {
+        var texts = new List<UiText>();
+        CollectTemplates(screen.Transform, texts);
+        screen.AddComponent(new ControlsWording { Settings = settings, Texts = texts.ToArray() });
+    }
+
+    private static void CollectTemplates(Transform node, List<UiText> texts)
+    {
+        if (node.SceneObject.GetComponent<UiText>() is { } text && text.Text.Contains('{')) texts.Add(text);
+        for (int i = 0; i < node.ChildCount; i++) CollectTemplates(node.GetChild(i), texts);
     }
 
     private static SceneObject? Guarded(SceneObject? target, SceneObject onGuardedScreen, ArrivalGuard? guard) =>

@@ -38,6 +38,7 @@ public sealed class HostCommandLine
     private readonly Option<string?> mMode = new("--mode") { Description = "Start this game from the title at once: normal, unlimited, simon, simonex or elise", HelpName = "MODE" };
     private readonly Option<bool> mAutoplay = new("--autoplay") { Description = "Let the bot play (Normal unless --mode says otherwise)" };
     private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
+    private readonly Option<bool> mSummary = new("--summary") { Description = "With --autoplay --headless: one game on each seed from --seed on (--games of them), each to its end or its bound (--seconds; default 20 minutes, an hour for Normal), then the table: games won, kills and survival" };
     private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
     private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (FILE, then FILE-2, ...)", HelpName = "FILE" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
@@ -48,7 +49,7 @@ public sealed class HostCommandLine
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
-            mReplay, mRecord,
+            mReplay, mRecord, mSummary,
         };
         mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
@@ -94,6 +95,7 @@ public sealed class HostCommandLine
             Mode = mode,
             Autoplay = result.GetValue(mAutoplay),
             Games = result.GetValue(mGames) ?? 1,
+            Summary = result.GetValue(mSummary),
             ReplayPath = result.GetValue(mReplay),
             RecordPath = result.GetValue(mRecord),
         };
@@ -116,6 +118,12 @@ public sealed class HostCommandLine
         if (given.TestSprites && !o.TestScene) return "--test-sprites needs --test-scene.";
         if (o.Games is < 1 or > MaxGames) return $"--games must be a whole number from 1 to {MaxGames:N0}.";
         if (given.Games && !o.Autoplay) return "--games needs --autoplay.";
+        if (o.Summary)
+        {
+            if (!o.Autoplay) return "--summary needs --autoplay.";
+            if (!o.Headless) return "--summary needs --headless.";
+            if (o.RecordPath is not null) return "--summary plays each game on its own seed and cannot be used with --record.";
+        }
         if (o.TestScene && o.CastLineup) return "--test-scene and --cast cannot be used together.";
         if (o.StartsGame && (o.TestScene || o.CastLineup)) return "--mode and --autoplay play the game, not the test scene or the cast.";
         if (!(o.ScreenshotAt >= 0 && o.ScreenshotAt <= MaxGameSeconds)) return $"--at must be from 0 to {MaxGameSeconds:N0} seconds.";
@@ -134,7 +142,7 @@ public sealed class HostCommandLine
         {
             if (o.ScreenshotPath is not null) return "--screenshot needs the renderer and cannot be used with --headless.";
             if (o.Fullscreen || o.Offscreen || given.Window) return "--headless opens no window, so --window, --fullscreen and --offscreen do not apply.";
-            if (!o.Frames.HasValue && !o.Seconds.HasValue && o.ReplayPath is null) return "--headless needs --frames N or --seconds S (or --replay FILE).";
+            if (!o.Frames.HasValue && !o.Seconds.HasValue && o.ReplayPath is null && !o.Summary) return "--headless needs --frames N or --seconds S (or --replay FILE, or --summary).";
         }
         if (o.Fullscreen && o.Offscreen) return "--fullscreen and --offscreen cannot be used together.";
         if (o.ExportAudioDir is not null && (o.Headless || o.ScreenshotPath is not null || o.Frames.HasValue || o.Seconds.HasValue

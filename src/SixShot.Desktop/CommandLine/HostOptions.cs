@@ -39,6 +39,8 @@ public sealed record HostOptions
     public bool Autoplay { get; init; }
     /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
     public int Games { get; init; } = 1;
+    /// <summary>Headless bot games on seeds from <see cref="Seed"/> on, one each, reported as a table.</summary>
+    public bool Summary { get; init; }
 
     /// <summary>A replay file to play back instead of a game.</summary>
     public string? ReplayPath { get; init; }

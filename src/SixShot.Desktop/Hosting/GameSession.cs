@@ -23,12 +23,32 @@ public static class GameSession
         AudioOutput = audio,
     };
 
+    /// <summary>
+    /// How far the title demo lowers the music under the player's own music volume (about 30 % of it); the
+    /// effects play as the player set them.
+    /// </summary>
+    public const float DemoMusicDb = -10.5f;
+
+    // What a guest runtime takes over from the player's options: how it sounds and whether it shakes.
+    private static readonly string[] sGuestKeys =
+        [GameSettings.MusicVolumeKey, GameSettings.EffectsVolumeKey, GameSettings.MuteKey, GameSettings.ScreenShakeKey];
+
     /// <summary>A runtime for playing a replay back: its run's seed, and preferences of its own that skip the tutorial.</summary>
-    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log)
+    public static RuntimeOptions ReplayOptionsFor(ReplayRecording replay, IAudioOutput? audio, ILog log, PreferenceStore? player = null) =>
+        new() { Seed = replay.Seed, Preferences = GuestPreferences(player, log), Log = log, AudioOutput = audio };
+
+    /// <summary>
+    /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
+    /// memory so nothing of it is saved, the tutorial skipped, and the player's sound and shake options copied.
+    /// </summary>
+    public static PreferenceStore GuestPreferences(PreferenceStore? player, ILog log)
     {
         var prefs = new PreferenceStore(null, log);
         prefs.SetInt("FirstPlay", 1);
-        return new RuntimeOptions { Seed = replay.Seed, Preferences = prefs, Log = log, AudioOutput = audio };
+        if (player is null) return prefs;
+        foreach (var key in sGuestKeys)
+            if (player.HasKey(key)) prefs.SetInt(key, player.GetInt(key));
+        return prefs;
     }
 
     /// <summary>Reads <c>--replay FILE</c> into the options; a file that cannot be played gives one line and exit code 2.</summary>
@@ -114,7 +134,19 @@ public static class GameSession
     public static SceneBuilt BuildDemo(Runtime runtime, SoundLibrary sounds, PlayMode mode)
     {
         var parts = BuildGame(runtime, sounds);
-        return new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
+        var built = new SceneBuilt(sounds, AutoplaySetup.Attach(runtime, parts.Ui, mode, bot: true), parts.Desktop);
+        // Only this runtime's mixer is lowered: the player's own comes back exactly as it was.
+        if (MixerOf(runtime)?.FindGroup(MixerGroups.Music) is { } music) music.VolumeDb += DemoMusicDb;
+        return built;
+    }
+
+    private static AudioMixer? MixerOf(Runtime runtime)
+    {
+        var sources = new List<AudioSource>();
+        runtime.Scene.FindObjectsOfType(sources);
+        foreach (var source in sources)
+            if (source.OutputGroup is { } group) return group.Mixer;
+        return null;
     }
 
     /// <summary>What the summary of a headless run calls the game's state.</summary>

@@ -12,8 +12,6 @@ namespace SixShot.Desktop;
 /// </summary>
 internal sealed partial class SixShotGame
 {
-    private const float DemoVolume = 0.3f;
-
     private Guest? mGuest;
     private Runtime? mLive;
     private SceneBuilt? mLiveScene;
@@ -51,7 +49,7 @@ internal sealed partial class SixShotGame
         _ => "REPLAY",
     };
 
-    private const string ReplayHint = "space pause   f speed   esc leave";
+    private const string ReplayHint = "space or click pause   f speed   esc leave";
 
     /// <summary>After the first runtime is ready: offer WATCH REPLAY, watch for an idle title, or start the command line's replay.</summary>
     private void SetUpGuests()
@@ -116,9 +114,8 @@ internal sealed partial class SixShotGame
         // Unlimited or Normal, on a seed of its own: never the same demo twice.
         int seed = Random.Shared.Next(1, int.MaxValue);
         var mode = Random.Shared.Next(2) == 0 ? PlayMode.Unlimited : PlayMode.Normal;
-        var prefs = new PreferenceStore(null, mRuntime!.Log);
-        prefs.SetInt("FirstPlay", 1);
-        EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mRuntime.Log }, r => GameSession.BuildDemo(r, sounds, mode), DemoVolume);
+        var prefs = GameSession.GuestPreferences(mLive!.Preferences, mLive.Log);
+        EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mLive.Log }, r => GameSession.BuildDemo(r, sounds, mode));
     }
 
     private void StartWatchingReplay()
@@ -127,10 +124,10 @@ internal sealed partial class SixShotGame
         var replay = mLiveScene?.Recording?.Last;
         var sounds = mLiveScene?.Sounds;
         if (replay is null || sounds is null) return;
-        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mRuntime!.Log), r => GameSession.BuildReplay(r, sounds, replay), 1f);
+        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mLive!.Log, mLive.Preferences), r => GameSession.BuildReplay(r, sounds, replay));
     }
 
-    private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build, float volume)
+    private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build)
     {
         var live = mLive!;
         // Let go of whatever was held, so nothing is stuck down when the player's game comes back.
@@ -140,7 +137,7 @@ internal sealed partial class SixShotGame
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed, Preferences = options.Preferences, Log = options.Log,
-            AudioOutput = audio is null ? null : new ScaledAudioOutput(audio, volume),
+            AudioOutput = audio,
         });
         var scene = build(runtime);
         mGuest = new Guest(kind, runtime, scene, audio, returnsToLive: true);
@@ -205,18 +202,31 @@ internal sealed partial class SixShotGame
         bool padPress = mGuestPadPress != PadButton.Count;
         var state = Mouse.GetState(Window);
         bool mouse = state.LeftButton == ButtonState.Pressed;
-        // A click shorter than a frame still counts.
-        mMouseButton.Reconcile(mouse, new System.Numerics.Vector2(state.X, state.Y));
-        while (mMouseButton.TryDequeue(out var click)) mouse |= click.Down;
-        var touches = TouchPanel.GetState();
-        bool touch = false;
-        foreach (var t in touches) touch |= t.State == TouchLocationState.Pressed;
-        if (guest.Kind == GuestKind.Demo && (anyPress || padPress || mouse || touch)) Leave(guest);
-        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.B) Leave(guest);
-        else if (guest.Kind == GuestKind.Replay && mGuestPadPress is PadButton.Start or PadButton.A) guest.Paused = !guest.Paused;
+        // Every press queued since the last frame: a click shorter than a frame (a tap, a scripted click) still counts.
+        mGuestPresses.ReadMouse(mMouseButton, mouse, new System.Numerics.Vector2(state.X, state.Y));
+        var pp = GraphicsDevice.PresentationParameters;
+        TouchPanel.DisplayWidth = pp.BackBufferWidth;
+        TouchPanel.DisplayHeight = pp.BackBufferHeight;
+        foreach (var t in TouchPanel.GetState())
+            if (t.State == TouchLocationState.Pressed) mGuestPresses.AddTouch(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
+        if (guest.Kind == GuestKind.Demo)
+        {
+            if (anyPress || padPress || mouse || mGuestPresses.Any) Leave(guest);
+            return;
+        }
+        if (mGuestPadPress is PadButton.B) { Leave(guest); return; }
+        if (mGuestPadPress is PadButton.Start or PadButton.A) guest.Paused = !guest.Paused;
+        // A click or touch on LEAVE leaves; anywhere else it pauses or plays on, so a mouse or a finger alone can watch.
+        var picture = CanvasMapping.LetterboxRect(pp.BackBufferWidth, pp.BackBufferHeight);
+        foreach (var press in mGuestPresses.Presses)
+        {
+            if (LeaveButton.Contains(picture, press)) { Leave(guest); return; }
+            guest.Paused = !guest.Paused;
+        }
     }
 
     private PadButton mGuestPadPress;
+    private readonly GuestPointerPresses mGuestPresses = new();
     private Action<PadButton, bool>? mOnGuestPad;
 
     private void OnGuestPad(PadButton button, bool down)

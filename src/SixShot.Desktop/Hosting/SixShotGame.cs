@@ -228,7 +228,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var batch = mBatch!;
         var atlas = mAtlas!;
         mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);
-        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, picture, batch, atlas);
+        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, mGuest.Kind == GuestKind.Replay, picture, batch, atlas);
         if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
         mStats.LastSpriteCount = mPicture.LastSpriteCount;

@@ -55,7 +55,8 @@ public sealed class PictureRenderer : IDisposable
         {
             // What lies under the veil is drawn already veiled (the backdrop opaque), so the veil is no layer of its own.
             var shade = uiQuads[veil].Color.ToXna();
-            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            // The backdrop and the panel over its hole write every pixel of a picture that fills the window: nothing to clear.
+            if (!fillsWindow) device.Clear(Microsoft.Xna.Framework.Color.Black);
             device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
             Begin(batch, opaque: true);
             var backdrop = world[0];
@@ -88,9 +89,10 @@ public sealed class PictureRenderer : IDisposable
             return;
         }
 
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        bool whole = floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale);
+        if (!whole || !fillsWindow) device.Clear(Microsoft.Xna.Framework.Color.Black);
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        if (floor && !world[0].FlipX && world[0].Scale == MathF.Floor(world[0].Scale))
+        if (whole)
         {
             Begin(batch, opaque: true);
             var entry = atlas.Resolve(world[0].Sprite);

@@ -51,7 +51,7 @@ public sealed class UiRenderer
     }
 
     /// <summary>A small tag at the bottom centre ("REPLAY", "DEMO"), between the HUD's corners, on a dark plate, with an optional hint over it.</summary>
-    public void DrawBadge(string text, string? hint, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    public void DrawBadge(string text, string? hint, bool leaveButton, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
     {
         mQuads.Clear();
         float unit = CanvasMapping.Scale(picture);
@@ -63,6 +63,13 @@ public sealed class UiRenderer
         mQuads.Add(null, left, top + height, width, MathF.Max(1f, MathF.Round(2f * unit)), 1, sHeading);
         Shadowed(text, left + width * 0.5f, top + height * 0.5f, scale, sHeading);
         if (hint is not null) Shadowed(hint, picture.Width * 0.5f, top - MathF.Round(16f * unit), small, sHint);
+        if (leaveButton)
+        {
+            var (l, t, w, h) = LeaveButton.Rect(picture);
+            mQuads.Add(null, l, t, w, h, 1, sDim);
+            mQuads.Add(null, l, t + h, w, MathF.Max(1f, MathF.Round(2f * unit)), 1, sHint);
+            Shadowed(LeaveButton.Label, l + w * 0.5f, t + h * 0.5f, scale, sHint);
+        }
         Submit(mQuads.Quads, batch, atlas);
     }
 

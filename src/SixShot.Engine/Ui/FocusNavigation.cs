@@ -3,11 +3,18 @@ namespace SixShot.Engine;
 /// <summary>
 /// Steers the focus of the group shown last with the arrow keys, the d-pad and the left stick. Confirm and
 /// back stay ordinary control bindings: they press <see cref="CurrentTarget"/> as a finger would.
+/// A direction held down steps again after <see cref="RepeatDelaySeconds"/>, then every
+/// <see cref="RepeatIntervalSeconds"/>, as a long list is walked by holding an arrow.
 /// </summary>
 public sealed class FocusNavigation
 {
+    public const float RepeatDelaySeconds = 0.4f, RepeatIntervalSeconds = 0.1f;
+
     private readonly List<FocusGroup> mGroups = new();
     private bool mHighlightShown = true;
+    private InputId mRepeatInput;
+    private FocusGroup? mRepeatGroup;
+    private float mRepeatWait;
 
     /// <summary>The group the keys steer: the one shown most recently that is still shown.</summary>
     public FocusGroup? Current
@@ -48,17 +55,41 @@ public sealed class FocusNavigation
     internal bool OnInput(InputId input, bool down)
     {
         if (!down) return false;
+        var steered = Steer(input);
+        if (steered is null) return false;
+        mRepeatInput = input;
+        mRepeatGroup = steered;
+        mRepeatWait = RepeatDelaySeconds;
+        return true;
+    }
+
+    /// <summary>Once a frame: a steering input still held steps again when its repeat is due.</summary>
+    internal void Tick(float deltaTime, ControlBindings bindings)
+    {
+        if (mRepeatGroup is null) return;
+        // Let go, or another screen came up: a held arrow must not run on through the new one.
+        if (!bindings.IsHeld(mRepeatInput) || Current != mRepeatGroup) { mRepeatGroup = null; return; }
+        mRepeatWait -= deltaTime;
+        if (mRepeatWait > 0f) return;
+        // One step a frame at most, so a slow frame does not skip items.
+        mRepeatWait = Math.Max(mRepeatWait + RepeatIntervalSeconds, 0f);
+        if (Steer(mRepeatInput) != mRepeatGroup) mRepeatGroup = null;
+    }
+
+    // The group steered, or null when the input is no direction or nothing here takes it.
+    private FocusGroup? Steer(InputId input)
+    {
         int vertical = 0, sideways = 0;
         if (input == Key.Up || input == PadButton.DPadUp || input == PadButton.LeftStickUp) vertical = -1;
         else if (input == Key.Down || input == PadButton.DPadDown || input == PadButton.LeftStickDown) vertical = 1;
         else if (input == Key.Left || input == PadButton.DPadLeft || input == PadButton.LeftStickLeft) sideways = -1;
         else if (input == Key.Right || input == PadButton.DPadRight || input == PadButton.LeftStickRight) sideways = 1;
-        else return false;
+        else return null;
         var group = Current;
-        if (group is null || !group.CanSteer) return false;
+        if (group is null || !group.CanSteer) return null;
         if (vertical != 0) group.Move(vertical);
         else group.Sideways(sideways);
-        return true;
+        return group;
     }
 
     /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>

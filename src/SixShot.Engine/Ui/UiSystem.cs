@@ -91,6 +91,7 @@ public sealed class UiSystem
                 case PointerPhase.Cancel: Release(e.PointerId, e.Position, cancelled: true); break;
             }
         }
+        Focus.Tick(mRuntime.Time.DeltaTime, Bindings);
         Focus.Refresh();
     }
 

@@ -97,6 +97,8 @@ public class AudioManager : Singleton<AudioManager>
     public void ChangeToBossBGM()
     {
         SetVolume(mBGMParameter, mDefault_MuteVolume);
+        // A boss that comes while the last one's music still fades out must not be stopped by that fade's end.
+        SetVolume(mBossBGMParameter, mDefault_FullVolume);
         mBossBGM.Clip = mBossBattleBGM;
         mBossBGM.Play();
     }
@@ -105,6 +107,7 @@ public class AudioManager : Singleton<AudioManager>
     public void ChangeToBossBGM(Boss iBoss, bool iFade)
     {
         SetVolume(mBGMParameter, mDefault_MuteVolume);
+        SetVolume(mBossBGMParameter, mDefault_FullVolume);
         mBossBGM.Clip = iBoss == Boss.Elise ? mEliseBattleBGM : mBossBattleBGM;
         mBossBGM.Play();
         if (iFade)

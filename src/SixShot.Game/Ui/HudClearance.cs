@@ -23,6 +23,11 @@ public sealed class HudClearance : Component
     private readonly List<UiText> mTexts = new();
     private Camera? mCamera;
     private float mOpacity = 1f;
+    // The danger pools, found again only when the pool list changed: pools are only ever appended,
+    // or all cleared at once, so its length and last pool tell a change.
+    private readonly List<ObjectPool> mDangerPools = new();
+    private int mPoolsSeen = -1;
+    private ObjectPool? mLastPoolSeen;
 
     /// <summary>How much of the element shows now (1 when nothing is behind it).</summary>
     public float Opacity => mOpacity;
@@ -54,14 +59,13 @@ public sealed class HudClearance : Component
 
     private bool AnyDangerBehind()
     {
+        FindDangerPools();
         // The element's rectangle is worked out only once a danger is out: most frames have none.
         bool measured = false;
         UiRect covered = default;
-        var pools = ObjectPoolSystem.Pools;
-        for (int p = 0; p < pools.Count; p++)
+        for (int p = 0; p < mDangerPools.Count; p++)
         {
-            if (Array.IndexOf(DangerUrls, pools[p].PrefabUrl) < 0) continue;
-            var members = pools[p].PrefabList;
+            var members = mDangerPools[p].PrefabList;
             for (int m = 0; m < members.Count; m++)
             {
                 var obj = members[m];
@@ -77,6 +81,18 @@ public sealed class HudClearance : Component
             }
         }
         return false;
+    }
+
+    private void FindDangerPools()
+    {
+        var pools = ObjectPoolSystem.Pools;
+        var last = pools.Count > 0 ? pools[pools.Count - 1] : null;
+        if (pools.Count == mPoolsSeen && ReferenceEquals(last, mLastPoolSeen)) return;
+        mPoolsSeen = pools.Count;
+        mLastPoolSeen = last;
+        mDangerPools.Clear();
+        for (int p = 0; p < pools.Count; p++)
+            if (Array.IndexOf(DangerUrls, pools[p].PrefabUrl) >= 0) mDangerPools.Add(pools[p]);
     }
 
     /// <summary>The canvas rectangle of every image under the element, grown by the margin.</summary>

@@ -39,7 +39,8 @@ public class DodgePlannerTests
                 {
                     bool touching = hazards[i].Touches(t, before.X, centreY, halfWidth, halfHeight);
                     if (touching && !was[i] && !dodging) { hit = t; break; }
-                    was[i] = touching;
+                    // Only an overlap going on since the start stays harmless.
+                    was[i] = touching && was[i];
                 }
             }
             if (hit < 0f) return (true, firstHit, h);

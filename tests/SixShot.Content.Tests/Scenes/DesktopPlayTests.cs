@@ -90,8 +90,9 @@ public class DesktopPlayTests : SceneRig
         Assert.True(Desktop.Pause.IsOpen);
         Assert.True(Runtime.Paused);
         Assert.Equal("ResumeButton", Focused);
+        // Held for less than the focus repeat's delay: one step.
         Runner.PressKey(Key.Right);
-        RunSeconds(1f);
+        RunSeconds(FocusNavigation.RepeatDelaySeconds * 0.75f);
         Runner.ReleaseKey(Key.Right);
         Step();
         Assert.Equal(before, Manager.GetPlayer()!.Transform.Position.X);
@@ -189,6 +190,39 @@ public class DesktopPlayTests : SceneRig
         Tap(Key.Escape);
         Assert.False(Desktop.Options.IsOpen);
         Assert.Equal("OptionsButton", Focused);
+    }
+
+    [Fact]
+    public void The_teach_panel_and_the_tutorial_name_the_rebound_keys_and_the_pad_once_it_is_used()
+    {
+        ShowMenu();
+        Desktop.Settings.BindKey(BoundAction.Attack, Key.Q);
+        Desktop.Settings.BindKey(BoundAction.WalkLeft, Key.A);
+        Ui.OnTeachButtonClick();
+        Step();
+        var walk = Find(Ui.mTitleTeachUI, "Row0/Body/Text").GetComponent<UiText>()!;
+        var shoot = Find(Ui.mTitleTeachUI, "Row1/Body/Text").GetComponent<UiText>()!;
+        var dodge = Find(Ui.mTitleTeachUI, "Row3/Body/Text").GetComponent<UiText>()!;
+        Assert.EndsWith("Keys: Q, J or X.", shoot.Text);
+        // A is chosen for walking left now, so it is no longer a spare and D has no partner to show with.
+        Assert.EndsWith("Keys: A/RIGHT.", walk.Text);
+        Assert.EndsWith("Keys: SHIFT, K or Z.", dodge.Text);
+
+        // Worded once: a frame with nothing changed builds no text.
+        string before = shoot.Text;
+        Step(3);
+        Assert.Same(before, shoot.Text);
+
+        Tap(PadButton.X);
+        Assert.EndsWith("Pad: A.", shoot.Text);
+        Assert.EndsWith("Pad: d-pad or stick.", walk.Text);
+
+        Tap(Key.Backspace);
+        Tap(Key.Enter);
+        var tutorialShoot = Find(Ui.mFirstTutorial, "Panel/Tile1/Body/Text").GetComponent<UiText>()!;
+        Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
+        Assert.EndsWith("Keys: Q, J or X.", tutorialShoot.Text);
+        Assert.DoesNotContain("{", Find(Ui.mFirstTutorial, "Panel/Tile3/Body/Shadow").GetComponent<UiText>()!.Text);
     }
 
     [Fact]

@@ -96,6 +96,9 @@ public class HostCommandLineTests
     [InlineData("--export-audio", " ")]
     [InlineData("--prefs", "")]                              // a blank path must never fall back to the player's file
     [InlineData("--prefs", "   ", "--autoplay")]
+    [InlineData("--summary", "--headless")]                  // the table is of the bot's games
+    [InlineData("--summary", "--autoplay")]                  // a table, not a window
+    [InlineData("--summary", "--autoplay", "--headless", "--record", "run.replay")]
     public void Bad_values_give_one_line(params string[] args)
     {
         Fail(args);
@@ -113,6 +116,15 @@ public class HostCommandLineTests
             : Parse("--headless", "--seconds", seconds!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(expectedFrames, o.Frames);
         Assert.Equal(seconds, o.Seconds);
+    }
+
+    [Fact]
+    public void A_summary_run_needs_no_limit_of_its_own()
+    {
+        var o = Parse("--summary", "--autoplay", "--headless", "--mode", "elise", "--games", "100");
+        Assert.True(o.Summary);
+        Assert.Equal(100, o.Games);
+        Assert.Null(o.Seconds);
     }
 
     [Fact]

@@ -17,8 +17,9 @@ public sealed class ReplayRunTests : IDisposable
     [Fact]
     public void A_headless_bot_run_recorded_with_record_replays_to_a_match()
     {
-        string file = Path.Combine(mDir, "elise.sxrp");
-        var run = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "elise", "--seed", "5", "--seconds", "300", "--record", file]);
+        // A seed on which the bot falls within the bound, so the replay covers a whole game up to its results.
+        string file = Path.Combine(mDir, "simon.sxrp");
+        var run = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "simon", "--seed", "2", "--seconds", "300", "--record", file]);
         Assert.Equal(0, run.ExitCode);
         Assert.True(File.Exists(file));
 
@@ -26,8 +27,8 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(0, replay.ExitCode);
         var root = JsonDocument.Parse(replay.Stdout.Trim()).RootElement;
         Assert.Equal("match", root.GetProperty("replay").GetString());
-        Assert.Equal("elise", root.GetProperty("mode").GetString());
-        Assert.Equal(5, root.GetProperty("seed").GetInt32());
+        Assert.Equal("simon", root.GetProperty("mode").GetString());
+        Assert.Equal(2, root.GetProperty("seed").GetInt32());
         Assert.Equal("Result", root.GetProperty("state").GetString());
     }
 

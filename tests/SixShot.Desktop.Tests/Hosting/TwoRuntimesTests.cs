@@ -51,7 +51,7 @@ public class TwoRuntimesTests
         }
     }
 
-    private static readonly (PlayMode Mode, int Seed) sFirst = (PlayMode.Simon, 3), sSecond = (PlayMode.Elise, 7);
+    private static readonly (PlayMode Mode, int Seed) sFirst = (PlayMode.Simon, 2), sSecond = (PlayMode.SimonEX, 9);
 
     private static (long, string, PlayFigures) Alone((PlayMode Mode, int Seed) game)
     {

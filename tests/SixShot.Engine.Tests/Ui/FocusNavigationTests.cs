@@ -39,6 +39,38 @@ public class FocusNavigationTests
         for (int i = 0; i < items.Length; i++) Assert.Equal(i == expected, items[i].Find("Focus")!.ActiveSelf);
     }
 
+    // At 20 frames a second: the first repeat comes 0.4 s after the press, then one every 0.1 s.
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(9, 2)]
+    [InlineData(13, 4)]
+    public void A_held_direction_repeats_after_a_delay_and_stops_when_let_go(int heldFrames, int expected)
+    {
+        var (group, _) = Column(10);
+        mScene.Ui.Bindings.SetInput(PadButton.DPadDown, true);
+        for (int i = 0; i < heldFrames; i++) mScene.Runtime.Step(0.05f);
+        Assert.Equal(expected, group.CurrentIndex);
+
+        mScene.Ui.Bindings.SetInput(PadButton.DPadDown, false);
+        for (int i = 0; i < 20; i++) mScene.Runtime.Step(0.05f);
+        Assert.Equal(expected, group.CurrentIndex);
+    }
+
+    [Fact]
+    public void A_held_direction_does_not_run_on_into_a_screen_that_opens_meanwhile()
+    {
+        var (under, _) = Column(5);
+        var panel = mScene.Box("Panel", 0f, 0f, 10f, 10f);
+        panel.SetActive(false);
+        var (over, _) = Column(5, panel, "Top");
+        mScene.Ui.Bindings.SetInput(Key.Down, true);
+        mScene.Runtime.Step(0.05f);
+        panel.SetActive(true);
+        for (int i = 0; i < 20; i++) mScene.Runtime.Step(0.05f);
+        Assert.Equal(1, under.CurrentIndex);
+        Assert.Equal(0, over.CurrentIndex);
+    }
+
     [Fact]
     public void Hidden_items_are_skipped_and_the_focus_comes_back_when_its_item_shows_again()
     {

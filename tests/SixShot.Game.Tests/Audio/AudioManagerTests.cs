@@ -182,6 +182,22 @@ public class AudioManagerTests : AudioManagerRig
     }
 
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_boss_that_comes_while_the_last_boss_music_fades_out_keeps_its_music(bool bossSpecific)
+    {
+        Enter("boss");
+        Manager.ChangeToBattleBGM();
+        Step(10);                                             // the boss layer is on its way down
+        if (bossSpecific) Manager.ChangeToBossBGM(Boss.Simon, false);
+        else Manager.ChangeToBossBGM();
+        Step(120);                                            // well past where the old fade-out ended
+
+        Assert.True(BossSource.IsPlaying);
+        Assert.Equal(0f, BossBGMVolume);
+    }
+
     [Fact]
     public void Boss_after_boss_the_music_changes_allocate_nothing()
     {

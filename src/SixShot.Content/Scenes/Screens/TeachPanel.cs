@@ -1,10 +1,11 @@
 using System.Numerics;
 using SixShot.Engine;
+using SixShot.Game;
 using static SixShot.Content.Scenes.UiKit;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>How to play: each control and rule next to the picture it is about.</summary>
+/// <summary>How to play: each control and rule next to the picture it is about (the keys are filled in by <see cref="ControlsWording"/>).</summary>
 internal static class TeachPanel
 {
     public const int WidthPx = 240, HeightPx = 176;
@@ -14,13 +15,13 @@ internal static class TeachPanel
     private static readonly (string[] Art, string Heading, string Body)[] sRows =
     [
         (["icon.walk_left", "icon.walk_right"], "WALK",
-            "Hold an arrow button to walk. Keys: Left/Right or A/D. Pad: d-pad or stick."),
+            "Hold an arrow button to walk. " + ControlsWording.WalkToken + "."),
         (["icon.shoot"], "SHOOT SIX",
-            "Six bullets in the gun, one per press. Keys: Space, J or X. Pad: A."),
+            "Six bullets in the gun, one per press. " + ControlsWording.AttackToken + "."),
         (["icon.punch"], "THEN PUNCH",
             "With the gun empty the same button throws a punch. It hits whatever is in front of you."),
         (["icon.dodge"], "DODGE TO RELOAD",
-            "Nothing hurts you mid-dodge, and every dodge refills the gun. Keys: Shift, K or Z. Pad: B."),
+            "Nothing hurts you mid-dodge, and every dodge refills the gun. " + ControlsWording.DodgeToken + "."),
         (["portrait.shield"], "SHIELDS",
             "Shields stop shots from the front, and punches never hurt them. Dodge past and shoot their backs."),
     ];

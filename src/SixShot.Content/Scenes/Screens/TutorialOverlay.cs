@@ -6,15 +6,15 @@ using static SixShot.Content.Scenes.UiKit;
 
 namespace SixShot.Content.Scenes;
 
-/// <summary>The first-play overlay: the four controls with their pictures over the dimmed arena, and a close button.</summary>
+/// <summary>The first-play overlay: the four controls with their pictures over the dimmed arena, and a close button (the keys are filled in by <see cref="ControlsWording"/>).</summary>
 internal static class TutorialOverlay
 {
     private static readonly (string[] Art, string Heading, string Body)[] sTiles =
     [
-        (["icon.walk_left", "icon.walk_right"], "WALK", "Hold the arrows. Keys: Left/Right or A/D."),
-        (["icon.shoot"], "SHOOT", "Six bullets in the gun. Keys: Space, J or X."),
+        (["icon.walk_left", "icon.walk_right"], "WALK", "Hold the arrows. " + ControlsWording.WalkToken + "."),
+        (["icon.shoot"], "SHOOT", "Six bullets in the gun. " + ControlsWording.AttackToken + "."),
         (["icon.punch"], "PUNCH", "Gun empty? The same button punches."),
-        (["icon.dodge"], "DODGE", "Nothing hurts you mid-dodge, and it reloads. Keys: Shift, K or Z."),
+        (["icon.dodge"], "DODGE", "Nothing hurts you mid-dodge, and it reloads. " + ControlsWording.DodgeToken + "."),
     ];
 
     public static SceneObject Build(SceneObject inGame, GameUI ui)

@@ -1,0 +1,48 @@
+using SixShot.Autoplay;
+using SixShot.Content.Audio;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+using SixShot.Game;
+
+namespace SixShot.Desktop.Tests.Hosting;
+
+/// <summary>The title demo and a watched replay sound as the player set the game, and leave its options alone.</summary>
+public class GuestSceneTests
+{
+    private static (AudioMixerGroup Music, AudioMixerGroup Effects) Groups(Runtime runtime)
+    {
+        var sources = new List<AudioSource>();
+        runtime.Scene.FindObjectsOfType(sources);
+        var mixer = sources.First(s => s.OutputGroup is not null).OutputGroup!.Mixer;
+        return (mixer.FindGroup(MixerGroups.Music)!, mixer.FindGroup(MixerGroups.Effects)!);
+    }
+
+    [Theory]
+    [InlineData(60, 40, 0)]
+    [InlineData(100, 100, 0)]
+    [InlineData(80, 70, 1)]
+    public void The_demo_lowers_only_its_music_under_the_players_volumes_and_writes_nothing(int music, int effects, int mute)
+    {
+        var log = new MemoryLog();
+        var player = new PreferenceStore(null, log);
+        player.SetInt(GameSettings.MusicVolumeKey, music);
+        player.SetInt(GameSettings.EffectsVolumeKey, effects);
+        player.SetInt(GameSettings.MuteKey, mute);
+        var sounds = SoundLibrary.Create();
+
+        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(player, log), Log = log },
+            r => GameSession.BuildDemo(r, sounds, PlayMode.Unlimited));
+        demo.Step(120);
+        var (musicGroup, effectsGroup) = Groups(demo.Runtime);
+        float musicDb = mute == 1 ? Decibels.Silence : VolumeCurve.ToDecibels(music);
+        float effectsDb = mute == 1 ? Decibels.Silence : VolumeCurve.ToDecibels(effects);
+        Assert.Equal(musicDb + GameSession.DemoMusicDb, musicGroup.VolumeDb, 3);
+        Assert.Equal(effectsDb, effectsGroup.VolumeDb, 3);
+
+        // The player's store keeps exactly what it held: the demo's own store took the copies.
+        Assert.Equal(music, player.GetInt(GameSettings.MusicVolumeKey));
+        Assert.Equal(effects, player.GetInt(GameSettings.EffectsVolumeKey));
+        Assert.Equal(mute, player.GetInt(GameSettings.MuteKey));
+        Assert.False(player.HasKey("FirstPlay"));
+    }
+}
