@@ -60,14 +60,17 @@ public sealed class PictureRenderer : IDisposable
             device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
             Begin(batch, opaque: true);
             var backdrop = world[0];
-            var veiled = mVeiled.Get(device, 0, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
+            var veiled = mVeiled.Get(device, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
             DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Hole(backdrop, uiQuads[(veil + 1)..], picture, atlas), picture, batch);
             SetBlend(batch, opaque: false);
             for (int i = 1; i < world.Length; i++)
             {
                 ref readonly var q = ref world[i];
-                var copy = mVeiled.Get(device, i, q.Sprite, Rgb(q.Color), shade, opaque: false);
-                batch.Draw(copy, new Vector2(q.Left, q.Top), null, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
+                var drawn = atlas.Resolve(q.Sprite).Drawn;
+                if (drawn.IsEmpty) continue;
+                var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                float left = q.Left + (q.FlipX ? q.Sprite.Width - drawn.Right : drawn.X) * q.Scale;
+                batch.Draw(copy, new Vector2(left, q.Top + drawn.Y * q.Scale), drawn, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
                     q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
             }
             for (int i = 0; i < veil; i++)
@@ -80,7 +83,7 @@ public sealed class PictureRenderer : IDisposable
                         new Vector2(q.Width, q.Height), SpriteEffects.None, 0f);
                     continue;
                 }
-                var copy = mVeiled.Get(device, world.Length + i, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
                 var source = new Rectangle(0, 0, q.SourceWidth, q.Sprite.Height);
                 batch.Draw(copy, new Vector2(q.Left, q.Top), source, Alpha(q.Color), 0f, Vector2.Zero,
                     new Vector2(q.Width / source.Width, q.Height / source.Height), SpriteEffects.None, 0f);

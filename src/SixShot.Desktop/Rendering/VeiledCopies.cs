@@ -8,14 +8,17 @@ namespace SixShot.Desktop;
 /// Sprites repainted as they look under a screen's dimming veil: each texel's colour (times its tint)
 /// mixed toward the veil's colour by the veil's alpha, its own alpha kept. Drawn in their place, they
 /// give what drawing them and then the veil over the whole picture gives, without the veil's layer.
-/// One slot per place in the frame's list, repainted only when its sprite, tint or veil changes, so a
-/// still screen repaints nothing and allocates nothing.
+/// One copy per sprite (an animation's frames each keep theirs), repainted only when its tint or the
+/// veil changes, so a still screen, flickering flames included, repaints nothing and allocates nothing.
 /// </summary>
 internal sealed class VeiledCopies : IDisposable
 {
-    public const int Slots = 16;
+    /// <summary>Quads under one veil that are drawn this way; past this many, the veil is drawn whole.</summary>
+    public const int Slots = 64;
+    // Past this many sprites the copies start over (a long fade through many frames would only grow it).
+    private const int MaxCopies = 128;
 
-    private readonly Slot[] mSlots = new Slot[Slots];
+    private readonly Dictionary<Sprite, Slot> mCopies = new(ReferenceEqualityComparer.Instance);
 
     private sealed class Slot
     {
@@ -26,11 +29,16 @@ internal sealed class VeiledCopies : IDisposable
         public uint[] Pixels = [];
     }
 
-    /// <summary>The veiled copy of <paramref name="sprite"/> in slot <paramref name="slot"/>; <paramref name="opaque"/> fills every texel (a backdrop).</summary>
-    public Texture2D Get(GraphicsDevice device, int slot, Sprite sprite, XnaColor tint, XnaColor veil, bool opaque)
+    /// <summary>The veiled copy of <paramref name="sprite"/>; <paramref name="opaque"/> fills every texel (a backdrop).</summary>
+    public Texture2D Get(GraphicsDevice device, Sprite sprite, XnaColor tint, XnaColor veil, bool opaque)
     {
-        var s = mSlots[slot] ??= new Slot();
-        if (s.Texture is not null && ReferenceEquals(s.Sprite, sprite) && s.Tint == tint && s.Veil == veil && s.Opaque == opaque) return s.Texture;
+        if (!mCopies.TryGetValue(sprite, out var s))
+        {
+            if (mCopies.Count >= MaxCopies) Dispose();
+            s = new Slot();
+            mCopies.Add(sprite, s);
+        }
+        if (s.Texture is not null && s.Tint == tint && s.Veil == veil && s.Opaque == opaque) return s.Texture;
         int w = sprite.Width, h = sprite.Height;
         if (s.Texture is null || s.Texture.Width != w || s.Texture.Height != h)
         {
@@ -66,12 +74,7 @@ internal sealed class VeiledCopies : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in mSlots)
-        {
-            if (s is null) continue;
-            s.Texture?.Dispose();
-            s.Texture = null;
-            s.Sprite = null;
-        }
+        foreach (var s in mCopies.Values) s.Texture?.Dispose();
+        mCopies.Clear();
     }
 }
