@@ -17,14 +17,15 @@ public sealed class ArenaBot : Component
     private const Key LeftKey = Key.Left, RightKey = Key.Right, AttackKey = Key.Space, DodgeKey = Key.LeftShift;
     /// <summary>Offensive choices must leave a dodge this many frames away or later; rescues may dodge at once.</summary>
     private const int ReactionFrames = 3;
+    private const float AttackSlack = 4 * DodgePlanner.Dt;
     private const float ShotReach = 9.1f;
     private const float PunchReachNear = 0.5f, PunchReachFar = 1.75f;
     /// <summary>With an empty gun, a walker this close in front is waited for and punched.</summary>
     private const float PunchWait = 3.5f;
     /// <summary>Nearer than this to a boss the hero steps away before turning to face it.</summary>
     private const float TurnRoom = 2f;
-    /// <summary>The distance kept from a boss when there is room behind.</summary>
-    private const float KeepAway = 3f;
+    /// <summary>The distance kept from Elise when there is room behind.</summary>
+    private const float KeepAway = 3f, TurnSlack = 0.6f;
 
     private readonly ThreatForecast mForecast = new();
     private readonly DodgePlanner mPlanner = new();
@@ -94,7 +95,8 @@ public sealed class ArenaBot : Component
             if (state == Player.PlayerState.Attack)
             {
                 mModel.StillClock = mModel.RearmClock = 0f;
-                mModel.StillLength = hero.BulletValue > 0 || mModel.Bullets > 0 ? HeroModel.ShotStill : HeroModel.PunchStill;
+                mModel.Punching = hero.BulletValue == 0 && mModel.Bullets == 0;
+                mModel.StillLength = mModel.Punching ? HeroModel.PunchStill : HeroModel.ShotStill;
                 mModel.RearmLength = HeroModel.ShotRearm;
                 mModel.CanAttack = false;
             }
@@ -138,8 +140,10 @@ public sealed class ArenaBot : Component
                 return mModel.CanAttack && mModel.State != Player.PlayerState.Avoid ? FrameInput.AttackPress : FrameInput.None;
             int side = Side(enemy, x);
             // A boss this close can start a run or a strike before a shot's standstill is over: make room first.
-            if (IsBoss(enemy) && mModel.State == Player.PlayerState.Idle && MathF.Abs(enemy.Transform.Position.X - x) < KeepAway
-                && !AtWall(x, -side, KeepAway))
+            // Once walking away, a little further, so the turn back does not bring her within reach again.
+            float gap = MathF.Abs(enemy.Transform.Position.X - x);
+            if (enemy is Enemy_Elise && mModel.State == Player.PlayerState.Idle && !AtWall(x, -side, KeepAway)
+                && (gap < KeepAway || (mModel.Facing == -side && gap < KeepAway + TurnSlack)))
                 return FrameInput.WalkTo(-side);
             if (mModel.Facing != side)
             {
@@ -168,7 +172,10 @@ public sealed class ArenaBot : Component
     /// <summary>Keeps the wish if it leaves time to react; otherwise the safest of the basic choices.</summary>
     private FrameInput Guard(in FrameInput wish)
     {
-        if (mPlanner.IsSafe(mModel, wish, ReactionFrames, out _, out _)) return wish;
+        // An attack stands the hero still for a while: it must leave a way out even if that lasts a little longer.
+        var model = mModel;
+        if (wish.Attack) model.ExtraStill = AttackSlack;
+        if (mPlanner.IsSafe(model, wish, ReactionFrames, out _, out _)) return wish;
         Span<FrameInput> options = [FrameInput.None, FrameInput.WalkTo(-1), FrameInput.WalkTo(1), FrameInput.DodgePress];
         // Prefer the choice that keeps the wish's walk, then standing, then the others.
         float latest = -1f;

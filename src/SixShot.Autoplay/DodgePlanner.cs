@@ -180,7 +180,7 @@ public sealed class DodgePlanner
     private static bool Same(in HeroModel a, in HeroModel b) =>
         a.X == b.X && a.Facing == b.Facing && a.State == b.State && a.Bullets == b.Bullets && a.DodgeClock == b.DodgeClock &&
         a.StillClock == b.StillClock && a.StillLength == b.StillLength && a.RearmClock == b.RearmClock &&
-        a.RearmLength == b.RearmLength && a.CanAttack == b.CanAttack;
+        a.RearmLength == b.RearmLength && a.CanAttack == b.CanAttack && a.ExtraStill == b.ExtraStill;
 
     /// <summary>The plain follow-up whose death a dodge follow-up shares, or -1 when it must be played.</summary>
     private static int SharedDeath(int followUp, ReadOnlySpan<int> diedAt)

@@ -31,6 +31,10 @@ public struct HeroModel
     public int Bullets;
     public float DodgeClock, StillClock, StillLength, RearmClock, RearmLength;
     public bool CanAttack;
+    /// <summary>Added to the standstill of an attack begun here: room for a forecast a frame or two out.</summary>
+    public float ExtraStill;
+    /// <summary>The attack under way is a punch.</summary>
+    public bool Punching;
 
     public readonly bool Dodging => State == Player.PlayerState.Avoid;
 
@@ -38,7 +42,7 @@ public struct HeroModel
     private const float StrikeFrom = 0.1f, StrikeUntil = 0.25f;
 
     /// <summary>The fist's hit box is out: a punch, in its strike frames.</summary>
-    public readonly bool Striking => State == Player.PlayerState.Attack && StillLength == PunchStill
+    public readonly bool Striking => State == Player.PlayerState.Attack && Punching
         && StillClock >= StrikeFrom && StillClock <= StrikeUntil;
 
     /// <summary>One frame: the button handlers first, then the walk, then the player's own update.</summary>
@@ -55,12 +59,14 @@ public struct HeroModel
             {
                 Bullets--;
                 RearmLength = ShotRearm;
-                StillLength = ShotStill;
+                StillLength = ShotStill + ExtraStill;
+                Punching = false;
             }
             else
             {
                 RearmLength = PunchRearm;
-                StillLength = PunchStill;
+                StillLength = PunchStill + ExtraStill;
+                Punching = true;
             }
         }
         if (State == Player.PlayerState.Idle && input.Walk != 0)

@@ -99,7 +99,7 @@ public sealed class ThreatForecast
             float lowest = ch.Transform.Position.Y;
             float until = FallTime(lowest - ChandelierFloor, vy, ay);
             // More room around a falling chandelier: its swing and the step of its fall are not foreseen exactly.
-            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject) with { Margin = Hazard.DefaultMargin + 0.2f });
+            planner.Add(Hazard.Box(c.X, c.Y, half.X, half.Y, 0f, until).Falling(vy, ay).Of(ch.SceneObject));
         }
         foreach (var bomb in mBombs) AddBomb(planner, bomb, now);
         foreach (var blast in mBlasts)

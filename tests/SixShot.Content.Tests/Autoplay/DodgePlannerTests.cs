@@ -98,4 +98,17 @@ public class DodgePlannerTests
         }
         Assert.True(unsafeSeen > 20, "the rounds must include cornered heroes, where follow-ups die");
     }
+    [Theory]
+    [InlineData(true, true)]    // a walker: the fist fells it before it touches
+    [InlineData(false, false)]  // a shield takes the punch and walks on into the hero
+    public void A_punch_is_safe_only_against_what_it_fells(bool punchable, bool punchSafe)
+    {
+        // An empty gun, the hero at the wall facing a walker closing in; dodges are left out (earliest frame 60).
+        var planner = new DodgePlanner { HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f, PunchAhead = 0.85f, PunchCentreY = -1.8f };
+        planner.Add(Hazard.Box(-5.9f, -1.6f, 0.4f, 1.0f).Moving(-5f).Fellable(punchable));
+        var hero = new HeroModel { X = -HeroModel.MapRange, Facing = 1, State = Player.PlayerState.Idle, Bullets = 0, CanAttack = true };
+        planner.Settle(hero.X);
+        Assert.False(planner.IsSafe(hero, FrameInput.None, 60, out _, out _), "with the wall behind and no dodge, the walker touches");
+        Assert.Equal(punchSafe, planner.IsSafe(hero, FrameInput.AttackPress, 60, out _, out _));
+    }
 }

@@ -11,6 +11,8 @@ namespace SixShot.Content.Tests.Replays;
 public class ReplayRoundTripTests
 {
     private const double GameLimit = 900.0;
+    /// <summary>The bot outlives most challenges: a recording stops after this much play (four minutes) if the game goes on.</summary>
+    private const int GameFrames = 4 * 60 * 60;
 
     [Theory]
     [InlineData(PlayMode.Normal, 4)]
@@ -21,8 +23,8 @@ public class ReplayRoundTripTests
     public void A_bot_game_of_every_mode_replays_from_its_file_to_a_match(PlayMode mode, int seed)
     {
         var recording = Record(mode, seed);
-        // The bot outlives the limit in some challenges: a game cut off there replays all the same.
-        Assert.True(recording.Finished || recording.Frames >= (long)(GameLimit * 60) - 600, "the bot's game reached its results or the limit");
+        // A game cut off while it goes on replays all the same.
+        Assert.True(recording.Finished || recording.Frames >= GameFrames, "the bot's game reached its results or the cut");
         Assert.True(recording.Checks.Count >= recording.Frames / ReplayRecording.CheckInterval);
         Assert.Contains(recording.Events, e => e.Kind == InputEventKind.Key);
 
@@ -93,7 +95,8 @@ public class ReplayRoundTripTests
     [Fact]
     public void Each_game_of_a_run_has_its_own_stream_and_replays_on_its_own()
     {
-        using var rig = new AutoplayRig(PlayMode.Simon, seed: 2, games: 2);
+        // Normal ends, at the ending or earlier: the bot outlives the challenges.
+        using var rig = new AutoplayRig(PlayMode.Normal, seed: 6, games: 2);
         var recorder = new ReplayRecorder(rig.Runtime);
         var games = new List<ReplayRecording>();
         recorder.GameRecorded += games.Add;
@@ -136,8 +139,14 @@ public class ReplayRoundTripTests
         var menus = new List<PauseMenu>();
         rig.Runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
         var pause = menus.Single();
+        long? startFrame = null;
         rig.Play(GameLimit, () =>
         {
+            if (recorder.Current is not null)
+            {
+                startFrame ??= rig.Runner.Frames;
+                if (rig.Runner.Frames - startFrame >= GameFrames) return true;
+            }
             // As the window host does between frames when focus goes.
             if (recorder.Current is not null && rig.Runner.Frames == focusLostAt)
             {

@@ -17,9 +17,9 @@ public sealed class ReplayRunTests : IDisposable
     [Fact]
     public void A_headless_bot_run_recorded_with_record_replays_to_a_match()
     {
-        // A seed on which the bot falls within the bound, so the replay covers a whole game up to its results.
-        string file = Path.Combine(mDir, "simon.sxrp");
-        var run = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "simon", "--seed", "2", "--seconds", "300", "--record", file]);
+        // Normal ends (at the ending, or sooner) where the bot outlives the challenges, so the replay covers a whole game up to its results.
+        string file = Path.Combine(mDir, "normal.sxrp");
+        var run = DesktopProgram.Run(["--headless", "--autoplay", "--mode", "normal", "--seed", "2", "--seconds", "300", "--record", file]);
         Assert.Equal(0, run.ExitCode);
         Assert.True(File.Exists(file));
 
@@ -27,7 +27,7 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(0, replay.ExitCode);
         var root = JsonDocument.Parse(replay.Stdout.Trim()).RootElement;
         Assert.Equal("match", root.GetProperty("replay").GetString());
-        Assert.Equal("simon", root.GetProperty("mode").GetString());
+        Assert.Equal("normal", root.GetProperty("mode").GetString());
         Assert.Equal(2, root.GetProperty("seed").GetInt32());
         Assert.Equal("Result", root.GetProperty("state").GetString());
     }

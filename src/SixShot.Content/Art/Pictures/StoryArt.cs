@@ -93,16 +93,59 @@ internal static class StoryArt
     private static void Dawn(Canvas c)
     {
         c.Draw(ArenaArt.DawnHall, 0, -10);
-        // the hero close up in the morning light, putting the revolver away: painted at this size, whole from hat to boots
+        // the hero close up in the morning light, putting the revolver away: whole from hat to boots, and a face
+        // painted at this size (an eye with its white, brow, moustache, mouth) rather than the sprite's features grown
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 170, ArtBottom - 4);
-        // a warm rim on the side that faces the windows
-        for (int y = 1; y < c.Height; y++)
-            for (int x = c.Width - 2; x > 0; x--)
-                if (hero.Get(x, y) == Palette.Outline && hero.Get(x - 1, y) is not (Palette.Clear or Palette.Outline) && hero.Get(x + 1, y) == Palette.Clear && (y & 1) == 0)
-                    hero.Set(x - 1, y, Palette.Skin);
+        var s = PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 170, ArtBottom - 4);
+        CloseUpFace(hero, s);
         c.Draw(hero, 0, 0);
         Band(c);
+    }
+
+    private static void CloseUpFace(Canvas c, Skeleton s)
+    {
+        float r = s.Rig.HeadRadius;
+        var centre = s.OnHead(0.3f, -0.2f);
+        // clear the grown-up sprite features off the face, keeping the outline, hat and hair
+        for (int y = (int)(centre.Y - r); y <= (int)(centre.Y + r); y++)
+            for (int x = (int)(centre.X - r); x <= (int)(centre.X + r); x++)
+            {
+                float dx = (x - centre.X) / (0.8f * r), dy = (y - centre.Y) / (0.72f * r);
+                if (dx * dx + dy * dy > 1f) continue;
+                if (c.Get(x, y) is Palette.SkinShade or Palette.LeatherDark or Palette.Skin) c.Set(x, y, Palette.Skin);
+            }
+        void Px(Vector2 p, byte colour) => c.Set((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), colour);
+        void Line(Vector2 a, Vector2 b, byte colour)
+        {
+            int n = (int)MathF.Ceiling(Vector2.Distance(a, b)) + 1;
+            for (int i = 0; i <= n; i++) Px(Vector2.Lerp(a, b, i / (float)n), colour);
+        }
+        // the jaw's shadow and the ear, lit from the windows behind him
+        Line(s.OnHead(-0.15f, -0.78f), s.OnHead(0.62f, -0.86f), Palette.SkinShade);
+        Line(s.OnHead(-0.1f, -0.68f), s.OnHead(0.5f, -0.74f), Palette.SkinShade);
+        var ear = s.OnHead(-0.22f, -0.08f);
+        c.FillEllipse(ear.X, ear.Y, 2f, 3f, Palette.SkinShade);
+        Px(ear + new Vector2(0f, 0f), Palette.Leather);
+        // sideburn
+        Line(s.OnHead(-0.45f, 0.3f), s.OnHead(-0.45f, -0.25f), Palette.LeatherDark);
+        Line(s.OnHead(-0.38f, 0.3f), s.OnHead(-0.38f, -0.1f), Palette.LeatherDark);
+        // the eye: white, pupil looking ahead, the lid's line and a brow under the brim
+        var eye = s.OnHead(0.55f, 0.08f);
+        c.FillRect((int)eye.X - 1, (int)eye.Y, 4, 2, Palette.White);
+        c.FillRect((int)eye.X + 1, (int)eye.Y, 2, 3, Palette.Outline);
+        c.FillRect((int)eye.X - 1, (int)eye.Y - 1, 5, 1, Palette.LeatherDark);
+        Line(s.OnHead(0.32f, 0.36f), s.OnHead(0.78f, 0.4f), Palette.LeatherDark);
+        Line(s.OnHead(0.36f, 0.3f), s.OnHead(0.74f, 0.34f), Palette.LeatherDark);
+        // nose: a shaded bridge, its tip and a nostril
+        Line(s.OnHead(0.86f, 0.05f), s.OnHead(1.02f, -0.22f), Palette.SkinShade);
+        Px(s.OnHead(0.9f, -0.32f), Palette.SkinShade);
+        // moustache over a closed, slightly smiling mouth
+        var m0 = s.OnHead(0.48f, -0.42f);
+        var m1 = s.OnHead(0.98f, -0.4f);
+        c.Capsule(m0, m1, 1.6f, Palette.LeatherDark);
+        Line(s.OnHead(0.56f, -0.62f), s.OnHead(0.86f, -0.6f), Palette.LeatherDark);
+        Px(s.OnHead(0.52f, -0.56f), Palette.LeatherDark);
+        Line(s.OnHead(0.6f, -0.7f), s.OnHead(0.8f, -0.69f), Palette.SkinShade);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
