@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 
 namespace SixShot.Desktop.Tests.Smoke;
@@ -37,11 +38,33 @@ internal static class DesktopProgram
         if (!e.ContainsKey("ALSOFT_CONF") && !e.ContainsKey("ALSOFT_DRIVERS")) e["ALSOFT_DRIVERS"] = "null";
         try
         {
-            return Start("xvfb-run", new[] { "-a", "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", StatusHelpers + script }, e);
+            return Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", StatusHelpers + script }, e);
         }
         finally
         {
             File.Delete(status);
+        }
+    }
+
+    private static readonly object sDisplayLock = new();
+    private static int sDisplaysTaken;
+
+    /// <summary>
+    /// A display number no other virtual display of this machine holds. xvfb-run -a looks for a free one
+    /// by its lock file, and two started at the same moment (test classes run in parallel) can take the
+    /// same number; here each call of this process takes its own, from a range of its own.
+    /// </summary>
+    private static int FreeDisplayNumber()
+    {
+        lock (sDisplayLock)
+        {
+            int first = 1000 + Environment.ProcessId % 500 * 100;
+            for (int tried = 0; tried < 100; tried++)
+            {
+                int n = first + sDisplaysTaken++ % 100;
+                if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+            }
+            throw new InvalidOperationException("every virtual display number of this test run is in use");
         }
     }
 

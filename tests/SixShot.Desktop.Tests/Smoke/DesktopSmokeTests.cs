@@ -133,9 +133,7 @@ public sealed class DesktopSmokeTests : IDisposable
     {
         string shot = Path.Combine(mDir, "start.png");
         var r = DesktopProgram.RunOnVirtualDisplay(
-            // Game time runs with the clock: on a loaded machine the first frames at the new size come late,
-            // so the run lasts long enough for them to be shown before it ends.
-            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 12 &\ngame=$!\n" +
+            $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 5 &\ngame=$!\n" +
             $"waitfor ready; waitfor 'size 1600x900'; import -window root PNG24:{Quote(shot)}; wait $game",
             screen: "1600x900");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
