@@ -131,13 +131,23 @@ public sealed class DesktopSmokeTests : IDisposable
     [VirtualDisplayFact("xdotool", "import")]
     public void Starting_in_fullscreen_fills_the_desktop()
     {
-        string shot = Path.Combine(mDir, "start.png");
+        // The window reports its new size once two frames of it are shown, yet a shot taken at once has
+        // caught the top of the screen not drawn yet (on a busy machine); the last of a few shots over the
+        // next second shows where the picture settles.
+        string Shot(int i) => Path.Combine(mDir, $"start{i}.png");
         var r = DesktopProgram.RunOnVirtualDisplay(
             $"\"$SIXSHOT\" --test-scene --seed 3 --mute --prefs {Quote(Prefs)} --fullscreen --seconds 5 &\ngame=$!\n" +
-            $"waitfor ready; waitfor 'size 1600x900'; import -window root PNG24:{Quote(shot)}; wait $game",
+            "waitfor ready; waitfor 'size 1600x900'\n" +
+            $"for i in 0 1 2 3 4; do import -window root PNG24:{Quote(mDir)}/start$i.png; sleep 0.2; done; wait $game",
             screen: "1600x900");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
-        Assert.True(PictureFills(PngImage.Load(shot), 0, 0, 1600, 900, out var seen), seen);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            bool fills = PictureFills(PngImage.Load(Shot(i)), 0, 0, 1600, 900, out var what);
+            seen.Add(what);
+            if (i == 4) Assert.True(fills, string.Join("; ", seen));
+        }
     }
 
     [VirtualDisplayFact("xdotool")]
