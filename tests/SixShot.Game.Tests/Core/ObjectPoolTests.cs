@@ -92,9 +92,14 @@ public class ObjectPoolTests : GameTestBase
     [Fact]
     public void Census_and_reuse_allocate_nothing()
     {
+        // The test may run on another thread than the one that built its runtime, where another test's
+        // runtime can be current; the figures must be this runtime's.
+        using var current = Runtime.MakeCurrent();
         var objs = new SceneObject[20];
         for (int i = 0; i < objs.Length; i++) objs[i] = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         foreach (var o in objs) ObjectPoolSystem.ToPool(o);
+        // A first census may set up what later ones reuse; steady state is what must allocate nothing.
+        _ = ObjectPoolSystem.GetActiveValueByUrl("Prefab/A");
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 100; round++)
         {
