@@ -4,7 +4,23 @@ namespace SixShot.Engine;
 public static class UiLayout
 {
     /// <summary>The rectangle of <paramref name="obj"/> in canvas units.</summary>
-    public static UiRect RectOf(SceneObject obj) => LocalRect(obj, ParentRectOf(obj));
+    public static UiRect RectOf(SceneObject obj)
+    {
+        // One look at the object's components answers both questions the parent's rectangle and the
+        // object's own would ask; a canvas spans the canvas whatever is above it.
+        var components = obj.ComponentList;
+        RectTransform? rt = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is Canvas) return Canvas.ReferenceRect;
+            if (rt is null && c is RectTransform r) rt = r;
+        }
+        var parent = obj.Transform.Parent;
+        var parentRect = parent is null ? Canvas.ReferenceRect : RectOf(parent.SceneObject);
+        return rt is null ? parentRect : rt.ComputeRect(parentRect);
+    }
 
     /// <summary>The rectangle <paramref name="obj"/> is laid out in: its parent's, or the canvas at the top.</summary>
     public static UiRect ParentRectOf(SceneObject obj)
@@ -16,7 +32,7 @@ public static class UiLayout
     /// <summary>The rectangle of <paramref name="obj"/> given its parent's; tree walks pass the parent's down.</summary>
     public static UiRect LocalRect(SceneObject obj, UiRect parentRect)
     {
-        var components = obj.Components;
+        var components = obj.ComponentList;
         RectTransform? rt = null;
         for (int i = 0; i < components.Count; i++)
         {

@@ -98,18 +98,34 @@ public sealed class HudClearance : Component
     /// <summary>The canvas rectangle of every image under the element, grown by the margin.</summary>
     private bool TryGetCovered(out UiRect covered)
     {
-        mImages.Clear();
-        SceneObject.GetComponentsInChildren(mImages);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < mImages.Count; i++)
+        var bounds = new Bounds(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        Cover(SceneObject, UiLayout.RectOf(SceneObject), ref bounds);
+        covered = new UiRect(bounds.X0 - Margin, bounds.Y0 - Margin, bounds.X1 - bounds.X0 + 2f * Margin, bounds.Y1 - bounds.Y0 + 2f * Margin);
+        return bounds.X0 <= bounds.X1;
+    }
+
+    private struct Bounds(float x0, float y0, float x1, float y1)
+    {
+        public float X0 = x0, Y0 = y0, X1 = x1, Y1 = y1;
+    }
+
+    // One walk down the tree, each rectangle from its parent's, in the order a search of the children
+    // lists the images: the same sums as measuring each image up its own parent chain.
+    private static void Cover(SceneObject obj, UiRect rect, ref Bounds b)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var image = mImages[i];
+            if (components[i] is not UiImage image || image.IsDestroyed) continue;
             if (!image.IsActiveAndEnabled || image.Color.A <= 0f) continue;
-            var r = UiLayout.RectOf(image.SceneObject);
-            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y); x1 = MathF.Max(x1, r.XMax); y1 = MathF.Max(y1, r.YMax);
+            b.X0 = MathF.Min(b.X0, rect.X); b.Y0 = MathF.Min(b.Y0, rect.Y); b.X1 = MathF.Max(b.X1, rect.XMax); b.Y1 = MathF.Max(b.Y1, rect.YMax);
         }
-        covered = new UiRect(x0 - Margin, y0 - Margin, x1 - x0 + 2f * Margin, y1 - y0 + 2f * Margin);
-        return x0 <= x1;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            Cover(child, UiLayout.LocalRect(child, rect), ref b);
+        }
     }
 
     private bool Overlaps(UiRect covered, Vector3 at, Sprite sprite)
