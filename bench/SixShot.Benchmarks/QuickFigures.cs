@@ -9,10 +9,15 @@ internal static class QuickFigures
     private const int Frames = 6000;
 
     /// <summary>All figures, or only one group: "bot" (the game with the bot), "crowd" (contacts), "scenes" (the rest).</summary>
-    public static int Run(string? only = null)
+    public static int Run(string? only = null, string? mode = null)
     {
+        if (mode is not null && (only != "bot" || !PlayModes.TryParse(mode, out _)))
+        {
+            Console.Error.WriteLine($"'{mode}' is no mode: only the bot group takes one (normal, unlimited, simon, simonex, elise).");
+            return 2;
+        }
         if (only is null or "scenes") PaintArt();
-        if (only is null or "bot") BotGames();
+        if (only is null or "bot") BotGames(mode);
         if (only is null or "crowd") ColliderCrowds();
         if (only is null or "scenes") Scenes();
         return 0;
@@ -75,11 +80,12 @@ internal static class QuickFigures
     /// The whole game with the bot, per mode, as a headless run plays it: 600 s of game time, the first
     /// 100 s left out so the pools have grown; menus, results screens and restarts are in the figure.
     /// </summary>
-    private static void BotGames()
+    private static void BotGames(string? only)
     {
         const int warm = 100 * 60, measured = 500 * 60;
         foreach (var mode in Enum.GetValues<PlayMode>())
         {
+            if (only is not null && PlayModes.TryParse(only, out var chosen) && chosen != mode) continue;
             var game = new BotGameScene(mode);
             for (int i = 0; i < warm; i++) game.Frame();
             int gamesBefore = game.GamesStarted;
