@@ -98,34 +98,13 @@ public sealed class HudClearance : Component
     /// <summary>The canvas rectangle of every image under the element, grown by the margin.</summary>
     private bool TryGetCovered(out UiRect covered)
     {
-        var bounds = new Bounds(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        Cover(SceneObject, UiLayout.RectOf(SceneObject), ref bounds);
-        covered = new UiRect(bounds.X0 - Margin, bounds.Y0 - Margin, bounds.X1 - bounds.X0 + 2f * Margin, bounds.Y1 - bounds.Y0 + 2f * Margin);
-        return bounds.X0 <= bounds.X1;
-    }
-
-    private struct Bounds(float x0, float y0, float x1, float y1)
-    {
-        public float X0 = x0, Y0 = y0, X1 = x1, Y1 = y1;
-    }
-
-    // One walk down the tree, each rectangle from its parent's, in the order a search of the children
-    // lists the images: the same sums as measuring each image up its own parent chain.
-    private static void Cover(SceneObject obj, UiRect rect, ref Bounds b)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (!UiLayout.TryGetVisibleImageBounds(SceneObject, out var images))
         {
-            if (components[i] is not UiImage image || image.IsDestroyed) continue;
-            if (!image.IsActiveAndEnabled || image.Color.A <= 0f) continue;
-            b.X0 = MathF.Min(b.X0, rect.X); b.Y0 = MathF.Min(b.Y0, rect.Y); b.X1 = MathF.Max(b.X1, rect.XMax); b.Y1 = MathF.Max(b.Y1, rect.YMax);
+            covered = default;
+            return false;
         }
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i].SceneObject;
-            Cover(child, UiLayout.LocalRect(child, rect), ref b);
-        }
+        covered = new UiRect(images.X - Margin, images.Y - Margin, images.Width + 2f * Margin, images.Height + 2f * Margin);
+        return true;
     }
 
     private bool Overlaps(UiRect covered, Vector3 at, Sprite sprite)
