@@ -9,7 +9,8 @@ public class ObjectPoolTests : GameTestBase
 
     public ObjectPoolTests()
     {
-        Register("Prefab/A", () => { mBuilt++; return new SceneObject("A"); });
+        // Only builds made in the runtime count: a pool also builds twice outside it to learn what a build owns.
+        Register("Prefab/A", () => { if (Runtime.HasCurrent) mBuilt++; return new SceneObject("A"); });
         Register("Prefab/B", () => new SceneObject("B"));
     }
 
