@@ -35,6 +35,8 @@ public sealed class Animator : Component
     private double mTime;
     private bool mFreshEntry;
     private int mEntrySerial;
+    // Left alone when the pool puts the tree back, so rebinding the same tree finds its bindings again.
+    [KeptOnReuse] private BindingMemo? mMemo;
 
     internal AnimatorSlot Slot;
 
@@ -122,6 +124,12 @@ public sealed class Animator : Component
             errors.Add($"the animator on '{AnimatorValidation.PathOf(owner)}' has no controller");
             return false;
         }
+        if (mMemo is { } memo && memo.Holds(mController, owner))
+        {
+            mBindings = memo.Bindings;
+            mDisplay = memo.Display;
+            return true;
+        }
         int before = errors.Count;
         var display = owner.GetComponent<ISpriteDisplay>();
         var states = mController.StateArray;
@@ -146,6 +154,7 @@ public sealed class Animator : Component
         if (errors.Count > before) return false;
         mBindings = bindings!;
         mDisplay = display;
+        mMemo = new BindingMemo(mController, owner, mBindings, display);
         return true;
     }
 

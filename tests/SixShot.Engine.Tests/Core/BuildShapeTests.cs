@@ -160,4 +160,54 @@ public class BuildShapeTests
         Assert.Null(shape.Map([other]));
         Assert.Null(shape.Map([Build([]), new SceneObject()]));
     }
+
+    private static readonly AnimatorController sLightsHitbox = LightUp("Hitbox");
+    private static readonly AnimatorController sLightsOther = LightUp("Other");
+
+    private static AnimatorController LightUp(string child) =>
+        new AnimatorControllerBuilder().State("On", AnimationClip.Properties("On", 1f).Track(child, PropertyBinders.Active, TrackInterpolation.Step, (0f, 1f))).Build();
+
+    private static SceneObject Lit()
+    {
+        var root = new SceneObject("root");
+        root.AddComponent(new Animator { Controller = sLightsHitbox });
+        root.AddChild("Hitbox").SetActive(false);
+        root.AddChild("Other").SetActive(false);
+        return root;
+    }
+
+    public static TheoryData<string, Action<SceneObject>, string> Rebinds => new()
+    {
+        { "nothing changed", _ => { }, "Hitbox" },
+        { "the track's child renamed and another put in its place", root =>
+            {
+                root.Find("Hitbox")!.Name = "Old";
+                root.AddChild("Hitbox").SetActive(false);
+            }, "Hitbox" },
+        { "another controller", root => root.GetComponent<Animator>()!.Controller = sLightsOther, "Other" },
+    };
+
+    /// <summary>A put-back animator takes its old bindings again only while everything they were resolved from is unchanged.</summary>
+    [Theory]
+    [MemberData(nameof(Rebinds))]
+    public void A_put_back_animator_drives_what_a_fresh_binding_would(string _, Action<SceneObject> change, string driven)
+    {
+        var runtime = new Runtime();
+        var shape = BuildShape.Learn(() => [Lit()], out string? _)!;
+        var root = Lit();
+        var built = shape.Map([root])!;
+        runtime.Scene.Attach(root);
+        runtime.Step(0.02f);
+        Assert.True(root.Find("Hitbox")!.ActiveSelf);
+        runtime.Scene.Destroy(root);
+        runtime.Step(0.02f);
+        runtime.Step(0.02f);
+        built.Restore();
+        change(root);
+        runtime.Scene.Attach(root);
+        runtime.Step(0.02f);
+        var children = Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).SceneObject);
+        Assert.Equal([driven], children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Same(root.Transform.Find(driven)!.SceneObject, children.Single(c => c.ActiveSelf));
+    }
 }
