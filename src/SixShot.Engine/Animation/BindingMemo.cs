@@ -21,10 +21,24 @@ internal sealed class BindingMemo
         Bindings = bindings;
         Display = display;
         mOwnerComponents = [.. owner.ComponentList];
-        var targets = new List<SceneObject>();
-        ForEachTrackPath(controller, path => targets.Add(Follow(owner, path)!));
-        mTargets = [.. targets];
-        mTargetComponents = mTargets.Select(t => t.ComponentList.ToArray()).ToArray();
+        int tracks = 0;
+        var states = controller.StateArray;
+        for (int i = 0; i < states.Length; i++)
+            if (FirstUse(states, i)) tracks += states[i].Clip.TrackArray.Length;
+        // most clips drive no property: nothing more to note then
+        mTargets = tracks == 0 ? [] : new SceneObject[tracks];
+        mTargetComponents = tracks == 0 ? [] : new Component[tracks][];
+        int t = 0;
+        for (int i = 0; i < states.Length; i++)
+        {
+            if (!FirstUse(states, i)) continue;
+            foreach (var track in states[i].Clip.TrackArray)
+            {
+                mTargets[t] = Follow(owner, track.Path)!;
+                mTargetComponents[t] = [.. mTargets[t].ComponentList];
+                t++;
+            }
+        }
     }
 
     public ClipBinding[] Bindings { get; }
@@ -47,14 +61,6 @@ internal sealed class BindingMemo
             }
         }
         return true;
-    }
-
-    private static void ForEachTrackPath(AnimatorController controller, Action<string> each)
-    {
-        var states = controller.StateArray;
-        for (int i = 0; i < states.Length; i++)
-            if (FirstUse(states, i))
-                foreach (var track in states[i].Clip.TrackArray) each(track.Path);
     }
 
     // A clip two states share is bound once, at its first state.

@@ -66,7 +66,14 @@ public static class ObjectPoolSystem
     public static void ClearAll()
     {
         var list = ObjectPoolList;
-        foreach (var pool in list) pool.Clear(ShelfOf(pool.PrefabUrl).Spares);
+        foreach (var pool in list)
+        {
+            var shelf = ShelfOf(pool.PrefabUrl);
+            var (members, builds) = (pool.PrefabList, pool.Builds);
+            pool.Clear(shelf.Spares);
+            // The next game's pool gets the emptied lists, grown as far as this one's.
+            shelf.Lists = (members, builds);
+        }
         list.Clear();
     }
 
@@ -83,7 +90,13 @@ public static class ObjectPoolSystem
         var template = Resources.Load(url);
         if (template is null) return false;
         LearnShapes();
-        ObjectPoolList.Add(new ObjectPool { PrefabUrl = url, Obj = template });
+        var pool = new ObjectPool { PrefabUrl = url, Obj = template };
+        if (ShelvesOf().TryGetValue(url, out var shelf) && shelf.Lists is var (members, builds))
+        {
+            (pool.PrefabList, pool.Builds) = (members, builds);
+            shelf.Lists = null;
+        }
+        ObjectPoolList.Add(pool);
         return true;
     }
 
@@ -183,6 +196,7 @@ public static class ObjectPoolSystem
         public BuildShape? Shape;
         public string? WhyNot;
         public readonly List<KeptTree> Spares = new();
+        public (List<SceneObject> Members, List<BuiltTree?> Builds)? Lists;
     }
 
     /// <summary>Why members of <paramref name="url"/> are not kept for later games, or null when they are (tests and diagnostics).</summary>
