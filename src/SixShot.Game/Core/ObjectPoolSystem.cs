@@ -69,6 +69,9 @@ public static class ObjectPoolSystem
         foreach (var pool in list)
         {
             var shelf = ShelfOf(pool.PrefabUrl);
+            // A tree kept from the last clear that has still not left the scene (a part of it taken
+            // elsewhere) never will: it is let go rather than looked at in every game from now on.
+            shelf.Spares.RemoveAll(static kept => !kept.Build.IsLoose);
             var (members, builds) = (pool.PrefabList, pool.Builds);
             pool.Clear(shelf.Spares);
             // The next game's pool gets the emptied lists, grown as far as this one's.

@@ -91,6 +91,44 @@ public class ObjectPoolTests : GameTestBase
     }
 
     [Fact]
+    public void A_cleared_member_comes_back_where_a_build_would_unless_a_part_of_it_went_elsewhere()
+    {
+        Register("Prefab/Carrier", () =>
+        {
+            if (Runtime.HasCurrent) mBuilt++;
+            var carrier = new SceneObject("Carrier");
+            carrier.AddChild("Load");
+            return carrier;
+        });
+        using var current = Runtime.MakeCurrent();
+        var first = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        var second = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        var keeper = Scene.CreateObject("keeper");
+        var load = second.Find("Load")!;
+        load.Transform.SetParent(keeper.Transform);
+        ObjectPoolSystem.ClearAll();
+        Step(2);
+        Assert.True(first == null && second == null);
+        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
+
+        mBuilt = 0;
+        var again = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        Assert.Same(first, again);
+        Assert.Equal(0, mBuilt);
+        Assert.Equal((0, 0), (again.GetComponent<SpwanID>()!.Type_Index, again.GetComponent<SpwanID>()!.List_Index));
+        Assert.True(again.ActiveInHierarchy && again.Find("Load") is not null);
+        // The second tree's load lives on elsewhere: a new carrier is built instead.
+        var built = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        Assert.NotSame(second, built);
+        Assert.Equal(1, mBuilt);
+        Assert.Same(keeper.Transform, load.Transform.Parent);
+
+        ObjectPoolSystem.ClearAll();
+        Step(2);
+        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
+    }
+
+    [Fact]
     public void Census_and_reuse_allocate_nothing()
     {
         // The test may run on another thread than the one that built its runtime, where another test's
