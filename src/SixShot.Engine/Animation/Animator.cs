@@ -109,10 +109,19 @@ public sealed class Animator : Component
     /// </summary>
     public void Bind()
     {
-        if (mBindings is not null) return;
+        if (mBindings is not null || TakeRemembered()) return;
         var errors = new List<string>();
         if (!TryBind(errors))
             throw new InvalidOperationException($"Animator on '{AnimatorValidation.PathOf(SceneObject)}' cannot bind:{Environment.NewLine} - {string.Join(Environment.NewLine + " - ", errors)}");
+    }
+
+    // The last bindings, when binding now would resolve to exactly them (see BindingMemo).
+    private bool TakeRemembered()
+    {
+        if (mMemo is not { } memo || mController is null || !memo.Holds(mController, SceneObject)) return false;
+        mBindings = memo.Bindings;
+        mDisplay = memo.Display;
+        return true;
     }
 
     internal bool TryBind(List<string> errors)
@@ -124,12 +133,7 @@ public sealed class Animator : Component
             errors.Add($"the animator on '{AnimatorValidation.PathOf(owner)}' has no controller");
             return false;
         }
-        if (mMemo is { } memo && memo.Holds(mController, owner))
-        {
-            mBindings = memo.Bindings;
-            mDisplay = memo.Display;
-            return true;
-        }
+        if (TakeRemembered()) return true;
         int before = errors.Count;
         var display = owner.GetComponent<ISpriteDisplay>();
         var states = mController.StateArray;
