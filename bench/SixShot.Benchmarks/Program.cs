@@ -9,6 +9,9 @@ public static class Program
     // mode of the game with the bot, alone in a fresh process as a headless run plays it).
     public static int Main(string[] args)
     {
+        // `--pool-peaks [MODE] [SECONDS]` prints the most members each pool reaches in a game
+        if (args.Length > 0 && args[0] == "--pool-peaks")
+            return PoolPeaks.Run(args.Length > 1 && args[1] != "all" ? args[1] : null, args.Length > 2 ? int.Parse(args[2]) : 3600);
         if (args.Length > 0 && args[0] == "--quick") return QuickFigures.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -21,6 +21,7 @@ public static class MainScene
     {
         var scene = runtime.Scene;
         TemplateCatalog.RegisterAll(runtime.Resources);
+        PoolStock.Apply(runtime);
         ContactLayers.Apply(runtime.Physics.Layers);
 
         var cameraObj = scene.CreateObject("Main Camera");

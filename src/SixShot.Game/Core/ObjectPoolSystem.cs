@@ -8,6 +8,8 @@ namespace SixShot.Game;
 /// Clearing destroys every member, as a game must leave nothing behind; the members' trees are kept
 /// on a shelf and, where a later game would build one, one is put back to a fresh build's state and
 /// goes live in its place (same hooks, creation order and lists as the build would have had).
+/// Outside play the shelves are also stocked, a few builds a frame, with fresh detached builds up to
+/// each path's stock, so a pool that grows in play takes one instead of building.
 /// </summary>
 public static class ObjectPoolSystem
 {
@@ -74,8 +76,9 @@ public static class ObjectPoolSystem
             shelf.Spares.RemoveAll(static kept => !kept.Build.IsLoose);
             var (members, builds) = (pool.PrefabList, pool.Builds);
             pool.Clear(shelf.Spares);
-            // The next game's pool gets the emptied lists, grown as far as this one's.
+            // The next game's pool gets the emptied lists, grown as far as this one's, and this pool.
             shelf.Lists = (members, builds);
+            shelf.Pool = pool;
         }
         list.Clear();
     }
@@ -92,12 +95,20 @@ public static class ObjectPoolSystem
     {
         var template = Resources.Load(url);
         if (template is null) return false;
-        LearnShapes();
-        var pool = new ObjectPool { PrefabUrl = url, Obj = template };
-        if (ShelvesOf().TryGetValue(url, out var shelf) && shelf.Lists is var (members, builds))
+        LearnShapes(int.MaxValue);
+        ShelvesOf().TryGetValue(url, out var shelf);
+        var pool = shelf?.Pool ?? new ObjectPool();
+        pool.PrefabUrl = url;
+        pool.Obj = template;
+        if (shelf is not null) shelf.Pool = null;
+        if (shelf?.Lists is var (members, builds))
         {
             (pool.PrefabList, pool.Builds) = (members, builds);
             shelf.Lists = null;
+        }
+        else if (pool.PrefabList is null)
+        {
+            (pool.PrefabList, pool.Builds) = (new(), new());
         }
         ObjectPoolList.Add(pool);
         return true;
@@ -155,27 +166,77 @@ public static class ObjectPoolSystem
             spare.Root.AddComponent(spare.Id);
             return (spare.Root, spare.Id, spare.Build);
         }
-        return null;
+        // A stocked build is fresh and detached: it goes live just as a build made now would.
+        var stocked = shelf.Stocked;
+        if (stocked.Count == 0) return null;
+        var fresh = stocked[^1];
+        stocked.RemoveAt(stocked.Count - 1);
+        sShelves.Value.StockTaken++;
+        Runtime.Current.Scene.Attach(fresh.Root);
+        fresh.Root.AddComponent(fresh.Id);
+        return (fresh.Root, fresh.Id, fresh.Build);
+    }
+
+    /// <summary>Sets how many spares the shelf of <paramref name="url"/> is stocked with outside play.</summary>
+    public static void SetStock(Runtime runtime, string url, int count) => sShelves.For(runtime).Stock[url] = count;
+
+    /// <summary>
+    /// One frame's share of the stocking, for frames outside play: learns at most one template's shape
+    /// or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
+    /// each game's members come back to the shelf, this is checked again, not remembered).
+    /// </summary>
+    public static bool StockSome(int builds = 2)
+    {
+        var set = sShelves.Value;
+        if (!set.Learned)
+        {
+            LearnShapes(1);
+            return true;
+        }
+        foreach (var (url, want) in set.Stock)
+        {
+            if (!set.ByUrl.TryGetValue(url, out var shelf) || shelf.Shape is null) continue;
+            // Lists and the pool object too, so the pool's first game neither grows a list nor makes a pool.
+            shelf.Lists ??= (new List<SceneObject>(want), new List<BuiltTree?>(want));
+            shelf.Pool ??= new ObjectPool();
+            while (shelf.Spares.Count + shelf.Stocked.Count < want)
+            {
+                if (builds == 0) return true;
+                builds--;
+                var template = Runtime.Current.Resources.Load(url)!;
+                var tree = shelf.Shape.BuildDetached(() => [template.Build(), new SpwanID()], out var roots);
+                if (tree is null)
+                {
+                    shelf.WhyNot = "a build made ahead is not the learned shape";
+                    shelf.Shape = null;
+                    break;
+                }
+                shelf.Stocked.Add(new KeptTree((SceneObject)roots[0], (SpwanID)roots[1], tree));
+            }
+        }
+        return false;
     }
 
     private static Dictionary<string, Shelf> ShelvesOf() => sShelves.Value.ByUrl;
 
-    // Once per runtime, at the first pool: learning a shape builds twice, which belongs with the
-    // start-up's work rather than in the middle of a game.
-    private static void LearnShapes()
+    // Once per runtime, spread over the frames before play or all at the first pool: learning a
+    // shape builds twice, which belongs with the start-up's work rather than in the middle of a game.
+    private static void LearnShapes(int most)
     {
         var set = sShelves.Value;
         if (set.Learned) return;
-        set.Learned = true;
         var shelves = set.ByUrl;
         var resources = Runtime.Current.Resources;
         foreach (var path in resources.Paths)
         {
+            if (shelves.ContainsKey(path)) continue;
+            if (most-- == 0) return;
             var template = resources.Load(path)!;
             var shelf = new Shelf { Shape = BuildShape.Learn(() => [template.Build(), new SpwanID()], out string? why) };
             shelf.WhyNot = why;
             shelves.Add(path, shelf);
         }
+        set.Learned = true;
     }
 
     private static Shelf ShelfOf(string url)
@@ -189,8 +250,9 @@ public static class ObjectPoolSystem
     private sealed class ShelfSet
     {
         public readonly Dictionary<string, Shelf> ByUrl = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, int> Stock = new(StringComparer.Ordinal);
         public bool Learned;
-        public long Taken;
+        public long Taken, StockTaken;
     }
 
     /// <summary>One template's shape (learned with the first pool) and the trees of members kept from earlier games.</summary>
@@ -200,6 +262,9 @@ public static class ObjectPoolSystem
         public string? WhyNot;
         public readonly List<KeptTree> Spares = new();
         public (List<SceneObject> Members, List<BuiltTree?> Builds)? Lists;
+        // Fresh builds made ahead of play, never attached.
+        public readonly List<KeptTree> Stocked = new();
+        public ObjectPool? Pool;
     }
 
     /// <summary>Why members of <paramref name="url"/> are not kept for later games, or null when they are (tests and diagnostics).</summary>
@@ -207,6 +272,12 @@ public static class ObjectPoolSystem
 
     /// <summary>How many members came back from the shelf instead of being built (tests and diagnostics).</summary>
     internal static long KeptTreesTaken => sShelves.Value.Taken;
+
+    /// <summary>How many members were stocked builds made ahead of play (tests and diagnostics).</summary>
+    internal static long StockedTaken => sShelves.Value.StockTaken;
+
+    /// <summary>Fresh builds waiting on the shelf of <paramref name="url"/> (tests and diagnostics).</summary>
+    internal static int StockedOf(string url) => ShelvesOf().TryGetValue(url, out var s) ? s.Stocked.Count : 0;
 
     /// <summary>Trees kept for later games, per path (tests and diagnostics).</summary>
     internal static int SparesOf(string url) => ShelvesOf().TryGetValue(url, out var s) ? s.Spares.Count : 0;

@@ -76,6 +76,17 @@ public sealed class BuildShape
         return new BuiltTree(this, counterparts);
     }
 
+    /// <summary>
+    /// A fresh build made ahead of time, with no runtime current (as learning builds), matched with
+    /// this shape; null when it is not the same shape. Detached, it has no creation order, no hooks
+    /// have run and no list holds it until it is attached.
+    /// </summary>
+    public BuiltTree? BuildDetached(Func<object[]> build, out object[] roots)
+    {
+        using (Runtime.Outside()) roots = build();
+        return Map(roots);
+    }
+
     internal bool TryIndex(object o, out int index) => mIndex.TryGetValue(o, out index);
 
     /// <summary>Puts the fresh state of owned object <paramref name="index"/> into its counterpart.</summary>
