@@ -26,5 +26,7 @@ internal sealed class BotGameScene
     public double GameSeconds => mRuntime.Time.TimeSinceStart;
     public int GamesStarted => Session.Pilot.GamesStarted;
 
+    public Runtime Runtime => mRuntime;
+
     public void Frame() => mRuntime.Step(GameScene.FrameTime);
 }

@@ -33,4 +33,59 @@ internal static class PoolPeaks
         foreach (var (url, most) in peaks) Console.WriteLine($"{url}\t{most}");
         return 0;
     }
+
+    /// <summary>How long stocking the shelves takes, frame by frame, and how many title frames come before play.</summary>
+    public static int StockCost()
+    {
+        var game = new BotGameScene(PlayMode.Unlimited);
+        var manager = game.Runtime.Scene.FindObjectOfType<GameManager>()!;
+        int title = 0;
+        while (manager.GetGameState() != GameManager.GameState.Game) { game.Frame(); title++; }
+        Console.WriteLine($"{title} frames before play; stocked builds taken so far {ObjectPoolSystem.StockedTaken}");
+        using (game.Runtime.MakeCurrent())
+            foreach (var path in game.Runtime.Resources.Paths)
+                Console.WriteLine($"  {path}: {ObjectPoolSystem.StockedOf(path)} stocked, {ObjectPoolSystem.WhyNotKept(path) ?? "kept"}");
+
+        // The same work on a fresh scene, timed call by call as the title frames make it.
+        var fresh = new BotGameScene(PlayMode.Unlimited);
+        using var current = fresh.Runtime.MakeCurrent();
+        long before = GC.GetTotalMemory(true);
+        var calls = new List<double>();
+        var watch = new System.Diagnostics.Stopwatch();
+        while (true)
+        {
+            watch.Restart();
+            bool more = ObjectPoolSystem.StockSome();
+            calls.Add(watch.Elapsed.TotalMilliseconds);
+            if (!more) break;
+        }
+        long held = GC.GetTotalMemory(true) - before;
+        calls.Sort();
+        Console.WriteLine($"stocking: {calls.Count} frames, {calls.Sum():F1} ms in all, per frame median {calls[calls.Count / 2]:F3} ms, max {calls[^1]:F3} ms; holds {held / 1024} KiB");
+        return 0;
+    }
+
+    /// <summary>Frames of a bot game that allocate after the warm-up, with the pools that grew in them.</summary>
+    public static int Allocating(string mode)
+    {
+        PlayModes.TryParse(mode, out var chosen);
+        var game = new BotGameScene(chosen);
+        var sizes = new Dictionary<string, int>();
+        for (int frame = 0; frame < 600 * 60; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var grew = new List<string>();
+            using (game.Runtime.MakeCurrent())
+                foreach (var pool in ObjectPoolSystem.Pools)
+                {
+                    sizes.TryGetValue(pool.PrefabUrl, out int was);
+                    if (pool.PrefabList.Count > was) grew.Add($"{pool.PrefabUrl} {pool.PrefabList.Count}");
+                    sizes[pool.PrefabUrl] = pool.PrefabList.Count;
+                }
+            if (bytes > 0 && frame >= 100 * 60) Console.WriteLine($"frame {frame}: {bytes} B {string.Join(", ", grew)}");
+        }
+        return 0;
+    }
 }

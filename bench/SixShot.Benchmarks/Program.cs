@@ -12,6 +12,8 @@ public static class Program
         // `--pool-peaks [MODE] [SECONDS]` prints the most members each pool reaches in a game
         if (args.Length > 0 && args[0] == "--pool-peaks")
             return PoolPeaks.Run(args.Length > 1 && args[1] != "all" ? args[1] : null, args.Length > 2 ? int.Parse(args[2]) : 3600);
+        if (args.Length > 0 && args[0] == "--stock-cost") return PoolPeaks.StockCost();
+        if (args.Length > 1 && args[0] == "--allocating") return PoolPeaks.Allocating(args[1]);
         if (args.Length > 0 && args[0] == "--quick") return QuickFigures.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -193,6 +193,8 @@ public static class ObjectPoolSystem
             LearnShapes(1);
             return true;
         }
+        // The pools' own list too, so no game grows it past what the stocked paths need.
+        ObjectPoolList.EnsureCapacity(set.Stock.Count);
         foreach (var (url, want) in set.Stock)
         {
             if (!set.ByUrl.TryGetValue(url, out var shelf) || shelf.Shape is null) continue;

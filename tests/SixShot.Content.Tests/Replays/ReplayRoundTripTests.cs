@@ -163,6 +163,33 @@ public class ReplayRoundTripTests
         }
     }
 
+    /// <summary>
+    /// A game whose pools grow into builds stocked on the title frames is, frame for frame, the game its
+    /// replay plays in a fresh scene that stocks nothing and builds every member as the pool grows.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayMode.Unlimited, 2)]
+    [InlineData(PlayMode.SimonEX, 4)]
+    [InlineData(PlayMode.Elise, 5)]
+    public void A_game_made_of_stocked_builds_matches_a_replay_that_builds_fresh(PlayMode mode, int seed)
+    {
+        using var rig = new AutoplayRig(mode, seed);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        ReplayRecording? done = null;
+        long taken = 0;
+        recorder.GameRecorded += r => (done, taken) = (r, ObjectPoolSystem.StockedTaken);
+        CheckEveryFrame(rig.Runtime, recorder);
+        // Two minutes of play (a check a frame) is well past the pools' first growth.
+        rig.Play(GameLimit, () => recorder.Current is { } game && game.Checks.Count >= 2 * 60 * 60);
+        recorder.Finish();
+
+        Assert.True(taken > 0, "play took stocked builds");
+        using (rig.Runtime.MakeCurrent()) Assert.Equal(0, ObjectPoolSystem.KeptTreesTaken);
+        var playback = PlayBack(done!, stocked: false);
+        Assert.Equal("match", playback.Verdict);
+        Assert.Equal(done!.Frames, playback.PlayedFrames);
+    }
+
     /// <summary>A restart from the pause menu clears the pools and begins the next game in the same frame.</summary>
     [Fact]
     public void A_game_restarted_from_the_pause_menu_matches_its_replay_frame_for_frame()
@@ -242,7 +269,7 @@ public class ReplayRoundTripTests
         return ReplayFile.Read(buffer.ToArray(), "test");
     }
 
-    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null)
+    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null, bool stocked = true)
     {
         var prefs = new PreferenceStore(null, new MemoryLog());
         prefs.SetInt("FirstPlay", 1);
@@ -251,6 +278,8 @@ public class ReplayRoundTripTests
         var runner = new HeadlessRunner(new RuntimeOptions { Seed = recording.Seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        if (!stocked)
+            foreach (var path in runner.Runtime.Resources.Paths) ObjectPoolSystem.SetStock(runner.Runtime, path, 0);
         var playback = new ReplayPlayback(runner.Runtime, recording);
         while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
         return playback;
