@@ -1,5 +1,10 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SixShot.Engine;
 using SixShot.Engine.Hosting;
+using SixShot.Game;
 
 namespace SixShot.Autoplay;
 
@@ -23,12 +28,21 @@ public sealed class DodgePlanner
     private readonly List<SceneObject> mTouchedLastFrame = new();
     private readonly List<SceneObject> mTouchedNow = new();
     private int mCount;
-    // Each hazard's place over the horizon, worked out once per frame's hazards rather than once per
-    // follow-up: per frame and hazard, whether it is live and level with the hero's body, its x, and
-    // how near in x it touches. The hero's body it was worked out for is kept to notice a change.
-    private bool[] mLevel = new bool[32 * HorizonFrames];
-    private float[] mXAt = new float[32 * HorizonFrames];
+    // Each hazard's reach over the horizon, worked out once per frame's hazards rather than once per
+    // follow-up: per hazard and frame (padded to whole vectors), the span of hero positions it may touch,
+    // a little wider than the exact test so that a frame outside every span needs no closer look. A
+    // hazard not level with the hero, or overlapping it before the plan, has an empty span there.
+    // The hero's body it was worked out for is kept to notice a change.
+    private const int PaddedFrames = 64;
+    private float[] mNearFrom = new float[32 * PaddedFrames];
+    private float[] mNearTo = new float[32 * PaddedFrames];
     private float[] mReach = new float[32];
+    private int[] mAlreadyList = new int[32];
+    private int mAlreadyCount;
+    // The follow-up being played: the hero's x at the start of each frame, and the same with NaN (near
+    // nothing) where the hero is dodging.
+    private readonly float[] mPathX = new float[PaddedFrames];
+    private readonly float[] mPathOpen = new float[PaddedFrames];
     private bool mTableReady;
     // What each follow-up came to, per first input and hero, until the hazards change: the bot asks
     // about the same first input again (its wish, then the same choice with a sooner dodge allowed).
@@ -74,6 +88,7 @@ public sealed class DodgePlanner
         }
         mTouchedLastFrame.Clear();
         mTouchedLastFrame.AddRange(mTouchedNow);
+        mTableReady = false;
     }
 
     public void Add(in Hazard h)
@@ -95,27 +110,114 @@ public sealed class DodgePlanner
         mTableReady = true;
         mMemoCount = 0;
         (mTableHalfWidth, mTableHalfHeight, mTableCentreY) = (HeroHalfWidth, HeroHalfHeight, HeroCentreY);
-        int cells = mCount * HorizonFrames;
-        if (mLevel.Length < cells)
+        if (mReach.Length < mCount)
         {
-            mLevel = new bool[cells * 2];
-            mXAt = new float[cells * 2];
+            mReach = new float[mHazards.Length];
+            mAlreadyList = new int[mHazards.Length];
+            mNearFrom = new float[mHazards.Length * PaddedFrames];
+            mNearTo = new float[mHazards.Length * PaddedFrames];
         }
-        if (mReach.Length < mCount) mReach = new float[mHazards.Length];
-        // The same sums as Hazard.Touches, in the same order, so every answer is bit for bit the same.
-        for (int i = 0; i < mCount; i++) mReach[i] = mHazards[i].HalfWidth + (HeroHalfWidth + mHazards[i].Margin);
-        for (int frame = 0; frame < HorizonFrames; frame++)
+        mAlreadyCount = 0;
+        for (int i = 0; i < mCount; i++)
+        {
+            // The same sums as Hazard.Touches, in the same order, so every answer is bit for bit the same.
+            float reach = mReach[i] = mHazards[i].HalfWidth + (HeroHalfWidth + mHazards[i].Margin);
+            int row = i * PaddedFrames;
+            bool already = mAlreadyTouching[i];
+            if (already) mAlreadyList[mAlreadyCount++] = i;
+            ref readonly var h = ref mHazards[i];
+            if (already) mNearFrom.AsSpan(row, PaddedFrames).Fill(float.PositiveInfinity);
+            else if (h.Bounces && h.Vx != 0f) SpansOneByOne(h, row, reach);
+            else SpansEightAtOnce(h, row, reach);
+        }
+    }
+
+    // Frame times, and which of the padded frames are in the horizon.
+    private static readonly float[] sFrameTimes = MakeFrameTimes();
+    private static readonly float[] sInHorizon = MakeInHorizon();
+
+    private static float[] MakeFrameTimes()
+    {
+        var times = new float[PaddedFrames];
+        for (int frame = 0; frame < PaddedFrames; frame++) times[frame] = frame * Dt;
+        return times;
+    }
+
+    private static float[] MakeInHorizon()
+    {
+        var inside = new float[PaddedFrames];
+        for (int frame = 0; frame < HorizonFrames; frame++) inside[frame] = 1f;
+        return inside;
+    }
+
+    // Spans are kept a little wide (in time and height too), so no frame the exact test finds touching is left out.
+    private const float Slack = 1e-3f, RelativeSlack = 1e-5f, TimeSlack = 1e-5f;
+
+    /// <summary>The spans of a hazard running straight (or standing), eight frames at a time.</summary>
+    private void SpansEightAtOnce(in Hazard h, int row, float reach)
+    {
+        float centreY = HeroCentreY, levelWithin = h.HalfHeight + HeroHalfHeight + Slack;
+        ref float times = ref MemoryMarshal.GetArrayDataReference(sFrameTimes);
+        ref float inside = ref MemoryMarshal.GetArrayDataReference(sInHorizon);
+        ref float from = ref MemoryMarshal.GetArrayDataReference(mNearFrom);
+        ref float to = ref MemoryMarshal.GetArrayDataReference(mNearTo);
+        var never = Vector256.Create(float.PositiveInfinity);
+        var never2 = Vector256.Create(float.NegativeInfinity);
+        var liveFrom = Vector256.Create(h.From - TimeSlack);
+        var liveUntil = Vector256.Create(h.Until + TimeSlack);
+        var x0 = Vector256.Create(h.X);
+        var vx = Vector256.Create(h.Vx);
+        var after = Vector256.Create(h.MoveAfter);
+        var minX = Vector256.Create(h.MinX);
+        var maxX = Vector256.Create(h.MaxX);
+        var y0 = Vector256.Create(h.Y);
+        var vy = Vector256.Create(h.Vy);
+        var halfAy = Vector256.Create(0.5f * h.Ay);
+        var centre = Vector256.Create(centreY);
+        var within = Vector256.Create(levelWithin);
+        var reachV = Vector256.Create(reach);
+        var slack = Vector256.Create(Slack);
+        var relative = Vector256.Create(RelativeSlack);
+        bool moves = h.Vx != 0f;
+        for (int c = 0; c < PaddedFrames; c += 8)
+        {
+            var t = Vector256.LoadUnsafe(ref times, (nuint)c);
+            var dy = Vector256.Abs(y0 + vy * t + halfAy * t * t - centre);
+            var open = Vector256.LessThanOrEqual(dy, within) & Vector256.GreaterThanOrEqual(t, liveFrom) & Vector256.LessThanOrEqual(t, liveUntil)
+                & Vector256.GreaterThan(Vector256.LoadUnsafe(ref inside, (nuint)c), Vector256<float>.Zero);
+            var x = x0;
+            if (moves)
+            {
+                var moving = t - after;
+                var free = x0 + vx * moving;
+                var run = Vector256.ConditionalSelect(Vector256.LessThan(free, minX), minX, Vector256.ConditionalSelect(Vector256.GreaterThan(free, maxX), maxX, free));
+                x = Vector256.ConditionalSelect(Vector256.LessThanOrEqual(moving, Vector256<float>.Zero), x0, run);
+            }
+            var room = reachV + slack + relative * (Vector256.Abs(x) + reachV);
+            Vector256.ConditionalSelect(open, x - room, never).StoreUnsafe(ref from, (nuint)(row + c));
+            Vector256.ConditionalSelect(open, x + room, never2).StoreUnsafe(ref to, (nuint)(row + c));
+        }
+    }
+
+    /// <summary>The spans of a hazard running back and forth, frame by frame.</summary>
+    private void SpansOneByOne(in Hazard h, int row, float reach)
+    {
+        float centreY = HeroCentreY, halfHeight = HeroHalfHeight;
+        var from = mNearFrom;
+        var to = mNearTo;
+        for (int frame = 0; frame < PaddedFrames; frame++)
         {
             float t = frame * Dt;
-            int row = frame * mCount;
-            for (int i = 0; i < mCount; i++)
+            float dy = h.YAt(t) - centreY;
+            if (dy < 0f) dy = -dy;
+            if (frame < HorizonFrames && dy <= h.HalfHeight + halfHeight + Slack && t >= h.From - TimeSlack && t <= h.Until + TimeSlack)
             {
-                ref readonly var h = ref mHazards[i];
-                float dy = h.YAt(t) - HeroCentreY;
-                if (dy < 0f) dy = -dy;
-                mLevel[row + i] = h.LiveAt(t) && dy <= h.HalfHeight + HeroHalfHeight;
-                mXAt[row + i] = h.XAt(t);
+                float x = h.XAt(t);
+                float room = reach + Slack + RelativeSlack * (MathF.Abs(x) + reach);
+                from[row + frame] = x - room;
+                to[row + frame] = x + room;
             }
+            else (from[row + frame], to[row + frame]) = (float.PositiveInfinity, float.NegativeInfinity);
         }
     }
 
@@ -198,28 +300,139 @@ public sealed class DodgePlanner
     // dodge, walk left then dodge, walk right then dodge.
     private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
     {
+        // A punch can fell what it strikes: only then is every hazard stepped one by one. Follow-ups never
+        // attack, so only an attack under way or the first input can strike.
+        bool canStrike = (hero.State == Player.PlayerState.Attack && hero.Punching) || (first.Attack && hero.Bullets <= 0);
+        if (canStrike) return RunEach(hero, first, followUp, out last, out died);
+        // Where the hero goes does not depend on the hazards: play the inputs first, then look for a touch.
+        int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
+        int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
+        for (int frame = 0; frame < HorizonFrames; frame++)
+        {
+            if (frame > 0 && (kind == 0 || (kind >= 3 && frame > dodgeAt)) && hero.State == Player.PlayerState.Idle)
+            {
+                // Standing from here to the end, nothing changes any more.
+                mPathX.AsSpan(frame, HorizonFrames - frame).Fill(hero.X);
+                mPathOpen.AsSpan(frame, HorizonFrames - frame).Fill(hero.X);
+                break;
+            }
+            var input = InputAt(kind, frame, dodgeAt, first, hero);
+            float x = hero.X;
+            bool wasDodging = hero.Dodging;
+            hero.Step(input, Dt);
+            mPathX[frame] = x;
+            mPathOpen[frame] = wasDodging || hero.Dodging ? float.NaN : x;
+        }
+        for (int frame = HorizonFrames; frame < PaddedFrames; frame++) mPathOpen[frame] = float.NaN;
+        // The hero that lives is where the last frame left it; one that dies is not asked about.
+        last = hero;
+        died = mAlreadyCount == 0 ? FirstTouch() : FirstTouchFrameByFrame();
+        return died < 0 ? -1f : died * Dt;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static FrameInput InputAt(int kind, int frame, int dodgeAt, in FrameInput first, in HeroModel hero)
+    {
+        if (frame == 0) return first;
+        if (kind == 1) return new FrameInput(-1, false, false);
+        if (kind == 2) return new FrameInput(1, false, false);
+        if (frame == dodgeAt) return new FrameInput(0, true, false);
+        // Turn on the last frame before the dodge.
+        if (frame < dodgeAt && kind == 4) return new FrameInput(frame == dodgeAt - 1 ? -hero.Facing : 0, false, false);
+        if (frame < dodgeAt && kind == 5) return new FrameInput(-1, false, false);
+        if (frame < dodgeAt && kind == 6) return new FrameInput(1, false, false);
+        return default;
+    }
+
+    /// <summary>
+    /// The first frame of the played path in which a touch begins outside a dodge, or -1: every hazard's
+    /// spans against the whole path at once, then the exact test on the frames some span holds.
+    /// </summary>
+    private int FirstTouch()
+    {
+        ref float path = ref MemoryMarshal.GetArrayDataReference(mPathOpen);
+        var p0 = Vector256.LoadUnsafe(ref path, 0);
+        var p1 = Vector256.LoadUnsafe(ref path, 8);
+        var p2 = Vector256.LoadUnsafe(ref path, 16);
+        var p3 = Vector256.LoadUnsafe(ref path, 24);
+        var p4 = Vector256.LoadUnsafe(ref path, 32);
+        var p5 = Vector256.LoadUnsafe(ref path, 40);
+        var p6 = Vector256.LoadUnsafe(ref path, 48);
+        var p7 = Vector256.LoadUnsafe(ref path, 56);
+        ulong near = 0;
+        ref float from = ref MemoryMarshal.GetArrayDataReference(mNearFrom);
+        ref float to = ref MemoryMarshal.GetArrayDataReference(mNearTo);
+        for (int i = 0; i < mCount; i++)
+        {
+            nuint row = (nuint)(i * PaddedFrames);
+            near |= Within(p0, ref from, ref to, row) | Within(p1, ref from, ref to, row + 8) << 8
+                | Within(p2, ref from, ref to, row + 16) << 16 | Within(p3, ref from, ref to, row + 24) << 24
+                | Within(p4, ref from, ref to, row + 32) << 32 | Within(p5, ref from, ref to, row + 40) << 40
+                | Within(p6, ref from, ref to, row + 48) << 48 | Within(p7, ref from, ref to, row + 56) << 56;
+        }
+        while (near != 0)
+        {
+            int frame = BitOperations.TrailingZeroCount(near);
+            near &= near - 1;
+            float t = frame * Dt, x = mPathX[frame];
+            for (int i = 0; i < mCount; i++)
+                if (TouchingAt(i, t, x)) return frame;
+        }
+        return -1;
+    }
+
+    /// <summary>Which of eight frames' hero positions fall in the spans starting at <paramref name="at"/>, a bit each.</summary>
+    private static ulong Within(Vector256<float> x, ref float from, ref float to, nuint at) =>
+        (Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref from, at), x) & Vector256.LessThanOrEqual(x, Vector256.LoadUnsafe(ref to, at))).ExtractMostSignificantBits();
+
+    /// <summary>As <see cref="FirstTouch"/>, with overlaps going on since before the plan: harmless until they end once.</summary>
+    private int FirstTouchFrameByFrame()
+    {
+        var already = mAlreadyList.AsSpan(0, mAlreadyCount);
+        foreach (int i in already) mWasTouching[i] = true;
+        for (int frame = 0; frame < HorizonFrames; frame++)
+        {
+            float t = frame * Dt, x = mPathX[frame];
+            bool dodging = float.IsNaN(mPathOpen[frame]);
+            if (!dodging)
+                for (int i = 0; i < mCount; i++)
+                {
+                    int cell = i * PaddedFrames + frame;
+                    if (mNearFrom[cell] <= x && x <= mNearTo[cell] && TouchingAt(i, t, x)) return frame;
+                }
+            foreach (int i in already)
+            {
+                bool touching = TouchingAt(i, t, x);
+                if (touching && !mWasTouching[i] && !dodging) return frame;
+                mWasTouching[i] = touching && mWasTouching[i];
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The hazard, live and level with the hero's body, is within touching distance of the body at <paramref name="x"/>.</summary>
+    private bool TouchingAt(int i, float t, float x)
+    {
+        ref readonly var h = ref mHazards[i];
+        float dy = h.YAt(t) - HeroCentreY;
+        if (dy < 0f) dy = -dy;
+        if (!(h.LiveAt(t) && dy <= h.HalfHeight + HeroHalfHeight)) return false;
+        float dx = h.XAt(t) - x;
+        if (dx < 0f) dx = -dx;
+        return !(dx > mReach[i]);
+    }
+
+    /// <summary>A follow-up stepped hazard by hazard, for the punches among them.</summary>
+    private float RunEach(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
+    {
         died = -1;
         Array.Copy(mAlreadyTouching, mWasTouching, mCount);
         Array.Clear(mFelled, 0, mCount);
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
-        int turnSide = 0;
         for (int frame = 0; frame < HorizonFrames; frame++)
         {
-            FrameInput input;
-            if (frame == 0) input = first;
-            else if (kind == 1) input = FrameInput.WalkTo(-1);
-            else if (kind == 2) input = FrameInput.WalkTo(1);
-            else if (frame == dodgeAt) input = FrameInput.DodgePress;
-            else if (frame < dodgeAt && kind == 4)
-            {
-                // Turn on the last frame before the dodge.
-                if (frame == dodgeAt - 1) turnSide = -hero.Facing;
-                input = frame == dodgeAt - 1 ? FrameInput.WalkTo(turnSide) : FrameInput.None;
-            }
-            else if (frame < dodgeAt && kind == 5) input = FrameInput.WalkTo(-1);
-            else if (frame < dodgeAt && kind == 6) input = FrameInput.WalkTo(1);
-            else input = FrameInput.None;
+            var input = InputAt(kind, frame, dodgeAt, first, hero);
 
             // The press lands at the start of the next frame, before that frame's contacts, which see
             // everything where this frame's updates left it: the hazards as foreseen now, the hero unmoved.
@@ -230,7 +443,6 @@ public sealed class DodgePlanner
             // A walker inside the fist's box falls; kept a little small, so a close call counts as a touch.
             bool striking = hero.Striking;
             float fistX = hero.X + hero.Facing * PunchAhead;
-            int row = frame * mCount;
             for (int i = 0; i < mCount; i++)
             {
                 if (mFelled[i]) continue;
@@ -239,13 +451,7 @@ public sealed class DodgePlanner
                     mFelled[i] = true;
                     continue;
                 }
-                bool touching = false;
-                if (mLevel[row + i])
-                {
-                    float dx = mXAt[row + i] - before.X;
-                    if (dx < 0f) dx = -dx;
-                    touching = !(dx > mReach[i]);
-                }
+                bool touching = TouchingAt(i, t, before.X);
                 if (touching && !mWasTouching[i] && !dodging)
                 {
                     last = hero;

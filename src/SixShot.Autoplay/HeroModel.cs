@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SixShot.Game;
 
 namespace SixShot.Autoplay;
@@ -46,7 +47,23 @@ public struct HeroModel
         && StillClock >= StrikeFrom && StillClock <= StrikeUntil;
 
     /// <summary>One frame: the button handlers first, then the walk, then the player's own update.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Step(in FrameInput input, float dt)
+    {
+        if (State == Player.PlayerState.Idle && !input.Dodge && !input.Attack)
+        {
+            // Standing or walking: the rest of the rules leave an idle hero alone.
+            if (input.Walk != 0)
+            {
+                Facing = input.Walk;
+                X = Clamp(X + input.Walk * WalkSpeed * dt);
+            }
+            return;
+        }
+        StepBusy(input, dt);
+    }
+
+    private void StepBusy(in FrameInput input, float dt)
     {
         if (input.Dodge && State != Player.PlayerState.Attack && State != Player.PlayerState.Dead) State = Player.PlayerState.Avoid;
         if (input.Attack && State != Player.PlayerState.Avoid && State != Player.PlayerState.Dead && CanAttack)
