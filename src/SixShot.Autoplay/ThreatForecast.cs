@@ -71,8 +71,22 @@ public sealed class ThreatForecast
     public float Elapsed(Enemy boss, int step, double now)
     {
         if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step) return (float)(now - clock.Since);
+        ForgetDestroyed(mBossClocks);
         mBossClocks[boss] = (step, now);
         return 0f;
+    }
+
+    /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
+    public int BossClockCount => mBossClocks.Count;
+
+    /// <summary>
+    /// Drops the objects destroyed since (the results screen destroys the last game's arena): they are never
+    /// seen again, and kept they would pile up game after game. Done as a new one is added, so rarely.
+    /// </summary>
+    private static void ForgetDestroyed<TKey, TValue>(Dictionary<TKey, TValue> seen) where TKey : Component
+    {
+        foreach (var key in seen.Keys)
+            if (key.IsDestroyed) seen.Remove(key);
     }
 
     public void Fill(DodgePlanner planner, Player hero, double now)
@@ -128,6 +142,7 @@ public sealed class ThreatForecast
         {
             if (!mLandedAt.TryGetValue(bomb, out double landed))
             {
+                ForgetDestroyed(mLandedAt);
                 landed = now;
                 mLandedAt[bomb] = landed;
             }
