@@ -304,31 +304,49 @@ public sealed class DodgePlanner
         // attack, so only an attack under way or the first input can strike.
         bool canStrike = (hero.State == Player.PlayerState.Attack && hero.Punching) || (first.Attack && hero.Bullets <= 0);
         if (canStrike) return RunEach(hero, first, followUp, out last, out died);
-        // Where the hero goes does not depend on the hazards: play the inputs first, then look for a touch.
+        // Where the hero goes does not depend on the hazards: play eight frames of inputs, then look for a
+        // touch in them, and so on; most follow-ups that die are done with long before the horizon.
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
-        for (int frame = 0; frame < HorizonFrames; frame++)
+        bool still = false;
+        int frame = 0;
+        for (int chunk = 0; chunk < PaddedFrames; chunk += 8)
         {
-            if (frame > 0 && (kind == 0 || (kind >= 3 && frame > dodgeAt)) && hero.State == Player.PlayerState.Idle)
+            for (int end = Math.Min(chunk + 8, HorizonFrames); frame < end; frame++)
             {
-                // Standing from here to the end, nothing changes any more.
-                mPathX.AsSpan(frame, HorizonFrames - frame).Fill(hero.X);
-                mPathOpen.AsSpan(frame, HorizonFrames - frame).Fill(hero.X);
-                break;
+                // Standing from here to the end, or walking into the wall, nothing changes any more.
+                still = still || (frame > 0 && hero.State == Player.PlayerState.Idle
+                    && ((kind == 0 || (kind >= 3 && frame > dodgeAt)) || (kind <= 2 && AtWall(hero, kind == 1 ? -1 : 1))));
+                if (still)
+                {
+                    mPathX[frame] = mPathOpen[frame] = hero.X;
+                    continue;
+                }
+                var input = InputAt(kind, frame, dodgeAt, first, hero);
+                float x = hero.X;
+                bool wasDodging = hero.Dodging;
+                hero.Step(input, Dt);
+                mPathX[frame] = x;
+                mPathOpen[frame] = wasDodging || hero.Dodging ? float.NaN : x;
             }
-            var input = InputAt(kind, frame, dodgeAt, first, hero);
-            float x = hero.X;
-            bool wasDodging = hero.Dodging;
-            hero.Step(input, Dt);
-            mPathX[frame] = x;
-            mPathOpen[frame] = wasDodging || hero.Dodging ? float.NaN : x;
+            if (chunk + 8 > HorizonFrames)
+                for (int f = HorizonFrames; f < chunk + 8; f++) mPathOpen[f] = float.NaN;
+            if (mAlreadyCount == 0 && FirstTouch(chunk) is int touched and >= 0)
+            {
+                // A hero that dies is not asked about.
+                last = hero;
+                died = touched;
+                return died * Dt;
+            }
         }
-        for (int frame = HorizonFrames; frame < PaddedFrames; frame++) mPathOpen[frame] = float.NaN;
-        // The hero that lives is where the last frame left it; one that dies is not asked about.
+        // The hero that lives is where the last frame left it.
         last = hero;
-        died = mAlreadyCount == 0 ? FirstTouch() : FirstTouchFrameByFrame();
+        died = mAlreadyCount == 0 ? -1 : FirstTouchFrameByFrame();
         return died < 0 ? -1f : died * Dt;
     }
+
+    /// <summary>Walking toward <paramref name="side"/> takes an idle hero nowhere: he stands at that wall facing it.</summary>
+    private static bool AtWall(in HeroModel hero, int side) => hero.Facing == side && hero.X == side * HeroModel.MapRange;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static FrameInput InputAt(int kind, int frame, int dodgeAt, in FrameInput first, in HeroModel hero)
@@ -345,38 +363,23 @@ public sealed class DodgePlanner
     }
 
     /// <summary>
-    /// The first frame of the played path in which a touch begins outside a dodge, or -1: every hazard's
-    /// spans against the whole path at once, then the exact test on the frames some span holds.
+    /// The first of eight frames of the played path (from <paramref name="chunk"/> on) in which a touch begins
+    /// outside a dodge, or -1: every hazard's spans against the eight at once, then the exact test on the frames some span holds.
     /// </summary>
-    private int FirstTouch()
+    private int FirstTouch(int chunk)
     {
-        ref float path = ref MemoryMarshal.GetArrayDataReference(mPathOpen);
-        var p0 = Vector256.LoadUnsafe(ref path, 0);
-        var p1 = Vector256.LoadUnsafe(ref path, 8);
-        var p2 = Vector256.LoadUnsafe(ref path, 16);
-        var p3 = Vector256.LoadUnsafe(ref path, 24);
-        var p4 = Vector256.LoadUnsafe(ref path, 32);
-        var p5 = Vector256.LoadUnsafe(ref path, 40);
-        var p6 = Vector256.LoadUnsafe(ref path, 48);
-        var p7 = Vector256.LoadUnsafe(ref path, 56);
+        var x = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(mPathOpen), (nuint)chunk);
         ulong near = 0;
         ref float from = ref MemoryMarshal.GetArrayDataReference(mNearFrom);
         ref float to = ref MemoryMarshal.GetArrayDataReference(mNearTo);
-        for (int i = 0; i < mCount; i++)
-        {
-            nuint row = (nuint)(i * PaddedFrames);
-            near |= Within(p0, ref from, ref to, row) | Within(p1, ref from, ref to, row + 8) << 8
-                | Within(p2, ref from, ref to, row + 16) << 16 | Within(p3, ref from, ref to, row + 24) << 24
-                | Within(p4, ref from, ref to, row + 32) << 32 | Within(p5, ref from, ref to, row + 40) << 40
-                | Within(p6, ref from, ref to, row + 48) << 48 | Within(p7, ref from, ref to, row + 56) << 56;
-        }
+        for (int i = 0; i < mCount; i++) near |= Within(x, ref from, ref to, (nuint)(i * PaddedFrames + chunk));
         while (near != 0)
         {
-            int frame = BitOperations.TrailingZeroCount(near);
+            int frame = chunk + BitOperations.TrailingZeroCount(near);
             near &= near - 1;
-            float t = frame * Dt, x = mPathX[frame];
+            float t = frame * Dt, at = mPathX[frame];
             for (int i = 0; i < mCount; i++)
-                if (TouchingAt(i, t, x)) return frame;
+                if (TouchingAt(i, t, at)) return frame;
         }
         return -1;
     }
