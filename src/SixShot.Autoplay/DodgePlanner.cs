@@ -55,6 +55,12 @@ public sealed class DodgePlanner
     private readonly int[] mMemoDied = new int[MemoSlots * FollowUps];
     private readonly HeroModel[] mMemoEnd = new HeroModel[MemoSlots * FollowUps];
     private int mMemoCount;
+    // Where each plain follow-up (stand, walk left, walk right) of a memo slot went: the hero at the start of
+    // each frame up to the last dodge. A dodge follow-up plays its plain one's inputs up to its dodge (or
+    // turn), and that one touched nothing before then, so it starts there instead of at frame 0.
+    private const int SharedFrames = 41; // up to the last dodge frame
+    private readonly bool[] mPlainKnown = new bool[MemoSlots * 3];
+    private readonly HeroModel[] mPlainHero = new HeroModel[MemoSlots * 3 * SharedFrames];
     private float mTableHalfWidth, mTableHalfHeight, mTableCentreY;
 
     /// <summary>The hero's body: half extents, and its centre's height.</summary>
@@ -252,7 +258,7 @@ public sealed class DodgePlanner
             else if (f >= 3 && SharedDeath(f, diedAt) is int plain and >= 0) hit = hitAt[plain];
             else
             {
-                hit = Run(hero, first, f, out last, out int died);
+                hit = Run(hero, first, f, slot, out last, out int died);
                 if (f < 3) (diedAt[f], hitAt[f]) = (died, hit);
                 if (slot >= 0) (mMemoKnown[m], mMemoHit[m], mMemoDied[m], mMemoEnd[m]) = (true, hit, died, last);
             }
@@ -276,6 +282,7 @@ public sealed class DodgePlanner
         mMemoFirst[slot] = first;
         mMemoHero[slot] = hero;
         Array.Clear(mMemoKnown, slot * FollowUps, FollowUps);
+        Array.Clear(mPlainKnown, slot * 3, 3);
         return slot;
     }
 
@@ -298,7 +305,7 @@ public sealed class DodgePlanner
 
     // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
     // dodge, walk left then dodge, walk right then dodge.
-    private float Run(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
+    private float Run(HeroModel hero, in FrameInput first, int followUp, int slot, out HeroModel last, out int died)
     {
         // A punch can fell what it strikes: only then is every hazard stepped one by one. Follow-ups never
         // attack, so only an attack under way or the first input can strike.
@@ -308,12 +315,25 @@ public sealed class DodgePlanner
         // touch in them, and so on; most follow-ups that die are done with long before the horizon.
         int kind = followUp < 3 ? followUp : 3 + (followUp - 3) % 4;
         int dodgeAt = followUp < 3 ? int.MaxValue : sDodgeFrames[(followUp - 3) / 4];
-        bool still = false;
+        // Overlaps from before the plan make a path's touches depend on more than where it goes: no sharing then.
+        bool shares = slot >= 0 && mAlreadyCount == 0;
+        int plain = kind <= 2 ? kind : kind == 3 || kind == 4 ? 0 : kind - 4;
+        int shared = (slot * 3 + plain) * SharedFrames;
         int frame = 0;
-        for (int chunk = 0; chunk < PaddedFrames; chunk += 8)
+        if (shares && kind >= 3 && mPlainKnown[slot * 3 + plain])
+        {
+            // Its plain follow-up died no sooner than this frame (or this one would not be played): no touch before it.
+            frame = kind == 4 ? dodgeAt - 1 : dodgeAt;
+            hero = mPlainHero[shared + frame];
+        }
+        int start = frame;
+        bool records = shares && kind <= 2;
+        bool still = false;
+        for (int chunk = frame & ~7; chunk < PaddedFrames; chunk += 8)
         {
             for (int end = Math.Min(chunk + 8, HorizonFrames); frame < end; frame++)
             {
+                if (records && frame < SharedFrames) mPlainHero[shared + frame] = hero;
                 // Standing from here to the end, or walking into the wall, nothing changes any more.
                 still = still || (frame > 0 && hero.State == Player.PlayerState.Idle
                     && ((kind == 0 || (kind >= 3 && frame > dodgeAt)) || (kind <= 2 && AtWall(hero, kind == 1 ? -1 : 1))));
@@ -331,14 +351,16 @@ public sealed class DodgePlanner
             }
             if (chunk + 8 > HorizonFrames)
                 for (int f = HorizonFrames; f < chunk + 8; f++) mPathOpen[f] = float.NaN;
-            if (mAlreadyCount == 0 && FirstTouch(chunk) is int touched and >= 0)
+            if (mAlreadyCount == 0 && FirstTouch(chunk, start) is int touched and >= 0)
             {
+                if (records) mPlainKnown[slot * 3 + plain] = true;
                 // A hero that dies is not asked about.
                 last = hero;
                 died = touched;
                 return died * Dt;
             }
         }
+        if (records) mPlainKnown[slot * 3 + plain] = true;
         // The hero that lives is where the last frame left it.
         last = hero;
         died = mAlreadyCount == 0 ? -1 : FirstTouchFrameByFrame();
@@ -363,16 +385,17 @@ public sealed class DodgePlanner
     }
 
     /// <summary>
-    /// The first of eight frames of the played path (from <paramref name="chunk"/> on) in which a touch begins
-    /// outside a dodge, or -1: every hazard's spans against the eight at once, then the exact test on the frames some span holds.
+    /// The first of eight frames of the played path (from <paramref name="chunk"/> on, none before <paramref name="start"/>) in which a touch
+    /// begins outside a dodge, or -1: every hazard's spans against the eight at once, then the exact test on the frames some span holds.
     /// </summary>
-    private int FirstTouch(int chunk)
+    private int FirstTouch(int chunk, int start)
     {
         var x = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(mPathOpen), (nuint)chunk);
         ulong near = 0;
         ref float from = ref MemoryMarshal.GetArrayDataReference(mNearFrom);
         ref float to = ref MemoryMarshal.GetArrayDataReference(mNearTo);
         for (int i = 0; i < mCount; i++) near |= Within(x, ref from, ref to, (nuint)(i * PaddedFrames + chunk));
+        if (start > chunk) near &= ~0UL << (start - chunk);
         while (near != 0)
         {
             int frame = chunk + BitOperations.TrailingZeroCount(near);
