@@ -342,12 +342,17 @@ public sealed class DodgePlanner
                     mPathX[frame] = mPathOpen[frame] = hero.X;
                     continue;
                 }
-                var input = InputAt(kind, frame, dodgeAt, first, hero);
                 float x = hero.X;
-                bool wasDodging = hero.Dodging;
-                hero.Step(input, Dt);
                 mPathX[frame] = x;
-                mPathOpen[frame] = wasDodging || hero.Dodging ? float.NaN : x;
+                if (hero.Dodging)
+                {
+                    // Mid-dodge every input comes to the same.
+                    hero.StepDodging(Dt);
+                    mPathOpen[frame] = float.NaN;
+                    continue;
+                }
+                hero.Step(InputAt(kind, frame, dodgeAt, first, hero), Dt);
+                mPathOpen[frame] = hero.Dodging ? float.NaN : x;
             }
             if (chunk + 8 > HorizonFrames)
                 for (int f = HorizonFrames; f < chunk + 8; f++) mPathOpen[f] = float.NaN;

@@ -91,17 +91,7 @@ public struct HeroModel
             Facing = input.Walk;
             X = Clamp(X + input.Walk * WalkSpeed * dt);
         }
-        if (State == Player.PlayerState.Avoid)
-        {
-            DodgeClock += dt;
-            if (DodgeClock < DodgeTime) X = Clamp(X + Facing * DodgeSpeed * dt);
-            else
-            {
-                DodgeClock = 0f;
-                Bullets = Player.mDefault_BulletValue;
-                State = Player.PlayerState.Idle;
-            }
-        }
+        if (State == Player.PlayerState.Avoid) StepDodging(dt);
         if (State == Player.PlayerState.Attack)
         {
             StillClock += dt;
@@ -113,6 +103,23 @@ public struct HeroModel
                 RearmClock = 0f;
                 State = Player.PlayerState.Idle;
             }
+        }
+    }
+
+    /// <summary>
+    /// One frame of a dodge under way, whatever the input: a second dodge press changes nothing, an attack
+    /// waits for the dodge, a walk for the hero standing idle. The dodge's last frame reloads the gun.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void StepDodging(float dt)
+    {
+        DodgeClock += dt;
+        if (DodgeClock < DodgeTime) X = Clamp(X + Facing * DodgeSpeed * dt);
+        else
+        {
+            DodgeClock = 0f;
+            Bullets = Player.mDefault_BulletValue;
+            State = Player.PlayerState.Idle;
         }
     }
 
