@@ -59,6 +59,8 @@ public sealed class DodgePlanner
     // each frame up to the last dodge. A dodge follow-up plays its plain one's inputs up to its dodge (or
     // turn), and that one touched nothing before then, so it starts there instead of at frame 0.
     private const int SharedFrames = 41; // up to the last dodge frame
+    /// <summary>The frames a dodge follow-up starts at: each dodge frame, and the one before for a turn.</summary>
+    private static readonly ulong sSharedStarts = StartsOfDodges();
     private readonly bool[] mPlainKnown = new bool[MemoSlots * 3];
     private readonly HeroModel[] mPlainHero = new HeroModel[MemoSlots * 3 * SharedFrames];
     private float mTableHalfWidth, mTableHalfHeight, mTableCentreY;
@@ -333,7 +335,7 @@ public sealed class DodgePlanner
         {
             for (int end = Math.Min(chunk + 8, HorizonFrames); frame < end; frame++)
             {
-                if (records && frame < SharedFrames) mPlainHero[shared + frame] = hero;
+                if (records && ((sSharedStarts >> frame) & 1) != 0) mPlainHero[shared + frame] = hero;
                 // Standing from here to the end, or walking into the wall, nothing changes any more.
                 still = still || (frame > 0 && hero.State == Player.PlayerState.Idle
                     && ((kind == 0 || (kind >= 3 && frame > dodgeAt)) || (kind <= 2 && AtWall(hero, kind == 1 ? -1 : 1))));
@@ -370,6 +372,13 @@ public sealed class DodgePlanner
         last = hero;
         died = mAlreadyCount == 0 ? -1 : FirstTouchFrameByFrame();
         return died < 0 ? -1f : died * Dt;
+    }
+
+    private static ulong StartsOfDodges()
+    {
+        ulong starts = 0;
+        foreach (int frame in sDodgeFrames) starts |= 1UL << frame | 1UL << (frame - 1);
+        return starts;
     }
 
     /// <summary>Walking toward <paramref name="side"/> takes an idle hero nowhere: he stands at that wall facing it.</summary>
