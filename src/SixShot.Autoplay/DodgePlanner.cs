@@ -353,7 +353,9 @@ public sealed class DodgePlanner
                     mPathOpen[frame] = float.NaN;
                     continue;
                 }
-                hero.Step(InputAt(kind, frame, dodgeAt, first, hero), Dt);
+                // So it does in an attack's standstill, but for another attack, which only the first input presses.
+                if (frame > 0 && hero.State == Player.PlayerState.Attack) hero.StepAttacking(Dt);
+                else hero.Step(InputAt(kind, frame, dodgeAt, first, hero), Dt);
                 mPathOpen[frame] = hero.Dodging ? float.NaN : x;
             }
             if (chunk + 8 > HorizonFrames)

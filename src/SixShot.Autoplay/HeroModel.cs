@@ -92,17 +92,24 @@ public struct HeroModel
             X = Clamp(X + input.Walk * WalkSpeed * dt);
         }
         if (State == Player.PlayerState.Avoid) StepDodging(dt);
-        if (State == Player.PlayerState.Attack)
+        if (State == Player.PlayerState.Attack) StepAttacking(dt);
+    }
+
+    /// <summary>
+    /// One frame of an attack's standstill, for any input without an attack press: a dodge or a walk waits
+    /// for the standstill to end.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void StepAttacking(float dt)
+    {
+        StillClock += dt;
+        RearmClock += dt;
+        if (RearmClock >= RearmLength) CanAttack = true;
+        if (StillClock >= StillLength)
         {
-            StillClock += dt;
-            RearmClock += dt;
-            if (RearmClock >= RearmLength) CanAttack = true;
-            if (StillClock >= StillLength)
-            {
-                StillClock = 0f;
-                RearmClock = 0f;
-                State = Player.PlayerState.Idle;
-            }
+            StillClock = 0f;
+            RearmClock = 0f;
+            State = Player.PlayerState.Idle;
         }
     }
 
