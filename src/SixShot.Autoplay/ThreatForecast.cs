@@ -73,23 +73,12 @@ public sealed class ThreatForecast
     public float Elapsed(Enemy boss, int step, double now)
     {
         if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step && clock.Life == boss.CreationOrder) return (float)(now - clock.Since);
-        ForgetDestroyed(mBossClocks);
         mBossClocks[boss] = (step, now, boss.CreationOrder);
         return 0f;
     }
 
     /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
     public int BossClockCount => mBossClocks.Count;
-
-    /// <summary>
-    /// Drops the objects destroyed since (the results screen destroys the last game's arena): they are never
-    /// seen again, and kept they would pile up game after game. Done as a new one is added, so rarely.
-    /// </summary>
-    private static void ForgetDestroyed<TKey, TValue>(Dictionary<TKey, TValue> seen) where TKey : Component
-    {
-        foreach (var key in seen.Keys)
-            if (key.IsDestroyed) seen.Remove(key);
-    }
 
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
@@ -146,7 +135,6 @@ public sealed class ThreatForecast
             if (mLandedAt.TryGetValue(bomb, out var noted) && noted.Life == bomb.CreationOrder) landed = noted.Landed;
             else
             {
-                ForgetDestroyed(mLandedAt);
                 landed = now;
                 mLandedAt[bomb] = (landed, bomb.CreationOrder);
             }

@@ -97,7 +97,7 @@ public class AutoplayGameTests
     [Fact]
     public void The_forecast_forgets_the_bosses_of_games_that_are_over()
     {
-        // Each results screen destroys the last game's arena, bosses included; Try Again brings fresh ones.
+        // Each results screen clears the last game's arena, bosses included; Try Again brings them back.
         using var rig = new AutoplayRig(PlayMode.Normal, seed: 1, games: 4);
         int mostBosses = 0;
         rig.Play(1200.0, () =>
