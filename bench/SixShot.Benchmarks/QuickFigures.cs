@@ -80,9 +80,6 @@ internal static class QuickFigures
     // The headless target: the game, bot included, at least 2000 times real time.
     private const double RealFrameMicroseconds = 1e6 / 60;
 
-    /// <summary>Methods compiled in a warm-up round below which the JIT counts as done.</summary>
-    private const int QuietJit = 25;
-
     /// <summary>
     /// The whole game with the bot, per mode, as a headless run plays it: 600 s of game time, the first
     /// 100 s left out so the pools have grown; menus, results screens and restarts are in the figure.
@@ -90,25 +87,17 @@ internal static class QuickFigures
     private static void BotGames(string? only)
     {
         const int warm = 100 * 60, measured = 500 * 60;
-        // The JIT tiers code up while it runs, in the background, once no new code has been compiled for a
-        // moment, and a mode's 500 s take well under a second: measured cold, the first mode would mostly time
-        // unoptimised code and each later one less of it. So every mode plays its first 100 s, with a pause
-        // after, until a round compiles next to nothing new; then the figures compare the modes' own costs.
+        // The JIT optimises code once it has run a while, and a mode's 500 s take well under a second: measured
+        // first, a mode would time more unoptimised code than one measured after others. So every mode plays its
+        // first 100 s once before any is measured (more rounds measured the same), and the figures do not depend
+        // on the order the modes run in.
         var jit = Stopwatch.StartNew();
-        int rounds = 0;
-        long compiled;
-        do
+        foreach (var mode in Enum.GetValues<PlayMode>())
         {
-            compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-            foreach (var mode in Enum.GetValues<PlayMode>())
-            {
-                var game = new BotGameScene(mode);
-                for (int i = 0; i < warm; i++) game.Frame();
-            }
-            Thread.Sleep(250);
-            rounds++;
-        } while (System.Runtime.JitInfo.GetCompiledMethodCount() - compiled > QuietJit && rounds < 8);
-        Console.WriteLine($"Game with the bot: every mode's first {warm / 60} s played {rounds} times first, until the JIT was quiet ({System.Runtime.JitInfo.GetCompiledMethodCount() - compiled} methods compiled in the last round), {jit.Elapsed.TotalSeconds:F1} s");
+            var warming = new BotGameScene(mode);
+            for (int i = 0; i < warm; i++) warming.Frame();
+        }
+        Console.WriteLine($"Game with the bot: every mode's first {warm / 60} s played once first, for the JIT, {jit.Elapsed.TotalSeconds:F1} s");
         foreach (var mode in Enum.GetValues<PlayMode>())
         {
             if (only is not null && PlayModes.TryParse(only, out var chosen) && chosen != mode) continue;
