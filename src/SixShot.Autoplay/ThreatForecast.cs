@@ -77,6 +77,9 @@ public sealed class ThreatForecast
         return 0f;
     }
 
+    /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
+    public int BossClockCount => mBossClocks.Count;
+
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
         planner.Clear();
