@@ -25,6 +25,12 @@ public sealed class AnimationSystem
         }
     }
 
+    internal void MakeRoom(int extra)
+    {
+        mAnimators.EnsureCapacity(mAnimators.Count + extra);
+        mPendingAdds.EnsureCapacity(mPendingAdds.Count + extra);
+    }
+
     internal void Register(Animator animator)
     {
         switch (animator.Slot)

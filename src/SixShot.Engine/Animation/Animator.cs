@@ -162,6 +162,19 @@ public sealed class Animator : Component
         return true;
     }
 
+    /// <summary>
+    /// Resolves the bindings of a build that is not live yet and only remembers them: its first enable
+    /// takes them from the memo once it has checked they still hold, and allocates nothing.
+    /// </summary>
+    internal void BindAhead()
+    {
+        if (mController is null || mBindings is not null || mMemo is not null) return;
+        if (!TryBind(new List<string>())) return;
+        // back to what a fresh build holds until it is enabled
+        mBindings = null;
+        mDisplay = null;
+    }
+
     protected internal override void OnEnabled()
     {
         if (mController is not null) Bind();

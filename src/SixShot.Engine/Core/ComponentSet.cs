@@ -30,6 +30,10 @@ public sealed class ComponentSet<T> : ComponentSet where T : class
         if (c is T t) mItems.Add(t);
     }
 
+    internal override bool Takes(Component c) => c is T;
+
+    internal override void MakeRoom(int extra) => mItems.EnsureCapacity(mItems.Count + extra);
+
     internal override void DropDestroyed() => mItems.RemoveAll(static t => ((Component)(object)t).IsDestroyed);
 }
 
@@ -37,5 +41,7 @@ public sealed class ComponentSet<T> : ComponentSet where T : class
 public abstract class ComponentSet
 {
     internal abstract void Offer(Component c);
+    internal abstract bool Takes(Component c);
+    internal abstract void MakeRoom(int extra);
     internal abstract void DropDestroyed();
 }

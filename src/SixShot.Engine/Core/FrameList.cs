@@ -14,6 +14,8 @@ internal sealed class FrameList(FrameHooks slot)
 
     public int Count => mItems.Count;
 
+    public void MakeRoom(int extra) => mItems.EnsureCapacity(mItems.Count + extra);
+
     public void Add(Component c)
     {
         if ((c.FrameSlots & mSlot) != 0) return;

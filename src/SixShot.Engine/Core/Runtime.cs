@@ -186,6 +186,13 @@ public sealed class Runtime
 
     // Enabled components that need the frame loop are listed from their enable to their disable,
     // so no pass walks the whole scene.
+    internal void MakeRoomInFrameLists(int starting, int updating, int lateUpdating)
+    {
+        mStarting.MakeRoom(starting);
+        mUpdating.MakeRoom(updating);
+        mLateUpdating.MakeRoom(lateUpdating);
+    }
+
     internal void JoinFrame(Component c)
     {
         if (c.Hooks == FrameHooks.None) return;

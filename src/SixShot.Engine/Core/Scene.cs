@@ -74,6 +74,23 @@ public sealed class Scene
         finally { ReturnScratch(); }
     }
 
+    /// <summary>
+    /// Makes room in every list of the scene and its systems for detached trees that may go live
+    /// later (spares built ahead of play), so that attaching them in play grows no list.
+    /// </summary>
+    public void MakeRoomFor(List<SceneObject> detachedRoots)
+    {
+        var room = new RoomCount();
+        foreach (var root in detachedRoots) room.Count(root, mSets);
+        mObjects.EnsureCapacity(mObjects.Count + room.Objects);
+        mComponents.EnsureCapacity(mComponents.Count + room.Components);
+        for (int i = 0; i < mSets.Count; i++) mSets[i].MakeRoom(room.BySet(i));
+        Renderers.MakeRoom(room.Renderers);
+        mRuntime.MakeRoomInFrameLists(room.Starting, room.Updating, room.LateUpdating);
+        mRuntime.Animation.MakeRoom(room.Animators);
+        mRuntime.Physics.MakeRoom(room.CollidersByLayer, room.Bodies);
+    }
+
     private void Register(SceneObject obj, List<Component> batch)
     {
         obj.Runtime = mRuntime;

@@ -24,6 +24,12 @@ public sealed class PhysicsWorld
     /// <summary>Colliders that took part in the last step's contact search.</summary>
     public int ColliderCount => mContacts.ColliderCount;
 
+    internal void MakeRoom(int[] collidersByLayer, int bodies)
+    {
+        mContacts.MakeRoom(collidersByLayer);
+        mBodies.EnsureCapacity(mBodies.Count + bodies);
+    }
+
     internal void Register(Collider2D c)
     {
         // 0 means "not in the world", so it is skipped when the counter wraps.

@@ -54,6 +54,18 @@ internal sealed class TriggerContacts
         AddToLayer(c);
     }
 
+    // Only layers already in use: making a layer's list ahead would change the order layers are swept in.
+    public void MakeRoom(int[] collidersByLayer)
+    {
+        int all = 0;
+        for (int layer = 0; layer < collidersByLayer.Length; layer++)
+        {
+            all += collidersByLayer[layer];
+            mSweeps[layer]?.EnsureCapacity(mSweeps[layer]!.Count + collidersByLayer[layer]);
+        }
+        mMoved.EnsureCapacity(mMoved.Count + all);
+    }
+
     private void AddToLayer(Collider2D c)
     {
         c.SweepLayer = c.Layer;

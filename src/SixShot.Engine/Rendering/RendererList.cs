@@ -8,6 +8,8 @@ internal sealed class RendererList
     public int Count => mItems.Count;
     public SpriteRenderer this[int index] => mItems[index];
 
+    public void MakeRoom(int extra) => mItems.EnsureCapacity(mItems.Count + extra);
+
     public void Add(SpriteRenderer r)
     {
         if (r.ListIndex >= 0) return;

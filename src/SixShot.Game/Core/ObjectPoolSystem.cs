@@ -214,9 +214,21 @@ public static class ObjectPoolSystem
                     break;
                 }
                 shelf.Stocked.Add(new KeptTree((SceneObject)roots[0], (SpwanID)roots[1], tree));
+                set.RoomDue = true;
             }
         }
-        return false;
+        if (!set.RoomDue) return false;
+        // Once the shelves are full: room in the scene's lists for all of them going live at once.
+        set.RoomDue = false;
+        var waiting = set.Roots;
+        foreach (var shelf in set.ByUrl.Values)
+        {
+            foreach (var kept in shelf.Stocked) waiting.Add(kept.Root);
+            foreach (var kept in shelf.Spares) waiting.Add(kept.Root);
+        }
+        Runtime.Current.Scene.MakeRoomFor(waiting);
+        waiting.Clear();
+        return true;
     }
 
     private static Dictionary<string, Shelf> ShelvesOf() => sShelves.Value.ByUrl;
@@ -253,7 +265,8 @@ public static class ObjectPoolSystem
     {
         public readonly Dictionary<string, Shelf> ByUrl = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> Stock = new(StringComparer.Ordinal);
-        public bool Learned;
+        public bool Learned, RoomDue;
+        public readonly List<SceneObject> Roots = new();
         public long Taken, StockTaken;
     }
 

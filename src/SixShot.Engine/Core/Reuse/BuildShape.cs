@@ -84,7 +84,9 @@ public sealed class BuildShape
     public BuiltTree? BuildDetached(Func<object[]> build, out object[] roots)
     {
         using (Runtime.Outside()) roots = build();
-        return Map(roots);
+        var tree = Map(roots);
+        tree?.PrepareAhead();
+        return tree;
     }
 
     internal bool TryIndex(object o, out int index) => mIndex.TryGetValue(o, out index);

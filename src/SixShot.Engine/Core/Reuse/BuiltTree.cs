@@ -48,6 +48,17 @@ public sealed class BuiltTree
         for (int i = 0; i < mCounterparts.Length; i++) mShape.CopyInto(i, mCounterparts[i], mMap);
     }
 
+    // The first attach of a component type would look up its hooks and each animator would bind:
+    // done for a build made ahead, outside play.
+    internal void PrepareAhead()
+    {
+        foreach (var o in mCounterparts)
+        {
+            if (o is Component c) FrameHookTable.Of(c.GetType());
+            if (o is Animator animator) animator.BindAhead();
+        }
+    }
+
     private sealed class Counterparts(BuildShape shape, object[] counterparts) : ReferenceMap
     {
         public override object? Map(object? reference) =>
