@@ -210,4 +210,23 @@ public class BuildShapeTests
         Assert.Equal([driven], children.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.Same(root.Transform.Find(driven)!.SceneObject, children.Single(c => c.ActiveSelf));
     }
+
+    /// <summary>A build made ahead binds its animator early, but drives what binding at its first enable would.</summary>
+    [Theory]
+    [MemberData(nameof(Rebinds))]
+    public void A_build_made_ahead_drives_what_a_binding_at_its_first_enable_would(string _, Action<SceneObject> change, string driven)
+    {
+        var runtime = new Runtime();
+        var shape = BuildShape.Learn(() => [Lit()], out string? _)!;
+        Assert.NotNull(shape.BuildDetached(() => [Lit()], out var roots));
+        var root = (SceneObject)roots[0];
+        Assert.Null(root.Runtime);
+        change(root);
+        runtime.Scene.MakeRoomFor([root]);
+        runtime.Scene.Attach(root);
+        runtime.Step(0.02f);
+        var children = Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).SceneObject);
+        Assert.Equal([driven], children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Same(root.Transform.Find(driven)!.SceneObject, children.Single(c => c.ActiveSelf));
+    }
 }
