@@ -66,9 +66,12 @@ public sealed class PictureRenderer : IDisposable
             for (int i = 1; i < world.Length; i++)
             {
                 ref readonly var q = ref world[i];
-                var drawn = atlas.Resolve(q.Sprite).Drawn;
+                var entry = atlas.Resolve(q.Sprite);
+                var drawn = entry.Drawn;
                 if (drawn.IsEmpty) continue;
                 var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                if (TryCovered(batch, entry, copy, Point.Zero, q.Sprite.Width, q.Left, q.Top, new Vector2(q.Scale), q.FlipX, Alpha(q.Color))) continue;
+                SetBlend(batch, opaque: false);
                 float left = q.Left + (q.FlipX ? q.Sprite.Width - drawn.Right : drawn.X) * q.Scale;
                 batch.Draw(copy, new Vector2(left, q.Top + drawn.Y * q.Scale), drawn, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
                     q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
@@ -78,6 +81,7 @@ public sealed class PictureRenderer : IDisposable
                 ref readonly var q = ref uiQuads[i];
                 if (q.Sprite is null)
                 {
+                    SetBlend(batch, opaque: false);
                     var white = atlas.Resolve(SpriteAtlas.WhitePixel);
                     batch.Draw(white.Texture, new Vector2(q.Left, q.Top), white.Source, VeiledCopies.Veiled(q.Color.ToXna(), shade), 0f, Vector2.Zero,
                         new Vector2(q.Width, q.Height), SpriteEffects.None, 0f);
@@ -85,6 +89,9 @@ public sealed class PictureRenderer : IDisposable
                 }
                 var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
                 var source = new Rectangle(0, 0, q.SourceWidth, q.Sprite.Height);
+                var scale = new Vector2(q.Width / source.Width, q.Height / source.Height);
+                if (TryCovered(batch, atlas.Resolve(q.Sprite), copy, Point.Zero, q.SourceWidth, q.Left, q.Top, scale, false, Alpha(q.Color))) continue;
+                SetBlend(batch, opaque: false);
                 batch.Draw(copy, new Vector2(q.Left, q.Top), source, Alpha(q.Color), 0f, Vector2.Zero,
                     new Vector2(q.Width / source.Width, q.Height / source.Height), SpriteEffects.None, 0f);
             }
@@ -100,23 +107,20 @@ public sealed class PictureRenderer : IDisposable
             Begin(batch, opaque: true);
             var entry = atlas.Resolve(world[0].Sprite);
             DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
-            SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         else if (floor)
         {
             Begin(batch, opaque: true);
             WorldRenderer.Submit(world[0], batch, atlas, world[0].Color);
-            SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         else
         {
             Begin(batch, opaque: true);
             var white = atlas.Resolve(SpriteAtlas.WhitePixel);
             batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, background.ToXna());
-            SetBlend(batch, opaque: false);
-            for (int i = 0; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            for (int i = 0; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         SubmitUi(uiQuads, picture, batch, atlas);
     }
@@ -191,6 +195,12 @@ public sealed class PictureRenderer : IDisposable
         {
             ref readonly var q = ref quads[i];
             int inset = q.Width * q.Height >= large && OpaqueInterior(q, atlas) is not null ? (q.Sprite is null ? 0 : atlas.Resolve(q.Sprite).OpaqueInset) : -1;
+            if (q.Sprite is not null && q.Color.A >= 1f)
+            {
+                var entry = atlas.Resolve(q.Sprite);
+                var scale = new Vector2(q.Width / q.SourceWidth, q.Height / q.Sprite.Height);
+                if (TryCovered(batch, entry, entry.Texture, entry.Source.Location, q.SourceWidth, q.Left, q.Top, scale, false, q.Color.ToXna())) continue;
+            }
             if (inset > 0) SubmitRimmed(q, inset, batch, atlas);
             else
             {
@@ -199,6 +209,46 @@ public sealed class PictureRenderer : IDisposable
             }
         }
         SetBlend(batch, opaque: false);
+    }
+
+    private void SubmitWorld(in WorldQuad q, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite);
+        if (TryCovered(batch, entry, entry.Texture, entry.Source.Location, q.Sprite.Width, q.Left, q.Top, new Vector2(q.Scale), q.FlipX, q.Color.ToXna())) return;
+        SetBlend(batch, opaque: false);
+        WorldRenderer.Submit(q, batch, atlas, q.Color);
+    }
+
+    // A blended pixel costs about this many opaque ones (the picture under it is read), and a quad of its own about this many
+    // (a lower figure turns the logo and the text into many small quads, which measured slower on the title).
+    private const float BlendCost = 1.5f;
+    private const float QuadCost = 1000f;
+
+    /// <summary>
+    /// Draws a sprite whose pixels are each fully see-through or fully opaque, tinted opaque, as opaque rectangles over just its
+    /// opaque pixels, when the pixels that saves repay the extra quads; false when it is to be drawn blended as one quad.
+    /// <paramref name="shown"/> is how many sprite pixels from the left are drawn.
+    /// </summary>
+    private bool TryCovered(SpriteBatch batch, AtlasEntry entry, Texture2D texture, Point origin, int shown, float left, float top, Vector2 scale, bool flip,
+        Microsoft.Xna.Framework.Color color)
+    {
+        if (color.A != 255 || entry.Cover is not { } cover) return false;
+        var drawn = entry.Drawn;
+        float texel = scale.X * scale.Y;
+        if (cover.Length * QuadCost >= (drawn.Width * drawn.Height * BlendCost - entry.CoverArea) * texel) return false;
+        SetBlend(batch, opaque: true);
+        int width = entry.Source.Width;
+        var effects = flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        for (int i = 0; i < cover.Length; i++)
+        {
+            var r = cover[i];
+            int right = Math.Min(r.Right, shown);
+            if (right <= r.X) continue;
+            float x = flip ? left + (width - right) * scale.X : left + r.X * scale.X;
+            batch.Draw(texture, new Vector2(x, top + r.Y * scale.Y), new Rectangle(origin.X + r.X, origin.Y + r.Y, right - r.X, r.Height), color,
+                0f, Vector2.Zero, scale, effects, 0f);
+        }
+        return true;
     }
 
     // A panel with a see-through rim: the rim blended, the inside copied.
