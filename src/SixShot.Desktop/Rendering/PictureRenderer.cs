@@ -20,8 +20,12 @@ public sealed class PictureRenderer : IDisposable
 
     private readonly WorldRenderer mWorld = new();
     private readonly UiRenderer mUi;
-    // Opaque UI quads at least this big have the backdrop under them left out.
-    private const float HoleArea = 1f / 16f;
+    // Opaque UI quads at least this big have the backdrop under them left out (the title's buttons are about 1/60).
+    private const float HoleArea = 1f / 256f;
+    private const int MaxHoles = 24;
+    private readonly Rectangle[] mHoles = new Rectangle[MaxHoles];
+    private readonly Rectangle[] mPieces = new Rectangle[RectangleCut.MaxPieces(MaxHoles)];
+    private readonly int[] mEdges = new int[2 * MaxHoles + 2];
 
     private readonly VeiledCopies mVeiled = new();
     private bool mOpaque;
@@ -61,7 +65,7 @@ public sealed class PictureRenderer : IDisposable
             Begin(batch, opaque: true);
             var backdrop = world[0];
             var veiled = mVeiled.Get(device, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
-            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Hole(backdrop, uiQuads[(veil + 1)..], picture, atlas), picture, batch);
+            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Holes(backdrop, uiQuads[(veil + 1)..], picture, atlas), batch);
             SetBlend(batch, opaque: false);
             for (int i = 1; i < world.Length; i++)
             {
@@ -106,7 +110,7 @@ public sealed class PictureRenderer : IDisposable
         {
             Begin(batch, opaque: true);
             var entry = atlas.Resolve(world[0].Sprite);
-            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
+            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Holes(world[0], uiQuads, picture, atlas), batch);
             for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         else if (floor)
@@ -125,36 +129,29 @@ public sealed class PictureRenderer : IDisposable
         SubmitUi(uiQuads, picture, batch, atlas);
     }
 
-    // The backdrop less the hole an opaque panel above it will cover, as up to four bands on its texel grid.
-    private static void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, Rectangle hole,
-        ScreenRect picture, SpriteBatch batch)
+    // The backdrop less the holes opaque panels above it will cover, as rectangles on its texel grid.
+    private void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, int holes, SpriteBatch batch)
     {
         int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
-        int right = ox + backdrop.Sprite.Width * s, bottom = oy + backdrop.Sprite.Height * s;
-        if (hole.IsEmpty)
+        var area = new Rectangle(ox, oy, backdrop.Sprite.Width * s, backdrop.Sprite.Height * s);
+        int pieces = RectangleCut.Cut(area, mHoles.AsSpan(0, holes), mPieces, mEdges);
+        for (int i = 0; i < pieces; i++)
         {
-            Band(ox, oy, right, bottom);
-            return;
-        }
-        Band(ox, oy, right, hole.Top);
-        Band(ox, hole.Bottom, right, bottom);
-        Band(ox, hole.Top, hole.Left, hole.Bottom);
-        Band(hole.Right, hole.Top, right, hole.Bottom);
-
-        void Band(int x0, int y0, int x1, int y1)
-        {
-            if (x1 <= x0 || y1 <= y0) return;
-            var source = new Rectangle(origin.X + (x0 - ox) / s, origin.Y + (y0 - oy) / s, (x1 - x0) / s, (y1 - y0) / s);
-            batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+            var p = mPieces[i];
+            var source = new Rectangle(origin.X + (p.X - ox) / s, origin.Y + (p.Y - oy) / s, p.Width / s, p.Height / s);
+            batch.Draw(texture, p, source, color);
         }
     }
 
-    /// <summary>The largest area an opaque UI quad covers, shrunk to the backdrop's texel grid; empty when none is worth cutting out.</summary>
-    private static Rectangle Hole(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
+    /// <summary>
+    /// Into <see cref="mHoles"/>, the areas the larger opaque UI quads cover (the largest when there are too many),
+    /// shrunk to the backdrop's texel grid; returns how many.
+    /// </summary>
+    private int Holes(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
     {
         int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
         float large = picture.Width * (float)picture.Height * HoleArea;
-        var best = Rectangle.Empty;
+        int count = 0;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -162,10 +159,18 @@ public sealed class PictureRenderer : IDisposable
             int x0 = ox + CeilDiv((int)MathF.Ceiling(inside.X) - ox, s) * s, y0 = oy + CeilDiv((int)MathF.Ceiling(inside.Y) - oy, s) * s;
             int x1 = ox + FloorDiv((int)MathF.Floor(inside.X + inside.Width) - ox, s) * s, y1 = oy + FloorDiv((int)MathF.Floor(inside.Y + inside.Height) - oy, s) * s;
             if (x1 - x0 <= 0 || y1 - y0 <= 0) continue;
-            if ((x1 - x0) * (y1 - y0) > best.Width * best.Height) best = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            var hole = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            // Kept largest first; past the last slot the smallest drops out.
+            int at = Math.Min(count, MaxHoles - 1);
+            if (count == MaxHoles && Area(mHoles[at]) >= Area(hole)) continue;
+            while (at > 0 && Area(mHoles[at - 1]) < Area(hole)) { mHoles[at] = mHoles[at - 1]; at--; }
+            mHoles[at] = hole;
+            if (count < MaxHoles) count++;
         }
-        return best;
+        return count;
     }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
 
     // Where a UI quad draws only opaque pixels, in picture pixels: all of it for opaque art and solids, the inside of a panel's rounded rim.
     private static RectangleF? OpaqueInterior(in UiQuad q, SpriteAtlas atlas)
