@@ -8,11 +8,20 @@ internal static class QuickFigures
 {
     private const int Frames = 6000;
 
-    /// <summary>All figures, or only one group: "bot" (the game with the bot), "crowd" (contacts), "scenes" (the rest).</summary>
-    public static int Run(string? only = null)
+    /// <summary>
+    /// All figures, or only one group: "bot" (the game with the bot), "replay" (the game's own frame, the bot's
+    /// game played back), "crowd" (contacts), "scenes" (the rest); "bot" and "replay" take one mode too.
+    /// </summary>
+    public static int Run(string? only = null, string? mode = null)
     {
+        if (mode is not null && (only is not ("bot" or "replay") || !PlayModes.TryParse(mode, out _)))
+        {
+            Console.Error.WriteLine($"'{mode}' is no mode: only the bot and replay groups take one (normal, unlimited, simon, simonex, elise).");
+            return 2;
+        }
         if (only is null or "scenes") PaintArt();
-        if (only is null or "bot") BotGames();
+        if (only is null or "bot") BotGames(mode);
+        if (only is null or "replay") BotReplays(mode);
         if (only is null or "crowd") ColliderCrowds();
         if (only is null or "scenes") Scenes();
         return 0;
@@ -75,17 +84,31 @@ internal static class QuickFigures
     /// The whole game with the bot, per mode, as a headless run plays it: 600 s of game time, the first
     /// 100 s left out so the pools have grown; menus, results screens and restarts are in the figure.
     /// </summary>
-    private static void BotGames()
+    private static void BotGames(string? only)
     {
         const int warm = 100 * 60, measured = 500 * 60;
         foreach (var mode in Enum.GetValues<PlayMode>())
         {
+            if (only is not null && PlayModes.TryParse(only, out var chosen) && chosen != mode) continue;
             var game = new BotGameScene(mode);
             for (int i = 0; i < warm; i++) game.Frame();
             int gamesBefore = game.GamesStarted;
             var (us, bytes) = Time(measured, game.Frame);
             Console.WriteLine($"Game with the bot, {PlayModes.NameOf(mode)}, {measured / 60} s after {warm / 60} s ({game.GamesStarted - gamesBefore} games started): " +
                 $"{us:F1} us per frame, {RealFrameMicroseconds / us:F0}x real time, {bytes:F2} bytes allocated per frame");
+        }
+    }
+
+    /// <summary>The game's own frame per mode: the bot's first game played back from its input, against the bot playing it.</summary>
+    private static void BotReplays(string? only)
+    {
+        foreach (var mode in Enum.GetValues<PlayMode>())
+        {
+            if (only is not null && PlayModes.TryParse(only, out var chosen) && chosen != mode) continue;
+            var game = new BotReplayScene(mode);
+            double bot = game.BotMicroseconds, own = game.GameMicroseconds;
+            Console.WriteLine($"Game's own frame, {PlayModes.NameOf(mode)}: the bot's first game ({game.Recording.Frames / 60} s of play, playback {game.Verdict}) " +
+                $"played back {own:F1} us per frame, with the bot playing it {bot:F1} us ({(bot > 0 ? 100 * (bot - own) / bot : 0):F0}% the bot's)");
         }
     }
 

@@ -15,8 +15,20 @@ public sealed class AudioMixerGroup
     /// <summary>Null only for the mixer's root, "Master".</summary>
     public AudioMixerGroup? Parent { get; }
 
+    private float mVolumeDb;
+    // Worked out when the level is set, not for every voice on every frame.
+    private float mOwnGain = Decibels.ToGain(0f);
+
     /// <summary>This group's own level in decibels; 0 is full, −80 or below is mute.</summary>
-    public float VolumeDb { get; set; }
+    public float VolumeDb
+    {
+        get => mVolumeDb;
+        set
+        {
+            mVolumeDb = value;
+            mOwnGain = Decibels.ToGain(value);
+        }
+    }
 
     /// <summary>Linear gain of this group times that of every parent up to the root.</summary>
     public float EffectiveGain
@@ -24,7 +36,7 @@ public sealed class AudioMixerGroup
         get
         {
             float gain = 1f;
-            for (var g = this; g is not null; g = g.Parent) gain *= Decibels.ToGain(g.VolumeDb);
+            for (var g = this; g is not null; g = g.Parent) gain *= g.mOwnGain;
             return gain;
         }
     }

@@ -8,6 +8,10 @@ public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> mComponents = new();
     private bool mActiveSelf = true;
+    // Kept as flags change instead of walked up the parents on every read; an object cut loose by a
+    // destroy still answers from its old parent chain, which no longer tells it of changes.
+    private bool mActiveInHierarchy = true;
+    private bool mCutLoose;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -32,14 +36,13 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveSelf => mActiveSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => mCutLoose ? WalkActiveInHierarchy() : mActiveInHierarchy;
+
+    private bool WalkActiveInHierarchy()
     {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.SceneObject.mActiveSelf) return false;
-            return true;
-        }
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (!t.SceneObject.mActiveSelf) return false;
+        return true;
     }
 
     public void SetActive(bool value)
@@ -47,7 +50,28 @@ public sealed class SceneObject : EngineObject
         if (mActiveSelf == value) return;
         bool was = ActiveInHierarchy;
         mActiveSelf = value;
+        RefreshActiveInHierarchy();
         OnHierarchyChanged(was);
+    }
+
+    /// <summary>Works the flag out again from the parent's after this object's flag or parent changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        bool now = mActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        if (now == mActiveInHierarchy) return;
+        mActiveInHierarchy = now;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
+    }
+
+    internal bool IsCutLoose => mCutLoose;
+
+    internal void CutLoose()
+    {
+        mCutLoose = true;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CutLoose();
     }
 
     internal void OnHierarchyChanged(bool wasActiveInHierarchy)

@@ -79,6 +79,9 @@ public sealed class Transform
             Position = world;
             EulerAngles = worldEuler;
         }
+        // Under a chain that no longer passes its changes down, this object must walk it too.
+        if (parent is not null && parent.SceneObject.IsCutLoose) SceneObject.CutLoose();
+        SceneObject.RefreshActiveInHierarchy();
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
@@ -107,7 +110,11 @@ public sealed class Transform
         return t;
     }
 
-    internal void DetachChildForDestroy(Transform child) => mChildren.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        mChildren.Remove(child);
+        child.SceneObject.CutLoose();
+    }
 
     private static float NormalizeAngle(float a)
     {

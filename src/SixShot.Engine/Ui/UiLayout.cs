@@ -4,7 +4,23 @@ namespace SixShot.Engine;
 public static class UiLayout
 {
     /// <summary>The rectangle of <paramref name="obj"/> in canvas units.</summary>
-    public static UiRect RectOf(SceneObject obj) => LocalRect(obj, ParentRectOf(obj));
+    public static UiRect RectOf(SceneObject obj)
+    {
+        // One look at the object's components answers both questions the parent's rectangle and the
+        // object's own would ask; a canvas spans the canvas whatever is above it.
+        var components = obj.ComponentList;
+        RectTransform? rt = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is Canvas) return Canvas.ReferenceRect;
+            if (rt is null && c is RectTransform r) rt = r;
+        }
+        var parent = obj.Transform.Parent;
+        var parentRect = parent is null ? Canvas.ReferenceRect : RectOf(parent.SceneObject);
+        return rt is null ? parentRect : rt.ComputeRect(parentRect);
+    }
 
     /// <summary>The rectangle <paramref name="obj"/> is laid out in: its parent's, or the canvas at the top.</summary>
     public static UiRect ParentRectOf(SceneObject obj)
@@ -16,7 +32,7 @@ public static class UiLayout
     /// <summary>The rectangle of <paramref name="obj"/> given its parent's; tree walks pass the parent's down.</summary>
     public static UiRect LocalRect(SceneObject obj, UiRect parentRect)
     {
-        var components = obj.Components;
+        var components = obj.ComponentList;
         RectTransform? rt = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -26,5 +42,35 @@ public static class UiLayout
             if (rt is null && c is RectTransform r) rt = r;
         }
         return rt is null ? parentRect : rt.ComputeRect(parentRect);
+    }
+
+    /// <summary>
+    /// The rectangle spanned by every image under <paramref name="root"/> (itself included) that is active,
+    /// enabled and not fully transparent, in canvas units; false when there is none. One walk down the tree,
+    /// each rectangle worked out from its parent's.
+    /// </summary>
+    public static bool TryGetVisibleImageBounds(SceneObject root, out UiRect bounds)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        SpanImages(root, RectOf(root), ref x0, ref y0, ref x1, ref y1);
+        bounds = new UiRect(x0, y0, x1 - x0, y1 - y0);
+        return x0 <= x1;
+    }
+
+    private static void SpanImages(SceneObject obj, UiRect rect, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiImage image || image.IsDestroyed) continue;
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0f) continue;
+            x0 = MathF.Min(x0, rect.X); y0 = MathF.Min(y0, rect.Y); x1 = MathF.Max(x1, rect.XMax); y1 = MathF.Max(y1, rect.YMax);
+        }
+        var children = obj.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            SpanImages(child, LocalRect(child, rect), ref x0, ref y0, ref x1, ref y1);
+        }
     }
 }

@@ -31,6 +31,9 @@ public sealed class UiText : UiGraphic
         }
     }
 
+    /// <summary>Changes whenever the characters do: a copy of them is stale while its version differs.</summary>
+    public int Version => mVersion;
+
     /// <summary>The characters shown, without making a string.</summary>
     public ReadOnlySpan<char> Chars => new(mChars, 0, mLength);
 

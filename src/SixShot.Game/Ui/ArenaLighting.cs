@@ -53,9 +53,34 @@ public sealed class ArenaLighting : Component
         var state = gm.GetGameState();
         if (state is not (GameManager.GameState.Game or GameManager.GameState.GameOver or GameManager.GameState.Result)) return Mood.Night;
         if (gm.GetGameMode() == GameManager.GameMode.Normal && (gm.InFinalStage || gm.GameEnd)) return Mood.Dawn;
-        for (int i = 0; i < BossUrls.Length; i++)
-            if (ObjectPoolSystem.GetActiveValueByUrl(BossUrls[i]) > 0) return Mood.Boss;
+        FindBossPools();
+        for (int i = 0; i < mBossPools.Count; i++)
+        {
+            var members = mBossPools[i].PrefabList;
+            for (int m = 0; m < members.Count; m++)
+                if (members[m].ActiveInHierarchy) return Mood.Boss;
+        }
         return Mood.Night;
+    }
+
+    // The boss pools, found again only when the pool list changed (pools are only appended, or all
+    // cleared at once), so each frame does not look every pool up by its path.
+    private readonly List<ObjectPool> mBossPools = new();
+    private int mPoolsSeen = -1;
+    private ObjectPool? mLastPoolSeen;
+
+    private void FindBossPools()
+    {
+        var pools = ObjectPoolSystem.Pools;
+        var last = pools.Count > 0 ? pools[pools.Count - 1] : null;
+        if (pools.Count == mPoolsSeen && ReferenceEquals(last, mLastPoolSeen)) return;
+        mPoolsSeen = pools.Count;
+        mLastPoolSeen = last;
+        mBossPools.Clear();
+        // in the order the paths are listed, the first pool of each, as a look-up by path finds it
+        for (int u = 0; u < BossUrls.Length; u++)
+            for (int p = 0; p < pools.Count; p++)
+                if (string.Equals(pools[p].PrefabUrl, BossUrls[u], StringComparison.Ordinal)) { mBossPools.Add(pools[p]); break; }
     }
 
     private void Show(Mood mood, bool fade)

@@ -98,18 +98,13 @@ public sealed class HudClearance : Component
     /// <summary>The canvas rectangle of every image under the element, grown by the margin.</summary>
     private bool TryGetCovered(out UiRect covered)
     {
-        mImages.Clear();
-        SceneObject.GetComponentsInChildren(mImages);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < mImages.Count; i++)
+        if (!UiLayout.TryGetVisibleImageBounds(SceneObject, out var images))
         {
-            var image = mImages[i];
-            if (!image.IsActiveAndEnabled || image.Color.A <= 0f) continue;
-            var r = UiLayout.RectOf(image.SceneObject);
-            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y); x1 = MathF.Max(x1, r.XMax); y1 = MathF.Max(y1, r.YMax);
+            covered = default;
+            return false;
         }
-        covered = new UiRect(x0 - Margin, y0 - Margin, x1 - x0 + 2f * Margin, y1 - y0 + 2f * Margin);
-        return x0 <= x1;
+        covered = new UiRect(images.X - Margin, images.Y - Margin, images.Width + 2f * Margin, images.Height + 2f * Margin);
+        return true;
     }
 
     private bool Overlaps(UiRect covered, Vector3 at, Sprite sprite)

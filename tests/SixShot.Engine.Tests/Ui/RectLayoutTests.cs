@@ -79,4 +79,26 @@ public class RectLayoutTests
         var image = new UiImage { FillAmount = value };
         Assert.Equal(expected, image.FillAmount);
     }
+
+    // A panel at (100, 100) 200×100 holding a bar at (10, 10) 50×20 and, in it, an icon at (40, 0) 30×30.
+    [Theory]
+    [InlineData("", true, 100f, 100f, 200f, 100f)]
+    [InlineData("panel hidden", true, 110f, 110f, 70f, 30f)]      // only the rectangle the images still showing span
+    [InlineData("panel clear", true, 110f, 110f, 70f, 30f)]
+    [InlineData("panel clear, icon disabled", true, 110f, 110f, 50f, 20f)]
+    [InlineData("panel clear, bar inactive", false, 0f, 0f, 0f, 0f)] // the icon goes with its parent
+    public void Visible_image_bounds_span_only_what_shows(string change, bool any, float x, float y, float w, float h)
+    {
+        var ui = new UiScene();
+        var panel = ui.Box("Panel", 100f, 100f, 200f, 100f);
+        var bar = ui.Box("Bar", 10f, 10f, 50f, 20f, panel);
+        var icon = ui.Box("Icon", 40f, 0f, 30f, 30f, bar);
+        var panelImage = panel.GetComponent<UiImage>()!;
+        if (change.Contains("panel hidden")) panelImage.Enabled = false;
+        if (change.Contains("panel clear")) panelImage.Color = panelImage.Color.WithAlpha(0f);
+        if (change.Contains("icon disabled")) icon.GetComponent<UiImage>()!.Enabled = false;
+        if (change.Contains("bar inactive")) { bar.GetComponent<UiImage>()!.Enabled = false; bar.SetActive(false); }
+        Assert.Equal(any, UiLayout.TryGetVisibleImageBounds(panel, out var bounds));
+        if (any) Assert.Equal(new UiRect(x, y, w, h), bounds);
+    }
 }

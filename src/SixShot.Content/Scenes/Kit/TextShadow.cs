@@ -8,10 +8,17 @@ internal sealed class TextShadow : Component
     public UiText Text { get; init; } = null!;
     public UiText ShadowText { get; init; } = null!;
 
+    private int mCopiedVersion = -1;
+
     protected override void OnLateUpdate(float deltaTime)
     {
-        // Characters, not the string: a counter's text is not made into a string to be copied.
-        ShadowText.SetText(Text.Chars);
-        ShadowText.Color = ShadowText.Color.WithAlpha(Text.Color.A);
+        // Characters, not the string, and only after they changed: most labels stay the same all game.
+        if (Text.Version != mCopiedVersion)
+        {
+            ShadowText.SetText(Text.Chars);
+            mCopiedVersion = Text.Version;
+        }
+        float alpha = Text.Color.A;
+        if (ShadowText.Color.A != alpha) ShadowText.Color = ShadowText.Color.WithAlpha(alpha);
     }
 }
