@@ -225,9 +225,9 @@ public sealed class PictureRenderer : IDisposable
     }
 
     // A blended pixel costs about this many opaque ones (the picture under it is read), and a quad of its own about this many
-    // (a lower figure turns the logo and the text into many small quads, which measured slower on the title).
+    // (a much lower figure would turn the text into many small quads; at this one the logo, the chandelier and the rank letter are cut).
     private const float BlendCost = 1.5f;
-    private const float QuadCost = 1000f;
+    private const float QuadCost = 300f;
 
     /// <summary>
     /// Draws a sprite whose pixels are each fully see-through or fully opaque, tinted opaque, as opaque rectangles over just its
