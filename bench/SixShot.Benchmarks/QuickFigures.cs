@@ -87,6 +87,17 @@ internal static class QuickFigures
     private static void BotGames(string? only)
     {
         const int warm = 100 * 60, measured = 500 * 60;
+        // The JIT optimises code once it has run a while, and a mode's 500 s take well under a second: measured
+        // first, a mode would time more unoptimised code than one measured after others. So every mode plays its
+        // first 100 s once before any is measured (more rounds measured the same), and the figures do not depend
+        // on the order the modes run in.
+        var jit = Stopwatch.StartNew();
+        foreach (var mode in Enum.GetValues<PlayMode>())
+        {
+            var warming = new BotGameScene(mode);
+            for (int i = 0; i < warm; i++) warming.Frame();
+        }
+        Console.WriteLine($"Game with the bot: every mode's first {warm / 60} s played once first, for the JIT, {jit.Elapsed.TotalSeconds:F1} s");
         foreach (var mode in Enum.GetValues<PlayMode>())
         {
             if (only is not null && PlayModes.TryParse(only, out var chosen) && chosen != mode) continue;

@@ -41,6 +41,7 @@ public sealed class ArenaBot : Component
     public FrameInput LastWish { get; private set; }
     public FrameInput LastChoice { get; private set; }
     public DodgePlanner Planner => mPlanner;
+    public ThreatForecast Forecast => mForecast;
     public HeroModel Model => mModel;
     public int Attacks { get; private set; }
 

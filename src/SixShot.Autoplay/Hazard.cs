@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SixShot.Engine;
 
 namespace SixShot.Autoplay;
@@ -65,13 +66,19 @@ public struct Hazard
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly float XAt(float t)
     {
         float moving = t - MoveAfter;
         if (moving <= 0f || Vx == 0f) return X;
         float x = X + Vx * moving;
         if (!Bounces) return x < MinX ? MinX : x > MaxX ? MaxX : x;
-        // Unfold the back-and-forth run between the two limits.
+        return Unfold(x);
+    }
+
+    /// <summary>Unfolds the back-and-forth run between the two limits.</summary>
+    private readonly float Unfold(float x)
+    {
         float span = MaxX - MinX;
         if (span <= 0f) return MinX;
         float u = (x - MinX) % (2f * span);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SixShot.Game;
 
 namespace SixShot.Autoplay;
@@ -46,7 +47,23 @@ public struct HeroModel
         && StillClock >= StrikeFrom && StillClock <= StrikeUntil;
 
     /// <summary>One frame: the button handlers first, then the walk, then the player's own update.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Step(in FrameInput input, float dt)
+    {
+        if (State == Player.PlayerState.Idle && !input.Dodge && !input.Attack)
+        {
+            // Standing or walking: the rest of the rules leave an idle hero alone.
+            if (input.Walk != 0)
+            {
+                Facing = input.Walk;
+                X = Clamp(X + input.Walk * WalkSpeed * dt);
+            }
+            return;
+        }
+        StepBusy(input, dt);
+    }
+
+    private void StepBusy(in FrameInput input, float dt)
     {
         if (input.Dodge && State != Player.PlayerState.Attack && State != Player.PlayerState.Dead) State = Player.PlayerState.Avoid;
         if (input.Attack && State != Player.PlayerState.Avoid && State != Player.PlayerState.Dead && CanAttack)
@@ -74,28 +91,42 @@ public struct HeroModel
             Facing = input.Walk;
             X = Clamp(X + input.Walk * WalkSpeed * dt);
         }
-        if (State == Player.PlayerState.Avoid)
+        if (State == Player.PlayerState.Avoid) StepDodging(dt);
+        if (State == Player.PlayerState.Attack) StepAttacking(dt);
+    }
+
+    /// <summary>
+    /// One frame of an attack's standstill, for any input without an attack press: a dodge or a walk waits
+    /// for the standstill to end.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void StepAttacking(float dt)
+    {
+        StillClock += dt;
+        RearmClock += dt;
+        if (RearmClock >= RearmLength) CanAttack = true;
+        if (StillClock >= StillLength)
         {
-            DodgeClock += dt;
-            if (DodgeClock < DodgeTime) X = Clamp(X + Facing * DodgeSpeed * dt);
-            else
-            {
-                DodgeClock = 0f;
-                Bullets = Player.mDefault_BulletValue;
-                State = Player.PlayerState.Idle;
-            }
+            StillClock = 0f;
+            RearmClock = 0f;
+            State = Player.PlayerState.Idle;
         }
-        if (State == Player.PlayerState.Attack)
+    }
+
+    /// <summary>
+    /// One frame of a dodge under way, whatever the input: a second dodge press changes nothing, an attack
+    /// waits for the dodge, a walk for the hero standing idle. The dodge's last frame reloads the gun.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void StepDodging(float dt)
+    {
+        DodgeClock += dt;
+        if (DodgeClock < DodgeTime) X = Clamp(X + Facing * DodgeSpeed * dt);
+        else
         {
-            StillClock += dt;
-            RearmClock += dt;
-            if (RearmClock >= RearmLength) CanAttack = true;
-            if (StillClock >= StillLength)
-            {
-                StillClock = 0f;
-                RearmClock = 0f;
-                State = Player.PlayerState.Idle;
-            }
+            DodgeClock = 0f;
+            Bullets = Player.mDefault_BulletValue;
+            State = Player.PlayerState.Idle;
         }
     }
 

@@ -27,8 +27,10 @@ public sealed class ThreatForecast
     private readonly List<Bomb> mBombs = new();
     private readonly List<Chandelier> mChandeliers = new();
     private readonly List<Bomb_Explosion> mBlasts = new();
-    private readonly Dictionary<Enemy, (int State, double Since)> mBossClocks = new();
-    private readonly Dictionary<Bomb, double> mLandedAt = new();
+    // Each entry is stamped with its object's creation order: an object the pool puts back for a later
+    // game is registered anew, and must not find what was noted about it in the last one.
+    private readonly Dictionary<Enemy, (int State, double Since, long Life)> mBossClocks = new();
+    private readonly Dictionary<Bomb, (double Landed, long Life)> mLandedAt = new();
     private float mBlastLife = 0.6f;
     // The physics' own gravity and step, read each frame: bombs and chandeliers fall by them.
     private float mGravity, mPhysicsStep;
@@ -70,10 +72,13 @@ public sealed class ThreatForecast
     /// <summary>Seconds since <paramref name="boss"/> entered its current attack step, counted from the first frame it was seen in it.</summary>
     public float Elapsed(Enemy boss, int step, double now)
     {
-        if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step) return (float)(now - clock.Since);
-        mBossClocks[boss] = (step, now);
+        if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step && clock.Life == boss.CreationOrder) return (float)(now - clock.Since);
+        mBossClocks[boss] = (step, now, boss.CreationOrder);
         return 0f;
     }
+
+    /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
+    public int BossClockCount => mBossClocks.Count;
 
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
@@ -126,10 +131,12 @@ public sealed class ThreatForecast
         }
         else
         {
-            if (!mLandedAt.TryGetValue(bomb, out double landed))
+            double landed;
+            if (mLandedAt.TryGetValue(bomb, out var noted) && noted.Life == bomb.CreationOrder) landed = noted.Landed;
+            else
             {
                 landed = now;
-                mLandedAt[bomb] = landed;
+                mLandedAt[bomb] = (landed, bomb.CreationOrder);
             }
             x = bomb.Transform.Position.X;
             when = BombFuse - (float)(now - landed);

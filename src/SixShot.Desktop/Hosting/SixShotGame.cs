@@ -62,7 +62,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
-        IsFixedTimeStep = true;
+        // The first frame is drawn as soon as its update is done, not at the next 1/60 s boundary;
+        // the fixed step starts with the second (EndDraw). Every update steps the game by one frame.
+        IsFixedTimeStep = false;
         TargetElapsedTime = FrameDuration;
         // A stall loses time instead of replaying it as a burst of catch-up frames.
         MaxElapsedTime = FrameDuration * 3;
@@ -195,6 +197,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         // so a sprite first shown later only needs its upload.
         if (mStats.FramesDrawn == 1)
         {
+            IsFixedTimeStep = true;
             mScene?.StartBackgroundWork();
             Task.Run(ArtCatalog.PaintAll);
         }

@@ -12,10 +12,14 @@ internal sealed record PreparedStart(Runtime Runtime, AtlasBuilder FirstFrameAtl
 /// </summary>
 internal static class StartupPreparation
 {
-    public static Func<PreparedStart> Begin(HostOptions options, MonoGameAudioOutput? audio, ILog log)
+    // A thread of its own: on a machine with few cores the pool's threads are busy compiling ahead.
+    public static Task<PreparedStart> BeginScene(HostOptions options, IAudioOutput? audio, ILog log) =>
+        Task.Factory.StartNew(() => Prepare(options, audio, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>Opens the sound device on another thread; the result waits for both it and the scene.</summary>
+    public static Func<PreparedStart> Begin(Task<PreparedStart> scene, MonoGameAudioOutput? audio)
     {
         var device = audio is null ? Task.CompletedTask : Task.Run(audio.OpenDevice);
-        var scene = Task.Run(() => Prepare(options, audio, log));
         return () =>
         {
             device.GetAwaiter().GetResult();

@@ -13,6 +13,10 @@ internal static class WindowedRun
     {
         bool offscreen = LaunchGuess.AsksOffscreen(args);
         SelectVideoDriver(offscreen);
+        // The scene starts building once the options are known, while SDL starts on this thread.
+        var early = parsing.ContinueWith(p => WindowStart.Begin(p.Result, offscreen), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        FirstFrameWarmup.Begin();
         SixShotGame? game = null;
         try
         {
@@ -25,18 +29,15 @@ internal static class WindowedRun
             game = null;
         }
         var outcome = parsing.GetAwaiter().GetResult();
-        var options = outcome.Options;
-        if (game is null || options is null || !options.NeedsWindow || options.Offscreen != offscreen)
+        var start = early.GetAwaiter().GetResult();
+        // No window after all, or a replay that does not load: the ordinary path runs it or says why.
+        if (game is null || start is null)
         {
             game?.Dispose();
+            start?.Abandon();
             return otherwise(outcome);
         }
-        if (!GameSession.TryLoadReplay(ref options, Console.Error))
-        {
-            game.Dispose();
-            return 2;
-        }
-        return Run(game, options, Console.Out, Console.Error);
+        return Run(game, start, Console.Out, Console.Error);
     }
 
     public static int Run(HostOptions options, TextWriter output, TextWriter error)
@@ -47,6 +48,8 @@ internal static class WindowedRun
             return 1;
         }
         SelectVideoDriver(options.Offscreen);
+        FirstFrameWarmup.Begin();
+        var start = WindowStart.Begin(options);
         SixShotGame game;
         try
         {
@@ -55,19 +58,19 @@ internal static class WindowedRun
         catch (Exception e)
         {
             error.WriteLine($"sixshot: could not open the window{DisplayNote()}: {OneLine(e)}");
+            start.Abandon();
             return 1;
         }
-        return Run(game, options, output, error);
+        return Run(game, start, output, error);
     }
 
-    private static int Run(SixShotGame game, HostOptions options, TextWriter output, TextWriter error)
+    private static int Run(SixShotGame game, WindowStart start, TextWriter output, TextWriter error)
     {
-        var log = new ConsoleLog();
-        var audio = options.Mute ? null : new MonoGameAudioOutput(log);
+        var options = start.Options;
+        var audio = start.Audio;
         try
         {
-            FirstFrameWarmup.Begin();
-            game.Configure(options, StartupPreparation.Begin(options, audio, log));
+            game.Configure(options, start.WhenWindowIsUp());
             game.Run();
         }
         catch (SceneBuildException e)

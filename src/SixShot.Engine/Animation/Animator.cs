@@ -35,6 +35,8 @@ public sealed class Animator : Component
     private double mTime;
     private bool mFreshEntry;
     private int mEntrySerial;
+    // Left alone when the pool puts the tree back, so rebinding the same tree finds its bindings again.
+    [KeptOnReuse] private BindingMemo? mMemo;
 
     internal AnimatorSlot Slot;
 
@@ -107,10 +109,19 @@ public sealed class Animator : Component
     /// </summary>
     public void Bind()
     {
-        if (mBindings is not null) return;
+        if (mBindings is not null || TakeRemembered()) return;
         var errors = new List<string>();
         if (!TryBind(errors))
             throw new InvalidOperationException($"Animator on '{AnimatorValidation.PathOf(SceneObject)}' cannot bind:{Environment.NewLine} - {string.Join(Environment.NewLine + " - ", errors)}");
+    }
+
+    // The last bindings, when binding now would resolve to exactly them (see BindingMemo).
+    private bool TakeRemembered()
+    {
+        if (mMemo is not { } memo || mController is null || !memo.Holds(mController, SceneObject)) return false;
+        mBindings = memo.Bindings;
+        mDisplay = memo.Display;
+        return true;
     }
 
     internal bool TryBind(List<string> errors)
@@ -122,6 +133,7 @@ public sealed class Animator : Component
             errors.Add($"the animator on '{AnimatorValidation.PathOf(owner)}' has no controller");
             return false;
         }
+        if (TakeRemembered()) return true;
         int before = errors.Count;
         var display = owner.GetComponent<ISpriteDisplay>();
         var states = mController.StateArray;
@@ -146,6 +158,7 @@ public sealed class Animator : Component
         if (errors.Count > before) return false;
         mBindings = bindings!;
         mDisplay = display;
+        mMemo = new BindingMemo(mController, owner, mBindings, display);
         return true;
     }
 

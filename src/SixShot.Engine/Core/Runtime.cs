@@ -56,6 +56,14 @@ public sealed class Runtime
     private static Runtime NoCurrent() => throw new InvalidOperationException("No engine runtime is current on this thread.");
     public static bool HasCurrent => tCurrent is not null;
 
+    /// <summary>No runtime is current until the scope ends: code run inside cannot reach any game's state.</summary>
+    internal static CurrentScope Outside()
+    {
+        var previous = tCurrent;
+        tCurrent = null;
+        return new CurrentScope(previous);
+    }
+
     /// <summary>Makes this runtime current on this thread until the scope is disposed (set-up code on another thread, tests).</summary>
     public CurrentScope MakeCurrent()
     {

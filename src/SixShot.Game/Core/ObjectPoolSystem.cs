@@ -5,10 +5,14 @@ namespace SixShot.Game;
 /// <summary>
 /// Pools keyed by resource path, one set per runtime. Taking reactivates a free member (or makes one
 /// when all are in use); giving back only deactivates, so nothing is made or destroyed in play.
+/// Clearing destroys every member, as a game must leave nothing behind; the members' trees are kept
+/// on a shelf and, where a later game would build one, one is put back to a fresh build's state and
+/// goes live in its place (same hooks, creation order and lists as the build would have had).
 /// </summary>
 public static class ObjectPoolSystem
 {
     private static readonly RuntimeLocal<List<ObjectPool>> sPoolLists = new(static () => new List<ObjectPool>());
+    private static readonly RuntimeLocal<ShelfSet> sShelves = new(static () => new ShelfSet());
 
     private static List<ObjectPool> ObjectPoolList => sPoolLists.Value;
 
@@ -62,7 +66,17 @@ public static class ObjectPoolSystem
     public static void ClearAll()
     {
         var list = ObjectPoolList;
-        foreach (var pool in list) pool.Clear();
+        foreach (var pool in list)
+        {
+            var shelf = ShelfOf(pool.PrefabUrl);
+            // A tree kept from the last clear that has still not left the scene (a part of it taken
+            // elsewhere) never will: it is let go rather than looked at in every game from now on.
+            shelf.Spares.RemoveAll(static kept => !kept.Build.IsLoose);
+            var (members, builds) = (pool.PrefabList, pool.Builds);
+            pool.Clear(shelf.Spares);
+            // The next game's pool gets the emptied lists, grown as far as this one's.
+            shelf.Lists = (members, builds);
+        }
         list.Clear();
     }
 
@@ -78,7 +92,14 @@ public static class ObjectPoolSystem
     {
         var template = Resources.Load(url);
         if (template is null) return false;
-        ObjectPoolList.Add(new ObjectPool { PrefabUrl = url, Obj = template });
+        LearnShapes();
+        var pool = new ObjectPool { PrefabUrl = url, Obj = template };
+        if (ShelvesOf().TryGetValue(url, out var shelf) && shelf.Lists is var (members, builds))
+        {
+            (pool.PrefabList, pool.Builds) = (members, builds);
+            shelf.Lists = null;
+        }
+        ObjectPoolList.Add(pool);
         return true;
     }
 
@@ -94,15 +115,101 @@ public static class ObjectPoolSystem
         }
         if (obj is null)
         {
-            obj = SceneAccess.Instantiate(pool.Obj);
+            var (made, id, build) = TakeSpare(pool) ?? Build(pool);
+            obj = made;
             members.Add(obj);
-            var id = obj.AddComponent<SpwanID>();
+            pool.Builds.Add(build);
             id.Type_Index = poolIndex;
             id.List_Index = members.Count - 1;
         }
         if (obj != null) obj.SetActive(true);
         return obj;
     }
+
+    // What Instantiate and AddComponent<SpwanID> do, with the fresh build matched to its template's shape on the way.
+    private static (SceneObject, SpwanID, BuiltTree?) Build(ObjectPool pool)
+    {
+        var runtime = Runtime.Current;
+        var shelf = ShelfOf(pool.PrefabUrl);
+        SceneObject obj;
+        using (runtime.MakeCurrent()) obj = pool.Obj.Build();
+        var id = new SpwanID();
+        var build = shelf.Shape?.Map([obj, id]);
+        runtime.Scene.Attach(obj);
+        obj.AddComponent(id);
+        return (obj, id, build);
+    }
+
+    private static (SceneObject, SpwanID, BuiltTree?)? TakeSpare(ObjectPool pool)
+    {
+        if (!ShelvesOf().TryGetValue(pool.PrefabUrl, out var shelf)) return null;
+        var spares = shelf.Spares;
+        for (int i = 0; i < spares.Count; i++)
+        {
+            var spare = spares[i];
+            if (!spare.Build.IsLoose) continue;
+            spares.RemoveAt(i);
+            sShelves.Value.Taken++;
+            spare.Build.Restore();
+            Runtime.Current.Scene.Attach(spare.Root);
+            spare.Root.AddComponent(spare.Id);
+            return (spare.Root, spare.Id, spare.Build);
+        }
+        return null;
+    }
+
+    private static Dictionary<string, Shelf> ShelvesOf() => sShelves.Value.ByUrl;
+
+    // Once per runtime, at the first pool: learning a shape builds twice, which belongs with the
+    // start-up's work rather than in the middle of a game.
+    private static void LearnShapes()
+    {
+        var set = sShelves.Value;
+        if (set.Learned) return;
+        set.Learned = true;
+        var shelves = set.ByUrl;
+        var resources = Runtime.Current.Resources;
+        foreach (var path in resources.Paths)
+        {
+            var template = resources.Load(path)!;
+            var shelf = new Shelf { Shape = BuildShape.Learn(() => [template.Build(), new SpwanID()], out string? why) };
+            shelf.WhyNot = why;
+            shelves.Add(path, shelf);
+        }
+    }
+
+    private static Shelf ShelfOf(string url)
+    {
+        var shelves = ShelvesOf();
+        if (!shelves.TryGetValue(url, out var shelf))
+            shelves.Add(url, shelf = new Shelf { WhyNot = "registered after the shapes were learned" });
+        return shelf;
+    }
+
+    private sealed class ShelfSet
+    {
+        public readonly Dictionary<string, Shelf> ByUrl = new(StringComparer.Ordinal);
+        public bool Learned;
+        public long Taken;
+    }
+
+    /// <summary>One template's shape (learned with the first pool) and the trees of members kept from earlier games.</summary>
+    private sealed class Shelf
+    {
+        public BuildShape? Shape;
+        public string? WhyNot;
+        public readonly List<KeptTree> Spares = new();
+        public (List<SceneObject> Members, List<BuiltTree?> Builds)? Lists;
+    }
+
+    /// <summary>Why members of <paramref name="url"/> are not kept for later games, or null when they are (tests and diagnostics).</summary>
+    internal static string? WhyNotKept(string url) => ShelvesOf().TryGetValue(url, out var s) ? s.WhyNot : "never loaded";
+
+    /// <summary>How many members came back from the shelf instead of being built (tests and diagnostics).</summary>
+    internal static long KeptTreesTaken => sShelves.Value.Taken;
+
+    /// <summary>Trees kept for later games, per path (tests and diagnostics).</summary>
+    internal static int SparesOf(string url) => ShelvesOf().TryGetValue(url, out var s) ? s.Spares.Count : 0;
 
     private static int GetActiveValueInPool(int poolIndex)
     {

@@ -38,15 +38,19 @@ public sealed class BestRecords
             stray ? run.StrayBullets : old!.StrayBullets,
             clear ? run.ClearCentiseconds : old?.ClearCentiseconds);
         mRecords[(int)mode] = updated;
-        string prefix = KeyPrefix(mode);
-        if (rank) mStore.SetInt(prefix + "Rank", updated.Rank);
-        if (kills) mStore.SetInt(prefix + "Kills", updated.Kills);
-        if (stray) mStore.SetInt(prefix + "Stray", updated.StrayBullets);
-        if (clear) mStore.SetInt(prefix + "Clear", updated.ClearCentiseconds!.Value);
+        var keys = sKeys[(int)mode];
+        if (rank) mStore.SetInt(keys.Rank, updated.Rank);
+        if (kills) mStore.SetInt(keys.Kills, updated.Kills);
+        if (stray) mStore.SetInt(keys.Stray, updated.StrayBullets);
+        if (clear) mStore.SetInt(keys.Clear, updated.ClearCentiseconds!.Value);
         return new NewBests(rank, kills, stray, clear);
     }
 
     public static string KeyPrefix(RecordMode mode) => "Best" + mode;
+
+    // Made once, so a game's end writes its records without building key texts.
+    private static readonly (string Rank, string Kills, string Stray, string Clear)[] sKeys =
+        RecordModes.All.Select(m => (KeyPrefix(m) + "Rank", KeyPrefix(m) + "Kills", KeyPrefix(m) + "Stray", KeyPrefix(m) + "Clear")).ToArray();
 
     private ModeRecord? ReadRecord(RecordMode mode)
     {

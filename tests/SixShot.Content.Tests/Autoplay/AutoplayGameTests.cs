@@ -93,4 +93,20 @@ public class AutoplayGameTests
         Assert.Equal(Play(5), Play(5));
         Assert.NotEqual(Play(5), Play(6));
     }
+
+    [Fact]
+    public void The_forecast_forgets_the_bosses_of_games_that_are_over()
+    {
+        // Each results screen clears the last game's arena, bosses included; Try Again brings them back.
+        using var rig = new AutoplayRig(PlayMode.Normal, seed: 1, games: 4);
+        int mostBosses = 0;
+        rig.Play(1200.0, () =>
+        {
+            mostBosses = Math.Max(mostBosses, rig.Session.Bot!.Forecast.BossClockCount);
+            return false;
+        });
+        Assert.True(rig.Session.AllGamesOver, "the four games must be over");
+        // At most the three bosses of the game under way (kept four games long, they would be a dozen).
+        Assert.InRange(mostBosses, 1, 3);
+    }
 }

@@ -1,4 +1,5 @@
 using SixShot.Autoplay;
+using SixShot.Engine;
 using SixShot.Game;
 
 namespace SixShot.Content.Tests.Autoplay;
@@ -67,12 +68,13 @@ public class DodgePlannerTests
     {
         var rng = new Random(seed);
         FrameInput[] firsts = [FrameInput.None, FrameInput.WalkTo(-1), FrameInput.WalkTo(1), FrameInput.DodgePress, FrameInput.AttackPress];
-        int unsafeSeen = 0;
+        int unsafeSeen = 0, alreadySeen = 0;
         for (int round = 0; round < 150; round++)
         {
             var planner = new DodgePlanner { HeroHalfWidth = 0.4f, HeroHalfHeight = 1.1f, HeroCentreY = -1.6f };
             int n = rng.Next(1, 9);
             var hazards = new Hazard[n];
+            var hero = new HeroModel { X = rng.NextSingle() * 14f - 7f, Facing = rng.Next(2) == 0 ? 1 : -1, State = Player.PlayerState.Idle, Bullets = rng.Next(2) == 0 ? 0 : 6, CanAttack = true };
             for (int i = 0; i < n; i++)
             {
                 // Walkers and charges along the floor, shots at body height or above it, a few that start late.
@@ -80,13 +82,22 @@ public class DodgePlannerTests
                     0.2f + rng.NextSingle() * 0.5f, 0.2f + rng.NextSingle(), rng.Next(3) == 0 ? rng.NextSingle() : 0f);
                 h = h.Moving(rng.NextSingle() * 24f - 12f, -8.5f, 8.5f, bounces: rng.Next(4) == 0, after: rng.Next(3) == 0 ? rng.NextSingle() * 0.5f : 0f);
                 if (rng.Next(5) == 0) h = h.Falling(-rng.NextSingle() * 3f, -9.81f);
+                // Some stand still, on the very edge of touching the hero where he stands: the exact test decides.
+                if (rng.Next(6) == 0) h = h.Moving(0f) with { X = hero.X + (rng.Next(2) == 0 ? 1 : -1) * (h.HalfWidth + (planner.HeroHalfWidth + h.Margin)) };
                 h = h.Fellable(rng.Next(2) == 0);
+                // Some already overlapped the hero a frame ago (a dodge through them): harmless until they part.
+                if (rng.Next(4) == 0) h = h.Of(new SceneObject("hazard " + i)) with { X = hero.X + rng.NextSingle() - 0.5f, From = 0f };
                 hazards[i] = h;
                 planner.Add(h);
             }
-            var hero = new HeroModel { X = rng.NextSingle() * 14f - 7f, Facing = rng.Next(2) == 0 ? 1 : -1, State = Player.PlayerState.Idle, Bullets = rng.Next(2) == 0 ? 0 : 6, CanAttack = true };
+            // The frame before, with the same hazards and hero, tells the planner what overlapped then.
             planner.Settle(hero.X);
-            var already = new bool[n]; // no sources: nothing overlapped a frame ago
+            planner.Settle(hero.X);
+            var already = new bool[n];
+            for (int i = 0; i < n; i++)
+                already[i] = hazards[i].Source is not null && hazards[i].From <= 0f
+                    && hazards[i].Overlaps(0f, hero.X, planner.HeroCentreY, planner.HeroHalfWidth, planner.HeroHalfHeight);
+            if (already.Contains(true)) alreadySeen++;
             foreach (var first in firsts)
                 foreach (int earliest in new[] { 1, 3 })
                 {
@@ -97,6 +108,7 @@ public class DodgePlannerTests
                 }
         }
         Assert.True(unsafeSeen > 20, "the rounds must include cornered heroes, where follow-ups die");
+        Assert.True(alreadySeen > 10, "the rounds must include overlaps going on since before the plan");
     }
     [Theory]
     [InlineData(true, true)]    // a walker: the fist fells it before it touches

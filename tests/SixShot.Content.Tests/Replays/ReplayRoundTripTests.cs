@@ -129,6 +129,82 @@ public class ReplayRoundTripTests
         Assert.StartsWith("mismatch at frame", PlayBack(recording).Verdict);
     }
 
+    /// <summary>
+    /// Later games of a run take back the trees of the earlier games' pool members instead of building
+    /// new ones; each must still be, frame for frame, the game its replay plays in a fresh scene.
+    /// Without the bot the hero soon falls, so a run of challenges gets to its later games.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayMode.Normal, 6, true, 3)]
+    [InlineData(PlayMode.Unlimited, 2, false, 4)]
+    [InlineData(PlayMode.Simon, 3, false, 3)]
+    [InlineData(PlayMode.SimonEX, 4, false, 3)]
+    [InlineData(PlayMode.Elise, 5, false, 3)]
+    public void Later_games_made_of_kept_trees_match_their_replays_frame_for_frame(PlayMode mode, int seed, bool bot, int games)
+    {
+        using var rig = new AutoplayRig(mode, seed, bot, games);
+        // Only the bot closes the tutorial.
+        rig.Runtime.Preferences.SetInt("FirstPlay", 1);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        var recorded = new List<(ReplayRecording Game, long KeptTaken)>();
+        recorder.GameRecorded += r => recorded.Add((r, ObjectPoolSystem.KeptTreesTaken));
+        CheckEveryFrame(rig.Runtime, recorder);
+        rig.Play(GameLimit * games);
+        recorder.Finish();
+
+        Assert.Equal(games, recorded.Count);
+        Assert.Equal(0, recorded[0].KeptTaken);
+        for (int i = 1; i < games; i++)
+        {
+            Assert.True(recorded[i].KeptTaken > recorded[i - 1].KeptTaken, $"game {i} took kept trees");
+            var playback = PlayBack(recorded[i].Game);
+            Assert.Equal("match", playback.Verdict);
+            Assert.Equal(recorded[i].Game.Frames, playback.PlayedFrames);
+        }
+    }
+
+    /// <summary>A restart from the pause menu clears the pools and begins the next game in the same frame.</summary>
+    [Fact]
+    public void A_game_restarted_from_the_pause_menu_matches_its_replay_frame_for_frame()
+    {
+        using var rig = new AutoplayRig(PlayMode.Unlimited, seed: 3, games: 2);
+        var recorder = new ReplayRecorder(rig.Runtime);
+        var recorded = new List<ReplayRecording>();
+        recorder.GameRecorded += recorded.Add;
+        CheckEveryFrame(rig.Runtime, recorder);
+        var menus = new List<PauseMenu>();
+        rig.Runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
+        rig.Play(GameLimit, () =>
+        {
+            if (recorded.Count == 0 && recorder.Current is { } first && rig.Runtime.Time.FrameCount > 1200)
+            {
+                using var current = rig.Runtime.MakeCurrent();
+                menus.Single().Restart();
+            }
+            return recorded.Count == 1 && recorder.Current is not null && rig.Runtime.Time.FrameCount > 4000;
+        });
+        recorder.Finish();
+
+        Assert.Equal(2, recorded.Count);
+        Assert.False(recorded[0].Finished);
+        using (rig.Runtime.MakeCurrent()) Assert.True(ObjectPoolSystem.KeptTreesTaken > 0);
+        Assert.Equal("match", PlayBack(recorded[1]).Verdict);
+    }
+
+    // The recorder checks every 60th frame; the frames between get a check of their own.
+    private static void CheckEveryFrame(Runtime runtime, ReplayRecorder recorder)
+    {
+        var manager = runtime.Scene.FindObjectOfType<GameManager>()!;
+        long start = 0;
+        manager.PlayBegan += () => start = runtime.Time.FrameCount;
+        runtime.FrameStarting += r =>
+        {
+            if (recorder.Current is not { } game) return;
+            int n = (int)(r.Time.FrameCount - start);
+            if (n > 0 && n % ReplayRecording.CheckInterval != 0) game.Checks.Add(new ReplayCheck(n, GameStateHash.Of(r, manager)));
+        };
+    }
+
     private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1)
     {
         using var rig = new AutoplayRig(mode, seed);

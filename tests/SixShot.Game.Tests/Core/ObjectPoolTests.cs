@@ -9,7 +9,8 @@ public class ObjectPoolTests : GameTestBase
 
     public ObjectPoolTests()
     {
-        Register("Prefab/A", () => { mBuilt++; return new SceneObject("A"); });
+        // Only builds made in the runtime count: a pool also builds twice outside it to learn what a build owns.
+        Register("Prefab/A", () => { if (Runtime.HasCurrent) mBuilt++; return new SceneObject("A"); });
         Register("Prefab/B", () => new SceneObject("B"));
     }
 
@@ -87,6 +88,44 @@ public class ObjectPoolTests : GameTestBase
         Assert.True(a == null);
         var b = ObjectPoolSystem.GetObjectByUrl("Prefab/B")!;
         Assert.Equal((0, 0), (b.GetComponent<SpwanID>()!.Type_Index, b.GetComponent<SpwanID>()!.List_Index));
+    }
+
+    [Fact]
+    public void A_cleared_member_comes_back_where_a_build_would_unless_a_part_of_it_went_elsewhere()
+    {
+        Register("Prefab/Carrier", () =>
+        {
+            if (Runtime.HasCurrent) mBuilt++;
+            var carrier = new SceneObject("Carrier");
+            carrier.AddChild("Load");
+            return carrier;
+        });
+        using var current = Runtime.MakeCurrent();
+        var first = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        var second = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        var keeper = Scene.CreateObject("keeper");
+        var load = second.Find("Load")!;
+        load.Transform.SetParent(keeper.Transform);
+        ObjectPoolSystem.ClearAll();
+        Step(2);
+        Assert.True(first == null && second == null);
+        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
+
+        mBuilt = 0;
+        var again = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        Assert.Same(first, again);
+        Assert.Equal(0, mBuilt);
+        Assert.Equal((0, 0), (again.GetComponent<SpwanID>()!.Type_Index, again.GetComponent<SpwanID>()!.List_Index));
+        Assert.True(again.ActiveInHierarchy && again.Find("Load") is not null);
+        // The second tree's load lives on elsewhere: a new carrier is built instead.
+        var built = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
+        Assert.NotSame(second, built);
+        Assert.Equal(1, mBuilt);
+        Assert.Same(keeper.Transform, load.Transform.Parent);
+
+        ObjectPoolSystem.ClearAll();
+        Step(2);
+        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
     }
 
     [Fact]
