@@ -20,8 +20,12 @@ public sealed class PictureRenderer : IDisposable
 
     private readonly WorldRenderer mWorld = new();
     private readonly UiRenderer mUi;
-    // Opaque UI quads at least this big have the backdrop under them left out.
-    private const float HoleArea = 1f / 16f;
+    // Opaque UI quads at least this big have the backdrop under them left out (the title's buttons are about 1/60).
+    private const float HoleArea = 1f / 256f;
+    private const int MaxHoles = 24;
+    private readonly Rectangle[] mHoles = new Rectangle[MaxHoles];
+    private readonly Rectangle[] mPieces = new Rectangle[RectangleCut.MaxPieces(MaxHoles)];
+    private readonly int[] mEdges = new int[2 * MaxHoles + 2];
 
     private readonly VeiledCopies mVeiled = new();
     private bool mOpaque;
@@ -61,14 +65,17 @@ public sealed class PictureRenderer : IDisposable
             Begin(batch, opaque: true);
             var backdrop = world[0];
             var veiled = mVeiled.Get(device, backdrop.Sprite, backdrop.Color.ToXna(), shade, opaque: true);
-            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Hole(backdrop, uiQuads[(veil + 1)..], picture, atlas), picture, batch);
+            DrawBackdrop(backdrop, veiled, Point.Zero, Microsoft.Xna.Framework.Color.White, Holes(backdrop, uiQuads[(veil + 1)..], picture, atlas), batch);
             SetBlend(batch, opaque: false);
             for (int i = 1; i < world.Length; i++)
             {
                 ref readonly var q = ref world[i];
-                var drawn = atlas.Resolve(q.Sprite).Drawn;
+                var entry = atlas.Resolve(q.Sprite);
+                var drawn = entry.Drawn;
                 if (drawn.IsEmpty) continue;
                 var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
+                if (TryCovered(batch, entry, copy, Point.Zero, q.Sprite.Width, q.Left, q.Top, new Vector2(q.Scale), q.FlipX, Alpha(q.Color))) continue;
+                SetBlend(batch, opaque: false);
                 float left = q.Left + (q.FlipX ? q.Sprite.Width - drawn.Right : drawn.X) * q.Scale;
                 batch.Draw(copy, new Vector2(left, q.Top + drawn.Y * q.Scale), drawn, Alpha(q.Color), 0f, Vector2.Zero, q.Scale,
                     q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
@@ -78,6 +85,7 @@ public sealed class PictureRenderer : IDisposable
                 ref readonly var q = ref uiQuads[i];
                 if (q.Sprite is null)
                 {
+                    SetBlend(batch, opaque: false);
                     var white = atlas.Resolve(SpriteAtlas.WhitePixel);
                     batch.Draw(white.Texture, new Vector2(q.Left, q.Top), white.Source, VeiledCopies.Veiled(q.Color.ToXna(), shade), 0f, Vector2.Zero,
                         new Vector2(q.Width, q.Height), SpriteEffects.None, 0f);
@@ -85,6 +93,9 @@ public sealed class PictureRenderer : IDisposable
                 }
                 var copy = mVeiled.Get(device, q.Sprite, Rgb(q.Color), shade, opaque: false);
                 var source = new Rectangle(0, 0, q.SourceWidth, q.Sprite.Height);
+                var scale = new Vector2(q.Width / source.Width, q.Height / source.Height);
+                if (TryCovered(batch, atlas.Resolve(q.Sprite), copy, Point.Zero, q.SourceWidth, q.Left, q.Top, scale, false, Alpha(q.Color))) continue;
+                SetBlend(batch, opaque: false);
                 batch.Draw(copy, new Vector2(q.Left, q.Top), source, Alpha(q.Color), 0f, Vector2.Zero,
                     new Vector2(q.Width / source.Width, q.Height / source.Height), SpriteEffects.None, 0f);
             }
@@ -99,58 +110,48 @@ public sealed class PictureRenderer : IDisposable
         {
             Begin(batch, opaque: true);
             var entry = atlas.Resolve(world[0].Sprite);
-            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Hole(world[0], uiQuads, picture, atlas), picture, batch);
-            SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            DrawBackdrop(world[0], entry.Texture, entry.Source.Location, world[0].Color.ToXna(), Holes(world[0], uiQuads, picture, atlas), batch);
+            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         else if (floor)
         {
             Begin(batch, opaque: true);
             WorldRenderer.Submit(world[0], batch, atlas, world[0].Color);
-            SetBlend(batch, opaque: false);
-            for (int i = 1; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            for (int i = 1; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         else
         {
             Begin(batch, opaque: true);
             var white = atlas.Resolve(SpriteAtlas.WhitePixel);
             batch.Draw(white.Texture, new Rectangle(0, 0, picture.Width, picture.Height), white.Source, background.ToXna());
-            SetBlend(batch, opaque: false);
-            for (int i = 0; i < world.Length; i++) WorldRenderer.Submit(world[i], batch, atlas, world[i].Color);
+            for (int i = 0; i < world.Length; i++) SubmitWorld(world[i], batch, atlas);
         }
         SubmitUi(uiQuads, picture, batch, atlas);
     }
 
-    // The backdrop less the hole an opaque panel above it will cover, as up to four bands on its texel grid.
-    private static void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, Rectangle hole,
-        ScreenRect picture, SpriteBatch batch)
+    // The backdrop less the holes opaque panels above it will cover, as rectangles on its texel grid.
+    private void DrawBackdrop(in WorldQuad backdrop, Texture2D texture, Point origin, Microsoft.Xna.Framework.Color color, int holes, SpriteBatch batch)
     {
         int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
-        int right = ox + backdrop.Sprite.Width * s, bottom = oy + backdrop.Sprite.Height * s;
-        if (hole.IsEmpty)
+        var area = new Rectangle(ox, oy, backdrop.Sprite.Width * s, backdrop.Sprite.Height * s);
+        int pieces = RectangleCut.Cut(area, mHoles.AsSpan(0, holes), mPieces, mEdges);
+        for (int i = 0; i < pieces; i++)
         {
-            Band(ox, oy, right, bottom);
-            return;
-        }
-        Band(ox, oy, right, hole.Top);
-        Band(ox, hole.Bottom, right, bottom);
-        Band(ox, hole.Top, hole.Left, hole.Bottom);
-        Band(hole.Right, hole.Top, right, hole.Bottom);
-
-        void Band(int x0, int y0, int x1, int y1)
-        {
-            if (x1 <= x0 || y1 <= y0) return;
-            var source = new Rectangle(origin.X + (x0 - ox) / s, origin.Y + (y0 - oy) / s, (x1 - x0) / s, (y1 - y0) / s);
-            batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+            var p = mPieces[i];
+            var source = new Rectangle(origin.X + (p.X - ox) / s, origin.Y + (p.Y - oy) / s, p.Width / s, p.Height / s);
+            batch.Draw(texture, p, source, color);
         }
     }
 
-    /// <summary>The largest area an opaque UI quad covers, shrunk to the backdrop's texel grid; empty when none is worth cutting out.</summary>
-    private static Rectangle Hole(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
+    /// <summary>
+    /// Into <see cref="mHoles"/>, the areas the larger opaque UI quads cover (the largest when there are too many),
+    /// shrunk to the backdrop's texel grid; returns how many.
+    /// </summary>
+    private int Holes(in WorldQuad backdrop, ReadOnlySpan<UiQuad> quads, ScreenRect picture, SpriteAtlas atlas)
     {
         int s = (int)backdrop.Scale, ox = (int)backdrop.Left, oy = (int)backdrop.Top;
         float large = picture.Width * (float)picture.Height * HoleArea;
-        var best = Rectangle.Empty;
+        int count = 0;
         for (int i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
@@ -158,10 +159,18 @@ public sealed class PictureRenderer : IDisposable
             int x0 = ox + CeilDiv((int)MathF.Ceiling(inside.X) - ox, s) * s, y0 = oy + CeilDiv((int)MathF.Ceiling(inside.Y) - oy, s) * s;
             int x1 = ox + FloorDiv((int)MathF.Floor(inside.X + inside.Width) - ox, s) * s, y1 = oy + FloorDiv((int)MathF.Floor(inside.Y + inside.Height) - oy, s) * s;
             if (x1 - x0 <= 0 || y1 - y0 <= 0) continue;
-            if ((x1 - x0) * (y1 - y0) > best.Width * best.Height) best = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            var hole = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            // Kept largest first; past the last slot the smallest drops out.
+            int at = Math.Min(count, MaxHoles - 1);
+            if (count == MaxHoles && Area(mHoles[at]) >= Area(hole)) continue;
+            while (at > 0 && Area(mHoles[at - 1]) < Area(hole)) { mHoles[at] = mHoles[at - 1]; at--; }
+            mHoles[at] = hole;
+            if (count < MaxHoles) count++;
         }
-        return best;
+        return count;
     }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
 
     // Where a UI quad draws only opaque pixels, in picture pixels: all of it for opaque art and solids, the inside of a panel's rounded rim.
     private static RectangleF? OpaqueInterior(in UiQuad q, SpriteAtlas atlas)
@@ -191,6 +200,12 @@ public sealed class PictureRenderer : IDisposable
         {
             ref readonly var q = ref quads[i];
             int inset = q.Width * q.Height >= large && OpaqueInterior(q, atlas) is not null ? (q.Sprite is null ? 0 : atlas.Resolve(q.Sprite).OpaqueInset) : -1;
+            if (q.Sprite is not null && q.Color.A >= 1f)
+            {
+                var entry = atlas.Resolve(q.Sprite);
+                var scale = new Vector2(q.Width / q.SourceWidth, q.Height / q.Sprite.Height);
+                if (TryCovered(batch, entry, entry.Texture, entry.Source.Location, q.SourceWidth, q.Left, q.Top, scale, false, q.Color.ToXna())) continue;
+            }
             if (inset > 0) SubmitRimmed(q, inset, batch, atlas);
             else
             {
@@ -199,6 +214,46 @@ public sealed class PictureRenderer : IDisposable
             }
         }
         SetBlend(batch, opaque: false);
+    }
+
+    private void SubmitWorld(in WorldQuad q, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite);
+        if (TryCovered(batch, entry, entry.Texture, entry.Source.Location, q.Sprite.Width, q.Left, q.Top, new Vector2(q.Scale), q.FlipX, q.Color.ToXna())) return;
+        SetBlend(batch, opaque: false);
+        WorldRenderer.Submit(q, batch, atlas, q.Color);
+    }
+
+    // A blended pixel costs about this many opaque ones (the picture under it is read), and a quad of its own about this many
+    // (a much lower figure would turn the text into many small quads; at this one the logo, the chandelier and the rank letter are cut).
+    private const float BlendCost = 1.5f;
+    private const float QuadCost = 300f;
+
+    /// <summary>
+    /// Draws a sprite whose pixels are each fully see-through or fully opaque, tinted opaque, as opaque rectangles over just its
+    /// opaque pixels, when the pixels that saves repay the extra quads; false when it is to be drawn blended as one quad.
+    /// <paramref name="shown"/> is how many sprite pixels from the left are drawn.
+    /// </summary>
+    private bool TryCovered(SpriteBatch batch, AtlasEntry entry, Texture2D texture, Point origin, int shown, float left, float top, Vector2 scale, bool flip,
+        Microsoft.Xna.Framework.Color color)
+    {
+        if (color.A != 255 || entry.Cover is not { } cover) return false;
+        var drawn = entry.Drawn;
+        float texel = scale.X * scale.Y;
+        if (cover.Length * QuadCost >= (drawn.Width * drawn.Height * BlendCost - entry.CoverArea) * texel) return false;
+        SetBlend(batch, opaque: true);
+        int width = entry.Source.Width;
+        var effects = flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        for (int i = 0; i < cover.Length; i++)
+        {
+            var r = cover[i];
+            int right = Math.Min(r.Right, shown);
+            if (right <= r.X) continue;
+            float x = flip ? left + (width - right) * scale.X : left + r.X * scale.X;
+            batch.Draw(texture, new Vector2(x, top + r.Y * scale.Y), new Rectangle(origin.X + r.X, origin.Y + r.Y, right - r.X, r.Height), color,
+                0f, Vector2.Zero, scale, effects, 0f);
+        }
+        return true;
     }
 
     // A panel with a see-through rim: the rim blended, the inside copied.

@@ -37,7 +37,7 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var p in prepared.Placed)
         {
             p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
-                OpaqueInset(p.Sprite), Drawn(p.Sprite));
+                OpaqueInset(p.Sprite), Drawn(p.Sprite), Cover(p.Sprite));
             SpriteCount++;
         }
     }
@@ -74,8 +74,10 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite), Cover(sprite));
     }
+
+    private static Rectangle[]? Cover(Sprite sprite) => OpaqueCover.Of(sprite.GetPixels(), sprite.Width, sprite.Height);
 
     // Panels are opaque but for a rim of rounded corners this wide at most.
     private const int MaxRim = 3;
@@ -121,8 +123,12 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn, Rectangle[]? cover)
 {
+    /// <summary>Opaque rectangles over exactly the sprite's opaque pixels, when every other pixel is fully see-through (else null).</summary>
+    public Rectangle[]? Cover { get; } = cover;
+    /// <summary>Sprite pixels the cover fills.</summary>
+    public int CoverArea { get; } = cover is null ? 0 : cover.Sum(r => r.Width * r.Height);
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
     /// <summary>No pixel of the sprite lets anything through.</summary>
