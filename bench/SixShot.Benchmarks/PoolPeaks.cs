@@ -51,6 +51,7 @@ internal static class PoolPeaks
         using var current = fresh.Runtime.MakeCurrent();
         long before = GC.GetTotalMemory(true);
         var calls = new List<double>();
+        long learned = 0;
         var watch = new System.Diagnostics.Stopwatch();
         while (true)
         {
@@ -58,10 +59,12 @@ internal static class PoolPeaks
             bool more = ObjectPoolSystem.StockSome();
             calls.Add(watch.Elapsed.TotalMilliseconds);
             if (!more) break;
+            // the first calls learn the shapes, which the pools did before stocking too
+            if (calls.Count == game.Runtime.Resources.Paths.Count()) learned = GC.GetTotalMemory(true) - before;
         }
         long held = GC.GetTotalMemory(true) - before;
         calls.Sort();
-        Console.WriteLine($"stocking: {calls.Count} frames, {calls.Sum():F1} ms in all, per frame median {calls[calls.Count / 2]:F3} ms, max {calls[^1]:F3} ms; holds {held / 1024} KiB");
+        Console.WriteLine($"stocking: {calls.Count} frames, {calls.Sum():F1} ms in all, per frame median {calls[calls.Count / 2]:F3} ms, max {calls[^1]:F3} ms; holds {held / 1024} KiB, of which learning the shapes {learned / 1024} KiB");
         return 0;
     }
 
