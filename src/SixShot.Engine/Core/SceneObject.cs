@@ -32,6 +32,9 @@ public sealed class SceneObject : EngineObject
     public bool IsPendingDestroy { get; internal set; }
 
     public IReadOnlyList<Component> Components => mComponents;
+
+    /// <summary>Room for <paramref name="extra"/> more components, so adding them later allocates nothing.</summary>
+    public void MakeRoomForComponents(int extra) => mComponents.EnsureCapacity(mComponents.Count + extra);
     internal List<Component> ComponentList => mComponents;
 
     public bool ActiveSelf => mActiveSelf;

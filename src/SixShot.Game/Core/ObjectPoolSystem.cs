@@ -143,7 +143,7 @@ public static class ObjectPoolSystem
         var runtime = Runtime.Current;
         var shelf = ShelfOf(pool.PrefabUrl);
         SceneObject obj;
-        using (runtime.MakeCurrent()) obj = pool.Obj.Build();
+        using (runtime.MakeCurrent()) obj = BuildMember(pool.Obj);
         var id = new SpwanID();
         var build = shelf.Shape?.Map([obj, id]);
         runtime.Scene.Attach(obj);
@@ -206,7 +206,7 @@ public static class ObjectPoolSystem
                 if (builds == 0) return true;
                 builds--;
                 var template = Runtime.Current.Resources.Load(url)!;
-                var tree = shelf.Shape.BuildDetached(() => [template.Build(), new SpwanID()], out var roots);
+                var tree = shelf.Shape.BuildDetached(() => [BuildMember(template), new SpwanID()], out var roots);
                 if (tree is null)
                 {
                     shelf.WhyNot = "a build made ahead is not the learned shape";
@@ -231,6 +231,15 @@ public static class ObjectPoolSystem
         return true;
     }
 
+    // Every build a member comes from, learned ones included (the shapes must agree): room kept for
+    // the SpwanID the pool adds, so a tree put back to its build's lists takes it without growing one.
+    private static SceneObject BuildMember(ObjectTemplate template)
+    {
+        var obj = template.Build();
+        obj.MakeRoomForComponents(1);
+        return obj;
+    }
+
     private static Dictionary<string, Shelf> ShelvesOf() => sShelves.Value.ByUrl;
 
     // Once per runtime, spread over the frames before play or all at the first pool: learning a
@@ -246,7 +255,7 @@ public static class ObjectPoolSystem
             if (shelves.ContainsKey(path)) continue;
             if (most-- == 0) return;
             var template = resources.Load(path)!;
-            var shelf = new Shelf { Shape = BuildShape.Learn(() => [template.Build(), new SpwanID()], out string? why) };
+            var shelf = new Shelf { Shape = BuildShape.Learn(() => [BuildMember(template), new SpwanID()], out string? why) };
             shelf.WhyNot = why;
             shelves.Add(path, shelf);
         }
