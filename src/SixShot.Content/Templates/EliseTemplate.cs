@@ -42,7 +42,7 @@ public static class EliseTemplate
     /// <summary>The forward step of each strike (units, at once).</summary>
     public static readonly float[] StrikeSteps = [0.3f, 0.2f, 0.4f];
 
-    private static readonly Lazy<AnimatorController> sController = new(BuildController);
+    private static readonly Lazy<AnimatorController> sController = new(() => ArtCatalog.WithHitFlashes(BuildController()));
 
     public static AnimatorController Controller => sController.Value;
 

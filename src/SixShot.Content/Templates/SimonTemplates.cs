@@ -32,8 +32,8 @@ public static class SimonTemplates
     public const float WalkFrameTime = 0.1f;
     public const float RunFrameTime = 0.06f;
 
-    private static readonly Lazy<AnimatorController> sSimon = new(() => BuildController("simon", ex: false));
-    private static readonly Lazy<AnimatorController> sSimonEX = new(() => BuildController("simonex", ex: true));
+    private static readonly Lazy<AnimatorController> sSimon = new(() => ArtCatalog.WithHitFlashes(BuildController("simon", ex: false)));
+    private static readonly Lazy<AnimatorController> sSimonEX = new(() => ArtCatalog.WithHitFlashes(BuildController("simonex", ex: true)));
 
     public static AnimatorController SimonController => sSimon.Value;
     public static AnimatorController SimonEXController => sSimonEX.Value;
