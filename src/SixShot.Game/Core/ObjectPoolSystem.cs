@@ -180,6 +180,9 @@ public static class ObjectPoolSystem
     /// <summary>Sets how many spares the shelf of <paramref name="url"/> is stocked with outside play.</summary>
     public static void SetStock(Runtime runtime, string url, int count) => sShelves.For(runtime).Stock[url] = count;
 
+    /// <summary>The first frame on which shelves are stocked.</summary>
+    public const long FirstStockingFrame = 3;
+
     /// <summary>
     /// One frame's share of the stocking, for frames outside play: learns at most one template's shape
     /// or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
@@ -187,6 +190,8 @@ public static class ObjectPoolSystem
     /// </summary>
     public static bool StockSome(int builds = 2)
     {
+        // The first frames are the window coming up: learning a shape there would hold back the first picture.
+        if (Time.FrameCount < FirstStockingFrame) return true;
         var set = sShelves.Value;
         if (!set.Learned)
         {
