@@ -96,21 +96,6 @@ public static class ArtCatalog
     });
 
     /// <summary>
-    /// The controller, with the silhouette of every picture it can show made already: a boss's hit
-    /// flash then finds them all when the boss first comes, instead of making them in the middle of play.
-    /// </summary>
-    public static AnimatorController WithHitFlashes(AnimatorController controller)
-    {
-        var states = controller.States;
-        for (int i = 0; i < states.Count; i++)
-        {
-            var frames = states[i].Clip.Frames;
-            for (int f = 0; f < frames.Count; f++) HitFlash(frames[f].Sprite);
-        }
-        return controller;
-    }
-
-    /// <summary>
     /// The same picture in its hit flash inside its dark outline, for the frame or two a hit flashes
     /// its target: dark and middle tones white, light ones steel, so it shows on white-heavy
     /// sprites too. Same size and pivot; made once per sprite, painted on first use.

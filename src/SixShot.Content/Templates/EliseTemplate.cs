@@ -42,7 +42,9 @@ public static class EliseTemplate
     /// <summary>The forward step of each strike (units, at once).</summary>
     public static readonly float[] StrikeSteps = [0.3f, 0.2f, 0.4f];
 
-    private static readonly Lazy<AnimatorController> sController = new(() => ArtCatalog.WithHitFlashes(BuildController()));
+    // Hit-flash silhouettes come with the controller, made on the title's frames, so a boss's first
+    // arrival in play makes none.
+    private static readonly Lazy<AnimatorController> sController = new(() => HitFlash.MakeSilhouettes(BuildController(), ArtCatalog.HitFlash));
 
     public static AnimatorController Controller => sController.Value;
 

@@ -32,8 +32,10 @@ public static class SimonTemplates
     public const float WalkFrameTime = 0.1f;
     public const float RunFrameTime = 0.06f;
 
-    private static readonly Lazy<AnimatorController> sSimon = new(() => ArtCatalog.WithHitFlashes(BuildController("simon", ex: false)));
-    private static readonly Lazy<AnimatorController> sSimonEX = new(() => ArtCatalog.WithHitFlashes(BuildController("simonex", ex: true)));
+    // Hit-flash silhouettes come with the controller, made on the title's frames, so a boss's first
+    // arrival in play makes none.
+    private static readonly Lazy<AnimatorController> sSimon = new(() => HitFlash.MakeSilhouettes(BuildController("simon", ex: false), ArtCatalog.HitFlash));
+    private static readonly Lazy<AnimatorController> sSimonEX = new(() => HitFlash.MakeSilhouettes(BuildController("simonex", ex: true), ArtCatalog.HitFlash));
 
     public static AnimatorController SimonController => sSimon.Value;
     public static AnimatorController SimonEXController => sSimonEX.Value;

@@ -6,17 +6,8 @@ public static class UiLayout
     /// <summary>The rectangle of <paramref name="obj"/> in canvas units.</summary>
     public static UiRect RectOf(SceneObject obj)
     {
-        // One look at the object's components answers both questions the parent's rectangle and the
-        // object's own would ask; a canvas spans the canvas whatever is above it.
-        var components = obj.ComponentList;
-        RectTransform? rt = null;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            if (c is Canvas) return Canvas.ReferenceRect;
-            if (rt is null && c is RectTransform r) rt = r;
-        }
+        // A canvas spans the canvas whatever is above it, so its parents are not asked.
+        if (LayoutOf(obj, out var rt)) return Canvas.ReferenceRect;
         var parent = obj.Transform.Parent;
         var parentRect = parent is null ? Canvas.ReferenceRect : RectOf(parent.SceneObject);
         return rt is null ? parentRect : rt.ComputeRect(parentRect);
@@ -32,16 +23,23 @@ public static class UiLayout
     /// <summary>The rectangle of <paramref name="obj"/> given its parent's; tree walks pass the parent's down.</summary>
     public static UiRect LocalRect(SceneObject obj, UiRect parentRect)
     {
+        if (LayoutOf(obj, out var rt)) return Canvas.ReferenceRect;
+        return rt is null ? parentRect : rt.ComputeRect(parentRect);
+    }
+
+    // One look at the object's components: true for a canvas, else its first live rect transform, if any.
+    private static bool LayoutOf(SceneObject obj, out RectTransform? rt)
+    {
         var components = obj.ComponentList;
-        RectTransform? rt = null;
+        rt = null;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            if (c is Canvas) return Canvas.ReferenceRect;
+            if (c is Canvas) return true;
             if (rt is null && c is RectTransform r) rt = r;
         }
-        return rt is null ? parentRect : rt.ComputeRect(parentRect);
+        return false;
     }
 
     /// <summary>

@@ -23,13 +23,19 @@ public sealed class HitFlash : Component
     {
         mDisplay = GetComponent<ISpriteDisplay>();
         // Every picture the animator can show gets its silhouette now, so a hit in play makes none.
-        if (Silhouette is null || GetComponent<Animator>()?.Controller is not { } controller) return;
+        if (Silhouette is not null && GetComponent<Animator>()?.Controller is { } controller) MakeSilhouettes(controller, Silhouette);
+    }
+
+    /// <summary>Asks for the silhouette of every picture <paramref name="controller"/> can show; returns the controller.</summary>
+    public static AnimatorController MakeSilhouettes(AnimatorController controller, Func<Sprite, Sprite> silhouette)
+    {
         var states = controller.States;
         for (int i = 0; i < states.Count; i++)
         {
             var frames = states[i].Clip.Frames;
-            for (int f = 0; f < frames.Count; f++) Silhouette(frames[f].Sprite);
+            for (int f = 0; f < frames.Count; f++) silhouette(frames[f].Sprite);
         }
+        return controller;
     }
 
     // A pooled boss comes back without a flash left over from its last life.
