@@ -81,6 +81,7 @@ public static class ObjectPoolSystem
             shelf.Pool = pool;
         }
         list.Clear();
+        sShelves.Value.PoolListVersion++;
     }
 
     private static int FindPool(string url)
@@ -111,6 +112,7 @@ public static class ObjectPoolSystem
             (pool.PrefabList, pool.Builds) = (new(), new());
         }
         ObjectPoolList.Add(pool);
+        sShelves.Value.PoolListVersion++;
         return true;
     }
 
@@ -282,6 +284,7 @@ public static class ObjectPoolSystem
         public bool Learned, RoomDue;
         public readonly List<SceneObject> Roots = new();
         public long Taken, StockTaken;
+        public int PoolListVersion;
     }
 
     /// <summary>One template's shape (learned with the first pool) and the trees of members kept from earlier games.</summary>
@@ -324,4 +327,7 @@ public static class ObjectPoolSystem
     internal static int PoolCount => ObjectPoolList.Count;
 
     internal static IReadOnlyList<ObjectPool> Pools => ObjectPoolList;
+
+    /// <summary>Changes whenever a pool is added to the list or the list is cleared, so readers of it know when to look again.</summary>
+    internal static int PoolListVersion => sShelves.Value.PoolListVersion;
 }

@@ -63,19 +63,16 @@ public sealed class ArenaLighting : Component
         return Mood.Night;
     }
 
-    // The boss pools, found again only when the pool list changed (pools are only appended, or all
-    // cleared at once), so each frame does not look every pool up by its path.
+    // The boss pools, found again only when the pool list changed, so each frame does not look every
+    // pool up by its path.
     private readonly List<ObjectPool> mBossPools = new();
-    private int mPoolsSeen = -1;
-    private ObjectPool? mLastPoolSeen;
+    private int mPoolListSeen = -1;
 
     private void FindBossPools()
     {
+        if (ObjectPoolSystem.PoolListVersion == mPoolListSeen) return;
+        mPoolListSeen = ObjectPoolSystem.PoolListVersion;
         var pools = ObjectPoolSystem.Pools;
-        var last = pools.Count > 0 ? pools[pools.Count - 1] : null;
-        if (pools.Count == mPoolsSeen && ReferenceEquals(last, mLastPoolSeen)) return;
-        mPoolsSeen = pools.Count;
-        mLastPoolSeen = last;
         mBossPools.Clear();
         // in the order the paths are listed, the first pool of each, as a look-up by path finds it
         for (int u = 0; u < BossUrls.Length; u++)

@@ -23,11 +23,9 @@ public sealed class HudClearance : Component
     private readonly List<UiText> mTexts = new();
     private Camera? mCamera;
     private float mOpacity = 1f;
-    // The danger pools, found again only when the pool list changed: pools are only ever appended,
-    // or all cleared at once, so its length and last pool tell a change.
+    // The danger pools, found again only when the pool list changed.
     private readonly List<ObjectPool> mDangerPools = new();
-    private int mPoolsSeen = -1;
-    private ObjectPool? mLastPoolSeen;
+    private int mPoolListSeen = -1;
 
     /// <summary>How much of the element shows now (1 when nothing is behind it).</summary>
     public float Opacity => mOpacity;
@@ -85,11 +83,9 @@ public sealed class HudClearance : Component
 
     private void FindDangerPools()
     {
+        if (ObjectPoolSystem.PoolListVersion == mPoolListSeen) return;
+        mPoolListSeen = ObjectPoolSystem.PoolListVersion;
         var pools = ObjectPoolSystem.Pools;
-        var last = pools.Count > 0 ? pools[pools.Count - 1] : null;
-        if (pools.Count == mPoolsSeen && ReferenceEquals(last, mLastPoolSeen)) return;
-        mPoolsSeen = pools.Count;
-        mLastPoolSeen = last;
         mDangerPools.Clear();
         for (int p = 0; p < pools.Count; p++)
             if (Array.IndexOf(DangerUrls, pools[p].PrefabUrl) >= 0) mDangerPools.Add(pools[p]);
