@@ -28,6 +28,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> mFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)" };
     private readonly Option<bool> mOffscreen = new("--offscreen") { Description = "Draw into an invisible window (no display needed)" };
     private readonly Option<bool> mHeadless = new("--headless") { Description = "Run the game without window, sound or graphics, as fast as it goes; prints a JSON summary" };
+    private readonly Option<bool> mJitReport = new("--jit-report") { Description = "With --headless: also print, per 100 s of game time, the wall time and what the JIT compiled (to the error stream)" };
     private readonly Option<int?> mFrames = new("--frames") { Description = $"Stop after N frames of 1/60 s (at most {MaxFrames:N0}: 1,000 hours)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<double?> mSeconds = new("--seconds") { Description = "Stop after S seconds of game time (from 1/60 s to 1,000 hours)", HelpName = "S", CustomParser = OptionValues.Seconds };
     private readonly Option<string?> mScreenshot = new("--screenshot") { Description = "Save what the window shows as a PNG file at the time given by --at, then exit", HelpName = "PATH.png" };
@@ -47,7 +48,7 @@ public sealed class HostCommandLine
     {
         mRoot = new RootCommand("SixShot: a side-view arena action game.")
         {
-            mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mFrames, mSeconds,
+            mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mJitReport, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
             mReplay, mRecord, mSummary,
         };
@@ -84,6 +85,7 @@ public sealed class HostCommandLine
             Fullscreen = result.GetValue(mFullscreen),
             Offscreen = result.GetValue(mOffscreen),
             Headless = result.GetValue(mHeadless),
+            JitReport = result.GetValue(mJitReport),
             Frames = result.GetValue(mFrames),
             Seconds = result.GetValue(mSeconds),
             ScreenshotPath = result.GetValue(mScreenshot),
@@ -138,6 +140,7 @@ public sealed class HostCommandLine
             if (o.ExportAudioDir is not null) return "--export-audio runs on its own.";
         }
         if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
+        if (o.JitReport && (!o.Headless || o.Summary)) return "--jit-report needs --headless (and one run, not --summary).";
         if (o.Headless)
         {
             if (o.ScreenshotPath is not null) return "--screenshot needs the renderer and cannot be used with --headless.";

@@ -20,6 +20,8 @@ public sealed record HostOptions
     public bool Fullscreen { get; init; }
     public bool Offscreen { get; init; }
     public bool Headless { get; init; }
+    /// <summary>A headless run also reports its JIT warm-up per 100 s of game time.</summary>
+    public bool JitReport { get; init; }
     /// <summary>Stop after this many frames (headless, or a timed windowed run that prints its figures).</summary>
     public int? Frames { get; init; }
     /// <summary>Stop after this much game time.</summary>

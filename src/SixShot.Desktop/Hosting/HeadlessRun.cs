@@ -22,8 +22,11 @@ public static class HeadlessRun
         if (!GameSession.TryLoadReplay(ref options, error)) return 2;
         var log = new ConsoleLog();
         SceneBuilt? built = null;
-        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options));
-        var summary = Step(runner, options, built) with { Bests = built?.Desktop?.Records };
+        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options, startBackgroundWork: false));
+        using var report = options.JitReport ? new JitReport() : null;
+        var summary = Step(runner, options, built?.Play, built?.Playback, report) with { Bests = built?.Desktop?.Records };
+        built?.Recording?.Finish();
+        report?.Finish(runner.Runtime.Time.FrameCount, error);
         output.WriteLine(summary.ToJson());
         if (summary.Error is not null) return 1;
         return built?.Playback is { } playback && playback.Verdict != "match" ? 1 : 0;
@@ -38,7 +41,10 @@ public static class HeadlessRun
     }
 
     /// <summary>Steps to the limit; an exception from the game ends the run and is reported in the summary.</summary>
-    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play = null, ReplayPlayback? playback = null)
+    public static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play = null, ReplayPlayback? playback = null) =>
+        Step(runner, options, play, playback, null);
+
+    private static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play, ReplayPlayback? playback, JitReport? report)
     {
         var runtime = runner.Runtime;
         long frameLimit = options.Frames ?? long.MaxValue;
@@ -56,6 +62,7 @@ public static class HeadlessRun
                     warmAllocated = GC.GetAllocatedBytesForCurrentThread();
                 }
                 runner.Step();
+                report?.AfterFrame(runtime.Time.FrameCount);
                 if (play is not null && play.AllGamesOver) break;
                 if (playback is not null && playback.Finished) break;
             }

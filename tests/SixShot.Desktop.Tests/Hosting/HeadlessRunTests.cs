@@ -60,6 +60,21 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_jit_report_has_a_line_per_100_s_of_game_time_beside_the_summary()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = new HostOptions { Headless = true, TestScene = true, Frames = 2 * JitReport.FramesPerSpan + 60, Seed = 3, PrefsPath = sPrefs, JitReport = true };
+        Assert.Equal(0, HeadlessRun.Run(options, output, error));
+        var spans = error.ToString().Split('\n').Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^jit: +\d+-\d+ ")).ToList();
+        Assert.Equal(3, spans.Count); // two whole spans and the last second
+        Assert.StartsWith("jit:     0-100 ", spans[0]);
+        Assert.StartsWith("jit:   200-201 ", spans[2]);
+        Assert.Single(output.ToString().Trim().Split('\n'));
+        Assert.Equal(2 * JitReport.FramesPerSpan + 60, JsonDocument.Parse(output.ToString()).RootElement.GetProperty("frames").GetInt64());
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_run()
     {
         string Positions(int seed)

@@ -98,6 +98,8 @@ public class HostCommandLineTests
     [InlineData("--prefs", "   ", "--autoplay")]
     [InlineData("--summary", "--headless")]                  // the table is of the bot's games
     [InlineData("--summary", "--autoplay")]                  // a table, not a window
+    [InlineData("--jit-report", "--frames", "60")]           // the report is of the headless loop
+    [InlineData("--jit-report", "--summary", "--autoplay", "--headless")]
     [InlineData("--summary", "--autoplay", "--headless", "--record", "run.replay")]
     public void Bad_values_give_one_line(params string[] args)
     {
