@@ -83,6 +83,9 @@ public sealed class DodgePlanner
     /// Once the frame's hazards are in: which of them truly overlap the hero now and did so a frame ago
     /// too. The hero survived that contact (it began in a dodge), so its overlap goes on harmlessly.
     /// </summary>
+    // The planner's loops are most of the bot's time: they are compiled optimised at their first call (or
+    // ahead of it, on another core, by a headless run) rather than waiting behind the JIT's queue for minutes of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Settle(float heroX)
     {
         mMemoCount = 0;
@@ -112,6 +115,7 @@ public sealed class DodgePlanner
         mTableReady = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildTable()
     {
         if (mTableReady && mTableHalfWidth == HeroHalfWidth && mTableHalfHeight == HeroHalfHeight && mTableCentreY == HeroCentreY) return;
@@ -162,6 +166,7 @@ public sealed class DodgePlanner
     private const float Slack = 1e-3f, RelativeSlack = 1e-5f, TimeSlack = 1e-5f;
 
     /// <summary>The spans of a hazard running straight (or standing), eight frames at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpansEightAtOnce(in Hazard h, int row, float reach)
     {
         float centreY = HeroCentreY, levelWithin = h.HalfHeight + HeroHalfHeight + Slack;
@@ -208,6 +213,7 @@ public sealed class DodgePlanner
     }
 
     /// <summary>The spans of a hazard running back and forth, frame by frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpansOneByOne(in Hazard h, int row, float reach)
     {
         float centreY = HeroCentreY, halfHeight = HeroHalfHeight;
@@ -233,6 +239,7 @@ public sealed class DodgePlanner
     /// True when some follow-up (dodging no sooner than frame <paramref name="earliestDodge"/>) of <paramref name="first"/> survives the horizon; <paramref name="firstHit"/>
     /// is the latest time of death over the follow-ups when none does.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsSafe(in HeroModel hero, in FrameInput first, int earliestDodge, out float firstHit, out HeroModel end)
     {
         firstHit = 0f;
@@ -275,6 +282,7 @@ public sealed class DodgePlanner
     }
 
     /// <summary>The memo slot for this hero and first input (a fresh one if need be), or -1 when all are taken.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int MemoSlot(in HeroModel hero, in FrameInput first)
     {
         for (int s = 0; s < mMemoCount; s++)
@@ -307,6 +315,7 @@ public sealed class DodgePlanner
 
     // Follow-ups: 0 stand, 1 walk left, 2 walk right, then per dodge frame j: stand then dodge, turn then
     // dodge, walk left then dodge, walk right then dodge.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Run(HeroModel hero, in FrameInput first, int followUp, int slot, out HeroModel last, out int died)
     {
         // A punch can fell what it strikes: only then is every hazard stepped one by one. Follow-ups never
@@ -404,6 +413,7 @@ public sealed class DodgePlanner
     /// The first of eight frames of the played path (from <paramref name="chunk"/> on, none before <paramref name="start"/>) in which a touch
     /// begins outside a dodge, or -1: every hazard's spans against the eight at once, then the exact test on the frames some span holds.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FirstTouch(int chunk, int start)
     {
         var x = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(mPathOpen), (nuint)chunk);
@@ -428,6 +438,7 @@ public sealed class DodgePlanner
         (Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref from, at), x) & Vector256.LessThanOrEqual(x, Vector256.LoadUnsafe(ref to, at))).ExtractMostSignificantBits();
 
     /// <summary>As <see cref="FirstTouch"/>, with overlaps going on since before the plan: harmless until they end once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FirstTouchFrameByFrame()
     {
         var already = mAlreadyList.AsSpan(0, mAlreadyCount);
@@ -465,6 +476,7 @@ public sealed class DodgePlanner
     }
 
     /// <summary>A follow-up stepped hazard by hazard, for the punches among them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float RunEach(HeroModel hero, in FrameInput first, int followUp, out HeroModel last, out int died)
     {
         died = -1;

@@ -63,6 +63,7 @@ public struct HeroModel
         StepBusy(input, dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StepBusy(in FrameInput input, float dt)
     {
         if (input.Dodge && State != Player.PlayerState.Attack && State != Player.PlayerState.Dead) State = Player.PlayerState.Avoid;

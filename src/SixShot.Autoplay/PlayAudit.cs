@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -85,6 +86,7 @@ public sealed class PlayAudit : Component
         mBulletWasActive.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WatchEnemies(bool playing, double now)
     {
         for (int i = 0; i < mTracked.Count; i++)
@@ -151,6 +153,7 @@ public sealed class PlayAudit : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WatchBullets(bool playing)
     {
         for (int i = 0; i < mBullets.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SixShot.Content.Art;
 using SixShot.Content.Templates;
 using SixShot.Engine;
@@ -46,6 +47,7 @@ public sealed class ThreatForecast
     private ComponentSet<Chandelier> mAllChandeliers = null!;
     private ComponentSet<Bomb_Explosion> mAllBlasts = null!;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Read(Scene scene)
     {
         if (!ReferenceEquals(scene, mScene))
@@ -80,6 +82,7 @@ public sealed class ThreatForecast
     /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
     public int BossClockCount => mBossClocks.Count;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(DodgePlanner planner, Player hero, double now)
     {
         planner.Clear();

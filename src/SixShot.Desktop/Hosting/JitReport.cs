@@ -18,10 +18,12 @@ internal sealed class JitReport : IDisposable
     private readonly List<Span> mSpans = new();
     private readonly Stopwatch mClock = Stopwatch.StartNew();
     private readonly long mMainThread = OsThreadId();
+    private readonly DateTime mStartedUtc = DateTime.UtcNow;
     private long mSpanStartTicks;
     private long mSpanStartFrame;
     private long mSpanStartMethods;
     private TimeSpan mSpanStartJitTime;
+    private TimeSpan mSpanStartMainJitTime;
 
     public JitReport() => BeginSpan(0);
 
@@ -68,6 +70,7 @@ internal sealed class JitReport : IDisposable
         mSpanStartTicks = mClock.ElapsedTicks;
         mSpanStartMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false);
         mSpanStartJitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: false);
+        mSpanStartMainJitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
     }
 
     private void EndSpan(long frame)
@@ -75,7 +78,8 @@ internal sealed class JitReport : IDisposable
         long now = mClock.ElapsedTicks;
         mSpans.Add(new Span(mSpanStartFrame, frame, Stopwatch.GetElapsedTime(0, now - mSpanStartTicks).TotalSeconds,
             DateTime.UtcNow, System.Runtime.JitInfo.GetCompiledMethodCount(false) - mSpanStartMethods,
-            (System.Runtime.JitInfo.GetCompilationTime(false) - mSpanStartJitTime).TotalMilliseconds));
+            (System.Runtime.JitInfo.GetCompilationTime(false) - mSpanStartJitTime).TotalMilliseconds,
+            (System.Runtime.JitInfo.GetCompilationTime(true) - mSpanStartMainJitTime).TotalMilliseconds));
         BeginSpan(frame);
     }
 
@@ -84,7 +88,7 @@ internal sealed class JitReport : IDisposable
         var events = mEvents.Snapshot();
         output.WriteLine(FormattableString.Invariant(
             $"jit: per 100 s of game time; 'over warm' is wall time beyond {warmMicroseconds:F1} us per frame; tiers: t0 quick, t1 optimised, osr, opt (optimised at once), r2r"));
-        output.WriteLine("jit: game s      wall ms  us/frame  over warm ms  methods  jit ms   main: t0  t1  osr  opt   other threads: t0  t1  osr  opt");
+        output.WriteLine("jit: game s      wall ms  us/frame  over warm ms  methods  jit ms  on main   main: t0  t1  osr  opt   other threads: t0  t1  osr  opt");
         int next = 0;
         DateTime previous = DateTime.MinValue;
         foreach (var span in mSpans)
@@ -102,19 +106,45 @@ internal sealed class JitReport : IDisposable
             double us = span.WallSeconds * 1e6 / frames;
             double over = Math.Max(0, span.WallSeconds * 1e3 - frames * warmMicroseconds / 1e3);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"jit: {span.StartFrame / 60.0,5:F0}-{span.EndFrame / 60.0,-5:F0} {span.WallSeconds * 1e3,8:F1} {us,9:F1} {over,13:F1} {span.Methods,8} {span.JitMilliseconds,6:F0}" +
+                $"jit: {span.StartFrame / 60.0,5:F0}-{span.EndFrame / 60.0,-5:F0} {span.WallSeconds * 1e3,8:F1} {us,9:F1} {over,13:F1} {span.Methods,8} {span.JitMilliseconds,6:F0} {span.MainJitMilliseconds,8:F0}" +
                 $"   {main[JitEvents.Tier0],8} {main[JitEvents.Tier1],3} {main[JitEvents.Osr],4} {main[JitEvents.Optimized],4}" +
                 $"   {other[JitEvents.Tier0],17} {other[JitEvents.Tier1],3} {other[JitEvents.Osr],4} {other[JitEvents.Optimized],4}"));
         }
-        var hot = new List<JitEvents.Compiled>();
-        foreach (var e in events)
-            if (e.Tier is JitEvents.Tier1 or JitEvents.Osr && mSpans.Count > 0 && e.Time > mSpans[0].EndedUtc) hot.Add(e);
-        output.WriteLine($"jit: optimised after the first 100 s: {hot.Count} methods");
-        foreach (var e in hot.Take(40))
-            output.WriteLine($"jit:   {(e.Tier == JitEvents.Osr ? "osr" : "t1 ")} {e.Name}");
+        PrintOptimised(output, events);
+        // Every method compiled, one a line, for a closer look.
+        if (Environment.GetEnvironmentVariable("SIXSHOT_JIT_EVENTS") is { } dump)
+            File.WriteAllLines(dump, events.Select(e => string.Create(CultureInfo.InvariantCulture, $"{GameSecondsAt(e.Time):F1} {(e.Time < mStartedUtc ? "pre" : "run")} {(e.Thread == mMainThread ? "main" : "other")} {e.Tier} {e.Name}")));
     }
 
-    private readonly record struct Span(long StartFrame, long EndFrame, double WallSeconds, DateTime EndedUtc, long Methods, double JitMilliseconds);
+    /// <summary>The methods optimised in the background, in the order the queue reached them, with the game time when it did.</summary>
+    private void PrintOptimised(TextWriter output, List<JitEvents.Compiled> events)
+    {
+        var queue = events.Where(e => e.Tier is JitEvents.Tier1 or JitEvents.Osr && e.Time >= mStartedUtc).ToList();
+        output.WriteLine($"jit: optimised while stepping: {queue.Count} methods; the first {Math.Min(queue.Count, ListedOptimised)} in order (game s):");
+        foreach (var e in queue.Take(ListedOptimised))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"jit: {GameSecondsAt(e.Time),8:F1} {(e.Tier == JitEvents.Osr ? "osr" : "t1 ")} {e.Name}"));
+    }
+
+    private const int ListedOptimised = 60;
+
+    /// <summary>Game time at a moment of the run, between the ends of the spans around it.</summary>
+    private double GameSecondsAt(DateTime time)
+    {
+        DateTime start = mStartedUtc;
+        long startFrame = 0;
+        foreach (var span in mSpans)
+        {
+            if (time <= span.EndedUtc)
+            {
+                double part = (time - start).TotalSeconds / Math.Max(1e-9, (span.EndedUtc - start).TotalSeconds);
+                return (startFrame + part * (span.EndFrame - startFrame)) / 60.0;
+            }
+            (start, startFrame) = (span.EndedUtc, span.EndFrame);
+        }
+        return startFrame / 60.0;
+    }
+
+    private readonly record struct Span(long StartFrame, long EndFrame, double WallSeconds, DateTime EndedUtc, long Methods, double JitMilliseconds, double MainJitMilliseconds);
 
     /// <summary>The runtime's method-load events, kept with their time, thread and tier.</summary>
     private sealed class JitEvents : EventListener

@@ -14,7 +14,7 @@ internal static class JitWarmup
     public static void Prepare(IReadOnlyList<Type> types, Type[] genericArguments) =>
         Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = 3 }, t => Prepare(t, genericArguments));
 
-    private static void Prepare(Type type, Type[] genericArguments)
+    public static void Prepare(Type type, Type[] genericArguments)
     {
         if (type.IsGenericTypeDefinition || type.IsInterface) return;
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
