@@ -302,6 +302,7 @@ public sealed class DodgePlanner
         a.RearmLength == b.RearmLength && a.CanAttack == b.CanAttack && a.ExtraStill == b.ExtraStill;
 
     /// <summary>The plain follow-up whose death a dodge follow-up shares, or -1 when it must be played.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int SharedDeath(int followUp, ReadOnlySpan<int> diedAt)
     {
         int kind = 3 + (followUp - 3) % 4;
@@ -464,6 +465,7 @@ public sealed class DodgePlanner
     }
 
     /// <summary>The hazard, live and level with the hero's body, is within touching distance of the body at <paramref name="x"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TouchingAt(int i, float t, float x)
     {
         ref readonly var h = ref mHazards[i];

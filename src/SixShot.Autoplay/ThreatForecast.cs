@@ -151,6 +151,7 @@ public sealed class ThreatForecast
     }
 
     /// <summary>Where and when a flying bomb reaches the floor, stepping its body as the physics does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (float X, float Time) Landing(Vector3 p, Rigidbody2D body)
     {
         float step = mPhysicsStep;

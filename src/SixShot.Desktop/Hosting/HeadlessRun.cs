@@ -22,9 +22,9 @@ public static class HeadlessRun
         if (!GameSession.TryLoadReplay(ref options, error)) return 2;
         var log = new ConsoleLog();
         SceneBuilt? built = null;
+        // The game's code is compiled on spare cores meanwhile (the test scene's is too small to matter).
+        using var warmup = options.TestScene || options.CastLineup ? null : HeadlessWarmup.Begin();
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options, startBackgroundWork: false));
-        // The game's code is compiled on spare cores while the loop steps (the test scene's is too small to matter).
-        using var warmup = options.TestScene || options.CastLineup ? null : HeadlessWarmup.Begin(runner.Runtime);
         using var report = options.JitReport ? new JitReport() : null;
         var summary = Step(runner, options, built?.Play, built?.Playback, report) with { Bests = built?.Desktop?.Records };
         built?.Recording?.Finish();

@@ -6,14 +6,13 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// A headless game run compiles the code its frames will reach on spare cores while the main thread
-/// steps: the bot first (its planner is compiled optimised at once), then the scene's components, then
-/// the rest of the game's assemblies. Otherwise the main thread compiles each method itself the first
+/// builds the scene and steps: the bot, the engine, the game and the content, type by type. Otherwise the main thread compiles each method itself the first
 /// time a wave, boss or screen reaches it. Compiling only: no game code runs here.
 /// </summary>
 internal sealed class HeadlessWarmup : IDisposable
 {
-    // Enough to stay ahead of the main thread; the JIT's own optimising thread needs a core too.
-    private const int Threads = 3;
+    // Enough to stay ahead of the main thread, leaving a core to it and one to the JIT's own optimising thread.
+    private static readonly int sThreads = Math.Clamp(Environment.ProcessorCount - 2, 0, 3);
 
     private readonly List<Type> mTypes;
     private readonly CancellationTokenSource mStop = new();
@@ -23,27 +22,23 @@ internal sealed class HeadlessWarmup : IDisposable
     private HeadlessWarmup(List<Type> types)
     {
         mTypes = types;
-        mWorkers = new Task[Threads];
-        for (int i = 0; i < Threads; i++)
+        mWorkers = new Task[sThreads];
+        for (int i = 0; i < sThreads; i++)
             mWorkers[i] = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>Starts compiling for the scene in <paramref name="runtime"/>.</summary>
-    public static HeadlessWarmup Begin(Runtime runtime) => new(TypesInOrder(runtime));
+    /// <summary>Starts compiling, before the scene is built, so the threads are ahead of the first frames.</summary>
+    public static HeadlessWarmup Begin() => new(TypesInOrder());
 
-    /// <summary>The types to compile, each once, in the order the run needs them.</summary>
-    public static List<Type> TypesInOrder(Runtime runtime)
+    /// <summary>
+    /// The types to compile, in the order the run needs them: the bot first (its planner's optimised code
+    /// takes longest to compile and runs most), then the engine's frame, the game's components and the content.
+    /// </summary>
+    public static List<Type> TypesInOrder()
     {
-        var seen = new HashSet<Type>();
         var types = new List<Type>();
-        void Add(Type t)
-        {
-            if (seen.Add(t)) types.Add(t);
-        }
-        foreach (var t in typeof(ArenaBot).Assembly.GetTypes()) Add(t);
-        foreach (var t in StartupPreparation.ComponentTypes(runtime)) Add(t);
-        foreach (var assembly in new[] { typeof(Runtime).Assembly, typeof(GameManager).Assembly, typeof(SixShot.Content.GameBootstrap).Assembly })
-            foreach (var t in assembly.GetTypes()) Add(t);
+        foreach (var assembly in new[] { typeof(ArenaBot).Assembly, typeof(Runtime).Assembly, typeof(GameManager).Assembly, typeof(SixShot.Content.GameBootstrap).Assembly })
+            types.AddRange(assembly.GetTypes());
         return types;
     }
 

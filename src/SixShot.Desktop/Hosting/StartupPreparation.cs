@@ -42,7 +42,7 @@ internal static class StartupPreparation
         return new PreparedStart(runtime, atlas, scene);
     }
 
-    internal static List<Type> ComponentTypes(Runtime runtime)
+    private static List<Type> ComponentTypes(Runtime runtime)
     {
         var seen = new HashSet<Type>();
         var all = new List<Component>();
