@@ -6,8 +6,9 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// A headless game run compiles the code its frames will reach on spare cores while the main thread
-/// builds the scene and steps: the bot, the engine, the game and the content, type by type. Otherwise the main thread compiles each method itself the first
-/// time a wave, boss or screen reaches it. Compiling only: no game code runs here.
+/// builds the scene and steps: the bot, the engine, the game and the content, type by type. Otherwise
+/// the main thread compiles each method itself the first time a wave, boss or screen reaches it.
+/// Compiling only: no game code runs here.
 /// </summary>
 internal sealed class HeadlessWarmup : IDisposable
 {
