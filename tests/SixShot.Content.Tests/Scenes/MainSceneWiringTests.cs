@@ -1,5 +1,6 @@
 using System.Reflection;
 using SixShot.Content.Scenes;
+using SixShot.Content;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -22,6 +23,27 @@ public class MainSceneWiringTests : SceneRig
         }
         Assert.Equal(6, Ui.mBulletList.Length);
         Assert.Same(Ui.mInGameUI, Ui.mPlayerInput.SceneObject);
+    }
+
+    [Fact]
+    public void The_ending_comes_up_bound_the_first_time_it_is_shown_and_allocates_nothing()
+    {
+        // This scene only runs the code once (the runtime's own first calls allocate); a second scene is measured.
+        Step();
+        Ui.mEndingCG.SetActive(true);
+        Ui.mEndingCG.SetActive(false);
+        var runner = new Engine.Hosting.HeadlessRunner(new RuntimeOptions { AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        var parts = GameBootstrap.Build(runner.Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
+        runner.Step(1);
+        using var current = runner.Runtime.MakeCurrent();
+        // any screen shown before (here the results) has grown the scene's lists for nested showings
+        parts.Ui.mResultUI.SetActive(true);
+        parts.Ui.mResultUI.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        parts.Ui.mEndingCG.SetActive(true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(parts.Ui.mEndingCGAnimator.IsBound);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
