@@ -208,6 +208,11 @@ public static class ObjectPoolSystem
             // Lists and the pool object too, so the pool's first game neither grows a list nor makes a pool.
             shelf.Lists ??= (new List<SceneObject>(want), new List<BuiltTree?>(want));
             shelf.Pool ??= new ObjectPool();
+            // Lists handed on from a game that grew less than the stock, and the shelf the members come back to
+            // at the game's end: all as long as the stock, so neither play nor the clear grows one.
+            shelf.Lists.Value.Members.EnsureCapacity(want);
+            shelf.Lists.Value.Builds.EnsureCapacity(want);
+            shelf.Spares.EnsureCapacity(want);
             while (shelf.Spares.Count + shelf.Stocked.Count < want)
             {
                 if (builds == 0) return true;
