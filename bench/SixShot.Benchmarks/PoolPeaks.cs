@@ -91,4 +91,46 @@ internal static class PoolPeaks
         }
         return 0;
     }
+
+    /// <summary>
+    /// The first 100 s of play after a title shown for each of <paramref name="titleFrames"/> frames before the
+    /// bot starts the game: how many members its pools took stocked, and how many they built in play.
+    /// </summary>
+    public static int FirstGame(string mode, int[] titleFrames)
+    {
+        PlayModes.TryParse(mode, out var chosen);
+        foreach (int title in titleFrames)
+        {
+            var runtime = new SixShot.Engine.Runtime(new SixShot.Engine.RuntimeOptions { Seed = 1 });
+            var parts = GameScene.BuildParts(runtime);
+            for (int i = 0; i < title; i++) runtime.Step(GameScene.FrameTime);
+            AutoplaySetup.Attach(runtime, parts.Ui, chosen, bot: true);
+            var manager = runtime.Scene.FindObjectOfType<GameManager>()!;
+            long bytes = 0, most = 0;
+            int played = 0, members = 0;
+            var sizes = new Dictionary<string, int>();
+            for (int frame = 0; played < 100 * 60 && frame < 200 * 60; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.Step(GameScene.FrameTime);
+                long now = GC.GetAllocatedBytesForCurrentThread() - before;
+                using (runtime.MakeCurrent())
+                    foreach (var pool in ObjectPoolSystem.Pools)
+                    {
+                        sizes.TryGetValue(pool.PrefabUrl, out int was);
+                        if (pool.PrefabList.Count > was) members += pool.PrefabList.Count - was;
+                        sizes[pool.PrefabUrl] = pool.PrefabList.Count;
+                    }
+                if (manager.GetGameState() != GameManager.GameState.Game) continue;
+                played++;
+                bytes += now;
+                most = Math.Max(most, now);
+            }
+            using var current = runtime.MakeCurrent();
+            long stocked = ObjectPoolSystem.StockedTaken;
+            Console.WriteLine($"{PlayModes.NameOf(chosen)}, title {title} frames: {members} members made in the first {played / 60} s of play and its end, {stocked} of them stocked, {members - stocked} built in play; " +
+                $"{bytes / 1024} KiB allocated in play, {most / 1024} KiB in the largest frame");
+        }
+        return 0;
+    }
 }

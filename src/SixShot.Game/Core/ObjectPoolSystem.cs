@@ -202,20 +202,41 @@ public static class ObjectPoolSystem
         }
         // The pools' own list too, so no game grows it past what the stocked paths need.
         ObjectPoolList.EnsureCapacity(set.Stock.Count);
-        foreach (var (url, want) in set.Stock)
+        // One of each kind first, in the stock's order (the kinds a game needs first come first), then the
+        // rest: a game begun before stocking is done finds most kinds it meets early with one ready.
+        if (!StockRound(set, firstRound: true, ref builds) || !StockRound(set, firstRound: false, ref builds)) return true;
+        if (!set.RoomDue) return false;
+        // Once the shelves are full: room in the scene's lists for all of them going live at once.
+        set.RoomDue = false;
+        var waiting = set.Roots;
+        foreach (var shelf in set.ByUrl.Values)
+        {
+            foreach (var kept in shelf.Stocked) waiting.Add(kept.Root);
+            foreach (var kept in shelf.Spares) waiting.Add(kept.Root);
+        }
+        Runtime.Current.Scene.MakeRoomFor(waiting);
+        waiting.Clear();
+        return true;
+    }
+
+    // False once this frame's builds are spent.
+    private static bool StockRound(ShelfSet set, bool firstRound, ref int builds)
+    {
+        foreach (var (url, stock) in set.Stock)
         {
             if (!set.ByUrl.TryGetValue(url, out var shelf) || shelf.Shape is null) continue;
             // Lists and the pool object too, so the pool's first game neither grows a list nor makes a pool.
-            shelf.Lists ??= (new List<SceneObject>(want), new List<BuiltTree?>(want));
+            shelf.Lists ??= (new List<SceneObject>(stock), new List<BuiltTree?>(stock));
             shelf.Pool ??= new ObjectPool();
             // Lists handed on from a game that grew less than the stock, and the shelf the members come back to
             // at the game's end: all as long as the stock, so neither play nor the clear grows one.
-            shelf.Lists.Value.Members.EnsureCapacity(want);
-            shelf.Lists.Value.Builds.EnsureCapacity(want);
-            shelf.Spares.EnsureCapacity(want);
+            shelf.Lists.Value.Members.EnsureCapacity(stock);
+            shelf.Lists.Value.Builds.EnsureCapacity(stock);
+            shelf.Spares.EnsureCapacity(stock);
+            int want = firstRound ? Math.Min(1, stock) : stock;
             while (shelf.Spares.Count + shelf.Stocked.Count < want)
             {
-                if (builds == 0) return true;
+                if (builds == 0) return false;
                 builds--;
                 var template = Runtime.Current.Resources.Load(url)!;
                 var tree = shelf.Shape.BuildDetached(() => [BuildMember(template), new SpwanID()], out var roots);
@@ -229,17 +250,6 @@ public static class ObjectPoolSystem
                 set.RoomDue = true;
             }
         }
-        if (!set.RoomDue) return false;
-        // Once the shelves are full: room in the scene's lists for all of them going live at once.
-        set.RoomDue = false;
-        var waiting = set.Roots;
-        foreach (var shelf in set.ByUrl.Values)
-        {
-            foreach (var kept in shelf.Stocked) waiting.Add(kept.Root);
-            foreach (var kept in shelf.Spares) waiting.Add(kept.Root);
-        }
-        Runtime.Current.Scene.MakeRoomFor(waiting);
-        waiting.Clear();
         return true;
     }
 
