@@ -145,12 +145,26 @@ internal static class QuickFigures
 
     private static (double Microseconds, double Bytes) Time(int frames, Action frame)
     {
+        Settle();
+        frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) frame();
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return (sw.Elapsed.TotalMilliseconds * 1000 / frames, bytes / (double)frames);
+    }
+
+    /// <summary>
+    /// Garbage left by the warm-up (scenes built, other modes played) is collected now, not in the
+    /// measured frames. Step a frame after it before measuring: a collection drops the runtime's
+    /// type-cast cache, and the first cast after it makes the cache again (about 48 KB at the size
+    /// a game needs), on whichever thread casts next. That is the harness's collection, not the game's.
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     // The label is read after the run, so it can report what the run saw.

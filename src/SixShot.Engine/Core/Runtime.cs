@@ -27,6 +27,7 @@ public sealed class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        CastCacheFill.StartOnce();
         Scene = new Scene(this);
         Time = new FrameTime();
         Input = new InputState(Time);
