@@ -23,7 +23,7 @@ internal static class AllocationCauses
         var finding = new BotGameScene(chosen);
         for (int frame = 0; frame < LastFrame; frame++)
         {
-            if (frame == FirstFrame - 1) QuickFigures.Settle();
+            if (frame == FirstFrame) QuickFigures.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             finding.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

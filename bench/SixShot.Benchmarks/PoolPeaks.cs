@@ -73,12 +73,12 @@ internal static class PoolPeaks
     {
         PlayModes.TryParse(mode, out var chosen);
         var game = new BotGameScene(chosen);
-        // Nothing here allocates per frame, so the tool's own garbage brings on no collection (see QuickFigures.Settle).
+        // Nothing here allocates per frame unless it prints, so what is counted is the game's alone.
         var sizes = new Dictionary<string, int>();
         var grew = new List<string>();
         for (int frame = 0; frame < 600 * 60; frame++)
         {
-            if (frame == 100 * 60 - 1) QuickFigures.Settle();
+            if (frame == 100 * 60) QuickFigures.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

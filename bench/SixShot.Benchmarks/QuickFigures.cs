@@ -146,7 +146,6 @@ internal static class QuickFigures
     private static (double Microseconds, double Bytes) Time(int frames, Action frame)
     {
         Settle();
-        frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) frame();
@@ -156,10 +155,8 @@ internal static class QuickFigures
     }
 
     /// <summary>
-    /// Garbage left by the warm-up (scenes built, other modes played) is collected now, not in the
-    /// measured frames. Step a frame after it before measuring: a collection drops the runtime's
-    /// type-cast cache, and the first cast after it makes the cache again (about 48 KB at the size
-    /// a game needs), on whichever thread casts next. That is the harness's collection, not the game's.
+    /// Garbage left by the warm-up (scenes built, other modes played) is collected before the
+    /// measured frames, so no collection of it falls inside them and adds its time to the game's.
     /// </summary>
     public static void Settle()
     {
