@@ -6,12 +6,14 @@ namespace SixShot.Engine;
 /// new answer finds its slots taken. Which check fills a slot depends on where the types sit in
 /// memory, so a doubling (48 KB, then 96 KB) could fall on any frame of a game, long after start-up,
 /// on whatever cast met the full slots. Filling the table with checks of library types on a spare
-/// thread when the first runtime starts grows it to its largest size before any game is played:
-/// after that it only replaces entries and never allocates again. Nothing the game sees changes.
+/// thread, a few frames into the first runtime's title, grows it to its largest size before any game
+/// is played: after that it only replaces entries and never allocates again. Nothing the game sees changes.
 /// </summary>
 internal static class CastCacheFill
 {
     private static int sStarted;
+
+    public const long StartFrame = 3;
 
     // The largest table is 96 KB on 64-bit; a single check that allocates more than this has grown it there.
     private const long LargestGrowth = 64 * 1024;
