@@ -73,20 +73,27 @@ internal static class PoolPeaks
     {
         PlayModes.TryParse(mode, out var chosen);
         var game = new BotGameScene(chosen);
+        // Nothing here allocates per frame unless it prints, so what is counted is the game's alone.
         var sizes = new Dictionary<string, int>();
+        var grew = new List<string>();
         for (int frame = 0; frame < 600 * 60; frame++)
         {
+            if (frame == 100 * 60) QuickFigures.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var grew = new List<string>();
+            grew.Clear();
             using (game.Runtime.MakeCurrent())
-                foreach (var pool in ObjectPoolSystem.Pools)
+            {
+                var pools = ObjectPoolSystem.Pools;
+                for (int i = 0; i < pools.Count; i++)
                 {
+                    var pool = pools[i];
                     sizes.TryGetValue(pool.PrefabUrl, out int was);
                     if (pool.PrefabList.Count > was) grew.Add($"{pool.PrefabUrl} {pool.PrefabList.Count}");
                     sizes[pool.PrefabUrl] = pool.PrefabList.Count;
                 }
+            }
             if (bytes > 0 && frame >= 100 * 60) Console.WriteLine($"frame {frame}: {bytes} B {string.Join(", ", grew)}");
         }
         return 0;

@@ -25,8 +25,8 @@ public sealed class DodgePlanner
     private bool[] mAlreadyTouching = new bool[32];
     private bool[] mFelled = new bool[32];
     // What truly overlapped the hero at the end of the last frame: still overlapping now, it started no contact.
-    private readonly List<SceneObject> mTouchedLastFrame = new();
-    private readonly List<SceneObject> mTouchedNow = new();
+    private readonly List<SceneObject> mTouchedLastFrame = new(ArenaRoom.Objects);
+    private readonly List<SceneObject> mTouchedNow = new(ArenaRoom.Objects);
     private int mCount;
     // Each hazard's reach over the horizon, worked out once per frame's hazards rather than once per
     // follow-up: per hazard and frame (padded to whole vectors), the span of hero positions it may touch,

@@ -12,22 +12,23 @@ namespace SixShot.Autoplay;
 public sealed class PlayAudit : Component
 {
     private const float BulletLimit = Bullet.mDefault_MapRange;
+    private const int Room = ArenaRoom.Objects;
 
-    private readonly List<Enemy> mEnemies = new();
-    private readonly List<Bullet> mBulletsNow = new();
+    private readonly List<Enemy> mEnemies = new(Room);
+    private readonly List<Bullet> mBulletsNow = new(Room);
     private ComponentSet<Enemy>? mAllEnemies;
     private ComponentSet<Bullet>? mAllBullets;
     private ComponentSet<SpwanID>? mPoolMembers;
-    private readonly Dictionary<Enemy, int> mEnemyIndex = new();
-    private readonly List<Enemy> mTracked = new();
-    private readonly List<Enemy.EnemyState> mLastState = new();
-    private readonly List<bool> mWasActive = new();
-    private readonly List<int> mLastStep = new();
-    private readonly List<double> mStepSince = new();
-    private readonly Dictionary<Bullet, int> mBulletIndex = new();
-    private readonly List<Bullet> mBullets = new();
-    private readonly List<float> mBulletX = new();
-    private readonly List<bool> mBulletWasActive = new();
+    private readonly Dictionary<Enemy, int> mEnemyIndex = new(Room);
+    private readonly List<Enemy> mTracked = new(Room);
+    private readonly List<Enemy.EnemyState> mLastState = new(Room);
+    private readonly List<bool> mWasActive = new(Room);
+    private readonly List<int> mLastStep = new(Room);
+    private readonly List<double> mStepSince = new(Room);
+    private readonly Dictionary<Bullet, int> mBulletIndex = new(Room);
+    private readonly List<Bullet> mBullets = new(Room);
+    private readonly List<float> mBulletX = new(Room);
+    private readonly List<bool> mBulletWasActive = new(Room);
     private GameManager.GameState mLastGameState = GameManager.GameState.None;
 
     public int KillsSeen { get; private set; }

@@ -22,15 +22,15 @@ public sealed class ThreatForecast
     /// <summary>How long before a shooter's shot its muzzle glints (the glint's own lead).</summary>
     private const float GlintLead = 0.45f;
 
-    private readonly List<Enemy> mEnemies = new();
-    private readonly List<Bullet> mBullets = new();
-    private readonly List<Bomb> mBombs = new();
-    private readonly List<Chandelier> mChandeliers = new();
-    private readonly List<Bomb_Explosion> mBlasts = new();
+    private readonly List<Enemy> mEnemies = new(ArenaRoom.Objects);
+    private readonly List<Bullet> mBullets = new(ArenaRoom.Objects);
+    private readonly List<Bomb> mBombs = new(ArenaRoom.Objects);
+    private readonly List<Chandelier> mChandeliers = new(ArenaRoom.Objects);
+    private readonly List<Bomb_Explosion> mBlasts = new(ArenaRoom.Objects);
     // Each entry is stamped with its object's creation order: an object the pool puts back for a later
     // game is registered anew, and must not find what was noted about it in the last one.
-    private readonly Dictionary<Enemy, (int State, double Since, long Life)> mBossClocks = new();
-    private readonly Dictionary<Bomb, (double Landed, long Life)> mLandedAt = new();
+    private readonly Dictionary<Enemy, (int State, double Since, long Life)> mBossClocks = new(ArenaRoom.Objects);
+    private readonly Dictionary<Bomb, (double Landed, long Life)> mLandedAt = new(ArenaRoom.Objects);
     private float mBlastLife = 0.6f;
     // The physics' own gravity and step, read each frame: bombs and chandeliers fall by them.
     private float mGravity, mPhysicsStep;

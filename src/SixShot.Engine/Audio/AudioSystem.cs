@@ -15,7 +15,17 @@ public sealed class AudioSystem
     private int mVoiceSlots;
     private bool mPaused;
 
-    internal AudioSystem(IAudioOutput? output) => mOutput = output;
+    // Voice objects are made with their slots, ahead of the first sound that needs one.
+    internal AudioSystem(IAudioOutput? output)
+    {
+        mOutput = output;
+        MakeVoices(0);
+    }
+
+    private void MakeVoices(int from)
+    {
+        for (int i = from; i < mVoices.Length; i++) mVoices[i] = new AudioVoice(i);
+    }
 
     /// <summary>Set by the host while the game is paused: no voice advances and the output holds.</summary>
     public bool Paused
@@ -80,8 +90,12 @@ public sealed class AudioSystem
             if (mVoices[i].State == VoiceState.Free) { voice = mVoices[i]; break; }
         if (voice is null)
         {
-            if (mVoiceSlots == mVoices.Length) Array.Resize(ref mVoices, mVoices.Length * 2);
-            voice = mVoices[mVoiceSlots] = new AudioVoice(mVoiceSlots);
+            if (mVoiceSlots == mVoices.Length)
+            {
+                Array.Resize(ref mVoices, mVoices.Length * 2);
+                MakeVoices(mVoiceSlots);
+            }
+            voice = mVoices[mVoiceSlots];
             mVoiceSlots++;
         }
         voice.State = VoiceState.Waiting;

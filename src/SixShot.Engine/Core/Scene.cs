@@ -77,11 +77,16 @@ public sealed class Scene
     /// <summary>
     /// Makes room in every list of the scene and its systems for detached trees that may go live
     /// later (spares built ahead of play), so that attaching them in play grows no list.
+    /// <paramref name="addedToEachRoot"/> stands for a component each root will be given as it goes live.
     /// </summary>
-    public void MakeRoomFor(List<SceneObject> detachedRoots)
+    public void MakeRoomFor(List<SceneObject> detachedRoots, Component? addedToEachRoot = null)
     {
         var room = new RoomCount();
-        foreach (var root in detachedRoots) room.Count(root, mSets);
+        foreach (var root in detachedRoots)
+        {
+            room.Count(root, mSets);
+            if (addedToEachRoot is not null) room.Count(addedToEachRoot, mSets);
+        }
         mObjects.EnsureCapacity(mObjects.Count + room.Objects);
         mComponents.EnsureCapacity(mComponents.Count + room.Components);
         for (int i = 0; i < mSets.Count; i++) mSets[i].MakeRoom(room.BySet(i));

@@ -20,9 +20,11 @@ internal sealed class TriggerContacts
 {
     private readonly LayerMatrix mMatrix;
     // One sweep list per collision layer, each sorted by left edge; only meeting layers are swept together.
+    // Lists are made ahead for every layer; a layer joins the sweep order only when it gets its first collider.
     private readonly List<Collider2D>?[] mSweeps = new List<Collider2D>?[LayerMatrix.LayerCount];
-    private readonly List<int> mUsedLayers = new();
-    private readonly List<(int A, int B)> mLayerPairs = new();
+    private readonly bool[] mLayerUsed = new bool[LayerMatrix.LayerCount];
+    private readonly List<int> mUsedLayers = new(LayerMatrix.LayerCount);
+    private readonly List<(int A, int B)> mLayerPairs = new(LayerMatrix.LayerCount * (LayerMatrix.LayerCount + 1) / 2);
     private readonly List<Collider2D> mMoved = new();
     private int mPairsVersion = -1, mPairsLayerCount = -1;
     private readonly List<Contact> mNew = new();
@@ -54,25 +56,33 @@ internal sealed class TriggerContacts
         AddToLayer(c);
     }
 
-    // Only layers already in use: making a layer's list ahead would change the order layers are swept in.
+    // Pairs are counted against colliders: even a packed crowd, each touching its neighbours on
+    // both sides, has about two overlapping pairs per collider.
     public void MakeRoom(int[] collidersByLayer)
     {
         int all = 0;
         for (int layer = 0; layer < collidersByLayer.Length; layer++)
         {
-            all += collidersByLayer[layer];
-            mSweeps[layer]?.EnsureCapacity(mSweeps[layer]!.Count + collidersByLayer[layer]);
+            int extra = collidersByLayer[layer];
+            all += extra;
+            if (extra == 0) continue;
+            var list = mSweeps[layer] ??= new List<Collider2D>();
+            list.EnsureCapacity(list.Count + extra);
         }
         mMoved.EnsureCapacity(mMoved.Count + all);
+        int pairs = 2 * (ColliderCount + all);
+        mCurrent.EnsureCapacity(pairs);
+        mPrevious.EnsureCapacity(pairs);
+        mNew.EnsureCapacity(pairs);
     }
 
     private void AddToLayer(Collider2D c)
     {
         c.SweepLayer = c.Layer;
-        var list = mSweeps[c.Layer];
-        if (list is null)
+        var list = mSweeps[c.Layer] ??= new List<Collider2D>();
+        if (!mLayerUsed[c.Layer])
         {
-            mSweeps[c.Layer] = list = new List<Collider2D>();
+            mLayerUsed[c.Layer] = true;
             mUsedLayers.Add(c.Layer);
         }
         list.Add(c);

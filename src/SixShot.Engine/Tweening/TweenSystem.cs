@@ -11,8 +11,11 @@ namespace SixShot.Engine;
 public sealed class TweenSystem
 {
     private readonly Runtime mRuntime;
-    private readonly List<TweenCore?> mActive = new();
-    private readonly List<TweenCore?> mStartingNextFrame = new();
+    // Room for more tweens at once than a game runs, and a few of each kind made ahead, so the
+    // first busy moment of a game does not grow a list or build a tween.
+    private const int ActiveRoom = 64, MadeAheadPerKind = 8;
+    private readonly List<TweenCore?> mActive = new(ActiveRoom);
+    private readonly List<TweenCore?> mStartingNextFrame = new(ActiveRoom / 4);
     private readonly Stack<TweenCore> mFloats = new();
     private readonly Stack<TweenCore> mVector2s = new();
     private readonly Stack<TweenCore> mVector3s = new();
@@ -21,7 +24,22 @@ public sealed class TweenSystem
     private readonly Stack<TweenCore> mShakes = new();
     private bool mAdvancing;
 
-    internal TweenSystem(Runtime runtime) => mRuntime = runtime;
+    internal TweenSystem(Runtime runtime)
+    {
+        mRuntime = runtime;
+        MakeAhead<FloatTween>(mFloats);
+        MakeAhead<Vector2Tween>(mVector2s);
+        MakeAhead<Vector3Tween>(mVector3s);
+        MakeAhead<ColorTween>(mColors);
+        MakeAhead<PunchTween>(mPunches);
+        MakeAhead<ShakeTween>(mShakes);
+    }
+
+    private static void MakeAhead<T>(Stack<TweenCore> pool) where T : TweenCore, new()
+    {
+        pool.EnsureCapacity(MadeAheadPerKind * 2);
+        for (int i = 0; i < MadeAheadPerKind; i++) pool.Push(new T());
+    }
 
     /// <summary>Tweens that have not ended, those waiting for the next frame included.</summary>
     public int ActiveCount

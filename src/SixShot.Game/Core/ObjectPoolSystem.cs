@@ -209,12 +209,14 @@ public static class ObjectPoolSystem
         // Once the shelves are full: room in the scene's lists for all of them going live at once.
         set.RoomDue = false;
         var waiting = set.Roots;
+        SpwanID? id = null;
         foreach (var shelf in set.ByUrl.Values)
         {
-            foreach (var kept in shelf.Stocked) waiting.Add(kept.Root);
-            foreach (var kept in shelf.Spares) waiting.Add(kept.Root);
+            foreach (var kept in shelf.Stocked) { waiting.Add(kept.Root); id ??= kept.Id; }
+            foreach (var kept in shelf.Spares) { waiting.Add(kept.Root); id ??= kept.Id; }
         }
-        Runtime.Current.Scene.MakeRoomFor(waiting);
+        // Each root is given its SpwanID as it goes live: sets of those need room too.
+        Runtime.Current.Scene.MakeRoomFor(waiting, id);
         waiting.Clear();
         return true;
     }

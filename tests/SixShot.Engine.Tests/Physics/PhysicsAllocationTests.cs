@@ -91,4 +91,43 @@ public class PhysicsAllocationTests
         Assert.True(Counter.Contacts > contactsBefore && bullets.Sum(b => b.Hits) > hitsBefore, "the measured frames had no contacts");
         Assert.Equal(0L, allocated);
     }
+
+    /// <summary>
+    /// Spares built ahead on a layer no live collider uses yet, then given room: going live in play and
+    /// meeting the crowd grows no list, and they meet it exactly as spares given no room do.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Spares_given_room_go_live_on_a_new_layer_and_meet_the_crowd(bool room)
+    {
+        var rt = new Runtime();
+        const int SpareLayer = 6;
+        SceneObject Walker(string name, float x, int layer)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = new Vector3(x, 0f, 0f);
+            o.AddComponent<Counter>();
+            o.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.2f), Layer = layer });
+            return o;
+        }
+        // One of each kind live first, so the attach below meets no first-time type lookups.
+        for (int i = 0; i < 12; i++) rt.Scene.Attach(Walker("crowd", i * 0.5f, 1));
+        var first = Walker("spare", 20f, 1);
+        rt.Scene.Attach(first);
+        for (int i = 0; i < 5; i++) rt.Step(0.02f);
+        rt.Scene.Destroy(first);
+        rt.Step(0.02f);
+
+        var spares = Enumerable.Range(0, 12).Select(i => Walker("spare", i * 0.5f + 0.1f, SpareLayer)).ToList();
+        if (room) rt.Scene.MakeRoomFor(spares);
+        int contactsBefore = Counter.Contacts;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in spares) rt.Scene.Attach(s);
+        for (int i = 0; i < 5; i++) rt.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Counter.Contacts - contactsBefore >= 2 * 12, "the spares met too few of the crowd");
+        if (room) Assert.Equal(0L, allocated);
+    }
 }
