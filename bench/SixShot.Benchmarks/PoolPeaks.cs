@@ -48,6 +48,8 @@ internal static class PoolPeaks
 
         // The same work on a fresh scene, timed call by call as the title frames make it.
         var fresh = new BotGameScene(PlayMode.Unlimited);
+        // past the first frames, on which stocking does nothing
+        for (int i = 0; i < ObjectPoolSystem.FirstStockingFrame; i++) fresh.Frame();
         using var current = fresh.Runtime.MakeCurrent();
         long before = GC.GetTotalMemory(true);
         var calls = new List<double>();
@@ -59,8 +61,8 @@ internal static class PoolPeaks
             bool more = ObjectPoolSystem.StockSome();
             calls.Add(watch.Elapsed.TotalMilliseconds);
             if (!more) break;
-            // the first calls learn the shapes, which the pools did before stocking too
-            if (calls.Count == game.Runtime.Resources.Paths.Count()) learned = GC.GetTotalMemory(true) - before;
+            // the first call binds the hidden screens, the next ones learn the shapes, which the pools did before stocking too
+            if (calls.Count == game.Runtime.Resources.Paths.Count() + 1) learned = GC.GetTotalMemory(true) - before;
         }
         long held = GC.GetTotalMemory(true) - before;
         calls.Sort();

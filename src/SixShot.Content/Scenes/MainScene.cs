@@ -63,8 +63,6 @@ public static class MainScene
         PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);
         ControlKeys.Bind(runtime, ui);
         DesktopPlay.BindKeys(runtime, ui, desktop, audio.Find("Effect")!.GetComponent<AudioSource>()!.OutputGroup!.Mixer);
-        // the ending and the other screens shown late bind now, not in the frame they first appear
-        scene.BindHiddenAnimatorsAhead();
         return new MainSceneParts(camera, ui, desktop);
     }
 

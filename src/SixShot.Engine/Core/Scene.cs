@@ -208,8 +208,8 @@ public sealed class Scene
     /// <summary>
     /// Works out now the bindings of every live animator that waits on a hidden object (a screen shown
     /// late in a game), so its first showing takes them and allocates nothing, and makes room for them
-    /// all in the animation pass. For the end of a scene's set-up: a component added to such an object
-    /// afterwards makes that animator bind when it is shown, as before.
+    /// all in the animation pass. For a frame outside play once the scene is set up: a component added
+    /// to such an object afterwards makes that animator bind when it is shown, as before.
     /// </summary>
     public void BindHiddenAnimatorsAhead()
     {

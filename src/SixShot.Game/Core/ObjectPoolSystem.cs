@@ -186,8 +186,8 @@ public static class ObjectPoolSystem
     public const long FirstStockingFrame = 3;
 
     /// <summary>
-    /// One frame's share of the stocking, for frames outside play: learns at most one template's shape
-    /// or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
+    /// One frame's share of the stocking, for frames outside play: binds the hidden screens' animators
+    /// ahead (once), learns at most one template's shape or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
     /// each game's members come back to the shelf, this is checked again, not remembered).
     /// </summary>
     public static bool StockSome(int builds = 2)
@@ -195,6 +195,13 @@ public static class ObjectPoolSystem
         // The first frames are the window coming up: learning a shape there would hold back the first picture.
         if (Time.FrameCount < FirstStockingFrame) return true;
         var set = sShelves.Value;
+        // First the screens shown late in a game (the ending): their animators bind here, not in play.
+        if (!set.HiddenBound)
+        {
+            set.HiddenBound = true;
+            Runtime.Current.Scene.BindHiddenAnimatorsAhead();
+            return true;
+        }
         if (!set.Learned)
         {
             LearnShapes(1);
@@ -298,7 +305,7 @@ public static class ObjectPoolSystem
     {
         public readonly Dictionary<string, Shelf> ByUrl = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> Stock = new(StringComparer.Ordinal);
-        public bool Learned, RoomDue;
+        public bool Learned, RoomDue, HiddenBound;
         public readonly List<SceneObject> Roots = new();
         public long Taken, StockTaken;
         public int PoolListVersion;

@@ -25,15 +25,16 @@ public class MainSceneWiringTests : SceneRig
         Assert.Same(Ui.mInGameUI, Ui.mPlayerInput.SceneObject);
     }
 
-    // This scene runs the code once (the runtime's own first calls allocate); a second scene, stepped
-    // once, with its results shown and put away as in any game, is the one measured.
+    // This scene runs the code once (the runtime's own first calls allocate); a second scene, a few
+    // title frames in, with its results shown and put away as in any game, is the one measured.
     private (Engine.Hosting.HeadlessRunner Runner, MainSceneParts Parts) SecondScene(Action<GameUI> warm)
     {
         Step();
         warm(Ui);
         var runner = new Engine.Hosting.HeadlessRunner(new RuntimeOptions { AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var parts = GameBootstrap.Build(runner.Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
-        runner.Step(1);
+        // the title's first stocking frame binds the hidden screens
+        runner.Step((int)ObjectPoolSystem.FirstStockingFrame + 1);
         using var current = runner.Runtime.MakeCurrent();
         parts.Ui.mResultUI.SetActive(true);
         parts.Ui.mResultUI.SetActive(false);

@@ -65,7 +65,9 @@ public class ObjectPoolTests : GameTestBase
         ObjectPoolSystem.SetStock(Runtime, "Prefab/A", 2);
         Step((int)ObjectPoolSystem.FirstStockingFrame);
         using var current = Runtime.MakeCurrent();
-        for (int i = 0; i < 3; i++) Assert.True(ObjectPoolSystem.StockSome()); // a shape a frame
+        // hidden screens' animators first, then a shape a frame
+        for (int i = 0; i < 4; i++) Assert.True(ObjectPoolSystem.StockSome());
+        Assert.Equal("000", string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k))));
         string Stocked() => string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k)));
         var frames = new List<string>();
         while (ObjectPoolSystem.StockSome()) frames.Add(Stocked());
