@@ -187,8 +187,9 @@ public static class ObjectPoolSystem
 
     /// <summary>
     /// One frame's share of the stocking, for frames outside play: binds the hidden screens' animators
-    /// ahead (once), learns at most one template's shape or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
-    /// each game's members come back to the shelf, this is checked again, not remembered).
+    /// ahead (once), learns at most one template's shape or makes at most <paramref name="builds"/>
+    /// fresh spares. False once every shelf is stocked (as each game's members come back to the shelf,
+    /// this is checked again, not remembered).
     /// </summary>
     public static bool StockSome(int builds = 2)
     {
