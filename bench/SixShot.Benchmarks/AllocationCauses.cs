@@ -19,26 +19,28 @@ internal static class AllocationCauses
     public static int Run(string mode)
     {
         PlayModes.TryParse(mode, out var chosen);
-        var frames = new SortedSet<int>();
+        var frames = new SortedDictionary<int, long>();
         var finding = new BotGameScene(chosen);
         for (int frame = 0; frame < LastFrame; frame++)
         {
+            if (frame == FirstFrame) QuickFigures.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             finding.Frame();
-            if (frame >= FirstFrame && GC.GetAllocatedBytesForCurrentThread() > before) frames.Add(frame);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame >= FirstFrame && bytes > 0) frames[frame] = bytes;
         }
 
         var game = new BotGameScene(chosen);
         var types = StaticHolders();
-        for (int frame = 0; frame <= (frames.Count > 0 ? frames.Max : -1); frame++)
+        int last = frames.Count > 0 ? frames.Keys.Max() : -1;
+        for (int frame = 0; frame <= last; frame++)
         {
-            if (!frames.Contains(frame)) { game.Frame(); continue; }
+            if (!frames.TryGetValue(frame, out long bytes)) { game.Frame(); continue; }
             Reachable before, after;
             using (game.Runtime.MakeCurrent()) before = Reachable.From(game, types);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             using (game.Runtime.MakeCurrent()) after = Reachable.From(game, types);
+            // The bytes are the first run's: the walks here make garbage of their own.
             Console.WriteLine($"frame {frame}: {bytes} B");
             foreach (var ((holder, field), array) in before.Arrays)
                 if (!ReferenceEquals(field.GetValue(holder), array))
@@ -47,7 +49,7 @@ internal static class AllocationCauses
                 if (!before.Paths.ContainsKey(o) && o is not string && o is not MemberInfo)
                     Console.WriteLine($"  made: {o.GetType().Name} at {path}");
         }
-        Console.WriteLine(frames.Count == 0 ? "no frame allocated" : "(a frame that allocated in the first run but not here allocates by timing, not by the game)");
+        Console.WriteLine(frames.Count == 0 ? "no frame allocated" : "(a frame with nothing listed made only garbage, or allocated by timing rather than by the game)");
         return 0;
     }
 

@@ -48,6 +48,8 @@ internal static class PoolPeaks
 
         // The same work on a fresh scene, timed call by call as the title frames make it.
         var fresh = new BotGameScene(PlayMode.Unlimited);
+        // past the first frames, on which stocking does nothing
+        for (int i = 0; i < ObjectPoolSystem.FirstStockingFrame; i++) fresh.Frame();
         using var current = fresh.Runtime.MakeCurrent();
         long before = GC.GetTotalMemory(true);
         var calls = new List<double>();
@@ -59,8 +61,8 @@ internal static class PoolPeaks
             bool more = ObjectPoolSystem.StockSome();
             calls.Add(watch.Elapsed.TotalMilliseconds);
             if (!more) break;
-            // the first calls learn the shapes, which the pools did before stocking too
-            if (calls.Count == game.Runtime.Resources.Paths.Count()) learned = GC.GetTotalMemory(true) - before;
+            // the first call binds the hidden screens, the next ones learn the shapes, which the pools did before stocking too
+            if (calls.Count == game.Runtime.Resources.Paths.Count() + 1) learned = GC.GetTotalMemory(true) - before;
         }
         long held = GC.GetTotalMemory(true) - before;
         calls.Sort();
@@ -73,21 +75,70 @@ internal static class PoolPeaks
     {
         PlayModes.TryParse(mode, out var chosen);
         var game = new BotGameScene(chosen);
+        // Nothing here allocates per frame unless it prints, so what is counted is the game's alone.
         var sizes = new Dictionary<string, int>();
+        var grew = new List<string>();
         for (int frame = 0; frame < 600 * 60; frame++)
         {
+            if (frame == 100 * 60) QuickFigures.Settle();
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var grew = new List<string>();
+            grew.Clear();
             using (game.Runtime.MakeCurrent())
-                foreach (var pool in ObjectPoolSystem.Pools)
+            {
+                var pools = ObjectPoolSystem.Pools;
+                for (int i = 0; i < pools.Count; i++)
                 {
+                    var pool = pools[i];
                     sizes.TryGetValue(pool.PrefabUrl, out int was);
                     if (pool.PrefabList.Count > was) grew.Add($"{pool.PrefabUrl} {pool.PrefabList.Count}");
                     sizes[pool.PrefabUrl] = pool.PrefabList.Count;
                 }
+            }
             if (bytes > 0 && frame >= 100 * 60) Console.WriteLine($"frame {frame}: {bytes} B {string.Join(", ", grew)}");
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The first 100 s of play after a title shown for each of <paramref name="titleFrames"/> frames before the
+    /// bot starts the game: how many members its pools took stocked, and how many they built in play.
+    /// </summary>
+    public static int FirstGame(string mode, int[] titleFrames)
+    {
+        PlayModes.TryParse(mode, out var chosen);
+        foreach (int title in titleFrames)
+        {
+            var runtime = new SixShot.Engine.Runtime(new SixShot.Engine.RuntimeOptions { Seed = 1 });
+            var parts = GameScene.BuildParts(runtime);
+            for (int i = 0; i < title; i++) runtime.Step(GameScene.FrameTime);
+            AutoplaySetup.Attach(runtime, parts.Ui, chosen, bot: true);
+            var manager = runtime.Scene.FindObjectOfType<GameManager>()!;
+            long bytes = 0, most = 0;
+            int played = 0, members = 0;
+            var sizes = new Dictionary<string, int>();
+            for (int frame = 0; played < 100 * 60 && frame < 200 * 60; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.Step(GameScene.FrameTime);
+                long now = GC.GetAllocatedBytesForCurrentThread() - before;
+                using (runtime.MakeCurrent())
+                    foreach (var pool in ObjectPoolSystem.Pools)
+                    {
+                        sizes.TryGetValue(pool.PrefabUrl, out int was);
+                        if (pool.PrefabList.Count > was) members += pool.PrefabList.Count - was;
+                        sizes[pool.PrefabUrl] = pool.PrefabList.Count;
+                    }
+                if (manager.GetGameState() != GameManager.GameState.Game) continue;
+                played++;
+                bytes += now;
+                most = Math.Max(most, now);
+            }
+            using var current = runtime.MakeCurrent();
+            long stocked = ObjectPoolSystem.StockedTaken;
+            Console.WriteLine($"{PlayModes.NameOf(chosen)}, title {title} frames: {members} members made in the first {played / 60} s of play and its end, {stocked} of them stocked, {members - stocked} built in play; " +
+                $"{bytes / 1024} KiB allocated in play, {most / 1024} KiB in the largest frame");
         }
         return 0;
     }

@@ -13,6 +13,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "--pool-peaks")
             return PoolPeaks.Run(args.Length > 1 && args[1] != "all" ? args[1] : null, args.Length > 2 ? int.Parse(args[2]) : 3600);
         if (args.Length > 0 && args[0] == "--stock-cost") return PoolPeaks.StockCost();
+        // `--first-game MODE N...` the first game's pool builds after a title of N frames each
+        if (args.Length > 2 && args[0] == "--first-game") return PoolPeaks.FirstGame(args[1], args[2..].Select(int.Parse).ToArray());
         // `--allocating MODE why` also says what those frames grew or made
         if (args.Length > 2 && args[0] == "--allocating" && args[2] == "why") return AllocationCauses.Run(args[1]);
         if (args.Length > 1 && args[0] == "--allocating") return PoolPeaks.Allocating(args[1]);

@@ -145,12 +145,23 @@ internal static class QuickFigures
 
     private static (double Microseconds, double Bytes) Time(int frames, Action frame)
     {
+        Settle();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) frame();
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return (sw.Elapsed.TotalMilliseconds * 1000 / frames, bytes / (double)frames);
+    }
+
+    /// <summary>
+    /// Garbage left by the warm-up (scenes built, other modes played) is collected before the
+    /// measured frames, so no collection of it falls inside them and adds its time to the game's.
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     // The label is read after the run, so it can report what the run saw.

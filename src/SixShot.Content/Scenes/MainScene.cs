@@ -72,6 +72,8 @@ public static class MainScene
         fade.Color = new Color(0f, 0f, 0f, 0f);
         // Never in the way of the buttons under it, even while it is black.
         fade.RaycastTarget = false;
+        // first faded at a Normal game's ending
+        fade.MakeTweenable();
         return fade;
     }
 }

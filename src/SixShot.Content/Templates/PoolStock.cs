@@ -11,33 +11,35 @@ namespace SixShot.Content.Templates;
 /// </summary>
 public static class PoolStock
 {
+    // In the order a game first needs them (Normal's and Unlimited's first minutes): stocking goes down
+    // the list, so a game begun before it is done finds the kinds it needs first stocked.
     private static readonly (string Url, int Peak)[] Peaks =
     [
-        ("Prefab/Attack_Effect", 1),
+        ("Prefab/Player", 1),
+        ("Prefab/Enemy", 4),
+        ("Prefab/Ground_Effect2", 10),
+        ("Prefab/Ground_Effect", 12),
+        ("Prefab/Bullet", 8),
+        ("Prefab/Shoot_Effect", 2),
+        ("Prefab/Bulllet_Hit_Effect", 4),
+        ("Prefab/Shooter", 3),
+        ("Prefab/Shoot_Effect2", 2),
+        ("Prefab/Enemy_Bomb", 1),
+        ("Prefab/Enemy_Simon", 1),
+        ("Prefab/Chandelier", 3),
+        ("Prefab/Stamp_Effect", 1),
+        ("Prefab/Chandelier_Effect", 1),
+        ("Prefab/Simon_RunEffect", 1),
+        ("Prefab/Enemy_Shield", 1),
         ("Prefab/Bomb", 4),
         ("Prefab/Bomb_AirExplosion", 2),
         ("Prefab/Bomb_Explosion", 2),
-        ("Prefab/Bullet", 8),
-        ("Prefab/Bulllet_Hit_Effect", 4),
-        ("Prefab/Chandelier", 3),
-        ("Prefab/Chandelier_Effect", 1),
-        ("Prefab/Enemy", 4),
-        ("Prefab/Enemy_Bomb", 1),
         ("Prefab/Enemy_Elise", 1),
-        ("Prefab/Enemy_Shield", 1),
-        ("Prefab/Enemy_Simon", 1),
         ("Prefab/Enemy_SimonEX", 1),
+        ("Prefab/Punch_Hit_Effect", 1),
         ("Prefab/FlashEffect", 1),
         ("Prefab/FlashGroundEffect", 1),
-        ("Prefab/Ground_Effect", 12),
-        ("Prefab/Ground_Effect2", 10),
-        ("Prefab/Player", 1),
-        ("Prefab/Punch_Hit_Effect", 1),
-        ("Prefab/Shoot_Effect", 2),
-        ("Prefab/Shoot_Effect2", 2),
-        ("Prefab/Shooter", 3),
-        ("Prefab/Simon_RunEffect", 1),
-        ("Prefab/Stamp_Effect", 1),
+        ("Prefab/Attack_Effect", 1),
     ];
 
     public static int StockOf(int peak) => peak + Math.Max(1, (peak + 1) / 2);

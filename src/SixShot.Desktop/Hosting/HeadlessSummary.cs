@@ -45,8 +45,7 @@ public sealed record HeadlessSummary(
         json.WriteStartObject("bests");
         foreach (var mode in RecordModes.All)
         {
-            var record = bests.Get(mode);
-            if (record is null)
+            if (bests.Get(mode) is not { } record)
             {
                 json.WriteNull(mode.ToString());
                 continue;

@@ -99,12 +99,24 @@ public sealed class AnimationSystem
         bool removed = false;
         foreach (var a in mAnimators)
             if (a.Slot == AnimatorSlot.PendingRemove) { a.Slot = AnimatorSlot.None; removed = true; }
-        if (removed) mAnimators.RemoveAll(static a => a.Slot != AnimatorSlot.Listed);
+        if (removed) Compact();
 
         if (mPendingAdds.Count == 0) return;
         foreach (var a in mPendingAdds)
             if (a.Slot == AnimatorSlot.PendingAdd) Insert(a);
         mPendingAdds.Clear();
+    }
+
+    // In place, not RemoveAll with a lambda: the lambda's cached delegate would be made in the first frame that removes one.
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < mAnimators.Count; read++)
+        {
+            var a = mAnimators[read];
+            if (a.Slot == AnimatorSlot.Listed) mAnimators[write++] = a;
+        }
+        mAnimators.RemoveRange(write, mAnimators.Count - write);
     }
 
     private void Insert(Animator animator)

@@ -168,7 +168,7 @@ public sealed class Animator : Component
     /// </summary>
     internal void BindAhead()
     {
-        if (mController is null || mBindings is not null || mMemo is not null) return;
+        if (mController is null || mBindings is not null || (mMemo is { } memo && memo.Holds(mController, SceneObject))) return;
         if (!TryBind(new List<string>())) return;
         // back to what a fresh build holds until it is enabled
         mBindings = null;

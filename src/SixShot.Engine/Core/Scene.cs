@@ -205,6 +205,26 @@ public sealed class Scene
 
     private void ReturnScratch() => mScratch[--mScratchDepth].Clear();
 
+    /// <summary>
+    /// Works out now the bindings of every live animator that waits on a hidden object (a screen shown
+    /// late in a game), so its first showing takes them and allocates nothing, and makes room for them
+    /// all in the animation pass. For a frame outside play once the scene is set up: a component added
+    /// to such an object afterwards makes that animator bind when it is shown, as before.
+    /// </summary>
+    public void BindHiddenAnimatorsAhead()
+    {
+        using var current = mRuntime.MakeCurrent();
+        int animators = 0;
+        for (int i = 0; i < mComponents.Count; i++)
+        {
+            if (mComponents[i] is not Animator { IsDestroyed: false } animator) continue;
+            animators++;
+            if (!animator.IsBound && !animator.IsActiveAndEnabled) animator.BindAhead();
+        }
+        // and room in the animation pass for all of them running at once
+        mRuntime.Animation.MakeRoom(animators);
+    }
+
     /// <summary>Requests destruction of an object and its descendants at the end of the frame.</summary>
     public void Destroy(SceneObject? obj)
     {

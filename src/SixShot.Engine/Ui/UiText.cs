@@ -48,6 +48,15 @@ public sealed class UiText : UiGraphic
         mVersion++;
     }
 
+    /// <summary>Characters the text holds without growing its buffer.</summary>
+    public int Room => mChars.Length;
+
+    /// <summary>Room for <paramref name="chars"/> characters, so a text that changes in play grows nothing later.</summary>
+    public void MakeRoom(int chars)
+    {
+        if (mChars.Length < chars) Array.Resize(ref mChars, chars);
+    }
+
     /// <summary>An extra alpha on top of the colour, owned by presentation (see <see cref="UiImage.Opacity"/>).</summary>
     public float Opacity { get; set; } = 1f;
 

@@ -18,5 +18,14 @@ public static class UiTweens
     public static Tween TweenShakeAnchorPos(this RectTransform rect, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         TweensOf(rect).Shake(rect.AnchoredPositionGetter, rect.AnchoredPositionSetter, duration, strength, vibrato, randomness, fadeOut, rect);
 
+    /// <summary>Makes now what the image's colour and fade tweens take, for an image first tweened in play (a fade at a game's end).</summary>
+    public static void MakeTweenable(this UiImage image)
+    {
+        _ = image.ColorGetter;
+        _ = image.ColorSetter;
+        _ = image.AlphaGetter;
+        _ = image.AlphaSetter;
+    }
+
     private static TweenSystem TweensOf(Component c) => (c.IsAttached ? c.SceneObject.Runtime : null)?.Tweens ?? Runtime.Current.Tweens;
 }

@@ -186,15 +186,23 @@ public static class ObjectPoolSystem
     public const long FirstStockingFrame = 3;
 
     /// <summary>
-    /// One frame's share of the stocking, for frames outside play: learns at most one template's shape
-    /// or makes at most <paramref name="builds"/> fresh spares. False once every shelf is stocked (as
-    /// each game's members come back to the shelf, this is checked again, not remembered).
+    /// One frame's share of the stocking, for frames outside play: binds the hidden screens' animators
+    /// ahead (once), learns at most one template's shape or makes at most <paramref name="builds"/>
+    /// fresh spares. False once every shelf is stocked (as each game's members come back to the shelf,
+    /// this is checked again, not remembered).
     /// </summary>
     public static bool StockSome(int builds = 2)
     {
         // The first frames are the window coming up: learning a shape there would hold back the first picture.
         if (Time.FrameCount < FirstStockingFrame) return true;
         var set = sShelves.Value;
+        // First the screens shown late in a game (the ending): their animators bind here, not in play.
+        if (!set.HiddenBound)
+        {
+            set.HiddenBound = true;
+            Runtime.Current.Scene.BindHiddenAnimatorsAhead();
+            return true;
+        }
         if (!set.Learned)
         {
             LearnShapes(1);
@@ -202,28 +210,9 @@ public static class ObjectPoolSystem
         }
         // The pools' own list too, so no game grows it past what the stocked paths need.
         ObjectPoolList.EnsureCapacity(set.Stock.Count);
-        foreach (var (url, want) in set.Stock)
-        {
-            if (!set.ByUrl.TryGetValue(url, out var shelf) || shelf.Shape is null) continue;
-            // Lists and the pool object too, so the pool's first game neither grows a list nor makes a pool.
-            shelf.Lists ??= (new List<SceneObject>(want), new List<BuiltTree?>(want));
-            shelf.Pool ??= new ObjectPool();
-            while (shelf.Spares.Count + shelf.Stocked.Count < want)
-            {
-                if (builds == 0) return true;
-                builds--;
-                var template = Runtime.Current.Resources.Load(url)!;
-                var tree = shelf.Shape.BuildDetached(() => [BuildMember(template), new SpwanID()], out var roots);
-                if (tree is null)
-                {
-                    shelf.WhyNot = "a build made ahead is not the learned shape";
-                    shelf.Shape = null;
-                    break;
-                }
-                shelf.Stocked.Add(new KeptTree((SceneObject)roots[0], (SpwanID)roots[1], tree));
-                set.RoomDue = true;
-            }
-        }
+        // One of each kind first, in the stock's order (the kinds a game needs first come first), then the
+        // rest: a game begun before stocking is done finds most kinds it meets early with one ready.
+        if (!StockRound(set, firstRound: true, ref builds) || !StockRound(set, firstRound: false, ref builds)) return true;
         if (!set.RoomDue) return false;
         // Once the shelves are full: room in the scene's lists for all of them going live at once.
         set.RoomDue = false;
@@ -237,6 +226,40 @@ public static class ObjectPoolSystem
         // Each root is given its SpwanID as it goes live: sets of those need room too.
         Runtime.Current.Scene.MakeRoomFor(waiting, id);
         waiting.Clear();
+        return true;
+    }
+
+    // False once this frame's builds are spent.
+    private static bool StockRound(ShelfSet set, bool firstRound, ref int builds)
+    {
+        foreach (var (url, stock) in set.Stock)
+        {
+            if (!set.ByUrl.TryGetValue(url, out var shelf) || shelf.Shape is null) continue;
+            // Lists and the pool object too, so the pool's first game neither grows a list nor makes a pool.
+            shelf.Lists ??= (new List<SceneObject>(stock), new List<BuiltTree?>(stock));
+            shelf.Pool ??= new ObjectPool();
+            // Lists handed on from a game that grew less than the stock, and the shelf the members come back to
+            // at the game's end: all as long as the stock, so neither play nor the clear grows one.
+            shelf.Lists.Value.Members.EnsureCapacity(stock);
+            shelf.Lists.Value.Builds.EnsureCapacity(stock);
+            shelf.Spares.EnsureCapacity(stock);
+            int want = firstRound ? Math.Min(1, stock) : stock;
+            while (shelf.Spares.Count + shelf.Stocked.Count < want)
+            {
+                if (builds == 0) return false;
+                builds--;
+                var template = Runtime.Current.Resources.Load(url)!;
+                var tree = shelf.Shape.BuildDetached(() => [BuildMember(template), new SpwanID()], out var roots);
+                if (tree is null)
+                {
+                    shelf.WhyNot = "a build made ahead is not the learned shape";
+                    shelf.Shape = null;
+                    break;
+                }
+                shelf.Stocked.Add(new KeptTree((SceneObject)roots[0], (SpwanID)roots[1], tree));
+                set.RoomDue = true;
+            }
+        }
         return true;
     }
 
@@ -283,7 +306,7 @@ public static class ObjectPoolSystem
     {
         public readonly Dictionary<string, Shelf> ByUrl = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> Stock = new(StringComparer.Ordinal);
-        public bool Learned, RoomDue;
+        public bool Learned, RoomDue, HiddenBound;
         public readonly List<SceneObject> Roots = new();
         public long Taken, StockTaken;
         public int PoolListVersion;

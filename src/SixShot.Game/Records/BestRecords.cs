@@ -27,16 +27,20 @@ public sealed class BestRecords
     /// <summary>Keeps what <paramref name="run"/> beat and says which figures those were.</summary>
     public NewBests Submit(RecordMode mode, RunFigures run)
     {
-        var old = mRecords[(int)mode];
-        bool rank = old is null || run.Rank > old.Rank;
-        bool kills = old is null || run.Kills > old.Kills;
-        bool stray = old is null || run.StrayBullets < old.StrayBullets;
-        bool clear = run.ClearCentiseconds is { } c && (old?.ClearCentiseconds is not { } best || c < best);
+        var was = mRecords[(int)mode];
+        var old = was.GetValueOrDefault();
+        bool none = was is null;
+        bool rank = none || run.Rank > old.Rank;
+        bool kills = none || run.Kills > old.Kills;
+        bool stray = none || run.StrayBullets < old.StrayBullets;
+        bool clear = run.ClearCentiseconds is { } c && (old.ClearCentiseconds is not { } best || c < best);
+        // Most game ends beat nothing: the record stays as it is, with nothing made or written.
+        if (!rank && !kills && !stray && !clear) return default;
         var updated = new ModeRecord(
-            rank ? run.Rank : old!.Rank,
-            kills ? run.Kills : old!.Kills,
-            stray ? run.StrayBullets : old!.StrayBullets,
-            clear ? run.ClearCentiseconds : old?.ClearCentiseconds);
+            rank ? run.Rank : old.Rank,
+            kills ? run.Kills : old.Kills,
+            stray ? run.StrayBullets : old.StrayBullets,
+            clear ? run.ClearCentiseconds : old.ClearCentiseconds);
         mRecords[(int)mode] = updated;
         var keys = sKeys[(int)mode];
         if (rank) mStore.SetInt(keys.Rank, updated.Rank);
@@ -75,4 +79,5 @@ public sealed class BestRecords
 }
 
 /// <summary>A mode's best rank, most kills, fewest stray bullets and fastest clear (hundredths of a second, null before the first clear).</summary>
-public sealed record ModeRecord(int Rank, int Kills, int StrayBullets, int? ClearCentiseconds);
+/// <remarks>A value, so a game's end that beats a record makes no object.</remarks>
+public readonly record struct ModeRecord(int Rank, int Kills, int StrayBullets, int? ClearCentiseconds);

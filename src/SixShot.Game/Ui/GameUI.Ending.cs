@@ -8,14 +8,21 @@ public sealed partial class GameUI
 {
     private static readonly Color mFadeClear = new(0f, 0f, 0f, 0f);
 
+    // Made with the controller: the fade comes at the end of a game, where nothing should be built.
+    private readonly Action mFadeDone;
+
+    public GameUI() => mFadeDone = FadeDone;
+
     public void DoFade(float iTime)
     {
         mFadeImage.Color = mFadeClear;
-        mFadeImage.TweenFade(1f, iTime).OnComplete(() =>
-        {
-            mFadeImage.Color = mFadeClear;
-            PlayEndingCG();
-        });
+        mFadeImage.TweenFade(1f, iTime).OnComplete(mFadeDone);
+    }
+
+    private void FadeDone()
+    {
+        mFadeImage.Color = mFadeClear;
+        PlayEndingCG();
     }
 
     public void PlayEndingCG()

@@ -8,10 +8,10 @@ public sealed partial class GameUI
     /// <summary>Writes the four counters and shows one rank pair: 0 D, 1 C, 2 B, 3 A, anything else S.</summary>
     public void SetResult(int iEnemyKill, int iEnemyMiss, int iBulletMiss, int iPunchKill, int iRanking)
     {
-        EnemyKill_Result_Text.Text = iEnemyKill.ToString(CultureInfo.InvariantCulture);
-        EnemyMiss_Result_Text.Text = iEnemyMiss.ToString(CultureInfo.InvariantCulture);
-        BulletMiss_Result_Text.Text = iBulletMiss.ToString(CultureInfo.InvariantCulture);
-        PunchCount_Result_Text.Text = iPunchKill.ToString(CultureInfo.InvariantCulture);
+        SetCount(EnemyKill_Result_Text, iEnemyKill);
+        SetCount(EnemyMiss_Result_Text, iEnemyMiss);
+        SetCount(BulletMiss_Result_Text, iBulletMiss);
+        SetCount(PunchCount_Result_Text, iPunchKill);
 
         mRankingS.SetActive(false);
         mRankingA.SetActive(false);
@@ -34,6 +34,14 @@ public sealed partial class GameUI
             case 3: mRankingA.SetActive(true); mCharacterRankingA.SetActive(true); break;
             default: mRankingS.SetActive(true); mCharacterRankingS.SetActive(true); break;
         }
+    }
+
+    // Digits written as characters: every game's end shows its counts without building strings.
+    private static void SetCount(UiText text, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
+        text.SetText(digits[..length]);
     }
 
     /// <summary>Jumps the results animation to its looping state.</summary>

@@ -15,15 +15,35 @@ public sealed class ModeRecordsUI : Component
 
     protected override void OnEnabled()
     {
-        NormalLine.Text = "BEST  " + RecordsText.Line(RecordMode.Normal, Records.Get(RecordMode.Normal));
-        UnlimitedLine.Text = "BEST  " + RecordsText.Line(RecordMode.Unlimited, Records.Get(RecordMode.Unlimited));
-        BossLine.Text = "BEST  " + Boss(RecordMode.Simon) + "   " + Boss(RecordMode.SimonEX) + "   " + Boss(RecordMode.Elise);
+        var normal = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        normal.Append("BEST  ");
+        RecordsText.WriteLine(ref normal, RecordMode.Normal, Records.Get(RecordMode.Normal));
+        NormalLine.SetText(normal.Written);
+        var unlimited = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        unlimited.Append("BEST  ");
+        RecordsText.WriteLine(ref unlimited, RecordMode.Unlimited, Records.Get(RecordMode.Unlimited));
+        UnlimitedLine.SetText(unlimited.Written);
+        var bosses = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        bosses.Append("BEST  ");
+        WriteBoss(ref bosses, RecordMode.Simon);
+        bosses.Append("   ");
+        WriteBoss(ref bosses, RecordMode.SimonEX);
+        bosses.Append("   ");
+        WriteBoss(ref bosses, RecordMode.Elise);
+        BossLine.SetText(bosses.Written);
     }
 
-    private string Boss(RecordMode mode)
+    private void WriteBoss(ref CharWriter text, RecordMode mode)
     {
-        var record = Records.Get(mode);
-        string title = RecordModes.Title(mode);
-        return record is null ? title + " -" : $"{title} {RecordsText.RankLetter(record.Rank)} x{record.Kills}";
+        text.Append(RecordModes.Title(mode));
+        if (Records.Get(mode) is not { } record)
+        {
+            text.Append(" -");
+            return;
+        }
+        text.Append(' ');
+        text.Append(RecordsText.RankChar(record.Rank));
+        text.Append(" x");
+        text.Append(record.Kills);
     }
 }

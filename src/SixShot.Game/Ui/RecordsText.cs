@@ -1,31 +1,87 @@
-using System.Text;
+using SixShot.Engine;
 
 namespace SixShot.Game;
 
-/// <summary>How records read on the screens.</summary>
+/// <summary>
+/// How records read on the screens. Each line is written into a caller's buffer of <see cref="MaxLine"/>
+/// characters, so the results screen that shows it at every game's end builds no strings.
+/// </summary>
 public static class RecordsText
 {
     public const string Ranks = "DCBAS";
 
-    public static string RankLetter(int rank) => Ranks[Math.Clamp(rank, 0, Ranks.Length - 1)].ToString();
+    /// <summary>Room for the longest line here: about 70 characters of words and five figures of at most 12.</summary>
+    public const int MaxLine = 160;
+
+    public static char RankChar(int rank) => Ranks[Math.Clamp(rank, 0, Ranks.Length - 1)];
+
+    public static string RankLetter(int rank) => RankChar(rank).ToString();
 
     /// <summary>m:ss.cc from hundredths of a second.</summary>
     public static string Time(int centiseconds)
     {
-        int minutes = centiseconds / 6000, seconds = centiseconds / 100 % 60, hundredths = centiseconds % 100;
-        return $"{minutes}:{seconds:00}.{hundredths:00}";
+        var text = new CharWriter(stackalloc char[MaxLine]);
+        WriteTime(ref text, centiseconds);
+        return text.ToString();
     }
 
-    /// <summary>One line: "BEST  RANK A   KILLS 34   STRAY 2   CLEAR 3:12.40", or that none is kept yet.</summary>
+    public static void WriteTime(ref CharWriter text, int centiseconds)
+    {
+        text.Append(centiseconds / 6000);
+        text.Append(':');
+        text.Append(centiseconds / 100 % 60, digits: 2);
+        text.Append('.');
+        text.Append(centiseconds % 100, digits: 2);
+    }
+
+    /// <summary>One line: "RANK A   KILLS 34   STRAY 2   CLEAR 3:12.40", or that none is kept yet.</summary>
     public static string Line(RecordMode mode, ModeRecord? record)
     {
-        if (record is null) return "NO RECORD YET";
-        var text = new StringBuilder();
-        text.Append("RANK ").Append(RankLetter(record.Rank));
-        text.Append("   ").Append(mode is RecordMode.Normal or RecordMode.Unlimited ? "KILLS " : "BOSSES ").Append(record.Kills);
-        text.Append("   STRAY ").Append(record.StrayBullets);
-        if (RecordModes.HasClear(mode))
-            text.Append("   CLEAR ").Append(record.ClearCentiseconds is { } c ? Time(c) : "-");
+        var text = new CharWriter(stackalloc char[MaxLine]);
+        WriteLine(ref text, mode, record);
         return text.ToString();
+    }
+
+    public static void WriteLine(ref CharWriter text, RecordMode mode, ModeRecord? record)
+    {
+        if (record is not { } best)
+        {
+            text.Append("NO RECORD YET");
+            return;
+        }
+        text.Append("RANK ");
+        text.Append(RankChar(best.Rank));
+        text.Append(mode is RecordMode.Normal or RecordMode.Unlimited ? "   KILLS " : "   BOSSES ");
+        text.Append(best.Kills);
+        text.Append("   STRAY ");
+        text.Append(best.StrayBullets);
+        if (!RecordModes.HasClear(mode)) return;
+        text.Append("   CLEAR ");
+        if (best.ClearCentiseconds is { } c) WriteTime(ref text, c);
+        else text.Append('-');
+    }
+
+    /// <summary>The results' best line: "NORMAL BEST   RANK A ...", and the run's clear when it was the fastest.</summary>
+    public static void WriteResultBest(ref CharWriter text, RecordMode mode, ModeRecord? best, NewBests beaten, RunFigures run)
+    {
+        text.Append(RecordModes.Title(mode));
+        text.Append(" BEST   ");
+        WriteLine(ref text, mode, best);
+        if (!beaten.Clear || run.ClearCentiseconds is not { } c) return;
+        text.Append("   NEW FASTEST CLEAR ");
+        WriteTime(ref text, c);
+    }
+
+    /// <summary>The results' mode under the heading: "NORMAL MODE", "BOSS CHALLENGE: SIMON EX".</summary>
+    public static void WriteModeHeading(ref CharWriter text, RecordMode mode)
+    {
+        if (mode is RecordMode.Normal or RecordMode.Unlimited)
+        {
+            text.Append(RecordModes.Title(mode));
+            text.Append(" MODE");
+            return;
+        }
+        text.Append("BOSS CHALLENGE: ");
+        text.Append(RecordModes.Title(mode));
     }
 }

@@ -38,16 +38,19 @@ public sealed class ResultRecordsUI : Component
         if (ModeLine is not null) ModeLine.Text = "";
     }
 
+    // Written as characters at every game's end: the same words each time, no strings built.
     private void Show(RecordMode mode, RunFigures run, NewBests beaten)
     {
         RankMark.SetActive(beaten.Rank);
         KillsMark.SetActive(beaten.Kills);
         StrayMark.SetActive(beaten.StrayBullets);
         KillsLabel.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? "ENEMIES DOWN" : "BOSSES BEATEN";
-        string line = RecordModes.Title(mode) + " BEST   " + RecordsText.Line(mode, Keeper.Records.Get(mode));
-        if (beaten.Clear && run.ClearCentiseconds is { } c) line += "   NEW FASTEST CLEAR " + RecordsText.Time(c);
-        BestLine.Text = line;
-        if (ModeLine is not null)
-            ModeLine.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? RecordModes.Title(mode) + " MODE" : "BOSS CHALLENGE: " + RecordModes.Title(mode);
+        var line = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        RecordsText.WriteResultBest(ref line, mode, Keeper.Records.Get(mode), beaten, run);
+        BestLine.SetText(line.Written);
+        if (ModeLine is null) return;
+        var heading = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        RecordsText.WriteModeHeading(ref heading, mode);
+        ModeLine.SetText(heading.Written);
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using SixShot.Content.Scenes;
+using SixShot.Content;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -22,6 +23,51 @@ public class MainSceneWiringTests : SceneRig
         }
         Assert.Equal(6, Ui.mBulletList.Length);
         Assert.Same(Ui.mInGameUI, Ui.mPlayerInput.SceneObject);
+    }
+
+    // This scene runs the code once (the runtime's own first calls allocate); a second scene, a few
+    // title frames in, with its results shown and put away as in any game, is the one measured.
+    private (Engine.Hosting.HeadlessRunner Runner, MainSceneParts Parts) SecondScene(Action<GameUI> warm)
+    {
+        Step();
+        warm(Ui);
+        var runner = new Engine.Hosting.HeadlessRunner(new RuntimeOptions { AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        var parts = GameBootstrap.Build(runner.Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
+        // the title's first stocking frame binds the hidden screens
+        runner.Step((int)ObjectPoolSystem.FirstStockingFrame + 1);
+        using var current = runner.Runtime.MakeCurrent();
+        parts.Ui.mResultUI.SetActive(true);
+        parts.Ui.mResultUI.SetActive(false);
+        return (runner, parts);
+    }
+
+    [Fact]
+    public void The_ending_comes_up_bound_the_first_time_it_is_shown_and_allocates_nothing()
+    {
+        var (runner, parts) = SecondScene(ui => { ui.mEndingCG.SetActive(true); ui.mEndingCG.SetActive(false); });
+        using var current = runner.Runtime.MakeCurrent();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        parts.Ui.mEndingCG.SetActive(true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(parts.Ui.mEndingCGAnimator.IsBound);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_first_fade_to_the_ending_allocates_nothing()
+    {
+        static void FadeToEnding(Engine.Hosting.HeadlessRunner runner, GameUI ui)
+        {
+            ui.DoFade(0.5f);
+            runner.RunSeconds(0.6f);
+        }
+        var (runner, parts) = SecondScene(ui => { FadeToEnding(Runner, ui); ui.mEndingCG.SetActive(false); });
+        runner.RunSeconds(3f); // the title's frames stock the pools first
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FadeToEnding(runner, parts.Ui);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(parts.Ui.mEndingCG.ActiveSelf);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -57,6 +57,25 @@ public class ObjectPoolTests : GameTestBase
     }
 
     [Fact]
+    public void Stocking_makes_one_of_each_kind_in_the_stocks_order_before_any_second()
+    {
+        Register("Prefab/C", () => new SceneObject("C"));
+        ObjectPoolSystem.SetStock(Runtime, "Prefab/B", 3);
+        ObjectPoolSystem.SetStock(Runtime, "Prefab/C", 1);
+        ObjectPoolSystem.SetStock(Runtime, "Prefab/A", 2);
+        Step((int)ObjectPoolSystem.FirstStockingFrame);
+        using var current = Runtime.MakeCurrent();
+        // hidden screens' animators first, then a shape a frame
+        for (int i = 0; i < 4; i++) Assert.True(ObjectPoolSystem.StockSome());
+        Assert.Equal("000", string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k))));
+        string Stocked() => string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k)));
+        var frames = new List<string>();
+        while (ObjectPoolSystem.StockSome()) frames.Add(Stocked());
+        // two builds a frame: B and C, then A and B's second, then B's third and A's second
+        Assert.Equal(["110", "211", "312"], frames);
+    }
+
+    [Fact]
     public void Unknown_paths_give_nothing_and_create_no_pool()
     {
         Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));

@@ -15,6 +15,8 @@ internal sealed class TextShadow : Component
         // Characters, not the string, and only after they changed: most labels stay the same all game.
         if (Text.Version != mCopiedVersion)
         {
+            // as much room as the text, so a shadow grows once with it, not line by line
+            ShadowText.MakeRoom(Text.Room);
             ShadowText.SetText(Text.Chars);
             mCopiedVersion = Text.Version;
         }

@@ -17,6 +17,9 @@ internal static class ResultRecordsLayer
         var panel = result.Find("Panel")!;
         var line = Text(panel, "BestLine", "", Bottom, new Vector2(0f, 20f), new Vector2(512f, 72f), Small, TextAlignment.MiddleCenter, MutedText);
         var mode = Text(panel, "Mode", "", Top, new Vector2(0f, -70f), new Vector2(512f, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
+        // room for the longest line at once: a later game's longer best line grows no buffer
+        line.MakeRoom(RecordsText.MaxLine);
+        mode.MakeRoom(RecordsText.MaxLine);
         var killsLabel = result.Find("Panel/Row0/Label/Text")!.GetComponent<UiText>()!;
 
         var hint = result.Find("SkipHint/Text")!.GetComponent<UiText>()!;
