@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The bomb thrower: lanky and narrow, a tall knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
+/// <summary>The bomb thrower: the tallest of them, lanky and narrow in a brown leather jerkin, a tall grey knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
 internal static class BomberArt
 {
     /// <summary>Taller stage: the bomb rides above the head.</summary>
@@ -11,7 +11,11 @@ internal static class BomberArt
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
         UpperArm = 6.3f, Forearm = 6.1f, ChestDepth = 7.4f, WaistDepth = 5.4f, ArmWidth = 2.7f, HandSize = 3f, LegWidth = 3f,
-        Top = new(Palette.GruntLight, Palette.GruntLight, Palette.Grunt),
+        Thigh = 9.6f, Shin = 9.6f, TorsoLength = 11.6f, Neck = 4.4f,
+        Top = new(Palette.SkinShade, Palette.Leather, Palette.LeatherDark),
+        Sleeve = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
+        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
+        Boots = new(Palette.LeatherDark, Palette.LeatherDark, Palette.Outline),
         Head = CapAndGoggles, InFront = HeldBomb,
     };
     private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
@@ -35,9 +39,9 @@ internal static class BomberArt
         var brim0 = s.OnHead(-1.05f, 0.45f);
         var brim1 = s.OnHead(0.95f, 0.55f);
         var tip = s.OnHead(-0.9f, 1.9f);
-        c.FillPolygon(Palette.GruntDark, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
-        c.Capsule(brim0, brim1, 2f * k, Palette.Grunt);
-        c.FillCircle(tip.X, tip.Y, 1.3f * k, Palette.GruntLight);
+        c.FillPolygon(Palette.Steel, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
+        c.Capsule(brim0, brim1, 2f * k, Palette.DarkSteel);
+        c.FillCircle(tip.X, tip.Y, 1.5f * k, Palette.White);
         // goggles: a strap round the head and a big round lens with a glint
         c.Capsule(s.OnHead(-1f, 0.2f), s.OnHead(0.3f, 0.2f), 1.1f * k, Palette.LeatherDark);
         var lens = s.OnHead(0.62f, 0.18f);
@@ -60,8 +64,8 @@ internal static class BomberArt
     {
         0 => Carry with { Lean = -12, Crouch = 1, FrontHand = new(-4f, 10.5f), BackHand = new(-7f, 9f), FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = -0.6f },
         1 => Carry with { Lean = -22, Crouch = 2.5f, FrontHand = new(-8f, 8f), BackHand = new(-10f, 5.5f), FrontFoot = new(6, 0), BackFoot = new(-4, 0), A = -0.9f },
-        2 => Empty with { Lean = 16, Crouch = 2, FrontShoulder = 125, FrontElbow = 5, BackShoulder = -40, BackElbow = 20, FrontFoot = new(7, 0), BackFoot = new(-5, 0.5f) },
-        _ => Empty with { Lean = 20, Crouch = 3, FrontShoulder = 55, FrontElbow = 15, BackShoulder = -30, BackElbow = 30, FrontFoot = new(7, 0), BackFoot = new(-5, 1.5f) },
+        2 => Empty with { Lean = 16, Crouch = 5.9f, FrontShoulder = 125, FrontElbow = 5, BackShoulder = -40, BackElbow = 20, FrontFoot = new(7, 0), BackFoot = new(-5, 0.5f) },
+        _ => Empty with { Lean = 20, Crouch = 5.5f, FrontShoulder = 55, FrontElbow = 15, BackShoulder = -30, BackElbow = 30, FrontFoot = new(7, 0), BackFoot = new(-5, 1.5f) },
     };
 
     public static void Register(ArtBook book)

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// What the four regular enemies share: the green uniform, the stage (feet 28 pixels under the
-/// pivot, placed at y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its
-/// own build, headgear and stance besides its prop: a squat bare-armed brawler, a helmeted
-/// guard behind a shield, a lanky bomber in a tall cap, a rifleman in a peaked cap and long coat.
+/// What the four regular enemies share: the stage (feet 28 pixels under the pivot, placed at
+/// y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its own height,
+/// build, colours, headgear and stance besides its prop, so a crowd sorts itself at a glance: a
+/// short bare-armed brawler in green, a big guard in grey plate behind a wooden shield, a lanky
+/// bomber in brown leather, a rifleman in an indigo greatcoat.
 /// </summary>
 internal static class GoonArt
 {
@@ -35,7 +36,7 @@ internal static class GoonArt
         var a = s.Pelvis + s.Up * 1.2f * k;
         c.Capsule(a - f * 3.5f * k, a + f * 3.5f * k, 1.6f * k, Palette.DarkSteel);
         // a diagonal strap across the chest
-        c.Capsule(s.OnTorso(s.Rig.TorsoLength - 1f * k, -2.5f * k), s.OnTorso(2f * k, 2.5f * k), 1.2f * k, Palette.GruntDark);
+        c.Capsule(s.OnTorso(s.Rig.TorsoLength - 1f * k, -2.5f * k), s.OnTorso(2f * k, 2.5f * k), 1.2f * k, Palette.LeatherDark);
     }
 
     public static void Balaclava(Canvas c, Skeleton s)
