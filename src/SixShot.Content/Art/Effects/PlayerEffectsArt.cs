@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -184,7 +183,6 @@ internal static class PlayerEffectsArt
     /// shock ring that opens ahead and breaks up. Straight lines and a round pop, nothing curved
     /// over the head, so it reads as a fist and never as a blade.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PunchSwing(Canvas c, int i)
     {
         var fist = new Vector2(17, 14);
@@ -237,7 +235,6 @@ internal static class PlayerEffectsArt
     /// Puffs that swell and drift outward and up from the foot, then fray away. In the arena's own
     /// dull greys, a step below the actors, so a footfall never outshines the one who made it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dust(Canvas c, int i, int seed, float spread)
     {
         float t = i / 4f;
