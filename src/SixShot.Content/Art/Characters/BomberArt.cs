@@ -11,7 +11,8 @@ internal static class BomberArt
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
         UpperArm = 6.3f, Forearm = 6.1f, ChestDepth = 7.4f, WaistDepth = 5.4f, ArmWidth = 2.7f, HandSize = 3f, LegWidth = 3f,
-        Thigh = 9.6f, Shin = 9.6f, TorsoLength = 11.6f, Neck = 4.4f,
+        // tall by the neck and the cap alone: the throwing hand, where the bomb leaves, stays put
+        Neck = 5.4f,
         Top = new(Palette.SkinShade, Palette.Leather, Palette.LeatherDark),
         Sleeve = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
         Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
@@ -38,7 +39,7 @@ internal static class BomberArt
         // a tall knit cap, folded at the brim, leaning back with its pom
         var brim0 = s.OnHead(-1.05f, 0.45f);
         var brim1 = s.OnHead(0.95f, 0.55f);
-        var tip = s.OnHead(-0.9f, 1.9f);
+        var tip = s.OnHead(-1.1f, 2.5f);
         c.FillPolygon(Palette.Steel, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
         c.Capsule(brim0, brim1, 2f * k, Palette.DarkSteel);
         c.FillCircle(tip.X, tip.Y, 1.5f * k, Palette.White);
@@ -64,8 +65,8 @@ internal static class BomberArt
     {
         0 => Carry with { Lean = -12, Crouch = 1, FrontHand = new(-4f, 10.5f), BackHand = new(-7f, 9f), FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = -0.6f },
         1 => Carry with { Lean = -22, Crouch = 2.5f, FrontHand = new(-8f, 8f), BackHand = new(-10f, 5.5f), FrontFoot = new(6, 0), BackFoot = new(-4, 0), A = -0.9f },
-        2 => Empty with { Lean = 16, Crouch = 5.9f, FrontShoulder = 125, FrontElbow = 5, BackShoulder = -40, BackElbow = 20, FrontFoot = new(7, 0), BackFoot = new(-5, 0.5f) },
-        _ => Empty with { Lean = 20, Crouch = 5.5f, FrontShoulder = 55, FrontElbow = 15, BackShoulder = -30, BackElbow = 30, FrontFoot = new(7, 0), BackFoot = new(-5, 1.5f) },
+        2 => Empty with { Lean = 16, Crouch = 2, FrontShoulder = 125, FrontElbow = 5, BackShoulder = -40, BackElbow = 20, FrontFoot = new(7, 0), BackFoot = new(-5, 0.5f) },
+        _ => Empty with { Lean = 20, Crouch = 3, FrontShoulder = 55, FrontElbow = 15, BackShoulder = -30, BackElbow = 30, FrontFoot = new(7, 0), BackFoot = new(-5, 1.5f) },
     };
 
     public static void Register(ArtBook book)

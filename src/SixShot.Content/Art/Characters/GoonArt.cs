@@ -130,10 +130,40 @@ internal static class GoonArt
     {
         if (i <= 1)
         {
-            Paint(c, rig, Recoil(stand), stage);
-            if (i == 0) c.ToFlash();
+            PaintStruck(c, rig, Recoil(stand), stage, i);
             return;
         }
         Paint(c, rig, Falls.Back(stand, i == 2 ? 2 : i, slide), stage);
+    }
+
+    /// <summary>The death's first two frames: the recoil over the kill's pop, flashed by the hit on the first.</summary>
+    public static void PaintStruck(Canvas c, FigureRig rig, Pose recoil, Stage stage, int frame)
+    {
+        var body = new Canvas(c.Width, c.Height);
+        Paint(body, rig, recoil, stage);
+        if (frame == 0) body.ToFlash();
+        KillPop(c, stage, frame);
+        c.Draw(body, 0, 0);
+    }
+
+    /// <summary>
+    /// The pop of a kill behind the body, on the death's first two frames: a white burst at the
+    /// chest on the hit, then its sparks flying off. Only a kill makes it, so it reads as one.
+    /// </summary>
+    public static void KillPop(Canvas c, Stage stage, int frame)
+    {
+        var chest = new Vector2(stage.OriginX + 2, stage.Floor - 22);
+        if (frame == 0)
+        {
+            PlayerEffectsArt.StarBurst(c, chest, 8, 15, 6, Palette.LightGrey, 0.2f);
+            PlayerEffectsArt.StarBurst(c, chest, 8, 11, 4.5f, Palette.White, 0.2f);
+            return;
+        }
+        for (int k = 0; k < 8; k++)
+        {
+            float a = 0.2f + k * MathF.Tau / 8;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Capsule(chest + d * 12, chest + d * 16, 1.6f, k % 2 == 0 ? Palette.White : Palette.LightGrey);
+        }
     }
 }

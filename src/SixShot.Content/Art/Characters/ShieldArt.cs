@@ -108,8 +108,7 @@ internal static class ShieldArt
         if (i <= 1)
         {
             // reeling behind the shield, flashed by the hit on the first frame
-            GoonArt.Paint(c, Rig, GoonArt.Recoil(Stand) with { FrontShoulder = 75, FrontElbow = 45 }, stage);
-            if (i == 0) c.ToFlash();
+            GoonArt.PaintStruck(c, Rig, GoonArt.Recoil(Stand) with { FrontShoulder = 75, FrontElbow = 45 }, stage, i);
             return;
         }
         // the shield drops forward and lands flat while the body falls back

@@ -105,8 +105,7 @@ internal static class ShooterArt
         if (i <= 1)
         {
             // knocked back with the rifle flung up, flashed by the hit on the first frame
-            GoonArt.Paint(c, Unarmed, GoonArt.Recoil(Carry), Stage);
-            if (i == 0) c.ToFlash();
+            GoonArt.PaintStruck(c, Unarmed, GoonArt.Recoil(Carry), Stage, i);
             return;
         }
         GoonArt.Paint(c, Unarmed, Falls.Back(Carry, i, slide: 12), Stage);
