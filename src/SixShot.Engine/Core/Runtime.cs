@@ -126,8 +126,6 @@ public sealed class Runtime
     {
         if (mQuit) return;
         using var current = MakeCurrent();
-        // Not while the first frames are being made: those belong to the window coming up.
-        if (Time.FrameCount == CastCacheFill.StartFrame) CastCacheFill.StartOnce();
         FrameStarting?.Invoke(this);
         // NaN or infinite (a broken clock) counts as no time: one such frame must not poison every position.
         float dt = !float.IsFinite(frameTime) || frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
