@@ -57,11 +57,12 @@ public sealed class Runtime
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static Runtime NoCurrent() => throw new NoCurrentRuntimeException(CallerOfCurrent());
 
-    // Only on the way to an exception: the stack names the facade (or the game code it was inlined into).
+    // Only on the way to an exception: the stack names the facade and the game code that reached it
+    // (a facade the JIT inlined is named by its caller).
     private static string CallerOfCurrent()
     {
-        var frames = new StackTrace(1, false).GetFrames();
-        foreach (var frame in frames)
+        var names = new List<string>(3);
+        foreach (var frame in new StackTrace(1, false).GetFrames())
         {
             var method = frame.GetMethod();
             if (method is null || method.DeclaringType == typeof(Runtime)) continue;
@@ -69,9 +70,11 @@ public sealed class Runtime
             int tick = type.IndexOf('`');
             if (tick > 0) type = type[..tick];
             string name = method.Name.StartsWith("get_", StringComparison.Ordinal) || method.Name.StartsWith("set_", StringComparison.Ordinal) ? method.Name[4..] : method.Name;
-            return $"{type}.{name}";
+            names.Add($"{type}.{name}");
+            if (names.Count == 3) break;
         }
-        return "A call into the game";
+        if (names.Count == 0) return "A call into the game";
+        return names.Count == 1 ? names[0] : $"{names[0]} (from {string.Join(", from ", names.Skip(1))})";
     }
 
     public static bool HasCurrent => tCurrent is not null;

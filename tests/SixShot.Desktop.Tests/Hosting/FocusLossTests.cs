@@ -7,8 +7,8 @@ namespace SixShot.Desktop.Tests.Hosting;
 
 /// <summary>
 /// The window losing focus (and the pad) on every screen a player can be on, with the game held as the window
-/// holds it: built on a thread of its own as start-up builds it, then driven from the test's thread, where no
-/// runtime is current, exactly as on the window's thread.
+/// holds it: built on a thread of its own as start-up builds it, then driven from another (fresh, so no runtime
+/// is current there), exactly as on the window's thread.
 /// </summary>
 public sealed class FocusLossTests : IDisposable
 {
@@ -28,7 +28,20 @@ public sealed class FocusLossTests : IDisposable
         builder.Join();
         mHost = new HostedGame(prepared!.Runtime, prepared.Scene, options, () => null);
         mDesktop = prepared.Scene.Desktop!;
-        Assert.False(Runtime.HasCurrent);
+    }
+
+    // The test's own thread may still have a runtime of an earlier test current.
+    private static void OnWindowThread(Action drive)
+    {
+        Exception? failed = null;
+        var window = new Thread(() =>
+        {
+            try { drive(); }
+            catch (Exception e) { failed = e; }
+        });
+        window.Start();
+        window.Join();
+        if (failed is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
     }
 
     public void Dispose()
@@ -115,71 +128,83 @@ public sealed class FocusLossTests : IDisposable
     [MemberData(nameof(StillScreens))]
     public void A_focus_loss_leaves_a_screen_with_nothing_to_pause_as_it_was(string screen)
     {
-        switch (screen)
+        OnWindowThread(() =>
         {
-            case "title": ToTitleMenu(); break;
-            case "options":
-                ToTitleMenu();
-                // From START, up past QUIT to OPTIONS, all on the pad.
-                Tap(PadButton.DPadUp);
-                Tap(PadButton.DPadUp);
-                Tap(PadButton.A);
-                Assert.True(Now.Options);
-                int volume = MusicVolume;
-                Tap(PadButton.DPadLeft);
-                Assert.True(MusicVolume < volume);
-                break;
-            case "paused":
-                ToPlay();
-                Tap(Key.Escape);
-                Assert.True(Now.PauseMenu);
-                break;
-            case "results": ToResults(); break;
-        }
-        var before = Now;
-        FocusLostAndBack();
-        Assert.Equal(before, Now);
+            switch (screen)
+            {
+                case "title": ToTitleMenu(); break;
+                case "options":
+                    ToTitleMenu();
+                    // From START, up past QUIT to OPTIONS, all on the pad.
+                    Tap(PadButton.DPadUp);
+                    Tap(PadButton.DPadUp);
+                    Tap(PadButton.A);
+                    Assert.True(Now.Options);
+                    int volume = MusicVolume;
+                    Tap(PadButton.DPadLeft);
+                    Assert.True(MusicVolume < volume);
+                    break;
+                case "paused":
+                    ToPlay();
+                    Tap(Key.Escape);
+                    Assert.True(Now.PauseMenu);
+                    break;
+                case "results": ToResults(); break;
+            }
+            var before = Now;
+            FocusLostAndBack();
+            Assert.Equal(before, Now);
+        });
     }
 
     [Fact]
     public void A_focus_loss_in_play_pauses_and_resuming_goes_back_to_the_game()
     {
-        ToPlay();
-        var before = Now;
-        mHost.FocusLost();
-        Frames(1);
-        Assert.Equal(before with { PauseMenu = true, WorldStopped = true }, Now);
-        mHost.FocusGained();
-        Tap(Key.Escape);
-        Assert.Equal(before, Now);
+        OnWindowThread(() =>
+        {
+            ToPlay();
+            var before = Now;
+            mHost.FocusLost();
+            Frames(1);
+            Assert.Equal(before with { PauseMenu = true, WorldStopped = true }, Now);
+            mHost.FocusGained();
+            Tap(Key.Escape);
+            Assert.Equal(before, Now);
+        });
     }
 
     [Fact]
     public void A_focus_loss_during_the_demo_returns_to_a_clean_title()
     {
-        ToTitleMenu();
-        var title = Now;
-        mHost.StartDemo(seed: 11, PlayMode.Unlimited);
-        Frames(300);
-        Assert.Equal("Demo", Now.Guest);
-        FocusLostAndBack();
-        mHost.EndGuest();
-        Frames(2);
-        Assert.Equal(title, Now);
+        OnWindowThread(() =>
+        {
+            ToTitleMenu();
+            var title = Now;
+            mHost.StartDemo(seed: 11, PlayMode.Unlimited);
+            Frames(300);
+            Assert.Equal("Demo", Now.Guest);
+            FocusLostAndBack();
+            mHost.EndGuest();
+            Frames(2);
+            Assert.Equal(title, Now);
+        });
     }
 
     [Fact]
     public void A_focus_loss_while_watching_a_replay_holds_the_replay_and_returns_to_the_results()
     {
-        ToResults();
-        var results = Now;
-        mHost.StartWatchingReplay();
-        Frames(120);
-        Assert.Equal("Replay", Now.Guest);
-        FocusLostAndBack();
-        Assert.True(mHost.Guest!.Paused);
-        mHost.EndGuest();
-        Frames(2);
-        Assert.Equal(results, Now);
+        OnWindowThread(() =>
+        {
+            ToResults();
+            var results = Now;
+            mHost.StartWatchingReplay();
+            Frames(120);
+            Assert.Equal("Replay", Now.Guest);
+            FocusLostAndBack();
+            Assert.True(mHost.Guest!.Paused);
+            mHost.EndGuest();
+            Frames(2);
+            Assert.Equal(results, Now);
+        });
     }
 }
