@@ -182,8 +182,6 @@ public sealed class Runtime
     {
         if (mQuit) return;
         using var current = MakeCurrent();
-        // Not while the first frames are being made: those belong to the window coming up.
-        if (Time.FrameCount == CastCacheFill.StartFrame) CastCacheFill.StartOnce();
         FrameStarting?.Invoke(this);
         RunHostCalls();
         if (mQuit) return;
