@@ -215,6 +215,32 @@ public class ReplayRoundTripTests
         Assert.Equal("match", PlayBack(recorded[1]).Verdict);
     }
 
+    [Fact]
+    public void A_game_played_back_beats_no_record_and_keeps_none()
+    {
+        var recording = Record(PlayMode.Normal, seed: 1);
+        Assert.True(recording.Finished);
+        PreferenceStore? prefs = null;
+        var playback = PlayBack(recording, p =>
+        {
+            prefs = p;
+            // a poor stored record that the game would beat
+            p.SetInt("BestNormalRank", 0);
+            p.SetInt("BestNormalKills", 0);
+            p.SetInt("BestNormalStray", 99);
+        }, after: runtime =>
+        {
+            var keeper = runtime.Scene.FindObjectOfType<RecordKeeper>()!;
+            Assert.Equal(RecordMode.Normal, keeper.LastMode);
+            Assert.False(keeper.LastNewBests.Any);
+            var result = runtime.Scene.FindObjectOfType<GameUI>()!.mResultUI;
+            foreach (var mark in new[] { "Rank/Letters/NewBest", "Panel/Row0/NewBest", "Panel/Row2/NewBest" })
+                Assert.False(result.Find(mark)!.ActiveSelf, mark);
+        });
+        Assert.Equal("match", playback.Verdict);
+        Assert.Equal((0, 0, 99), (prefs!.GetInt("BestNormalRank"), prefs.GetInt("BestNormalKills"), prefs.GetInt("BestNormalStray")));
+    }
+
     // The recorder checks every 60th frame; the frames between get a check of their own.
     private static void CheckEveryFrame(Runtime runtime, ReplayRecorder recorder)
     {
@@ -266,7 +292,8 @@ public class ReplayRoundTripTests
         return ReplayFile.Read(buffer.ToArray(), "test");
     }
 
-    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null, bool stocked = true)
+    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null, bool stocked = true,
+        Action<Runtime>? after = null)
     {
         var prefs = new PreferenceStore(null, new MemoryLog());
         prefs.SetInt("FirstPlay", 1);
@@ -279,6 +306,12 @@ public class ReplayRoundTripTests
             foreach (var path in runner.Runtime.Resources.Paths) PoolStocking.SetStock(runner.Runtime, path, 0);
         var playback = new ReplayPlayback(runner.Runtime, recording);
         while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
+        if (after is not null)
+        {
+            runner.Step(2);
+            using var current = runner.Runtime.MakeCurrent();
+            after(runner.Runtime);
+        }
         return playback;
     }
 
