@@ -20,9 +20,9 @@ internal static class HallDressings
         var cloth = dressing switch
         {
             HallDressing.Unlimited => new Cloth(Palette.DarkSteel, Palette.Steel, Palette.Steel, Palette.LightGrey, Torn: true),
-            HallDressing.Simon => new Cloth(Palette.BossDark, Palette.Boss, Palette.Outline, Palette.BossLight, Torn: false),
+            HallDressing.Simon => new Cloth(Palette.BossDark, Palette.Outline, Palette.Outline, Palette.BossLight, Torn: false),
             HallDressing.SimonEX => new Cloth(Palette.Outline, Palette.BossDark, Palette.Steel, Palette.LightGrey, Torn: true),
-            _ => new Cloth(Palette.EliseDark, Palette.Elise, Palette.White, Palette.EliseLight, Torn: false),
+            _ => new Cloth(Palette.EliseDark, Palette.Outline, Palette.White, Palette.EliseLight, Torn: false),
         };
         foreach (int x in pillars) Banner(c, x, cloth, dressing);
     }
