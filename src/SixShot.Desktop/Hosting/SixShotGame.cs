@@ -248,8 +248,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            using var file = File.Create(path);
-            target.SaveAsPng(file, target.Width, target.Height);
+            SafeFile.Write(path, file => target.SaveAsPng(file, target.Width, target.Height));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
