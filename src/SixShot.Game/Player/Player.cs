@@ -158,6 +158,7 @@ public class Player : Component
         AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
         mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
+        GameManager.Instance.Feel(Impact.HeroDown);
         GameManager.Instance.GameOver();
     }
 
