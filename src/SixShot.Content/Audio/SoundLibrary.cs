@@ -20,7 +20,6 @@ public sealed class SoundLibrary
     public const string EliseBattleName = "EliseBattle";
     public const string GoodResultName = "GoodResult";
     public const string BadResultName = "BadResult";
-    public const string EndingName = "Ending";
 
     // Rendered first: what the title screen and the first moments of play need (the title music, then the effects).
     private readonly Entry[] mFirst;
@@ -50,7 +49,6 @@ public sealed class SoundLibrary
             Music(EliseBattleName, EliseTheme.Create),
             Music(GoodResultName, ResultFanfares.Good),
             Music(BadResultName, ResultFanfares.Bad),
-            Music(EndingName, EndingTheme.Create),
         ];
         Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
         foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
@@ -65,7 +63,6 @@ public sealed class SoundLibrary
     public AudioClip EliseBattle => mByName[EliseBattleName];
     public AudioClip GoodResult => mByName[GoodResultName];
     public AudioClip BadResult => mByName[BadResultName];
-    public AudioClip Ending => mByName[EndingName];
 
     /// <summary>One clip per effect, indexed by the effect's value.</summary>
     public IReadOnlyList<AudioClip> Effects => mEffects;
