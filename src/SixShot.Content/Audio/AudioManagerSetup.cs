@@ -16,11 +16,11 @@ public static class AudioManagerSetup
     public const string EffectsGroup = MixerGroups.Effects;
 
     /// <summary>
-    /// Level of the whole mix: full. The output already plays every voice 4.5 dB under its gain (OpenAL's centre
-    /// level), which leaves room for a volley's shots and their hits landing together on the loudest music; lower
-    /// here, the game sat 9 dB under its own clips and the music was barely heard.
+    /// Level of the whole mix. The output already plays a centred voice 4.5 dB under its gain (OpenAL's centre
+    /// level) and an effect at the arena's edge about 1.6 dB under on its side; this leaves room for a bomb's hits
+    /// landing together on the boss music. Much lower, the game sat 9 dB under its own clips and the music was lost.
     /// </summary>
-    public const float MasterVolumeDb = 0f;
+    public const float MasterVolumeDb = -1.5f;
 
     /// <summary>The game's mixer, with both exposed parameters at 0 dB.</summary>
     public static AudioMixer CreateMixer()
