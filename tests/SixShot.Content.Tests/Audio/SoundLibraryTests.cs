@@ -18,8 +18,12 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     {
         Assert.False(rendered.WasReadyAtCreation);
         Assert.True(rendered.SameTaskOnSecondStart);
-        Assert.False(rendered.LaterMusicReadyWithTitle);
         Assert.True(Library.IsReady);
+        // the title's music is finished before any of the music played later
+        var order = Library.RenderedInOrder().ToList();
+        Assert.Equal(Library.Clips.Count, order.Count);
+        foreach (var later in new[] { Library.Battle, Library.BossBattle, Library.EliseBattle, Library.GoodResult, Library.BadResult })
+            Assert.True(order.IndexOf(Library.Title) < order.IndexOf(later), later.Name);
         Assert.All(Library.Clips, c => Assert.Equal(SoundLibrary.SampleRate, c.SampleRate));
     }
 
