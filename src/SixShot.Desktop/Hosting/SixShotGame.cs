@@ -62,6 +62,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        mGraphics.PreparingDeviceSettings += PictureRenderer.KeepBackBuffer;
         // The first frame is drawn as soon as its update is done, not at the next 1/60 s boundary;
         // the fixed step starts with the second (EndDraw). Every update steps the game by one frame.
         IsFixedTimeStep = false;
@@ -160,16 +161,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
         bool capture = ScreenshotDue;
-        if (capture)
+        if (capture && (mCapture is null || mCapture.Width != w || mCapture.Height != h))
         {
-            if (mCapture is null || mCapture.Width != w || mCapture.Height != h)
-            {
-                mCapture?.Dispose();
-                mCapture = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-            }
-            device.SetRenderTarget(mCapture);
+            mCapture?.Dispose();
+            mCapture = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         }
-        DrawPicture(w, h);
+        DrawPicture(capture ? mCapture : null, w, h);
         if (capture)
         {
             device.SetRenderTarget(null);
@@ -216,26 +213,25 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void DrawPicture(int width, int height)
+    private void DrawPicture(RenderTarget2D? output, int width, int height)
     {
         var device = GraphicsDevice;
         var runtime = mRuntime!;
         var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty)
         {
+            device.SetRenderTarget(output);
             device.Viewport = new Viewport(0, 0, width, height);
             device.Clear(Color.Black);
             return;
         }
-        var camera = runtime.Scene.MainCamera;
         var batch = mBatch!;
         var atlas = mAtlas!;
-        mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);
+        mPicture.Draw(device, output, runtime.Scene, runtime.Scene.MainCamera, runtime.Ui, picture, batch, atlas);
         if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, mGuest.Kind == GuestKind.Replay, picture, batch, atlas);
         if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
-        mStats.LastSpriteCount = mPicture.LastSpriteCount;
-        mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
+        mStats.AddDrawn(mPicture.LastSpriteCount, (int)device.Metrics.DrawCount, atlas.Uploads);
     }
 
     /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>

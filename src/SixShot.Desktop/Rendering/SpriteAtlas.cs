@@ -31,13 +31,12 @@ public sealed class SpriteAtlas : IDisposable
             var texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
             // Only the rows in use: the rest of the page is filled as later sprites arrive.
             int rows = image.Packer.UsedHeight;
-            if (rows > 0) texture.SetData(0, new Rectangle(0, 0, size, rows), image.Pixels, 0, size * rows);
+            if (rows > 0) Upload(texture, new Rectangle(0, 0, size, rows), image.Pixels, size * rows);
             mPages.Add(new Page(image.Packer, texture));
         }
         foreach (var p in prepared.Placed)
         {
-            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
-                OpaqueInset(p.Sprite), Drawn(p.Sprite), Cover(p.Sprite));
+            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite));
             SpriteCount++;
         }
     }
@@ -72,15 +71,19 @@ public sealed class SpriteAtlas : IDisposable
         }
         if (mScratch.Length < w * h) mScratch = new uint[Math.Max(w * h, mScratch.Length * 2)];
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
-        page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
+        Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite), Cover(sprite));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite));
     }
 
-    private static Rectangle[]? Cover(Sprite sprite) => OpaqueCover.Of(sprite.GetPixels(), sprite.Width, sprite.Height);
+    /// <summary>Pixel uploads to the GPU so far (a page's first rows, or one sprite added).</summary>
+    public int Uploads { get; private set; }
 
-    // Panels are opaque but for a rim of rounded corners this wide at most.
-    private const int MaxRim = 3;
+    private void Upload(Texture2D texture, Rectangle area, uint[] pixels, int count)
+    {
+        texture.SetData(0, area, pixels, 0, count);
+        Uploads++;
+    }
 
     /// <summary>The smallest rectangle holding every pixel that is not fully see-through (empty when none is).</summary>
     internal static Rectangle Drawn(Sprite sprite)
@@ -99,22 +102,6 @@ public sealed class SpriteAtlas : IDisposable
         return x1 < 0 ? Rectangle.Empty : new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
-    /// <summary>0 when every pixel is at full alpha, d when all but a rim d pixels wide are, -1 otherwise.</summary>
-    internal static int OpaqueInset(Sprite sprite)
-    {
-        var pixels = sprite.GetPixels();
-        int w = sprite.Width, h = sprite.Height;
-        for (int d = 0; d <= MaxRim && 2 * d < Math.Min(w, h) - 2; d++)
-        {
-            bool opaque = true;
-            for (int y = d; y < h - d && opaque; y++)
-                for (int x = d; x < w - d; x++)
-                    if (pixels[y * w + x] >> 24 != 0xFF) { opaque = false; break; }
-            if (opaque) return d;
-        }
-        return -1;
-    }
-
     public void Dispose()
     {
         foreach (var p in mPages) p.Texture.Dispose();
@@ -123,18 +110,10 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn, Rectangle[]? cover)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn)
 {
-    /// <summary>Opaque rectangles over exactly the sprite's opaque pixels, when every other pixel is fully see-through (else null).</summary>
-    public Rectangle[]? Cover { get; } = cover;
-    /// <summary>Sprite pixels the cover fills.</summary>
-    public int CoverArea { get; } = cover is null ? 0 : cover.Sum(r => r.Width * r.Height);
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
-    /// <summary>No pixel of the sprite lets anything through.</summary>
-    public bool Opaque => OpaqueInset == 0;
-    /// <summary>How wide a see-through rim the sprite has around an opaque inside (0: none), or -1 when its inside lets something through.</summary>
-    public int OpaqueInset { get; } = opaqueInset;
     public SpriteAtlas Owner { get; } = owner;
     public Texture2D Texture { get; } = texture;
     public Rectangle Source { get; } = source;
