@@ -14,6 +14,8 @@ internal sealed class EmptyGame : Game
     private readonly bool mQuad;
     private readonly long mFrameLimit;
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
+    private readonly FramePacing? mPacing = FramePacing.FromEnvironment();
+    private long mWorkStart;
     private SpriteBatch? mBatch;
     private Texture2D? mTexture;
     private long mFrames;
@@ -53,6 +55,7 @@ internal sealed class EmptyGame : Game
         mTexture?.Dispose();
         mBatch?.Dispose();
         mReport?.Dispose();
+        mPacing?.Write();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -68,11 +71,19 @@ internal sealed class EmptyGame : Game
         base.Draw(gameTime);
     }
 
+    protected override void Update(GameTime gameTime)
+    {
+        mWorkStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        base.Update(gameTime);
+    }
+
     protected override void EndDraw()
     {
+        long work = System.Diagnostics.Stopwatch.GetTimestamp() - mWorkStart;
         base.EndDraw();
         mFrames++;
         mReport?.Presented(mFrames);
+        mPacing?.Presented(work);
         if (mFrameLimit > 0 && mFrames >= mFrameLimit) Exit();
     }
 }

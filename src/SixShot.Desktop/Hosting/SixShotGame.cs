@@ -33,6 +33,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PauseController mPause = new();
     private readonly FrameStats mStats = new();
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
+    private readonly FramePacing? mPacing = FramePacing.FromEnvironment();
     private readonly StatusFile mStatus = StatusFile.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
@@ -46,7 +47,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
     private WindowSizer? mSizer;
-    private long mDrawStart, mPresentStart, mDrawTicks;
+    private long mDrawStart, mPresentStart, mDrawTicks, mUpdateTicks;
 
     /// <summary>
     /// Makes the platform (SDL and its hidden window) only; <see cref="Configure"/> gives the
@@ -119,6 +120,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseWatch?.Dispose();
         mMouseWatch = null;
         mReport?.Dispose();
+        mPacing?.Write();
         base.Dispose(disposing);
     }
 
@@ -143,7 +145,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             if (mWatchRequested) StartWatchingReplay();
             else WatchTitle();
         }
-        mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
+        long took = Stopwatch.GetTimestamp() - start;
+        mStats.AddUpdate(took);
+        mUpdateTicks += took;
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
@@ -187,6 +191,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
         mReport?.Presented(mStats.FramesDrawn);
+        mPacing?.Presented(mUpdateTicks + mDrawTicks);
+        mUpdateTicks = 0;
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
