@@ -24,6 +24,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private HostOptions mOptions = new();
     private Func<PreparedStart>? mPrepared;
     private AtlasBuilder? mFirstFrameAtlas;
+    private IReadOnlyList<Sprite>? mUiPictures;
+    private readonly AtlasAhead mAhead = new();
     private SceneBuilt? mScene;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
@@ -101,6 +103,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
         mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
+        mUiPictures = prepared.UiPictures;
         mScene = prepared.Scene;
         mDesktop = prepared.Scene.Desktop;
         SetUpGuests();
@@ -164,6 +167,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var device = GraphicsDevice;
         int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
+        mAhead.Step(mAtlas!);
         bool capture = ScreenshotDue;
         if (capture && (mCapture is null || mCapture.Width != w || mCapture.Height != h))
         {
@@ -196,13 +200,14 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
-        // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
-        // so a sprite first shown later only needs its upload.
+        // Once the first frame is up, the music renders and the rest of the art paints and packs on spare
+        // cores, to be uploaded a page a frame while the title is up.
         if (mStats.FramesDrawn == 1)
         {
             IsFixedTimeStep = true;
             mScene?.StartBackgroundWork();
-            Task.Run(ArtCatalog.PaintAll);
+            mAhead.Begin(mUiPictures ?? []);
+            mUiPictures = null;
         }
         if (TimedRunOver) Exit();
     }

@@ -8,16 +8,26 @@ namespace SixShot.Desktop;
 /// <summary>
 /// Draws a frame plainly, back to front: the world at its own 320 × 180 art pixels into a picture of
 /// its own, that picture once over the window at a whole scale (the bars beside it as quads), then the
-/// UI on the window at its finer grid. The window's back buffer keeps its contents between frames
-/// (<see cref="KeepBackBuffer"/>), so nothing clears it: the picture and the bars cover every pixel.
+/// UI on the window at its finer grid. UI quads that stand on whole art pixels (panels, veils, icons)
+/// go into the art picture too, after the world, as long as nothing already left for the window lies
+/// under them: the same pixels, filled at a sixteenth of the cost. The window's back buffer keeps its
+/// contents between frames (<see cref="KeepBackBuffer"/>), so nothing clears it: the picture and the
+/// bars cover every pixel.
 /// </summary>
 public sealed class PictureRenderer : IDisposable
 {
     private readonly WorldRenderer mWorld = new();
     private readonly UiRenderer mUi;
     private RenderTarget2D? mWorldPicture;
+    private readonly UiLayers mLayers = new();
+    private readonly Func<Sprite, bool> mWhite;
+    private SpriteAtlas? mAtlas;
 
-    public PictureRenderer(UiRenderer ui) => mUi = ui;
+    public PictureRenderer(UiRenderer ui)
+    {
+        mUi = ui;
+        mWhite = sprite => mAtlas!.Resolve(sprite).White;
+    }
 
     public int LastSpriteCount => mWorld.LastSpriteCount + mUi.LastQuadCount;
 
@@ -40,6 +50,11 @@ public sealed class PictureRenderer : IDisposable
         Begin(batch, Blending.StraightAlphaOver);
         var quads = mWorld.Build(scene, camera, Camera.PictureWidth, Camera.PictureHeight);
         for (int i = 0; i < quads.Length; i++) WorldRenderer.Submit(quads[i], batch, atlas);
+        var uiQuads = mUi.Build(ui, picture);
+        mAtlas = atlas;
+        mLayers.Split(uiQuads, picture, mWhite);
+        for (int i = 0; i < uiQuads.Length; i++)
+            if (!mLayers.OnWindow(i)) UiRenderer.Submit(mLayers.InArtPixels(uiQuads[i]), batch, atlas);
         batch.End();
 
         device.SetRenderTarget(output);
@@ -53,9 +68,15 @@ public sealed class PictureRenderer : IDisposable
 
         device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Begin(batch, Blending.StraightAlphaOver);
-        var uiQuads = mUi.Build(ui, picture);
-        for (int i = 0; i < uiQuads.Length; i++) UiRenderer.Submit(uiQuads[i], batch, atlas);
+        for (int i = 0; i < uiQuads.Length; i++)
+        {
+            if (!mLayers.OnWindow(i)) continue;
+            var q = uiQuads[i];
+            q.Color = mLayers.WindowColor(i);
+            UiRenderer.Submit(q, batch, atlas);
+        }
     }
+
 
     // The window around the picture, black: up to four quads, none when the picture fills it.
     private static void DrawBars(int width, int height, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)

@@ -6,8 +6,9 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// The sprites on the GPU: a few large textures, so a frame is a handful of draw calls. It
-/// starts from pages packed in memory beforehand (what the first frame shows) and adds every
-/// other sprite the first time it is drawn, so start-up pays only for what is on screen.
+/// starts from pages packed in memory beforehand (what the first frame shows), takes the rest
+/// as pages packed on a spare thread (<see cref="AtlasAhead"/>), and adds a sprite neither held
+/// the first time it is drawn.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -25,18 +26,26 @@ public sealed class SpriteAtlas : IDisposable
     {
         mDevice = device;
         if (prepared is null) return;
-        foreach (var image in prepared.Pages)
+        for (int i = 0; i < prepared.Pages.Count; i++) Install(prepared, i);
+    }
+
+    /// <summary>
+    /// Uploads page <paramref name="page"/> of pages packed in memory and takes its sprites, but for those placed
+    /// here already; later sprites may still be packed into its free rows.
+    /// </summary>
+    public void Install(AtlasBuilder packed, int page)
+    {
+        var image = packed.Pages[page];
+        int size = image.Packer.Size;
+        var texture = new Texture2D(mDevice, size, size, false, SurfaceFormat.Color);
+        // Only the rows in use: the rest of the page is filled as later sprites arrive.
+        int rows = image.Packer.UsedHeight;
+        if (rows > 0) Upload(texture, new Rectangle(0, 0, size, rows), image.Pixels, size * rows);
+        mPages.Add(new Page(image.Packer, texture));
+        foreach (var p in packed.Placed)
         {
-            int size = image.Packer.Size;
-            var texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
-            // Only the rows in use: the rest of the page is filled as later sprites arrive.
-            int rows = image.Packer.UsedHeight;
-            if (rows > 0) Upload(texture, new Rectangle(0, 0, size, rows), image.Pixels, size * rows);
-            mPages.Add(new Page(image.Packer, texture));
-        }
-        foreach (var p in prepared.Placed)
-        {
-            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite));
+            if (p.Page != page || p.Sprite.RendererData is AtlasEntry e && ReferenceEquals(e.Owner, this)) continue;
+            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite), White(p.Sprite));
             SpriteCount++;
         }
     }
@@ -73,7 +82,7 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
     }
 
     /// <summary>Pixel uploads to the GPU so far (a page's first rows, or one sprite added).</summary>
@@ -102,6 +111,14 @@ public sealed class SpriteAtlas : IDisposable
         return x1 < 0 ? Rectangle.Empty : new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
+    /// <summary>Every pixel white or fully see-through (the font's glyphs): the tint alone gives the colour.</summary>
+    internal static bool White(Sprite sprite)
+    {
+        foreach (uint p in sprite.GetPixels())
+            if (p != 0xFFFFFFFFu && p >> 24 != 0) return false;
+        return true;
+    }
+
     public void Dispose()
     {
         foreach (var p in mPages) p.Texture.Dispose();
@@ -110,8 +127,10 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn, bool white)
 {
+    /// <summary>Every pixel white or fully see-through: drawn in its tint alone.</summary>
+    public bool White { get; } = white;
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
     public SpriteAtlas Owner { get; } = owner;
