@@ -26,27 +26,37 @@ public sealed class SpriteAtlas : IDisposable
     {
         mDevice = device;
         if (prepared is null) return;
-        for (int i = 0; i < prepared.Pages.Count; i++) Install(prepared, i);
+        for (int i = 0; i < prepared.Pages.Count; i++)
+        {
+            var texture = NewPage(prepared.Pages[i]);
+            UploadRows(texture, prepared.Pages[i], 0, prepared.Pages[i].Packer.UsedHeight);
+            Take(prepared, i, texture);
+        }
+    }
+
+    /// <summary>The texture for a page packed in memory, its pixels still to upload.</summary>
+    public Texture2D NewPage(AtlasPageImage image) => new(mDevice, image.Packer.Size, image.Packer.Size, false, SurfaceFormat.Color);
+
+    /// <summary>Uploads <paramref name="count"/> rows of a packed page from row <paramref name="from"/> (an upload can be spread over frames).</summary>
+    public void UploadRows(Texture2D texture, AtlasPageImage image, int from, int count)
+    {
+        count = Math.Min(count, image.Packer.UsedHeight - from);
+        int size = image.Packer.Size;
+        if (count > 0) Upload(texture, new Rectangle(0, from, size, count), image.Pixels, from * size, size * count);
     }
 
     /// <summary>
-    /// Uploads page <paramref name="page"/> of pages packed in memory and takes its sprites, but for those placed
-    /// here already; later sprites may still be packed into its free rows.
+    /// Takes a packed page, uploaded into <paramref name="texture"/>, with its sprites: each is drawn from it from now on,
+    /// wherever it was before; sprites to come may still be packed into its free rows.
     /// </summary>
-    public void Install(AtlasBuilder packed, int page)
+    public void Take(AtlasBuilder packed, int page, Texture2D texture)
     {
-        var image = packed.Pages[page];
-        int size = image.Packer.Size;
-        var texture = new Texture2D(mDevice, size, size, false, SurfaceFormat.Color);
-        // Only the rows in use: the rest of the page is filled as later sprites arrive.
-        int rows = image.Packer.UsedHeight;
-        if (rows > 0) Upload(texture, new Rectangle(0, 0, size, rows), image.Pixels, size * rows);
-        mPages.Add(new Page(image.Packer, texture));
+        mPages.Add(new Page(packed.Pages[page].Packer, texture));
         foreach (var p in packed.Placed)
         {
-            if (p.Page != page || p.Sprite.RendererData is AtlasEntry e && ReferenceEquals(e.Owner, this)) continue;
+            if (p.Page != page) continue;
+            if (p.Sprite.RendererData is not AtlasEntry e || !ReferenceEquals(e.Owner, this)) SpriteCount++;
             p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite), White(p.Sprite));
-            SpriteCount++;
         }
     }
 
@@ -80,7 +90,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         if (mScratch.Length < w * h) mScratch = new uint[Math.Max(w * h, mScratch.Length * 2)];
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
-        Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, w * h);
+        Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
         return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
     }
@@ -88,9 +98,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Pixel uploads to the GPU so far (a page's first rows, or one sprite added).</summary>
     public int Uploads { get; private set; }
 
-    private void Upload(Texture2D texture, Rectangle area, uint[] pixels, int count)
+    private void Upload(Texture2D texture, Rectangle area, uint[] pixels, int start, int count)
     {
-        texture.SetData(0, area, pixels, 0, count);
+        texture.SetData(0, area, pixels, start, count);
         Uploads++;
     }
 
