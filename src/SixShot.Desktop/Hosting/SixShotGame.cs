@@ -36,6 +36,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
     private readonly FramePacing? mPacing = FramePacing.FromEnvironment();
     private readonly StatusFile mStatus = StatusFile.FromEnvironment();
+    private readonly TestCrash mTestCrash = TestCrash.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
     private readonly UiRenderer mUi = new();
@@ -84,6 +85,15 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     }
 
     public FrameStats Stats => mStats;
+
+    /// <summary>What a crash report says of the game; empty before the game is up.</summary>
+    internal CrashFacts CrashFacts() => mHost?.CrashFacts() ?? new CrashFacts(null, null, null, null, null);
+
+    /// <summary>An unexpected error stopped the window: closing it saves nothing and runs no quit hook.</summary>
+    internal void Crashed()
+    {
+        if (mHost is not null) mHost.Crashed = true;
+    }
     public Runtime? Runtime => mHost?.Shown;
 
     protected override void Initialize()
@@ -147,6 +157,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         else
         {
             ReadInput(host.Shown);
+            mTestCrash.BeforeFrame(host.Shown);
             host.StepPlayer();
         }
         long took = Stopwatch.GetTimestamp() - start;
