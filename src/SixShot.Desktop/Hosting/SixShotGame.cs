@@ -46,6 +46,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
     private WindowSizer? mSizer;
+    private DisplaySettings? mDisplay;
+    private readonly ShownScreen mShown = new();
     private long mDrawStart, mPresentStart, mDrawTicks;
 
     /// <summary>
@@ -103,7 +105,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mDesktop = prepared.Scene.Desktop;
         SetUpGuests();
         base.Initialize();
-        if (mDesktop is not null) DisplaySettings.Attach(this, mGraphics, mDesktop, mOptions);
+        if (mDesktop is not null)
+        {
+            mDisplay = DisplaySettings.Attach(this, mDesktop, mOptions);
+            var store = prepared.Runtime.Preferences;
+            if (mStatus.IsOn) mDesktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
+        }
     }
 
     protected override void LoadContent()
@@ -133,7 +140,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var runtime = mRuntime!;
         long start = Stopwatch.GetTimestamp();
-        mSizer!.FollowWindowSize(GraphicsDevice);
+        if (mSizer!.FollowWindowSize(GraphicsDevice))
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
         if (!UpdateGuest())
         {
             ReadInput(runtime);
@@ -143,8 +154,21 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             else WatchTitle();
         }
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
+        if (mStatus.IsOn) ReportScreen();
         if (runtime.HasQuit) Exit();
         base.Update(gameTime);
+    }
+
+    private void ReportScreen()
+    {
+        if (mGuest is { ReturnsToLive: true } guest)
+        {
+            mStatus.Screen(guest.Kind == GuestKind.Demo ? "demo" : "replay");
+            return;
+        }
+        var runtime = mRuntime!;
+        mStatus.Screen(mShown.Of(runtime, mDesktop));
+        mStatus.Prompts(mShown.PromptsOf(runtime));
     }
 
     private bool ScreenshotDue => mOptions.ScreenshotPath is not null && SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
@@ -359,7 +383,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private void ToggleFullscreen()
     {
         mSizer!.Toggle();
-        mDesktop?.Settings.SetFullscreen(mSizer.IsFullscreen);
+        // The option itself may be what asked: say it once.
+        if (mDesktop is { } desktop && desktop.Settings.Fullscreen != mSizer.IsFullscreen) desktop.Settings.SetFullscreen(mSizer.IsFullscreen);
     }
 
     /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
