@@ -34,53 +34,54 @@ internal static class PoolPeaks
         return 0;
     }
 
-    /// <summary>How long stocking the shelves takes, frame by frame, and how many title frames come before play.</summary>
+    /// <summary>How long stocking the pools takes, frame by frame, and how many title frames come before play.</summary>
     public static int StockCost()
     {
         var game = new BotGameScene(PlayMode.Unlimited);
         var manager = game.Runtime.Scene.FindObjectOfType<GameManager>()!;
         int title = 0;
         while (manager.GetGameState() != GameManager.GameState.Game) { game.Frame(); title++; }
-        Console.WriteLine($"{title} frames before play; stocked builds taken so far {ObjectPoolSystem.StockedTaken}");
+        Console.WriteLine($"{title} frames before play; stocked builds taken so far {PoolDiagnostics.StockedTaken}");
         using (game.Runtime.MakeCurrent())
             foreach (var path in game.Runtime.Resources.Paths)
-                Console.WriteLine($"  {path}: {ObjectPoolSystem.StockedOf(path)} stocked, {ObjectPoolSystem.WhyNotKept(path) ?? "kept"}");
+                Console.WriteLine($"  {path}: {PoolDiagnostics.StockedOf(path)} stocked");
 
         // The same work on a fresh scene, timed call by call as the title frames make it.
         var fresh = new BotGameScene(PlayMode.Unlimited);
         // past the first frames, on which stocking does nothing
-        for (int i = 0; i < ObjectPoolSystem.FirstStockingFrame; i++) fresh.Frame();
+        for (int i = 0; i < PoolStocking.FirstFrame; i++) fresh.Frame();
         using var current = fresh.Runtime.MakeCurrent();
         long before = GC.GetTotalMemory(true);
         var calls = new List<double>();
-        long learned = 0;
         var watch = new System.Diagnostics.Stopwatch();
         while (true)
         {
             watch.Restart();
-            bool more = ObjectPoolSystem.StockSome();
+            bool more = PoolStocking.StockSome();
             calls.Add(watch.Elapsed.TotalMilliseconds);
             if (!more) break;
-            // the first call binds the hidden screens, the next ones learn the shapes, which the pools did before stocking too
-            if (calls.Count == game.Runtime.Resources.Paths.Count() + 1) learned = GC.GetTotalMemory(true) - before;
         }
         long held = GC.GetTotalMemory(true) - before;
         calls.Sort();
-        Console.WriteLine($"stocking: {calls.Count} frames, {calls.Sum():F1} ms in all, per frame median {calls[calls.Count / 2]:F3} ms, max {calls[^1]:F3} ms; holds {held / 1024} KiB, of which learning the shapes {learned / 1024} KiB");
+        Console.WriteLine($"stocking: {calls.Count} frames, {calls.Sum():F1} ms in all, per frame median {calls[calls.Count / 2]:F3} ms, max {calls[^1]:F3} ms; holds {held / 1024} KiB");
         return 0;
     }
 
-    /// <summary>Frames of a bot game that allocate after the warm-up, with the pools that grew in them.</summary>
+    /// <summary>Frames of a bot game that allocate after the warm-up, with the game's state and the pools that grew in them, then the bytes per state.</summary>
     public static int Allocating(string mode)
     {
         PlayModes.TryParse(mode, out var chosen);
         var game = new BotGameScene(chosen);
+        var manager = game.Runtime.Scene.FindObjectOfType<GameManager>()!;
         // Nothing here allocates per frame unless it prints, so what is counted is the game's alone.
         var sizes = new Dictionary<string, int>();
         var grew = new List<string>();
+        var byState = new long[5];
+        var framesByState = new int[5];
         for (int frame = 0; frame < 600 * 60; frame++)
         {
             if (frame == 100 * 60) QuickFigures.Settle();
+            var state = manager.GetGameState();
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -96,8 +97,13 @@ internal static class PoolPeaks
                     sizes[pool.PrefabUrl] = pool.PrefabList.Count;
                 }
             }
-            if (bytes > 0 && frame >= 100 * 60) Console.WriteLine($"frame {frame}: {bytes} B {string.Join(", ", grew)}");
+            if (frame < 100 * 60) continue;
+            byState[(int)state] += bytes;
+            framesByState[(int)state]++;
+            if (bytes > 0) Console.WriteLine($"frame {frame} ({state}): {bytes} B {string.Join(", ", grew)}");
         }
+        for (int i = 0; i < byState.Length; i++)
+            if (framesByState[i] > 0) Console.WriteLine($"{(GameManager.GameState)i}: {framesByState[i]} frames, {byState[i]} B in all");
         return 0;
     }
 
@@ -136,7 +142,7 @@ internal static class PoolPeaks
                 most = Math.Max(most, now);
             }
             using var current = runtime.MakeCurrent();
-            long stocked = ObjectPoolSystem.StockedTaken;
+            long stocked = PoolDiagnostics.StockedTaken;
             Console.WriteLine($"{PlayModes.NameOf(chosen)}, title {title} frames: {members} members made in the first {played / 60} s of play and its end, {stocked} of them stocked, {members - stocked} built in play; " +
                 $"{bytes / 1024} KiB allocated in play, {most / 1024} KiB in the largest frame");
         }

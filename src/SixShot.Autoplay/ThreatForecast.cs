@@ -28,10 +28,9 @@ public sealed class ThreatForecast
     private readonly List<Bomb> mBombs = new(ArenaRoom.Objects);
     private readonly List<Chandelier> mChandeliers = new(ArenaRoom.Objects);
     private readonly List<Bomb_Explosion> mBlasts = new(ArenaRoom.Objects);
-    // Each entry is stamped with its object's creation order: an object the pool puts back for a later
-    // game is registered anew, and must not find what was noted about it in the last one.
-    private readonly Dictionary<Enemy, (int State, double Since, long Life)> mBossClocks = new(ArenaRoom.Objects);
-    private readonly Dictionary<Bomb, (double Landed, long Life)> mLandedAt = new(ArenaRoom.Objects);
+    // A game's objects are destroyed at its end: their entries go as new ones come, so neither grows game after game.
+    private readonly Dictionary<Enemy, (int State, double Since)> mBossClocks = new(ArenaRoom.Objects);
+    private readonly Dictionary<Bomb, double> mLandedAt = new(ArenaRoom.Objects);
     private float mBlastLife = 0.6f;
     // The physics' own gravity and step, read each frame: bombs and chandeliers fall by them.
     private float mGravity, mPhysicsStep;
@@ -74,9 +73,19 @@ public sealed class ThreatForecast
     /// <summary>Seconds since <paramref name="boss"/> entered its current attack step, counted from the first frame it was seen in it.</summary>
     public float Elapsed(Enemy boss, int step, double now)
     {
-        if (mBossClocks.TryGetValue(boss, out var clock) && clock.State == step && clock.Life == boss.CreationOrder) return (float)(now - clock.Since);
-        mBossClocks[boss] = (step, now, boss.CreationOrder);
+        if (mBossClocks.TryGetValue(boss, out var clock))
+        {
+            if (clock.State == step) return (float)(now - clock.Since);
+        }
+        else ForgetDestroyed(mBossClocks);
+        mBossClocks[boss] = (step, now);
         return 0f;
+    }
+
+    private static void ForgetDestroyed<TKey, TValue>(Dictionary<TKey, TValue> notes) where TKey : EngineObject
+    {
+        foreach (var key in notes.Keys)
+            if (key.IsDestroyed) notes.Remove(key);
     }
 
     /// <summary>Bosses kept here, for the tests that watch the forecast's memory.</summary>
@@ -135,11 +144,11 @@ public sealed class ThreatForecast
         else
         {
             double landed;
-            if (mLandedAt.TryGetValue(bomb, out var noted) && noted.Life == bomb.CreationOrder) landed = noted.Landed;
-            else
+            if (!mLandedAt.TryGetValue(bomb, out landed))
             {
+                ForgetDestroyed(mLandedAt);
                 landed = now;
-                mLandedAt[bomb] = (landed, bomb.CreationOrder);
+                mLandedAt[bomb] = landed;
             }
             x = bomb.Transform.Position.X;
             when = BombFuse - (float)(now - landed);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -37,7 +36,6 @@ public sealed class Canvas
 
     public void Fill(byte colour) => Array.Fill(mPixels, colour);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(int x, int y, int w, int h, byte colour)
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
@@ -46,7 +44,6 @@ public sealed class Canvas
             mPixels.AsSpan(yy * Width + x0, Math.Max(0, x1 - x0)).Fill(colour);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(int x, int y, int w, int h, byte colour)
     {
         FillRect(x, y, w, 1, colour);
@@ -56,7 +53,6 @@ public sealed class Canvas
     }
 
     /// <summary>Fills every other pixel of a rectangle: the palette's stand-in for translucency.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DitherRect(int x, int y, int w, int h, byte colour, int phase = 0)
     {
         for (int yy = y; yy < y + h; yy++)
@@ -81,7 +77,6 @@ public sealed class Canvas
     }
 
     /// <summary>A segment of the given width with round ends; pixel centres within width/2 of it are set.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Capsule(Vector2 a, Vector2 b, float width, byte colour)
     {
         float r = width * 0.5f;
@@ -99,7 +94,6 @@ public sealed class Canvas
             }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillEllipse(float cx, float cy, float rx, float ry, byte colour)
     {
         if (rx <= 0 || ry <= 0) return;
@@ -114,7 +108,6 @@ public sealed class Canvas
     public void FillCircle(float cx, float cy, float r, byte colour) => FillEllipse(cx, cy, r, r, colour);
 
     /// <summary>A ring between radius r - width and r.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ring(float cx, float cy, float r, float width, byte colour)
     {
         float inner = MathF.Max(0, r - width);
@@ -127,7 +120,6 @@ public sealed class Canvas
     }
 
     /// <summary>Fills a polygon (even-odd rule) sampled at pixel centres.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> points, byte colour)
     {
         if (points.Length < 3) return;
@@ -161,7 +153,6 @@ public sealed class Canvas
     /// Adds the one-pixel dark outline: every clear pixel that touches a drawn pixel (sideways or
     /// up and down) takes the outline colour. Pixels already of that colour do not grow it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Outline(byte colour = Palette.Outline)
     {
         var src = (byte[])mPixels.Clone();
@@ -182,7 +173,6 @@ public sealed class Canvas
     }
 
     /// <summary>Copies the drawn pixels of another canvas onto this one, optionally mirrored left to right.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Canvas source, int dx, int dy, bool mirror = false)
     {
         for (int y = 0; y < source.Height; y++)
@@ -199,13 +189,11 @@ public sealed class Canvas
     }
 
     /// <summary>Turns the picture into its hit flash (see <see cref="Palette.FlashOf"/>).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToFlash()
     {
         for (int i = 0; i < mPixels.Length; i++) mPixels[i] = Palette.FlashOf(mPixels[i]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Replace(byte from, byte to)
     {
         for (int i = 0; i < mPixels.Length; i++) if (mPixels[i] == from) mPixels[i] = to;
@@ -215,7 +203,6 @@ public sealed class Canvas
     /// Draws a grid of characters: each row a string, each character looked up in the legend;
     /// characters not in it (such as '.') are left untouched.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawGrid(int x, int y, ReadOnlySpan<string> rows, IReadOnlyDictionary<char, byte> legend)
     {
         for (int r = 0; r < rows.Length; r++)
@@ -224,7 +211,6 @@ public sealed class Canvas
     }
 
     /// <summary>Lowest row holding a drawn pixel, or -1 for an empty canvas.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LowestDrawnRow()
     {
         for (int y = Height - 1; y >= 0; y--)
@@ -233,7 +219,6 @@ public sealed class Canvas
     }
 
     /// <summary>Moves everything by whole pixels; what leaves the canvas is lost.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shift(int dx, int dy)
     {
         var src = (byte[])mPixels.Clone();
@@ -246,7 +231,6 @@ public sealed class Canvas
             }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint[] ToRgba()
     {
         var rgba = new uint[mPixels.Length];

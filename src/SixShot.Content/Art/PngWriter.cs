@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using SixShot.Engine;
 
 namespace SixShot.Content.Art;
 
@@ -10,8 +11,7 @@ public static class PngWriter
 
     public static void Write(string path, int width, int height, uint[] rgba)
     {
-        using var file = File.Create(path);
-        Write(file, width, height, rgba);
+        SafeFile.Write(path, file => Write(file, width, height, rgba));
     }
 
     /// <summary>Pixels are packed 0xAABBGGRR, row by row from the top.</summary>

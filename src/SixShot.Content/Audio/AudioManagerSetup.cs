@@ -63,7 +63,6 @@ public static class AudioManagerSetup
             GoodResultClip = music.GoodResult,
             BossBattleClip = music.BossBattle,
             EliseBattleClip = music.EliseBattle,
-            EndingClip = music.Ending,
             EffectClips = clips,
             Mixer = mixer,
         });

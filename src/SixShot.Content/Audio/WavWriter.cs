@@ -10,8 +10,7 @@ public static class WavWriter
 
     public static void Write(string path, AudioClip clip)
     {
-        using FileStream file = File.Create(path);
-        Write(file, clip.Samples, clip.SampleRate, clip.Channels);
+        SafeFile.Write(path, file => Write(file, clip.Samples, clip.SampleRate, clip.Channels));
     }
 
     public static void Write(Stream stream, ReadOnlySpan<short> samples, int sampleRate, int channels = 1)

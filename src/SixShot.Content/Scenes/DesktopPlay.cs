@@ -36,11 +36,9 @@ public static class DesktopPlay
         NameTheKeys(ui.mFirstTutorial, settings);
         FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
-        // WATCH REPLAY (shown only when a host can replay), then the two buttons; the focus starts on TRY AGAIN.
+        // Left to right along the row; the focus starts on TRY AGAIN once the row shows (nothing takes it during the tally).
         var results = FocusKit.Group(ui.mResultUI);
-        if ((ui.mResultUI.Find("WatchButton") ?? ui.mResultUI.Find("Buttons/WatchButton")) is { } watch) results.Item(watch);
-        results.Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
-        results.StartIndex = results.Items.Count - 2;
+        results.Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/WatchButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);

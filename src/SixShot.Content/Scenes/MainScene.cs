@@ -59,6 +59,7 @@ public static class MainScene
 
         var manager = scene.CreateObject("GameManager");
         manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
+        manager.AddComponent<PoolStocker>();
 
         PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);
         ControlKeys.Bind(runtime, ui);

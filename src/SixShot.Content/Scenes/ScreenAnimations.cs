@@ -12,6 +12,9 @@ internal static class ScreenAnimations
 {
     public const float TitleShowLength = 1.6f;
     public const float ResultShowLength = 2.8f;
+    /// <summary>The mode's bests show only after the rank has landed (1.95 s), so they cannot give it away.</summary>
+    public const float ResultBestsTime = 2.15f;
+    public const float ResultButtonsTime = 2.4f;
     public const float EndingPanelTime = 5f;
     public const float EndingEndLength = 3.5f;
 
@@ -52,7 +55,8 @@ internal static class ScreenAnimations
             show.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f), (1.95f + i * 0.07f, 1f), (2.02f + i * 0.07f, 0f));
         for (int i = 0; i < 4; i++) show.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 0f), (0.4f + 0.3f * i, 1f));
         show.Track("Rank", PropertyBinders.Active, Step, (0f, 0f), (1.6f, 1f))
-            .Track("Buttons", PropertyBinders.Active, Step, (0f, 0f), (2.4f, 1f));
+            .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 0f), (ResultBestsTime, 1f))
+            .Track("Buttons", PropertyBinders.Active, Step, (0f, 0f), (ResultButtonsTime, 1f));
 
         var loop = AnimationClip.Properties("Loop", 2f, loop: true)
             .Track("Panel", UiBinders.Alpha, Step, (0f, 1f))
@@ -61,6 +65,7 @@ internal static class ScreenAnimations
             .Track("Rank/Pictures", UiBinders.AnchoredY, Linear, (0f, 0f), (1f, 6f), (2f, 0f))
             .Track("Rank", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 1f))
+            .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 1f))
             .Track("SkipHint", PropertyBinders.Active, Step, (0f, 0f));
         for (int i = 0; i < LetteringArt.StampBurstFrames; i++) loop.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f));
         for (int i = 0; i < 4; i++) loop.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 1f));

@@ -4,7 +4,7 @@ using SixShot.Game;
 namespace SixShot.Content.Templates;
 
 /// <summary>
-/// How many fresh builds of each template the pools' shelves hold ahead of play: the most members a
+/// How many fresh builds of each template the pools keep ready ahead of play: the most members a
 /// pool reached in one game over bot games of every mode (seeds 1 to 10, an hour each; printed by
 /// the benchmarks' `--pool-peaks`), half again as many on top and at least one more, so a pool that
 /// grows in play takes a stocked build rather than allocating one.
@@ -47,6 +47,6 @@ public static class PoolStock
     /// <summary>Sets every template's stock in <paramref name="runtime"/>.</summary>
     public static void Apply(Runtime runtime)
     {
-        foreach (var (url, peak) in Peaks) ObjectPoolSystem.SetStock(runtime, url, StockOf(peak));
+        foreach (var (url, peak) in Peaks) PoolStocking.SetStock(runtime, url, StockOf(peak));
     }
 }

@@ -41,7 +41,7 @@ public sealed class HostCommandLine
     private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<bool> mSummary = new("--summary") { Description = "With --autoplay --headless: one game on each seed from --seed on (--games of them), each to its end or its bound (--seconds; default 20 minutes, an hour for Normal), then the table: games won, kills and survival" };
     private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
-    private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (FILE, then FILE-2, ...)", HelpName = "FILE" };
+    private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (win.sxrp, then win-2.sxrp, ...)", HelpName = "FILE" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
 
     public HostCommandLine()
@@ -112,6 +112,8 @@ public sealed class HostCommandLine
     private static string? Check(HostOptions o, GivenOptions given)
     {
         if (o.PrefsPath is { } prefs && string.IsNullOrWhiteSpace(prefs)) return "--prefs needs a file path.";
+        if (o.PrefsPath is { } folderName && EndsInSeparator(folderName)) return $"--prefs {folderName}: names a folder; give the preference file's own name.";
+        if (o.RecordPath is { } record && string.IsNullOrWhiteSpace(record)) return "--record needs a file path.";
         if (o.ExportAudioDir is { } dir && string.IsNullOrWhiteSpace(dir)) return "--export-audio needs a folder.";
         if (o.Frames is { } frames && frames is < 1 or > MaxFrames) return $"--frames must be a whole number from 1 to {MaxFrames:N0} (1,000 hours).";
         if (o.Seconds is { } s && !(s >= OneFrame - 1e-9 && s <= MaxGameSeconds)) return $"--seconds must be from 1/60 (one frame) to {MaxGameSeconds:N0} (1,000 hours).";
@@ -159,7 +161,10 @@ public sealed class HostCommandLine
 
     // The files the run will write, checked once the options agree, before any window opens.
     private static string? CheckFiles(HostOptions o) =>
-        o.ScreenshotPath is { } shot ? OutputPath.CheckFile("--screenshot", shot) : null;
+        (o.ScreenshotPath is { } shot ? OutputPath.CheckFile("--screenshot", shot) : null)
+        ?? (o.RecordPath is { } record ? OutputPath.CheckFile("--record", record) : null);
+
+    private static bool EndsInSeparator(string path) => path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar);
 
     private static (int W, int H)? ParseWindowSize(ArgumentResult arg)
     {

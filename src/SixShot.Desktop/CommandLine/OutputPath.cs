@@ -1,3 +1,5 @@
+using SixShot.Engine;
+
 namespace SixShot.Desktop;
 
 /// <summary>
@@ -19,6 +21,8 @@ public static class OutputPath
             return $"{option} {path}: not a usable path.";
         }
         if (Directory.Exists(full)) return $"{option} {path}: a folder of that name is in the way.";
+        // A device, a FIFO, a read-only file: the rules every written file follows, told before the run starts.
+        if (SafeFile.Refusal(full) is { } refused) return $"{option} {path}: {refused}";
         string? folder = Path.GetDirectoryName(full);
         if (folder is null || Directory.Exists(folder)) return null;
         // The nearest thing that exists on the way up tells a missing folder from a file in the path.

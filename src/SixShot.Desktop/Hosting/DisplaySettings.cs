@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SixShot.Content.Scenes;
+using SixShot.Engine;
 using SixShot.Game;
 
 namespace SixShot.Desktop;
@@ -16,16 +17,30 @@ internal sealed class DisplaySettings
     public const int ArtWidth = 320, ArtHeight = 180;
 
     private readonly GameSettings mSettings;
+    private readonly Runtime mRuntime;
     private readonly int mMax;
+    private readonly Action<Runtime> mShowFollowedScale;
     private bool mFollowingWindow;
+    private int mFollowedScale;
 
-    private DisplaySettings(GameSettings settings, int max) => (mSettings, mMax) = (settings, max);
+    private DisplaySettings(GameSettings settings, Runtime runtime, int max)
+    {
+        (mSettings, mRuntime, mMax) = (settings, runtime, max);
+        mShowFollowedScale = _ =>
+        {
+            if (mFollowedScale == Math.Min(mSettings.WindowScale, mMax)) return;
+            mFollowingWindow = true;
+            try { mSettings.SetWindowScale(mFollowedScale); }
+            finally { mFollowingWindow = false; }
+        };
+    }
 
-    public static DisplaySettings Attach(SixShotGame game, DesktopParts desktop, HostOptions options)
+    /// <summary>Call with <paramref name="runtime"/> (the one whose scene holds the options) current.</summary>
+    public static DisplaySettings Attach(SixShotGame game, Runtime runtime, DesktopParts desktop, HostOptions options)
     {
         var settings = desktop.Settings;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var display = new DisplaySettings(settings, LargestScale(mode.Width, mode.Height));
+        var display = new DisplaySettings(settings, runtime, LargestScale(mode.Width, mode.Height));
         desktop.Options.MaxWindowScale = display.mMax;
         // A screenshot or a scripted run keeps the size it was given.
         bool scripted = options.ScreenshotPath is not null || options.Offscreen;
@@ -41,15 +56,13 @@ internal sealed class DisplaySettings
 
     /// <summary>
     /// The window took a size this game did not ask for (an edge dragged, a window manager's maximise):
-    /// the option shows the largest scale whose picture fits it, and the window is left as it is.
+    /// the option shows the largest scale whose picture fits it (in the game's next frame), and the window
+    /// is left as it is.
     /// </summary>
     public void WindowResized(int width, int height)
     {
-        int scale = Math.Clamp(ScaleOf(width, height), GameSettings.MinWindowScale, mMax);
-        if (scale == Math.Min(mSettings.WindowScale, mMax)) return;
-        mFollowingWindow = true;
-        try { mSettings.SetWindowScale(scale); }
-        finally { mFollowingWindow = false; }
+        mFollowedScale = Math.Clamp(ScaleOf(width, height), GameSettings.MinWindowScale, mMax);
+        mRuntime.Post(mShowFollowedScale);
     }
 
     private void ApplyScale(SixShotGame game)

@@ -120,7 +120,7 @@ public static class GameSession
 
     private static MainSceneParts BuildGame(Runtime runtime, SoundLibrary sounds)
     {
-        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle, sounds.Ending);
+        var music = new MusicClips(sounds.Title, sounds.Battle, sounds.BadResult, sounds.GoodResult, sounds.BossBattle, sounds.EliseBattle);
         return GameBootstrap.Build(runtime, music, sounds.Effects);
     }
 

@@ -50,6 +50,7 @@ internal sealed class ShownScreen
     {
         if (mRuntime == runtime) return;
         mRuntime = runtime;
+        using var current = runtime.MakeCurrent();
         mUi = runtime.Scene.FindObjectOfType<GameUI>();
         mDevice = runtime.Scene.FindObjectOfType<LastInputDevice>();
     }

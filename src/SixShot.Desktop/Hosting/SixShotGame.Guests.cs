@@ -1,46 +1,19 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using SixShot.Autoplay;
 using SixShot.Engine;
-using SixShot.Game;
 
 namespace SixShot.Desktop;
 
 /// <summary>
-/// Scenes shown in place of the player's own for a while: a replay being watched and the title's demo.
-/// The player's runtime stands still meanwhile (on its results or title) and takes over again as it was. The watched replay plays at 1x, 2x or 4x and pauses; the demo gives way to any input.
+/// The window's side of the scenes shown in place of the player's own (see <see cref="HostedGame"/>): the badge,
+/// and the input that steers the viewer. The watched replay plays at 1x, 2x or 4x and pauses; the demo gives way to any input.
 /// </summary>
 internal sealed partial class SixShotGame
 {
-    private Guest? mGuest;
-    private Runtime? mLive;
-    private SceneBuilt? mLiveScene;
-    private bool mWatchRequested;
-    private bool mSawLiveInput;
-    private long mGuestFrames;
-    private readonly TitleIdleWatch mTitleIdle = new();
-
-    private enum GuestKind { Replay, Demo }
-
-    private sealed class Guest(GuestKind kind, Runtime runtime, SceneBuilt scene, MonoGameAudioOutput? audio, bool returnsToLive)
-    {
-        public GuestKind Kind { get; } = kind;
-        public Runtime Runtime { get; } = runtime;
-        public SceneBuilt Scene { get; } = scene;
-        public MonoGameAudioOutput? Audio { get; } = audio;
-        /// <summary>False for a replay given on the command line: no game of the player's stands behind it.</summary>
-        public bool ReturnsToLive { get; } = returnsToLive;
-        public int Speed = 1;
-        public bool Paused;
-    }
-
     /// <summary>The verdict of a command-line replay: "match", "mismatch at frame N" or "unfinished"; null otherwise.</summary>
-    public string? ReplayVerdict => mOptions.Replay is null ? null : mScene?.Playback?.Verdict;
+    public string? ReplayVerdict => mHost?.ReplayVerdict;
 
-    /// <summary>The game time the player's session has seen, guests included (timed runs and screenshots).</summary>
-    private double SessionSeconds => (mLive ?? mRuntime!).Time.TimeSinceStart + mGuestFrames * (double)FrameSeconds;
-
-    private string? BadgeText => mGuest switch
+    private string? BadgeText => mHost?.Guest switch
     {
         null => null,
         { Kind: GuestKind.Demo } => "DEMO",
@@ -51,130 +24,6 @@ internal sealed partial class SixShotGame
 
     private const string ReplayHint = "space or click pause   f speed   esc leave";
 
-    /// <summary>After the first runtime is ready: offer WATCH REPLAY, watch for an idle title, or start the command line's replay.</summary>
-    private void SetUpGuests()
-    {
-        var runtime = mRuntime!;
-        if (mScene?.Playback is not null)
-        {
-            // The whole run is the replay; at its end the window stays on its results, live.
-            mGuest = new Guest(GuestKind.Replay, runtime, mScene, null, returnsToLive: false);
-            return;
-        }
-        mLive = runtime;
-        mLiveScene = mScene;
-        runtime.Input.Arrived += _ => mSawLiveInput = true;
-        if (mScene?.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
-            ui.WatchReplayHandler = () => mWatchRequested = true;
-    }
-
-    /// <summary>One host frame while a guest is shown; false when there is none.</summary>
-    private bool UpdateGuest()
-    {
-        var guest = mGuest;
-        if (guest is null) return false;
-        ReadGuestInput(guest);
-        if (mGuest != guest) return true;
-        mGuestFrames += guest.ReturnsToLive ? 1 : 0;
-        int steps = guest.Paused || guest.Runtime.HitStop.TakeFrame() ? 0 : guest.Speed;
-        for (int i = 0; i < steps && !guest.Runtime.HasQuit; i++)
-        {
-            guest.Runtime.Step(FrameSeconds);
-            if (GuestIsOver(guest)) break;
-        }
-        if (GuestIsOver(guest)) EndGuest();
-        return true;
-    }
-
-    private static bool GuestIsOver(Guest guest)
-    {
-        if (guest.Kind == GuestKind.Replay) return guest.Scene.Playback!.Finished;
-        return guest.Runtime.Scene.FindObjectOfType<GameManager>()?.GetGameState() == GameManager.GameState.Result;
-    }
-
-    /// <summary>The live title: counts idle time, and starts a demo once it is due.</summary>
-    private void WatchTitle()
-    {
-        var live = mLive;
-        if (live is null || mOptions.StartsGame || mOptions.ScreenshotPath is not null && mOptions.ScreenshotAt < TitleIdleWatch.IdleSeconds) return;
-        bool sawInput = mSawLiveInput;
-        mSawLiveInput = false;
-        var ui = live.Scene.FindObjectOfType<GameUI>();
-        var manager = live.Scene.FindObjectOfType<GameManager>();
-        bool onMenu = ui is not null && manager?.GetGameState() == GameManager.GameState.Title && ui.mTitleUI.ActiveInHierarchy
-            && !ui.mTitleTeachUI.ActiveInHierarchy && !ui.mTitleDetailUI.ActiveInHierarchy && !ui.mCharacterCollection.SceneObject.ActiveInHierarchy
-            && live.Scene.FindObjectOfType<OptionsMenu>()?.Root.ActiveInHierarchy != true;
-        if (mTitleIdle.Tick(onMenu && live.Preferences.GetInt(GameSettings.TitleDemoKey, 1) != 0, sawInput || mPause.IsPaused)) StartDemo();
-    }
-
-    private void StartDemo()
-    {
-        var sounds = mLiveScene?.Sounds;
-        if (sounds is null) return;
-        // Unlimited or Normal, on a seed of its own: never the same demo twice.
-        int seed = Random.Shared.Next(1, int.MaxValue);
-        var mode = Random.Shared.Next(2) == 0 ? PlayMode.Unlimited : PlayMode.Normal;
-        var prefs = GameSession.GuestPreferences(mLiveScene?.Desktop?.Settings, mLive!.Log);
-        EnterGuest(GuestKind.Demo, new RuntimeOptions { Seed = seed, Preferences = prefs, Log = mLive.Log }, r => GameSession.BuildDemo(r, sounds, mode));
-    }
-
-    private void StartWatchingReplay()
-    {
-        mWatchRequested = false;
-        var replay = mLiveScene?.Recording?.Last;
-        var sounds = mLiveScene?.Sounds;
-        if (replay is null || sounds is null) return;
-        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, mLive!.Log, mLiveScene?.Desktop?.Settings), r => GameSession.BuildReplay(r, sounds, replay));
-    }
-
-    private void EnterGuest(GuestKind kind, RuntimeOptions options, Func<Runtime, SceneBuilt> build)
-    {
-        var live = mLive!;
-        // Let go of whatever was held, so nothing is stuck down when the player's game comes back.
-        ReleaseHeldInput(live);
-        live.Audio.Paused = true;
-        MonoGameAudioOutput? audio = mOptions.Mute ? null : new MonoGameAudioOutput(live.Log);
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = options.Seed, Preferences = options.Preferences, Log = options.Log,
-            AudioOutput = audio,
-        });
-        var scene = build(runtime);
-        mGuest = new Guest(kind, runtime, scene, audio, returnsToLive: true);
-        mRuntime = runtime;
-    }
-
-    private void EndGuest()
-    {
-        var guest = mGuest!;
-        if (!guest.ReturnsToLive)
-        {
-            // A command-line replay has reached its results: the window carries on there, as a game.
-            mGuest = null;
-            return;
-        }
-        mGuest = null;
-        guest.Runtime.Audio.Paused = true;
-        guest.Scene.Playback?.Detach();
-        guest.Audio?.Dispose();
-        var live = mLive!;
-        // Each runtime keeps its own managers and pools, so the player's comes back exactly as it stood.
-        live.MakeCurrent();
-        mRuntime = live;
-        live.Audio.Paused = mPause.IsPaused;
-        mTitleIdle.Reset();
-        mSawLiveInput = false;
-    }
-
-    private void ReleaseHeldInput(Runtime runtime)
-    {
-        mPointerSink.Ui = runtime.Ui;
-        mPointers.ReleaseAll(mPointerSink);
-        mPointerSink.Ui = null;
-        runtime.Ui.Bindings.ReleaseAll();
-        runtime.Input.ReleaseAll();
-    }
-
     // While a guest shows, input steers the viewer, never the game in it.
     private void ReadGuestInput(Guest guest)
     {
@@ -182,7 +31,7 @@ internal sealed partial class SixShotGame
         bool anyPress = false, alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
         while (mKeys.TryDequeue(out var change))
         {
-            if (HostKeys.Classify(change, alt) == HostKeyAction.ToggleFullscreen) { mSizer!.Toggle(); continue; }
+            if (HostKeys.Classify(change, alt) == HostKeyAction.ToggleFullscreen) { ToggleFullscreen(); continue; }
             if (!change.Down) continue;
             anyPress = true;
             if (guest.Kind != GuestKind.Replay) continue;
@@ -240,7 +89,7 @@ internal sealed partial class SixShotGame
         {
             // The press that left must not also press a button of the screen it returns to.
             mSwallowMouseUntilRelease = true;
-            EndGuest();
+            mHost!.EndGuest();
         }
         else Exit();
     }

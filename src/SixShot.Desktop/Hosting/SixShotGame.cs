@@ -30,7 +30,6 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PointerTracker mPointers = new();
     private readonly MouseButtonTracker mMouseButton = new();
     private SdlMouseButtonWatch? mMouseWatch;
-    private readonly PauseController mPause = new();
     private readonly FrameStats mStats = new();
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
     private readonly StatusFile mStatus = StatusFile.FromEnvironment();
@@ -39,7 +38,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly UiRenderer mUi = new();
     private readonly PictureRenderer mPicture;
     private readonly Action<PadButton, bool> mOnPadChanged;
-    private Runtime? mRuntime;
+    private HostedGame? mHost;
     private DesktopParts? mDesktop;
     private SpriteBatch? mBatch;
     private SpriteAtlas? mAtlas;
@@ -83,7 +82,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     }
 
     public FrameStats Stats => mStats;
-    public Runtime? Runtime => mRuntime;
+    public Runtime? Runtime => mHost?.Shown;
 
     protected override void Initialize()
     {
@@ -94,22 +93,22 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => mKeys.OnEvent(e.Key, true);
         Window.KeyUp += (_, e) => mKeys.OnEvent(e.Key, false);
         mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
-        Activated += (_, _) => mPause.OnFocusGained();
-        Deactivated += (_, _) => OnFocusLost();
-        mPause.Changed += OnPauseChanged;
-        mPause.Changed += mStatus.PauseChanged;
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
-        mRuntime = prepared.Runtime;
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
         mScene = prepared.Scene;
         mDesktop = prepared.Scene.Desktop;
-        SetUpGuests();
+        var host = mHost = new HostedGame(prepared.Runtime, prepared.Scene, mOptions, () => mOptions.Mute ? null : new MonoGameAudioOutput(prepared.Runtime.Log));
+        Activated += (_, _) => host.FocusGained();
+        Deactivated += (_, _) => OnFocusLost();
+        host.Pause.Changed += OnPauseChanged;
+        host.Pause.Changed += mStatus.PauseChanged;
+        host.GuestEntering += ReleasePointers;
         base.Initialize();
-        if (mDesktop is not null)
+        if (mDesktop is { } desktop)
         {
-            mDisplay = DisplaySettings.Attach(this, mDesktop, mOptions);
+            host.BeforeFirstFrame(() => mDisplay = DisplaySettings.Attach(this, prepared.Runtime, desktop, mOptions));
             var store = prepared.Runtime.Preferences;
-            if (mStatus.IsOn) mDesktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
+            if (mStatus.IsOn) desktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
         }
     }
 
@@ -138,40 +137,41 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        var runtime = mRuntime!;
+        var host = mHost!;
         long start = Stopwatch.GetTimestamp();
         if (mSizer!.FollowWindowSize(GraphicsDevice))
         {
             var pp = GraphicsDevice.PresentationParameters;
             mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
         }
-        if (!UpdateGuest())
+        if (host.Guest is { } guest)
         {
-            ReadInput(runtime);
-            // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
-            if (!mPause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(FrameSeconds);
-            if (mWatchRequested) StartWatchingReplay();
-            else WatchTitle();
+            ReadGuestInput(guest);
+            host.StepGuest();
+        }
+        else
+        {
+            ReadInput(host.Shown);
+            host.StepPlayer();
         }
         mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
-        if (mStatus.IsOn) ReportScreen();
-        if (runtime.HasQuit) Exit();
+        if (mStatus.IsOn) ReportScreen(host);
+        if (host.Shown.HasQuit) Exit();
         base.Update(gameTime);
     }
 
-    private void ReportScreen()
+    private void ReportScreen(HostedGame host)
     {
-        if (mGuest is { ReturnsToLive: true } guest)
+        if (host.Guest is { ReturnsToLive: true } guest)
         {
             mStatus.Screen(guest.Kind == GuestKind.Demo ? "demo" : "replay");
             return;
         }
-        var runtime = mRuntime!;
-        mStatus.Screen(mShown.Of(runtime, mDesktop));
-        mStatus.Prompts(mShown.PromptsOf(runtime));
+        mStatus.Screen(mShown.Of(host.Shown, mDesktop));
+        mStatus.Prompts(mShown.PromptsOf(host.Shown));
     }
 
-    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
+    private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mHost!.SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
 
     protected override bool BeginDraw()
     {
@@ -234,7 +234,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = SessionSeconds;
+            double seconds = mHost!.SessionSeconds;
             if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
             return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
         }
@@ -243,7 +243,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private void DrawPicture(int width, int height)
     {
         var device = GraphicsDevice;
-        var runtime = mRuntime!;
+        var host = mHost!;
+        var runtime = host.Shown;
         var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty)
         {
@@ -255,8 +256,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var batch = mBatch!;
         var atlas = mAtlas!;
         mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);
-        if (BadgeText is { } badge) mUi.DrawBadge(badge, mGuest!.Kind == GuestKind.Replay ? ReplayHint : null, mGuest.Kind == GuestKind.Replay, picture, batch, atlas);
-        if (mPause.IsPaused && mGuest is null) mUi.DrawPaused(picture, batch, atlas);
+        if (BadgeText is { } badge) mUi.DrawBadge(badge, host.Guest!.Kind == GuestKind.Replay ? ReplayHint : null, host.Guest.Kind == GuestKind.Replay, picture, batch, atlas);
+        if (host.Pause.IsPaused && host.Guest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
         mStats.LastSpriteCount = mPicture.LastSpriteCount;
         mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
@@ -270,8 +271,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            using var file = File.Create(path);
-            target.SaveAsPng(file, target.Width, target.Height);
+            SafeFile.Write(path, file => target.SaveAsPng(file, target.Width, target.Height));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -284,7 +284,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         var picture = CanvasMapping.LetterboxRect(pp.BackBufferWidth, pp.BackBufferHeight);
-        mPointerSink.Ui = mPause.IsPaused ? null : runtime.Ui;
+        var pause = mHost!.Pause;
+        mPointerSink.Ui = pause.IsPaused ? null : runtime.Ui;
 
         mKeys.Reconcile(Keyboard.GetState());
         bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
@@ -296,10 +297,10 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             switch (action)
             {
                 case HostKeyAction.ToggleFullscreen: ToggleFullscreen(); break;
-                case HostKeyAction.TogglePause: mPause.OnPauseKey(); break;
+                case HostKeyAction.TogglePause: pause.OnPauseKey(); break;
                 case HostKeyAction.Forward:
-                    if (change.Down && mPause.OnOtherKey()) break;
-                    if (mPause.IsPaused) break;
+                    if (change.Down && pause.OnOtherKey()) break;
+                    if (pause.IsPaused) break;
                     // The engine applies it at the start of the frame, and its control bindings press on-screen buttons.
                     runtime.Input.QueueKey(KeyMap.ToEngine(change.Key), change.Down);
                     break;
@@ -330,7 +331,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
                 case TouchLocationState.Released: phase = PointerPhase.Up; break;
                 default: continue;
             }
-            if (phase == PointerPhase.Down && mPause.OnClick()) continue;
+            if (phase == PointerPhase.Down && pause.OnClick()) continue;
             var pos = CanvasMapping.WindowToCanvas(new System.Numerics.Vector2(t.Position.X, t.Position.Y), picture);
             mPointers.UpdateTouch(t.Id, phase, pos, mPointerSink);
         }
@@ -338,7 +339,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 
     private void ApplyMouse(bool left, System.Numerics.Vector2 windowPosition, ScreenRect picture)
     {
-        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mPause.OnClick()) mSwallowMouseUntilRelease = true;
+        if (left && !mPointers.MouseDown && !mSwallowMouseUntilRelease && mHost!.Pause.OnClick()) mSwallowMouseUntilRelease = true;
         if (mSwallowMouseUntilRelease)
         {
             if (!left) mSwallowMouseUntilRelease = false;
@@ -347,44 +348,43 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
     }
 
-    private void OnPadChanged(PadButton button, bool down)
-    {
-        if (button == PadButton.Start && mDesktop is null)
-        {
-            if (down) mPause.OnPauseKey();
-            return;
-        }
-        if (down && mPause.OnOtherKey()) return;
-        if (!mPause.IsPaused) mRuntime?.Ui.Bindings.SetInput(button, down);
-    }
+    private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(button, down);
 
     private void OnFocusLost()
     {
         mKeys.ReleaseAll();
-        if (!mOptions.PausesOnFocusLoss) return;
-        if (mDesktop is null) mPause.OnFocusLost();
-        else mDesktop.Pause.PauseForFocusLoss();
+        mHost!.FocusLost();
     }
 
+    // The host's own pause (the test scene).
     private void OnPauseChanged(bool paused)
     {
-        if (mRuntime is null) return;
-        mRuntime.Audio.Paused = paused;
+        var runtime = mHost!.Shown;
+        runtime.Audio.Paused = paused;
         if (!paused) return;
         // Whatever was held when the game stopped is let go, so nothing walks on by itself after resuming.
-        mPointerSink.Ui = mRuntime.Ui;
+        ReleaseHeldInput(runtime);
+        mPad.Reset();
+    }
+
+    /// <summary>Lets go of every pointer, key and pad button the game holds, by its next frame.</summary>
+    private void ReleaseHeldInput(Runtime runtime)
+    {
+        ReleasePointers(runtime);
+        mHost!.ReleaseHeld(runtime);
+    }
+
+    private void ReleasePointers(Runtime runtime)
+    {
+        mPointerSink.Ui = runtime.Ui;
         mPointers.ReleaseAll(mPointerSink);
         mPointerSink.Ui = null;
-        mRuntime.Ui.Bindings.ReleaseAll();
-        mRuntime.Input.ReleaseAll();
-        mPad.Reset();
     }
 
     private void ToggleFullscreen()
     {
         mSizer!.Toggle();
-        // The option itself may be what asked: say it once.
-        if (mDesktop is { } desktop && desktop.Settings.Fullscreen != mSizer.IsFullscreen) desktop.Settings.SetFullscreen(mSizer.IsFullscreen);
+        mHost!.FullscreenChanged(mSizer.IsFullscreen);
     }
 
     /// <summary>Fullscreen as the options say (F11 and the options screen agree).</summary>
@@ -398,8 +398,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        (mLiveScene ?? mScene)?.Recording?.Finish();
-        (mLive ?? mRuntime)?.Quit();
+        mHost?.Quit();
         base.OnExiting(sender, args);
     }
 

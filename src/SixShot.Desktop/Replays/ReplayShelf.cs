@@ -77,6 +77,9 @@ public sealed class ReplayShelf
         foreach (var b in best.Values) keep.Add(b.Path);
         foreach (var e in entries)
             if (!keep.Contains(e.Path)) File.Delete(e.Path);
+        // Earlier builds wrote "NAME.sxrp.tmp" beside the replay and left it when the disk was full.
+        foreach (var temp in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension + ".tmp"))
+            if (!Path.GetFileName(temp).StartsWith('.')) File.Delete(temp);
     }
 
     private sealed record Entry(string Path, string Stamp, string Mode, int Rank, int Kills)

@@ -35,8 +35,6 @@ public sealed class Animator : Component
     private double mTime;
     private bool mFreshEntry;
     private int mEntrySerial;
-    // Left alone when the pool puts the tree back, so rebinding the same tree finds its bindings again.
-    [KeptOnReuse] private BindingMemo? mMemo;
 
     internal AnimatorSlot Slot;
 
@@ -109,19 +107,10 @@ public sealed class Animator : Component
     /// </summary>
     public void Bind()
     {
-        if (mBindings is not null || TakeRemembered()) return;
+        if (mBindings is not null) return;
         var errors = new List<string>();
         if (!TryBind(errors))
             throw new InvalidOperationException($"Animator on '{AnimatorValidation.PathOf(SceneObject)}' cannot bind:{Environment.NewLine} - {string.Join(Environment.NewLine + " - ", errors)}");
-    }
-
-    // The last bindings, when binding now would resolve to exactly them (see BindingMemo).
-    private bool TakeRemembered()
-    {
-        if (mMemo is not { } memo || mController is null || !memo.Holds(mController, SceneObject)) return false;
-        mBindings = memo.Bindings;
-        mDisplay = memo.Display;
-        return true;
     }
 
     internal bool TryBind(List<string> errors)
@@ -133,7 +122,6 @@ public sealed class Animator : Component
             errors.Add($"the animator on '{AnimatorValidation.PathOf(owner)}' has no controller");
             return false;
         }
-        if (TakeRemembered()) return true;
         int before = errors.Count;
         var display = owner.GetComponent<ISpriteDisplay>();
         var states = mController.StateArray;
@@ -158,21 +146,17 @@ public sealed class Animator : Component
         if (errors.Count > before) return false;
         mBindings = bindings!;
         mDisplay = display;
-        mMemo = new BindingMemo(mController, owner, mBindings, display);
         return true;
     }
 
     /// <summary>
-    /// Resolves the bindings of a build that is not live yet and only remembers them: its first enable
-    /// takes them from the memo once it has checked they still hold, and allocates nothing.
+    /// Binds an animator that is not shown yet, so its first enable allocates nothing. One that cannot
+    /// bind is left for its first enable, which reports why.
     /// </summary>
     internal void BindAhead()
     {
-        if (mController is null || mBindings is not null || (mMemo is { } memo && memo.Holds(mController, SceneObject))) return;
-        if (!TryBind(new List<string>())) return;
-        // back to what a fresh build holds until it is enabled
-        mBindings = null;
-        mDisplay = null;
+        if (mController is null || mBindings is not null) return;
+        TryBind(new List<string>());
     }
 
     protected internal override void OnEnabled()

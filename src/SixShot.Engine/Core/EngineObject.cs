@@ -10,7 +10,6 @@ public abstract class EngineObject
 {
     private static int sNextId;
 
-    [field: KeptOnReuse]
     public int InstanceId { get; } = Interlocked.Increment(ref sNextId);
 
     /// <summary>True once end-of-frame destruction has run for this object.</summary>

@@ -18,4 +18,14 @@ public sealed class ObjectTemplate
     public string Name { get; }
 
     public SceneObject Build() => mBuild();
+
+    /// <summary>
+    /// A build made ahead of time, with no runtime current: it cannot reach any game's state (its
+    /// random source, its clock), so making it changes nothing a game sees.
+    /// </summary>
+    public SceneObject BuildAhead()
+    {
+        using var none = Runtime.Outside();
+        return mBuild();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace SixShot.Engine;
@@ -21,6 +22,7 @@ public sealed class Runtime
     private readonly FrameList mStarting = new(FrameHooks.Start);
     private readonly FrameList mUpdating = new(FrameHooks.Update);
     private readonly FrameList mLateUpdating = new(FrameHooks.LateUpdate);
+    private readonly Queue<HostCall> mHostCalls = new();
     private float mFixedAccumulator;
     private bool mQuit;
 
@@ -53,11 +55,32 @@ public sealed class Runtime
 
     // Out of line, so the getter above stays small enough to inline into every facade call.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Runtime NoCurrent() => throw new InvalidOperationException("No engine runtime is current on this thread.");
+    private static Runtime NoCurrent() => throw new NoCurrentRuntimeException(CallerOfCurrent());
+
+    // Only on the way to an exception: the stack names the facade and the game code that reached it
+    // (a facade the JIT inlined is named by its caller).
+    private static string CallerOfCurrent()
+    {
+        var names = new List<string>(3);
+        foreach (var frame in new StackTrace(1, false).GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method is null || method.DeclaringType == typeof(Runtime)) continue;
+            string type = method.DeclaringType?.Name ?? "?";
+            int tick = type.IndexOf('`');
+            if (tick > 0) type = type[..tick];
+            string name = method.Name.StartsWith("get_", StringComparison.Ordinal) || method.Name.StartsWith("set_", StringComparison.Ordinal) ? method.Name[4..] : method.Name;
+            names.Add($"{type}.{name}");
+            if (names.Count == 3) break;
+        }
+        if (names.Count == 0) return "A call into the game";
+        return names.Count == 1 ? names[0] : $"{names[0]} (from {string.Join(", from ", names.Skip(1))})";
+    }
+
     public static bool HasCurrent => tCurrent is not null;
 
     /// <summary>No runtime is current until the scope ends: code run inside cannot reach any game's state.</summary>
-    internal static CurrentScope Outside()
+    public static CurrentScope Outside()
     {
         var previous = tCurrent;
         tCurrent = null;
@@ -78,6 +101,39 @@ public sealed class Runtime
         private readonly Runtime? mPrevious;
         internal CurrentScope(Runtime? previous) => mPrevious = previous;
         public void Dispose() => tCurrent = mPrevious;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="call"/> to this runtime's next frame: it runs with the runtime current, after the
+    /// frame-start listeners (a recorder's check, a replay's input) and before the frame's keys and pointers apply.
+    /// This is how a host reaches a game between frames (focus lost, settings the window changed); any thread may post.
+    /// </summary>
+    public void Post(Action<Runtime> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        lock (mHostCalls) mHostCalls.Enqueue(new HostCall(call, default, false));
+    }
+
+    /// <summary>A pad button (or any input the control bindings take) for the next frame, as <see cref="Post"/> does; allocates nothing.</summary>
+    public void PostInput(InputId input, bool down)
+    {
+        lock (mHostCalls) mHostCalls.Enqueue(new HostCall(null, input, down));
+    }
+
+    private readonly record struct HostCall(Action<Runtime>? Call, InputId Input, bool Down);
+
+    // What was posted before the frame began; a call posted meanwhile waits for the next one.
+    private void RunHostCalls()
+    {
+        int count;
+        lock (mHostCalls) count = mHostCalls.Count;
+        for (int i = 0; i < count && !mQuit; i++)
+        {
+            HostCall call;
+            lock (mHostCalls) call = mHostCalls.Dequeue();
+            if (call.Call is { } action) action(this);
+            else Ui.Bindings.SetInput(call.Input, call.Down);
+        }
     }
 
     internal object?[] Locals => mLocals;
@@ -126,9 +182,9 @@ public sealed class Runtime
     {
         if (mQuit) return;
         using var current = MakeCurrent();
-        // Not while the first frames are being made: those belong to the window coming up.
-        if (Time.FrameCount == CastCacheFill.StartFrame) CastCacheFill.StartOnce();
         FrameStarting?.Invoke(this);
+        RunHostCalls();
+        if (mQuit) return;
         // NaN or infinite (a broken clock) counts as no time: one such frame must not poison every position.
         float dt = !float.IsFinite(frameTime) || frameTime < 0f ? 0f : frameTime > MaxFrameTime ? MaxFrameTime : frameTime;
         Time.BeginFrame(dt);

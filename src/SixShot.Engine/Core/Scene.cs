@@ -206,12 +206,10 @@ public sealed class Scene
     private void ReturnScratch() => mScratch[--mScratchDepth].Clear();
 
     /// <summary>
-    /// Works out now the bindings of every live animator that waits on a hidden object (a screen shown
-    /// late in a game), so its first showing takes them and allocates nothing, and makes room for them
-    /// all in the animation pass. For a frame outside play once the scene is set up: a component added
-    /// to such an object afterwards makes that animator bind when it is shown, as before.
+    /// Binds now every live animator not bound yet (those on objects not shown so far), so that showing
+    /// one allocates nothing, and makes room in the animation pass for all of them running at once.
     /// </summary>
-    public void BindHiddenAnimatorsAhead()
+    public void BindAnimatorsAhead()
     {
         using var current = mRuntime.MakeCurrent();
         int animators = 0;
@@ -219,10 +217,25 @@ public sealed class Scene
         {
             if (mComponents[i] is not Animator { IsDestroyed: false } animator) continue;
             animators++;
-            if (!animator.IsBound && !animator.IsActiveAndEnabled) animator.BindAhead();
+            animator.BindAhead();
         }
-        // and room in the animation pass for all of them running at once
         mRuntime.Animation.MakeRoom(animators);
+    }
+
+    /// <summary>
+    /// Does now, for a detached tree, what its going live would do the first time: looks up each
+    /// component type's frame hooks and binds its animators.
+    /// </summary>
+    public static void PrepareAhead(SceneObject detachedRoot)
+    {
+        var components = detachedRoot.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            FrameHookTable.Of(components[i].GetType());
+            if (components[i] is Animator animator) animator.BindAhead();
+        }
+        var children = detachedRoot.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) PrepareAhead(children[i].SceneObject);
     }
 
     /// <summary>Requests destruction of an object and its descendants at the end of the frame.</summary>

@@ -52,8 +52,6 @@ internal static class PreferenceFile
         return null;
     }
 
-    internal static string TempPathFor(string path) => AtomicFileWriter.TempPathFor(path);
-
     /// <summary>Writes all values atomically over the file at <paramref name="path"/> (already past any link).</summary>
     public static void Write(string path, Dictionary<string, int> values)
     {
@@ -67,7 +65,7 @@ internal static class PreferenceFile
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        AtomicFileWriter.Write(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        SafeFile.Write(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 }
 

@@ -2,11 +2,16 @@ namespace SixShot.Engine;
 
 /// <summary>
 /// Integer preferences by key. With a path they persist to a small JSON file, rewritten
-/// atomically on every change (changes are rare). A missing file is empty. A symbolic link is
-/// written through to its target. A file the game cannot read as its own is ignored with one
-/// warning and moved aside, never overwritten; a path that is no regular file (a folder, a
-/// device, a FIFO) is never read or written: the values live in memory. A failed write keeps
-/// the values in memory and warns once. A null path keeps everything in memory.
+/// atomically on every change (changes are rare) through <see cref="SafeFile"/>. A missing file is
+/// empty. A symbolic link is written through to its target. A file the game cannot read as its own
+/// is ignored with one warning and moved aside, never overwritten; a path that is no regular file (a
+/// folder, a device, a FIFO) is never read or written: the values live in memory. A read-only file
+/// is left as it is. A failed write keeps the values in memory and warns once. A null path keeps
+/// everything in memory.
+/// Several copies of the game may share the file: each write happens under an advisory lock and
+/// merges with what is on disk then, so a key this copy changed takes its value (or, for a key
+/// given a <see cref="PreferenceMerge"/>, the better of the two) and every other key keeps the
+/// file's.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -15,6 +20,9 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, int> mValues = new(StringComparer.Ordinal);
     private readonly HashSet<string> mUnreadable = new(StringComparer.Ordinal);
+    /// <summary>Keys this copy set (a value) or deleted (null) since its last write reached the file.</summary>
+    private readonly Dictionary<string, int?> mChanged = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceMerge> mMerges = new(StringComparer.Ordinal);
     private readonly ILog mLog;
     /// <summary>The file written: the path, or the end of its chain of links; null in memory.</summary>
     private readonly string? mTarget;
@@ -29,18 +37,14 @@ public sealed class PreferenceStore
         string target;
         try
         {
-            target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            target = path;   // not there yet, so no link either
+            target = SafeFile.FinalTarget(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             mLog.Warning($"Not using the preferences file {path}: its link cannot be followed ({e.Message}). Settings will last until the game closes.");
             return;
         }
-        AtomicFileWriter.RemoveStaleTemporaryFiles(target);
+        SafeFile.RemoveStaleTemporaryFiles(System.IO.Path.GetDirectoryName(target) is { Length: > 0 } folder ? folder : ".");
         var read = PreferenceFile.TryRead(target, mValues, mUnreadable);
         switch (read.State)
         {
@@ -52,7 +56,8 @@ public sealed class PreferenceStore
             case PreferenceReadState.NotOurs:
                 mValues.Clear();
                 mUnreadable.Clear();
-                mAside = target + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                mTarget = target;
+                mAside = AsideName();
                 mLog.Warning($"Ignoring the preferences file {path}: {read.Problem}. Starting with no saved settings; the file will be kept as {mAside} when a setting is first saved.");
                 break;
         }
@@ -90,40 +95,84 @@ public sealed class PreferenceStore
     /// <summary>True when the file held this key with a value that is not a whole number (it reads as absent).</summary>
     public bool IsUnreadable(string key) => mUnreadable.Contains(key);
 
+    /// <summary>How another copy's value for <paramref name="key"/> meets this copy's when both wrote it: a record keeps the better.</summary>
+    public void MergeBy(string key, PreferenceMerge merge) => mMerges[key] = merge;
+
     public void SetInt(string key, int value)
     {
         mUnreadable.Remove(key);
         mValues[key] = value;
+        mChanged[key] = value;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (mValues.Remove(key)) Save();
+        if (!mValues.Remove(key)) return;
+        mChanged[key] = null;
+        Save();
     }
+
+    // Another copy's write waits this long at most; past it the write goes ahead unmerged with anything newer.
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(5);
 
     private void Save()
     {
         if (mTarget is null) return;
         try
         {
-            MoveUnreadableAside();
-            PreferenceFile.Write(mTarget, mValues);
+            using (SafeFile.Lock(mTarget, LockPatience))
+            {
+                MoveUnreadableAside(mAside);
+                mAside = null;
+                var merged = MergeWithFile();
+                PreferenceFile.Write(mTarget, merged);
+                mValues.Clear();
+                foreach (var pair in merged) mValues[pair.Key] = pair.Value;
+                mChanged.Clear();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException)
         {
             if (mWriteWarned) return;
             mWriteWarned = true;
-            mLog.Warning($"Could not save preferences to {Path}: {e.Message} Settings will last until the game closes.");
+            mLog.Warning(e is FileRefusedException
+                ? $"Not saving preferences: {e.Message} Settings will last until the game closes."
+                : $"Could not save preferences to {Path}: {e.Message} Settings will last until the game closes.");
         }
     }
 
-    /// <summary>The file the game could not read is moved, not overwritten; until that works nothing is written.</summary>
-    private void MoveUnreadableAside()
+    /// <summary>What is on disk now, with this copy's changes over it.</summary>
+    private Dictionary<string, int> MergeWithFile()
     {
-        if (mAside is null) return;
-        string aside = mAside;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = mAside + "-" + n;
+        var onDisk = new Dictionary<string, int>(StringComparer.Ordinal);
+        var read = PreferenceFile.TryRead(mTarget!, onDisk, new HashSet<string>(StringComparer.Ordinal));
+        if (read.State == PreferenceReadState.NotOurs)
+        {
+            // Spoilt since this copy opened it (another program, a half-copied backup): kept, never merged.
+            onDisk.Clear();
+            string aside = AsideName();
+            mLog.Warning($"The preferences file {Path} changed into something the game cannot read ({read.Problem}); it is kept as {aside}.");
+            MoveUnreadableAside(aside);
+        }
+        if (read.State == PreferenceReadState.NotAFile) throw new FileRefusedException($"{Path} is no longer a regular file; it is left as it is.");
+        foreach (var (key, mine) in mChanged)
+        {
+            if (mine is not { } value) onDisk.Remove(key);
+            else if (onDisk.TryGetValue(key, out int theirs) && mMerges.TryGetValue(key, out var merge)) onDisk[key] = merge.Better(value, theirs);
+            else onDisk[key] = value;
+        }
+        return onDisk;
+    }
+
+    private string AsideName() => mTarget + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The file the game could not read is moved, not overwritten; until that works nothing is written.</summary>
+    private void MoveUnreadableAside(string? asideName)
+    {
+        if (asideName is null) return;
+        string aside = asideName;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = asideName + "-" + n;
         try
         {
             File.Move(mTarget!, aside, overwrite: false);
@@ -132,6 +181,19 @@ public sealed class PreferenceStore
         {
             // Gone meanwhile: nothing left to keep.
         }
-        mAside = null;
     }
+}
+
+/// <summary>Which of two copies' values a shared preference file keeps for a key both wrote.</summary>
+public enum PreferenceMerge
+{
+    /// <summary>The higher (a rank, a count of kills).</summary>
+    Highest,
+    /// <summary>The lower (stray bullets, a clear time).</summary>
+    Lowest,
+}
+
+public static class PreferenceMerges
+{
+    public static int Better(this PreferenceMerge merge, int a, int b) => merge == PreferenceMerge.Highest ? Math.Max(a, b) : Math.Min(a, b);
 }

@@ -38,7 +38,6 @@ public class AudioManager : Singleton<AudioManager>
     private AudioClip mGoodResultBGM = null!;
     private AudioClip mBossBattleBGM = null!;
     private AudioClip mEliseBattleBGM = null!;
-    private AudioClip? mEndingBGM;
     private AudioClip[] mEffectList = null!;
     private AudioMixer mAudioMixer = null!;
     private VolumeFades? mFades;
@@ -55,7 +54,6 @@ public class AudioManager : Singleton<AudioManager>
     public AudioClip GoodResultClip { init => mGoodResultBGM = value; }
     public AudioClip BossBattleClip { init => mBossBattleBGM = value; }
     public AudioClip EliseBattleClip { init => mEliseBattleBGM = value; }
-    public AudioClip? EndingClip { init => mEndingBGM = value; }
     public AudioClip[] EffectClips { init => mEffectList = value; }
     public AudioMixer Mixer { init => mAudioMixer = value; }
 
@@ -130,19 +128,6 @@ public class AudioManager : Singleton<AudioManager>
     {
         SetVolume(mBossBGMParameter, mDefault_FullVolume);
         mBossBGM.Stop();
-    }
-
-    /// <summary>
-    /// The ending theme, for the ending pictures: put on the main source, then started as <see cref="BGM.Ending"/>,
-    /// which replays whatever the main source holds, fading in over a second. Without an ending clip the
-    /// music goes on as it was.
-    /// </summary>
-    public void PlayEndingBGM()
-    {
-        if (mEndingBGM is null) return;
-        mBGM.Clip = mEndingBGM;
-        mBGM.Loop = false;
-        PlayBGM(BGM.Ending, true);
     }
 
     /// <summary>Plays the effect once, centred, over whatever the effect source is playing.</summary>

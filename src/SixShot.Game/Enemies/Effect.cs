@@ -16,6 +16,10 @@ public class Effect : Component
         Transform.EulerAngles = new Vector3(0f, iDirection == Direction.Right ? 0f : 180f, 0f);
     }
 
+    // However it left (its own countdown, or carried off with the object it was attached to), its next
+    // use starts a whole lifetime.
+    protected override void OnDisabled() => EffectTime = 0f;
+
     protected override void OnUpdate(float deltaTime)
     {
         EffectTime += Time.DeltaTime;

@@ -62,8 +62,7 @@ public sealed partial class GameManager
 
     public void SimonEXDead(bool iFellInPlay)
     {
-        // Unlimited goes back to its waves, so the battle music comes back as after the other bosses.
-        if (mGameMode == GameMode.Unlimited) AudioManager.Instance.ChangeToBattleBGM();
+        // No music change: in Unlimited the waves that follow play under the boss music until the next boss.
         if (!CountsBoss(iFellInPlay)) return;
         if (mGameMode == GameMode.BossChallenge)
         {

@@ -21,11 +21,6 @@ public sealed partial class GameManager
             case GameState.Game:
                 GameUpdate();
                 break;
-            // Frames that cost the player nothing: the pools' shelves are stocked ahead of play.
-            case GameState.Title:
-            case GameState.Result:
-                ObjectPoolSystem.StockSome();
-                break;
         }
     }
 

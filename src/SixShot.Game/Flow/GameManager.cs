@@ -69,6 +69,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public GameState GetGameState() => mGameState;
 
+    /// <summary>On the title or the results: frames that cost the player nothing.</summary>
+    public bool IsBetweenGames => mGameState is GameState.Title or GameState.Result;
+
     public GameMode GetGameMode() => mGameMode;
 
     /// <summary>The boss of the Boss Challenge being played (or last played).</summary>

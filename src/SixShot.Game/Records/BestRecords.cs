@@ -18,6 +18,14 @@ public sealed class BestRecords
     {
         mStore = store;
         mLog = log;
+        // Another copy of the game sharing the file keeps its records too: each figure keeps the better.
+        foreach (var (rank, kills, stray, clear) in sKeys)
+        {
+            store.MergeBy(rank, PreferenceMerge.Highest);
+            store.MergeBy(kills, PreferenceMerge.Highest);
+            store.MergeBy(stray, PreferenceMerge.Lowest);
+            store.MergeBy(clear, PreferenceMerge.Lowest);
+        }
         foreach (var mode in RecordModes.All) mRecords[(int)mode] = ReadRecord(mode);
     }
 

@@ -16,8 +16,14 @@ public sealed class RecordKeeper : Component
 
     public BestRecords Records { get; init; } = null!;
 
-    /// <summary>The mode, figures and new bests of the run that reached the results last.</summary>
+    /// <summary>
+    /// The mode, figures and the stored records the run beat, as the results show them: a mode's first run
+    /// beats nothing (there was nothing to beat), and a game played back beats nothing either.
+    /// </summary>
     public event Action<RecordMode, RunFigures, NewBests>? Recorded;
+
+    /// <summary>Set while a recorded game plays back: its end is shown against the records, never kept in them.</summary>
+    public bool PlayingBack { get; set; }
 
     public RecordMode? LastMode { get; private set; }
     public RunFigures LastRun { get; private set; }
@@ -64,10 +70,17 @@ public sealed class RecordKeeper : Component
         var mode = RecordModes.Of(manager.GetGameMode(), manager.ChallengeBoss);
         var run = new RunFigures(manager.CurrentRank, manager.EnemyKillCount, manager.PlayerBulletMissCount,
             RecordModes.HasClear(mode) ? mClearCentiseconds : null);
-        var beaten = Records.Submit(mode, run);
         LastMode = mode;
         LastRun = run;
+        if (PlayingBack)
+        {
+            LastNewBests = default;
+            Recorded?.Invoke(mode, run, default);
+            return;
+        }
+        bool stored = Records.Get(mode) is not null;
+        var beaten = Records.Submit(mode, run);
         LastNewBests = beaten;
-        Recorded?.Invoke(mode, run, beaten);
+        Recorded?.Invoke(mode, run, stored ? beaten : default);
     }
 }

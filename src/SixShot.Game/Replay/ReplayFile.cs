@@ -21,15 +21,9 @@ public static class ReplayFile
     private const uint EndMark = 0x21444E45; // "END!"
     private const int MaxCount = 50_000_000;
 
-    public static void Save(ReplayRecording recording, string path)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Written beside and moved into place, so a reader never meets half a file.
-        string temp = path + ".tmp";
-        using (var file = File.Create(temp)) Write(recording, file);
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes the replay by the rules every file of the game follows (<see cref="SafeFile"/>): a reader never meets half a file.</summary>
+    /// <exception cref="IOException">The path is refused (a folder, a device, a read-only file) or the disk said no.</exception>
+    public static void Save(ReplayRecording recording, string path) => SafeFile.Write(path, file => Write(recording, file));
 
     public const int HeaderLength = 9;
 

@@ -24,10 +24,13 @@ public sealed class ReplayPlayback
         var menus = new List<PauseMenu>();
         runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
         mPauseMenu = menus.Count > 0 ? menus[0] : null;
+        mKeeper = runtime.Scene.FindObjectOfType<RecordKeeper>();
+        if (mKeeper is not null) mKeeper.PlayingBack = true;
         runtime.FrameStarting += OnFrameStarting;
     }
 
     private readonly PauseMenu? mPauseMenu;
+    private readonly RecordKeeper? mKeeper;
 
     public ReplayRecording Recording => mRecording;
     public bool Started => mStartFrame >= 0;
@@ -43,7 +46,12 @@ public sealed class ReplayPlayback
     /// <summary>"match", or "mismatch at frame N" (once finished).</summary>
     public string Verdict => MismatchFrame is { } n ? $"mismatch at frame {n}" : Finished ? "match" : "unfinished";
 
-    public void Detach() => mRuntime.FrameStarting -= OnFrameStarting;
+    /// <summary>Stops feeding the recording; games played from here on are the player's own and keep records.</summary>
+    public void Detach()
+    {
+        mRuntime.FrameStarting -= OnFrameStarting;
+        if (mKeeper is not null) mKeeper.PlayingBack = false;
+    }
 
     private void OnFrameStarting(Runtime runtime)
     {

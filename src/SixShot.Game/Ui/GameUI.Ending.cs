@@ -25,13 +25,8 @@ public sealed partial class GameUI
         PlayEndingCG();
     }
 
-    public void PlayEndingCG()
-    {
-        // A second fade's completion finds the pictures up already: the theme goes on where it is.
-        bool showing = mEndingCG.ActiveSelf;
-        mEndingCG.SetActive(true);
-        if (!showing) AudioManager.Instance.PlayEndingBGM();
-    }
+    // The battle music that came back after the last boss plays on under the pictures.
+    public void PlayEndingCG() => mEndingCG.SetActive(true);
 
     /// <summary>The continue button: straight to the last state of the ending.</summary>
     public void StopEndingCG() => mEndingCGAnimator.Play("Ending_End");

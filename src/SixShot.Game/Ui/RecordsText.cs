@@ -61,15 +61,26 @@ public static class RecordsText
         else text.Append('-');
     }
 
-    /// <summary>The results' best line: "NORMAL BEST   RANK A ...", and the run's clear when it was the fastest.</summary>
-    public static void WriteResultBest(ref CharWriter text, RecordMode mode, ModeRecord? best, NewBests beaten, RunFigures run)
+    /// <summary>
+    /// The results' bests, each a record of its own (they may come from different runs): "BEST RANK A · MOST KILLS 41"
+    /// over "FEWEST STRAYS 3 · FASTEST CLEAR 1:43.04", a clear only once there is one, and "NEW BEST" after the
+    /// fastest clear when this run set it over a stored one (the other figures have their tags on the screen).
+    /// Nothing at all before the mode's first record.
+    /// </summary>
+    public static void WriteResultBest(ref CharWriter text, RecordMode mode, ModeRecord? best, NewBests beaten)
     {
-        text.Append(RecordModes.Title(mode));
-        text.Append(" BEST   ");
-        WriteLine(ref text, mode, best);
-        if (!beaten.Clear || run.ClearCentiseconds is not { } c) return;
-        text.Append("   NEW FASTEST CLEAR ");
+        if (best is not { } b) return;
+        text.Append("BEST RANK ");
+        text.Append(RankChar(b.Rank));
+        text.Append(mode is RecordMode.Normal or RecordMode.Unlimited ? " · MOST KILLS " : " · MOST BOSSES ");
+        text.Append(b.Kills);
+        text.Append('\n');
+        text.Append("FEWEST STRAYS ");
+        text.Append(b.StrayBullets);
+        if (!RecordModes.HasClear(mode) || b.ClearCentiseconds is not { } c) return;
+        text.Append(" · FASTEST CLEAR ");
         WriteTime(ref text, c);
+        if (beaten.Clear) text.Append(" NEW BEST");
     }
 
     /// <summary>The results' mode under the heading: "NORMAL MODE", "BOSS CHALLENGE: SIMON EX".</summary>

@@ -2,7 +2,7 @@ using SixShot.Engine;
 
 namespace SixShot.Game;
 
-/// <summary>The results screen's records: "NEW BEST" beside each figure the run beat, and the mode's best line.</summary>
+/// <summary>The results screen's records: "NEW BEST" beside each figure the run beat over a stored record, and the mode's bests.</summary>
 public sealed class ResultRecordsUI : Component
 {
     private Action<RecordMode, RunFigures, NewBests>? mOnRecorded;
@@ -46,7 +46,7 @@ public sealed class ResultRecordsUI : Component
         StrayMark.SetActive(beaten.StrayBullets);
         KillsLabel.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? "ENEMIES DOWN" : "BOSSES BEATEN";
         var line = new CharWriter(stackalloc char[RecordsText.MaxLine]);
-        RecordsText.WriteResultBest(ref line, mode, Keeper.Records.Get(mode), beaten, run);
+        RecordsText.WriteResultBest(ref line, mode, Keeper.Records.Get(mode), beaten);
         BestLine.SetText(line.Written);
         if (ModeLine is null) return;
         var heading = new CharWriter(stackalloc char[RecordsText.MaxLine]);

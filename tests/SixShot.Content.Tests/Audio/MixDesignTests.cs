@@ -17,7 +17,6 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
     [InlineData("Battle", 2)]
     [InlineData("BossBattle", 2)]
     [InlineData("EliseBattle", 2)]
-    [InlineData("Ending", 2)]
     [InlineData("GoodResult", 2)]
     [InlineData("Shoot", 1)] // effects are mono: the output places them where they happen
     [InlineData("Run", 1)]

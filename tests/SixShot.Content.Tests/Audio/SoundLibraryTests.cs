@@ -6,7 +6,7 @@ namespace SixShot.Content.Tests.Audio;
 
 public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<RenderedLibrary>
 {
-    private static readonly string[] sMusic = ["Title", "Battle", "BossBattle", "EliseBattle", "GoodResult", "BadResult", "Ending"];
+    private static readonly string[] sMusic = ["Title", "Battle", "BossBattle", "EliseBattle", "GoodResult", "BadResult"];
     private static readonly string[] sLoops = ["Title", "Battle", "BossBattle", "EliseBattle"];
 
     private SoundLibrary Library => rendered.Library;
@@ -18,8 +18,12 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     {
         Assert.False(rendered.WasReadyAtCreation);
         Assert.True(rendered.SameTaskOnSecondStart);
-        Assert.False(rendered.LaterMusicReadyWithTitle);
         Assert.True(Library.IsReady);
+        // the title's music is finished before any of the music played later
+        var order = Library.RenderedInOrder().ToList();
+        Assert.Equal(Library.Clips.Count, order.Count);
+        foreach (var later in new[] { Library.Battle, Library.BossBattle, Library.EliseBattle, Library.GoodResult, Library.BadResult })
+            Assert.True(order.IndexOf(Library.Title) < order.IndexOf(later), later.Name);
         Assert.All(Library.Clips, c => Assert.Equal(SoundLibrary.SampleRate, c.SampleRate));
     }
 
@@ -35,7 +39,6 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         }
         Assert.Same(Library.Title, Library["Title"]);
         Assert.Same(Library.BossBattle, Library["BossBattle"]);
-        Assert.Same(Library.Ending, Library["Ending"]);
         Assert.Throws<KeyNotFoundException>(() => Library["Shot"]);
     }
 
@@ -46,7 +49,6 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     [InlineData("EliseBattle", 45, 70)]
     [InlineData("GoodResult", 4, 8)]
     [InlineData("BadResult", 4, 8)]
-    [InlineData("Ending", 28.5, 32)] // the ending pictures: five panels of 5 s and the last held 3.5 s
     public void Music_lasts_as_long_as_its_use_needs(string name, double minSeconds, double maxSeconds) =>
         Assert.InRange(Library[name].Length, minSeconds, maxSeconds);
 
@@ -78,7 +80,7 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     [Fact]
     public void Results_music_starts_and_ends_without_a_click()
     {
-        foreach (AudioClip clip in (AudioClip[])[Library.GoodResult, Library.BadResult, Library.Ending])
+        foreach (AudioClip clip in (AudioClip[])[Library.GoodResult, Library.BadResult])
         {
             Assert.True(Math.Abs((int)clip.Samples[0]) < 200 && Math.Abs((int)clip.Samples[1]) < 200, $"{clip.Name} starts at {clip.Samples[0]}, {clip.Samples[1]}");
             Assert.True(Signal.Peak(clip.Samples.AsSpan(clip.Samples.Length - Signal.Rate / 50)) < 100, $"{clip.Name} is still sounding at its end");

@@ -130,9 +130,9 @@ public class ReplayRoundTripTests
     }
 
     /// <summary>
-    /// Later games of a run take back the trees of the earlier games' pool members instead of building
-    /// new ones; each must still be, frame for frame, the game its replay plays in a fresh scene.
-    /// Without the bot the hero soon falls, so a run of challenges gets to its later games.
+    /// Later games of a run take builds stocked on the results between games, in a scene the earlier
+    /// games have been through; each must still be, frame for frame, the game its replay plays in a
+    /// fresh scene. Without the bot the hero soon falls, so a run of challenges gets to its later games.
     /// </summary>
     [Theory]
     [InlineData(PlayMode.Normal, 6, true, 3)]
@@ -140,23 +140,22 @@ public class ReplayRoundTripTests
     [InlineData(PlayMode.Simon, 3, false, 3)]
     [InlineData(PlayMode.SimonEX, 4, false, 3)]
     [InlineData(PlayMode.Elise, 5, false, 3)]
-    public void Later_games_made_of_kept_trees_match_their_replays_frame_for_frame(PlayMode mode, int seed, bool bot, int games)
+    public void Later_games_made_of_builds_stocked_between_games_match_their_replays_frame_for_frame(PlayMode mode, int seed, bool bot, int games)
     {
         using var rig = new AutoplayRig(mode, seed, bot, games);
         // Only the bot closes the tutorial.
         rig.Runtime.Preferences.SetInt("FirstPlay", 1);
         var recorder = new ReplayRecorder(rig.Runtime);
-        var recorded = new List<(ReplayRecording Game, long KeptTaken)>();
-        recorder.GameRecorded += r => recorded.Add((r, ObjectPoolSystem.KeptTreesTaken));
+        var recorded = new List<(ReplayRecording Game, long StockedTaken)>();
+        recorder.GameRecorded += r => recorded.Add((r, PoolDiagnostics.StockedTaken));
         CheckEveryFrame(rig.Runtime, recorder);
         rig.Play(GameLimit * games);
         recorder.Finish();
 
         Assert.Equal(games, recorded.Count);
-        Assert.Equal(0, recorded[0].KeptTaken);
         for (int i = 1; i < games; i++)
         {
-            Assert.True(recorded[i].KeptTaken > recorded[i - 1].KeptTaken, $"game {i} took kept trees");
+            Assert.True(recorded[i].StockedTaken > recorded[i - 1].StockedTaken, $"game {i} took stocked builds");
             var playback = PlayBack(recorded[i].Game);
             Assert.Equal("match", playback.Verdict);
             Assert.Equal(recorded[i].Game.Frames, playback.PlayedFrames);
@@ -177,14 +176,13 @@ public class ReplayRoundTripTests
         var recorder = new ReplayRecorder(rig.Runtime);
         ReplayRecording? done = null;
         long taken = 0;
-        recorder.GameRecorded += r => (done, taken) = (r, ObjectPoolSystem.StockedTaken);
+        recorder.GameRecorded += r => (done, taken) = (r, PoolDiagnostics.StockedTaken);
         CheckEveryFrame(rig.Runtime, recorder);
         // Two minutes of play (a check a frame) is well past the pools' first growth.
         rig.Play(GameLimit, () => recorder.Current is { } game && game.Checks.Count >= 2 * 60 * 60);
         recorder.Finish();
 
         Assert.True(taken > 0, "play took stocked builds");
-        using (rig.Runtime.MakeCurrent()) Assert.Equal(0, ObjectPoolSystem.KeptTreesTaken);
         var playback = PlayBack(done!, stocked: false);
         Assert.Equal("match", playback.Verdict);
         Assert.Equal(done!.Frames, playback.PlayedFrames);
@@ -214,8 +212,33 @@ public class ReplayRoundTripTests
 
         Assert.Equal(2, recorded.Count);
         Assert.False(recorded[0].Finished);
-        using (rig.Runtime.MakeCurrent()) Assert.True(ObjectPoolSystem.KeptTreesTaken > 0);
         Assert.Equal("match", PlayBack(recorded[1]).Verdict);
+    }
+
+    [Fact]
+    public void A_game_played_back_beats_no_record_and_keeps_none()
+    {
+        var recording = Record(PlayMode.Normal, seed: 1);
+        Assert.True(recording.Finished);
+        PreferenceStore? prefs = null;
+        var playback = PlayBack(recording, p =>
+        {
+            prefs = p;
+            // a poor stored record that the game would beat
+            p.SetInt("BestNormalRank", 0);
+            p.SetInt("BestNormalKills", 0);
+            p.SetInt("BestNormalStray", 99);
+        }, after: runtime =>
+        {
+            var keeper = runtime.Scene.FindObjectOfType<RecordKeeper>()!;
+            Assert.Equal(RecordMode.Normal, keeper.LastMode);
+            Assert.False(keeper.LastNewBests.Any);
+            var result = runtime.Scene.FindObjectOfType<GameUI>()!.mResultUI;
+            foreach (var mark in new[] { "Rank/Letters/NewBest", "Panel/Row0/NewBest", "Panel/Row2/NewBest" })
+                Assert.False(result.Find(mark)!.ActiveSelf, mark);
+        });
+        Assert.Equal("match", playback.Verdict);
+        Assert.Equal((0, 0, 99), (prefs!.GetInt("BestNormalRank"), prefs.GetInt("BestNormalKills"), prefs.GetInt("BestNormalStray")));
     }
 
     // The recorder checks every 60th frame; the frames between get a check of their own.
@@ -269,7 +292,8 @@ public class ReplayRoundTripTests
         return ReplayFile.Read(buffer.ToArray(), "test");
     }
 
-    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null, bool stocked = true)
+    private static ReplayPlayback PlayBack(ReplayRecording recording, Action<PreferenceStore>? player = null, bool stocked = true,
+        Action<Runtime>? after = null)
     {
         var prefs = new PreferenceStore(null, new MemoryLog());
         prefs.SetInt("FirstPlay", 1);
@@ -279,9 +303,15 @@ public class ReplayRoundTripTests
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
         if (!stocked)
-            foreach (var path in runner.Runtime.Resources.Paths) ObjectPoolSystem.SetStock(runner.Runtime, path, 0);
+            foreach (var path in runner.Runtime.Resources.Paths) PoolStocking.SetStock(runner.Runtime, path, 0);
         var playback = new ReplayPlayback(runner.Runtime, recording);
         while (!playback.Finished && runner.Frames < recording.Frames + 600) runner.Step();
+        if (after is not null)
+        {
+            runner.Step(2);
+            using var current = runner.Runtime.MakeCurrent();
+            after(runner.Runtime);
+        }
         return playback;
     }
 

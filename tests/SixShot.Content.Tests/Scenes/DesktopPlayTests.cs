@@ -129,31 +129,35 @@ public class DesktopPlayTests : SceneRig
     }
 
     [Fact]
-    public void R_on_the_results_starts_the_same_mode_and_a_first_result_is_a_new_best()
+    public void R_on_the_results_starts_the_same_mode_and_new_best_marks_only_a_stored_record_beaten()
     {
         Runtime.Preferences.SetInt("FirstPlay", 1);
         ShowMenu();
         Ui.OnEliseTest();
         Step();
+        for (int i = 0; i < 3; i++) Manager.PlayerBulletMiss();
         Manager.GameOver();
         RunSeconds(2.2f);
         Assert.Equal(GameManager.GameState.Result, State);
         Step();
         Assert.Equal(RecordMode.Elise, Desktop.Keeper.LastMode);
+        // The first run is kept, but it beat nothing: no tag on a first-ever D.
         Assert.True(Desktop.Keeper.LastNewBests.Rank);
-        Assert.True(Ui.mResultUI.Find("Rank/NewBest")!.ActiveSelf);
         Assert.NotNull(Desktop.Records.Get(RecordMode.Elise));
         Assert.Null(Desktop.Records.Get(RecordMode.Normal));
+        string[] marks = ["Rank/Letters/NewBest", "Panel/Row0/NewBest", "Panel/Row2/NewBest"];
+        foreach (var mark in marks) Assert.False(Ui.mResultUI.Find(mark)!.ActiveSelf, mark);
 
         RunSeconds(ScreenAnimations.ResultShowLength + 0.2f);
         Tap(Key.R);
         Assert.Equal(GameManager.GameState.Game, State);
         Assert.Equal(Boss.Elise, Manager.ChallengeBoss);
 
+        // No stray this time: only that record falls, and only its row says so.
         Manager.GameOver();
         RunSeconds(2.3f);
-        Assert.False(Desktop.Keeper.LastNewBests.Any);
-        Assert.False(Ui.mResultUI.Find("Rank/NewBest")!.ActiveSelf);
+        Assert.Equal(new NewBests(false, false, true, false), Desktop.Keeper.LastNewBests);
+        Assert.Equal([false, false, true], marks.Select(m => Ui.mResultUI.Find(m)!.ActiveSelf));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class MainSceneWiringTests : SceneRig
         var runner = new Engine.Hosting.HeadlessRunner(new RuntimeOptions { AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var parts = GameBootstrap.Build(runner.Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
         // the title's first stocking frame binds the hidden screens
-        runner.Step((int)ObjectPoolSystem.FirstStockingFrame + 1);
+        runner.Step((int)PoolStocking.FirstFrame + 1);
         using var current = runner.Runtime.MakeCurrent();
         parts.Ui.mResultUI.SetActive(true);
         parts.Ui.mResultUI.SetActive(false);

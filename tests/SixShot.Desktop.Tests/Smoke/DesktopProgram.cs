@@ -93,11 +93,13 @@ internal static class DesktopProgram
 
         """;
 
-    // Openbox with its own default settings (focus goes to new windows, Alt+Tab cycles them); the script goes
-    // on once it has taken over the screen, which wmctrl can then ask it about.
+    // Openbox with its own default settings (focus goes to new windows, Alt+Tab cycles them) but for the
+    // animation of minimising, which would leave a restored window on its way back for a moment; the script
+    // goes on once it has taken over the screen, which wmctrl can then ask it about.
     private const string WindowManagerStart = """
-        openbox --sm-disable >/dev/null 2>&1 & wm=$!
-        trap 'kill $wm 2>/dev/null' EXIT
+        wmrc=$(mktemp); sed 's|<animateIconify>yes|<animateIconify>no|' /etc/xdg/openbox/rc.xml > "$wmrc"
+        openbox --sm-disable --config-file "$wmrc" >/dev/null 2>&1 & wm=$!
+        trap 'kill $wm 2>/dev/null; rm -f "$wmrc"' EXIT
         i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "openbox never came up" >&2; exit 1; fi; sleep 0.05; done
 
         """;

@@ -147,7 +147,8 @@ public class PreferenceFileSafetyTests : IDisposable
         Assert.Equal(real, new FileInfo(mFolder.File("middle.json")).LinkTarget);
         Assert.Contains("FirstPlay", File.ReadAllText(real));
         Assert.Equal(1, new PreferenceStore(PrefsPath, mLog).GetInt("FirstPlay"));
-        Assert.Equal(new[] { "sixshot.json" }, Directory.GetFileSystemEntries(Path.GetDirectoryName(real)!).Select(Path.GetFileName));
+        // Beside the target: the file and the lock copies of the game take turns by, nothing else.
+        Assert.Equal(new[] { ".sixshot.json.lock", "sixshot.json" }, Directory.GetFileSystemEntries(Path.GetDirectoryName(real)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(mLog.Warnings);
     }
 

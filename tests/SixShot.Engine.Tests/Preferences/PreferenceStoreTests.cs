@@ -130,7 +130,7 @@ public class PreferenceStoreTests : IDisposable
         store.SetInt("FirstPlay", 1);
         string before = File.ReadAllText(PrefsPath);
         // Something else sits where the temporary file would go, so the write fails before the swap.
-        string temp = PreferenceFile.TempPathFor(PrefsPath);
+        string temp = SafeFile.TempPathFor(PrefsPath);
         Directory.CreateDirectory(temp);
 
         store.SetInt("FirstPlay", 2);

@@ -9,7 +9,9 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public string[] Entries() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).ToArray()!;
+    /// <summary>What is in the folder, apart from the lock files copies of the game take turns by.</summary>
+    public string[] Entries() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName)
+        .Where(name => !name!.EndsWith(".lock", StringComparison.Ordinal)).ToArray()!;
 
     public void Dispose()
     {

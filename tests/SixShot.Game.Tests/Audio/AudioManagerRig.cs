@@ -20,7 +20,7 @@ public abstract class AudioManagerRig : IDisposable
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         var music = new MusicClips(
             Clip("Title", 40f), Clip("Battle", 60f), Clip("BadResult", 5f),
-            Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f), Clip("Ending", 30f));
+            Clip("GoodResult", 5f), Clip("BossBattle", 2f), Clip("EliseBattle", 2f));
         var effects = Enum.GetValues<EffectSound>().Select(e => Clip(e.ToString(), 0.3f)).ToArray();
         var root = AudioFixtures.Build(music, effects);
         Runner.Runtime.Scene.Attach(root);

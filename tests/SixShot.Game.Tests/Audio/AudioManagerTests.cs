@@ -324,25 +324,6 @@ public class AudioManagerTests : AudioManagerRig
     }
 
     [Fact]
-    public void The_ending_theme_plays_once_on_the_main_music_and_fades_in_over_what_played()
-    {
-        Enter("boss");
-        Manager.PlayEndingBGM();
-        Step();
-        Assert.Equal("Ending", MainSource.Clip!.Name);
-        Assert.False(MainSource.Loop);
-        Assert.False(BossSource.IsPlaying);
-        Assert.InRange(BGMVolume, -80f, -60f);               // rising from silence
-        Step(70);
-        Assert.Equal(0f, BGMVolume);
-        Assert.Equal(new[] { "Ending" }, Audible());
-        // Then the results take over as they always do.
-        Manager.PlayBGM(BGM.Result_Good, false);
-        Step();
-        Assert.Equal(new[] { "GoodResult" }, Audible());
-    }
-
-    [Fact]
     public void Every_effect_value_has_its_own_clip()
     {
         foreach (var effect in Enum.GetValues<EffectSound>())

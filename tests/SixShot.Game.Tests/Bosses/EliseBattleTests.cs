@@ -265,6 +265,13 @@ public sealed class EliseBattleTests : BossRig
         Assert.True(elise.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(3f, -2.8f, 1f), elise.Transform.Position);
         Assert.Equal(GameManager.GameState.Game, State);
+
+        // Nor does a hit during the ending report her death again, which would cut the battle music
+        // back to silence and fade it in once more.
+        Assert.True(Output.GainOf("Battle") > 0.9f);
+        elise.OnHit(null);
+        Step();
+        Assert.True(Output.GainOf("Battle") > 0.9f, $"the battle music fell to gain {Output.GainOf("Battle")} at a hit on her body");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SixShot.Engine;
+using SixShot.Game.Tests.Support;
 using static SixShot.Game.Enemy_Simon;
 
 namespace SixShot.Game.Tests.Bosses;
@@ -317,6 +318,7 @@ public sealed class SimonTests : BossRig
 
         simon.SimonRunEffectAnimationEvent();
         var trail = Live("Prefab/Simon_RunEffect").Single();
+        Ticks(10);                                         // part of its life is spent
         ObjectPoolSystem.ToPool(simon.SceneObject);
         Assert.Null(trail.Transform.Parent);
         Assert.False(trail.ActiveSelf);
@@ -325,6 +327,12 @@ public sealed class SimonTests : BossRig
         Assert.Same(simon, Live(SimonUrl).Single().GetComponent<Enemy_Simon>());
         Assert.Empty(Live("Prefab/Simon_RunEffect"));
         Assert.Equal(0, simon.Transform.Children.Count(c => c.SceneObject.GetComponent<SpwanID>() is not null));
+
+        // Its next use lasts its whole lifetime, not what was left of the last one.
+        simon.SimonRunEffectAnimationEvent();
+        Assert.Same(trail, Live("Prefab/Simon_RunEffect").Single());
+        Ticks((int)(ArenaFixtures.EffectLifetime / Tick) - 1);
+        Assert.True(trail.ActiveSelf);
     }
 
     [Fact]

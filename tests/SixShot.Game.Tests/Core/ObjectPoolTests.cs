@@ -9,7 +9,7 @@ public class ObjectPoolTests : GameTestBase
 
     public ObjectPoolTests()
     {
-        // Only builds made in the runtime count: a pool also builds twice outside it to learn what a build owns.
+        // Only builds made in play count: stocked ones are made with no runtime current.
         Register("Prefab/A", () => { if (Runtime.HasCurrent) mBuilt++; return new SceneObject("A"); });
         Register("Prefab/B", () => new SceneObject("B"));
     }
@@ -60,17 +60,17 @@ public class ObjectPoolTests : GameTestBase
     public void Stocking_makes_one_of_each_kind_in_the_stocks_order_before_any_second()
     {
         Register("Prefab/C", () => new SceneObject("C"));
-        ObjectPoolSystem.SetStock(Runtime, "Prefab/B", 3);
-        ObjectPoolSystem.SetStock(Runtime, "Prefab/C", 1);
-        ObjectPoolSystem.SetStock(Runtime, "Prefab/A", 2);
-        Step((int)ObjectPoolSystem.FirstStockingFrame);
+        PoolStocking.SetStock(Runtime, "Prefab/B", 3);
+        PoolStocking.SetStock(Runtime, "Prefab/C", 1);
+        PoolStocking.SetStock(Runtime, "Prefab/A", 2);
+        Step((int)PoolStocking.FirstFrame);
         using var current = Runtime.MakeCurrent();
-        // hidden screens' animators first, then a shape a frame
-        for (int i = 0; i < 4; i++) Assert.True(ObjectPoolSystem.StockSome());
-        Assert.Equal("000", string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k))));
-        string Stocked() => string.Concat(new[] { "B", "C", "A" }.Select(k => ObjectPoolSystem.StockedOf("Prefab/" + k)));
+        string Stocked() => string.Concat(new[] { "B", "C", "A" }.Select(k => PoolDiagnostics.StockedOf("Prefab/" + k)));
+        // the animators of screens not shown yet first
+        Assert.True(PoolStocking.StockSome());
+        Assert.Equal("000", Stocked());
         var frames = new List<string>();
-        while (ObjectPoolSystem.StockSome()) frames.Add(Stocked());
+        while (PoolStocking.StockSome()) frames.Add(Stocked());
         // two builds a frame: B and C, then A and B's second, then B's third and A's second
         Assert.Equal(["110", "211", "312"], frames);
     }
@@ -79,10 +79,10 @@ public class ObjectPoolTests : GameTestBase
     public void Unknown_paths_give_nothing_and_create_no_pool()
     {
         Assert.Equal(0, ObjectPoolSystem.GetActiveValueByUrl("Prefab/A"));
-        Assert.Equal(0, ObjectPoolSystem.PoolCount);
+        Assert.Equal(0, PoolDiagnostics.PoolCount);
         Assert.Null(ObjectPoolSystem.GetObjectByUrl("Prefab/Missing"));
         Assert.Null(ObjectPoolSystem.GetObjectByUrl("prefab/a"));
-        Assert.Equal(0, ObjectPoolSystem.PoolCount);
+        Assert.Equal(0, PoolDiagnostics.PoolCount);
     }
 
     [Fact]
@@ -110,41 +110,25 @@ public class ObjectPoolTests : GameTestBase
     }
 
     [Fact]
-    public void A_cleared_member_comes_back_where_a_build_would_unless_a_part_of_it_went_elsewhere()
+    public void After_a_clear_the_pool_takes_fresh_stocked_builds_and_builds_only_past_its_stock()
     {
-        Register("Prefab/Carrier", () =>
-        {
-            if (Runtime.HasCurrent) mBuilt++;
-            var carrier = new SceneObject("Carrier");
-            carrier.AddChild("Load");
-            return carrier;
-        });
+        PoolStocking.SetStock(Runtime, "Prefab/A", 1);
         using var current = Runtime.MakeCurrent();
-        var first = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
-        var second = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
-        var keeper = Scene.CreateObject("keeper");
-        var load = second.Find("Load")!;
-        load.Transform.SetParent(keeper.Transform);
+        var old = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         ObjectPoolSystem.ClearAll();
-        Step(2);
-        Assert.True(first == null && second == null);
-        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
+        Step((int)PoolStocking.FirstFrame);
+        while (PoolStocking.StockSome()) { }
+        Assert.True(old == null);
 
         mBuilt = 0;
-        var again = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
-        Assert.Same(first, again);
+        var stocked = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         Assert.Equal(0, mBuilt);
-        Assert.Equal((0, 0), (again.GetComponent<SpwanID>()!.Type_Index, again.GetComponent<SpwanID>()!.List_Index));
-        Assert.True(again.ActiveInHierarchy && again.Find("Load") is not null);
-        // The second tree's load lives on elsewhere: a new carrier is built instead.
-        var built = ObjectPoolSystem.GetObjectByUrl("Prefab/Carrier")!;
-        Assert.NotSame(second, built);
+        Assert.NotSame(old, stocked);
+        Assert.True(stocked.ActiveInHierarchy && stocked.Runtime == Runtime);
+        Assert.Equal((0, 0), (stocked.GetComponent<SpwanID>()!.Type_Index, stocked.GetComponent<SpwanID>()!.List_Index));
+        var built = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         Assert.Equal(1, mBuilt);
-        Assert.Same(keeper.Transform, load.Transform.Parent);
-
-        ObjectPoolSystem.ClearAll();
-        Step(2);
-        Assert.Equal(2, ObjectPoolSystem.SparesOf("Prefab/Carrier"));
+        Assert.Equal(1, built.GetComponent<SpwanID>()!.List_Index);
     }
 
     [Fact]

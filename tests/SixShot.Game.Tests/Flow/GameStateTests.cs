@@ -129,7 +129,7 @@ public class GameStateTests : FlowRig
         Assert.Equal(GameState.Result, State);
         Assert.True(enemy == null);
         Assert.True(parked == null);
-        Assert.Equal(0, ObjectPoolSystem.PoolCount);
+        Assert.Equal(0, PoolDiagnostics.PoolCount);
     }
 
     [Fact]

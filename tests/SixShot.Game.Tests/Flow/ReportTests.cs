@@ -148,7 +148,7 @@ public class ReportTests : FlowRig
     [InlineData(GameMode.Normal, "SimonEXDead", true)]
     [InlineData(GameMode.Unlimited, "SimonDead", false)]
     [InlineData(GameMode.Unlimited, "EliseDead", false)]
-    [InlineData(GameMode.Unlimited, "SimonEXDead", false)]
+    [InlineData(GameMode.Unlimited, "SimonEXDead", true)]   // the waves come back under the boss music
     [InlineData(GameMode.BossChallenge, "SimonDead", true)]
     [InlineData(GameMode.BossChallenge, "EliseDead", true)]
     [InlineData(GameMode.BossChallenge, "SimonEXDead", true)]

@@ -36,7 +36,6 @@ public static class AudioFixtures
             GoodResultClip = music.GoodResult,
             BossBattleClip = music.BossBattle,
             EliseBattleClip = music.EliseBattle,
-            EndingClip = music.Ending,
             EffectClips = effects.ToArray(),
             Mixer = mixer,
         });

@@ -31,6 +31,28 @@ public class FadeAndEndingTests : FlowRig
     }
 
     [Fact]
+    public void The_battle_music_that_came_back_after_the_last_boss_plays_on_through_the_fade_and_the_ending()
+    {
+        StartPlaying(GameMode.Normal);
+        AudioManager.Instance.ChangeToBossBGM();
+        Manager.EliseDead();
+        Ui.DoFade(3f);
+        Step();
+        for (int second = 0; second < 3 + (int)EndingLength; second++)
+        {
+            RunSeconds(1f);
+            if (second >= 2) Assert.False(BossMusic.IsPlaying);   // the boss layer has faded out and stopped
+            Assert.Equal("Battle", MainClip);
+            Assert.True(MainMusic.Loop);
+            if (second >= 2) Assert.True(Output.IsAudible("Battle"), $"the battle music is silent {second + 1} s after the win");
+        }
+        Assert.True(Ui.mEndingCG.ActiveSelf);
+        RunSeconds(EndingEndLength + 0.2f);
+        Assert.Equal(GameState.Result, State);
+        Assert.Equal("GoodResult", MainClip);
+    }
+
+    [Fact]
     public void The_ending_plays_to_its_end_and_leads_to_the_results()
     {
         WinNormalGame();

@@ -5,37 +5,38 @@ namespace SixShot.Game.Tests.Ui;
 
 public class RecordsTextTests : GameTestBase
 {
-    private static string ResultBest(RecordMode mode, ModeRecord? best, bool clearBeaten, int? runClear)
+    private static string ResultBest(RecordMode mode, ModeRecord? best, bool clearBeaten)
     {
         var text = new CharWriter(stackalloc char[RecordsText.MaxLine]);
-        RecordsText.WriteResultBest(ref text, mode, best, new NewBests(false, false, false, clearBeaten), new RunFigures(0, 0, 0, runClear));
+        RecordsText.WriteResultBest(ref text, mode, best, new NewBests(false, false, false, clearBeaten));
         return text.ToString();
     }
 
-    public static TheoryData<RecordMode, ModeRecord?, bool, int?, string> ResultLines => new()
+    // Each best is its own record, named as one: they may come from different runs.
+    public static TheoryData<RecordMode, ModeRecord?, bool, string> ResultLines => new()
     {
-        { RecordMode.Normal, new ModeRecord(3, 34, 2, 19240), true, 19240, "NORMAL BEST   RANK A   KILLS 34   STRAY 2   CLEAR 3:12.40   NEW FASTEST CLEAR 3:12.40" },
-        { RecordMode.Normal, new ModeRecord(0, 0, 0, null), false, null, "NORMAL BEST   RANK D   KILLS 0   STRAY 0   CLEAR -" },
-        { RecordMode.Normal, new ModeRecord(4, 61, 9, 5000), false, 6000, "NORMAL BEST   RANK S   KILLS 61   STRAY 9   CLEAR 0:50.00" },
-        { RecordMode.Unlimited, new ModeRecord(4, 1234, 56, null), false, null, "UNLIMITED BEST   RANK S   KILLS 1234   STRAY 56" },
-        { RecordMode.SimonEX, new ModeRecord(2, 1, 3, 507), true, 507, "SIMON EX BEST   RANK B   BOSSES 1   STRAY 3   CLEAR 0:05.07   NEW FASTEST CLEAR 0:05.07" },
-        { RecordMode.Elise, new ModeRecord(7, 2, 0, 61234), false, null, "ELISE BEST   RANK S   BOSSES 2   STRAY 0   CLEAR 10:12.34" },
-        { RecordMode.Simon, null, false, null, "SIMON BEST   NO RECORD YET" },
-        // a clear beaten with no time of the run's own adds nothing
-        { RecordMode.Simon, new ModeRecord(-1, 1, 0, 100), true, null, "SIMON BEST   RANK D   BOSSES 1   STRAY 0   CLEAR 0:01.00" },
+        { RecordMode.Normal, new ModeRecord(3, 34, 2, 19240), true, "BEST RANK A · MOST KILLS 34\nFEWEST STRAYS 2 · FASTEST CLEAR 3:12.40 NEW BEST" },
+        // never cleared: no clear to show, not a dash
+        { RecordMode.Normal, new ModeRecord(0, 0, 0, null), false, "BEST RANK D · MOST KILLS 0\nFEWEST STRAYS 0" },
+        { RecordMode.Normal, new ModeRecord(4, 61, 9, 5000), false, "BEST RANK S · MOST KILLS 61\nFEWEST STRAYS 9 · FASTEST CLEAR 0:50.00" },
+        { RecordMode.Unlimited, new ModeRecord(4, 1234, 56, null), false, "BEST RANK S · MOST KILLS 1234\nFEWEST STRAYS 56" },
+        { RecordMode.SimonEX, new ModeRecord(2, 1, 3, 507), true, "BEST RANK B · MOST BOSSES 1\nFEWEST STRAYS 3 · FASTEST CLEAR 0:05.07 NEW BEST" },
+        { RecordMode.Elise, new ModeRecord(7, 2, 0, 61234), false, "BEST RANK S · MOST BOSSES 2\nFEWEST STRAYS 0 · FASTEST CLEAR 10:12.34" },
+        // nothing where there is nothing
+        { RecordMode.Simon, null, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(ResultLines))]
-    public void The_results_best_line_reads_as_it_always_has(RecordMode mode, ModeRecord? best, bool clearBeaten, int? runClear, string expected) =>
-        Assert.Equal(expected, ResultBest(mode, best, clearBeaten, runClear));
+    public void The_results_bests_read_as_separate_records(RecordMode mode, ModeRecord? best, bool clearBeaten, string expected) =>
+        Assert.Equal(expected, ResultBest(mode, best, clearBeaten));
 
     [Fact]
     public void The_longest_line_fits_its_buffer()
     {
         var worst = new ModeRecord(4, int.MaxValue, int.MaxValue, int.MaxValue);
         foreach (var mode in RecordModes.All)
-            Assert.True(ResultBest(mode, worst, true, int.MaxValue).Length <= RecordsText.MaxLine);
+            Assert.True(ResultBest(mode, worst, true).Length <= RecordsText.MaxLine);
     }
 
     [Theory]

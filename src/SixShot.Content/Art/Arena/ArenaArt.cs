@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -49,7 +48,6 @@ internal static class ArenaArt
     internal static readonly int[] WindowXs = [56, 120, 200, 264];
     internal const int WindowTop = 24, WindowHalfWidth = 22, WindowHeight = 70;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Background(Canvas c, ArenaMood mood = ArenaMood.Night)
     {
         c.Fill(Palette.Bg1);
@@ -88,7 +86,6 @@ internal static class ArenaArt
         ArenaLights.PaintInto(c, mood);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Window(Canvas c, int cx, int top, int halfWidth, int height, ArenaMood mood)
     {
         int x0 = cx - halfWidth;
@@ -135,7 +132,6 @@ internal static class ArenaArt
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Drape(Canvas c, int x, int y, int h, bool left)
     {
         for (int yy = 0; yy < h; yy++)
@@ -176,7 +172,6 @@ internal static class ArenaArt
         c.Draw(door, x, 0, mirror);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Floor(Canvas c)
     {
         c.FillRect(0, FloorRow, Width, Height - FloorRow, Palette.Wood0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -45,7 +44,6 @@ internal static class ArenaLights
     private static Vector2 ToWorld(float px, float py) =>
         new((px - ArenaArt.Width / 2f) / 16f, (ArenaArt.Height / 2f - py) / 16f);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void PaintInto(Canvas c, ArenaMood mood)
     {
         if (mood == ArenaMood.Boss) Darken(c);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -342,7 +341,6 @@ internal static class EliseArt
 
     public static void Paint(Canvas c, Pose pose) => FigurePainter.Paint(c, Rig, pose, Stage.OriginX, Stage.Floor);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintDash(Canvas c, int i)
     {
         if (i is 1 or 2)

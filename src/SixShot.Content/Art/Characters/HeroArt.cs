@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -257,7 +256,6 @@ internal static class HeroArt
         book.Character("hero.death", Stage, DeathFrames, (c, i) => Paint(c, Death(i)));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintDodge(Canvas c, int i)
     {
         if (i is >= 1 and <= 3)

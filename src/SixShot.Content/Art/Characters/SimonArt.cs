@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -408,7 +407,6 @@ internal static class SimonArt
     /// The aura: a ring of light hugging the outline, broken into bands that climb the body frame by
     /// frame, with tongues that lick up from the top edges.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Aura(Canvas c, int frame, byte colour)
     {
         var src = c.Pixels.ToArray();
@@ -434,7 +432,6 @@ internal static class SimonArt
     }
 
     /// <summary>The flash dash: a stretched body in the warning light with streaks behind it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintDash(Canvas c, int i)
     {
         int g = (int)Stage.Floor;

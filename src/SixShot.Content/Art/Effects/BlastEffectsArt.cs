@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -204,7 +203,6 @@ internal static class BlastEffectsArt
     }
 
     /// <summary>Removes every other pixel: the last frames of a cloud thin out.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Thin(Canvas c, int phase)
     {
         for (int y = 0; y < c.Height; y++)

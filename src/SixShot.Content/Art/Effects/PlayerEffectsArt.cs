@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -180,7 +179,6 @@ internal static class PlayerEffectsArt
     }
 
     /// <summary>A crescent swoosh in front of the fist, sweeping from above to ahead.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PunchSwing(Canvas c, int i)
     {
         var centre = new Vector2(10, 15);
@@ -214,7 +212,6 @@ internal static class PlayerEffectsArt
     /// Puffs that swell and drift outward and up from the foot, then fray away. In the arena's own
     /// dull greys, a step below the actors, so a footfall never outshines the one who made it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dust(Canvas c, int i, int seed, float spread)
     {
         float t = i / 4f;

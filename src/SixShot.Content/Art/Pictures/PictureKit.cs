@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -11,7 +10,6 @@ internal static class PictureKit
         FigurePainter.Paint(c, rig.Scaled(scale), pose, originX, groundY, outline);
 
     /// <summary>A dark backdrop with a halo in the character's colour and a few light streaks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Backdrop(Canvas c, byte halo, byte haloDark, int seed)
     {
         c.Fill(Palette.Bg1);
@@ -40,7 +38,6 @@ internal static class PictureKit
     }
 
     /// <summary>Capital lettering with a dark outline and a lighter top half.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lettering(Canvas c, string text, int x, int y, int scale, byte main, byte light)
     {
         var layer = new Canvas(c.Width, c.Height);

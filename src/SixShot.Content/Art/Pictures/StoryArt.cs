@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace SixShot.Content.Art;
 
@@ -89,7 +88,6 @@ internal static class StoryArt
         Band(c);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dawn(Canvas c)
     {
         c.Draw(ArenaArt.DawnHall, 0, -10);
@@ -148,7 +146,6 @@ internal static class StoryArt
         Line(s.OnHead(0.6f, -0.7f), s.OnHead(0.8f, -0.69f), Palette.SkinShade);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Doors(Canvas c)
     {
         c.Fill(Palette.Bg1);
@@ -192,7 +189,6 @@ internal static class StoryArt
     }
 
     /// <summary>Sky in warm bands from the last of the night to white at the horizon, a rising sun, far hills.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sunrise(Canvas c, int horizon, float sunX)
     {
         byte[] bands = [Palette.BossDark, Palette.EliseDark, Palette.Leather, Palette.SkinShade, Palette.Skin, Palette.White];

@@ -10,10 +10,11 @@ internal static class ResultRecordsLayer
 {
     public static ResultRecordsUI Build(SceneObject result, RecordKeeper keeper)
     {
-        var rankMark = Tag(result.Find("Rank")!, "NewBest", TopLeft, new Vector2(210f, -10f));
+        // Right after the word RANK, landing with the letter it marks.
+        var rankMark = Tag(result.Find("Rank/Letters")!, "NewBest", TopLeft, new Vector2(112f, -10f), TextAlignment.MiddleLeft);
         var killsMark = Tag(result.Find("Panel/Row0")!, "NewBest", Center, new Vector2(40f, 0f));
         var strayMark = Tag(result.Find("Panel/Row2")!, "NewBest", Center, new Vector2(40f, 0f));
-        // The bests close the counters' panel; the mode sits under its heading.
+        // The bests close the counters' panel, shown once the rank has landed; the mode sits under its heading.
         var panel = result.Find("Panel")!;
         var line = Text(panel, "BestLine", "", Bottom, new Vector2(0f, 20f), new Vector2(512f, 72f), Small, TextAlignment.MiddleCenter, MutedText);
         var mode = Text(panel, "Mode", "", Top, new Vector2(0f, -70f), new Vector2(512f, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
@@ -43,6 +44,7 @@ internal static class ResultRecordsLayer
         });
     }
 
-    private static SceneObject Tag(SceneObject parent, string name, Vector2 anchor, Vector2 position) =>
-        Text(parent, name, "NEW BEST", anchor, position, new Vector2(160f, 24f), Small, TextAlignment.MiddleCenter, TitleText).Transform.Parent!.SceneObject;
+    private static SceneObject Tag(SceneObject parent, string name, Vector2 anchor, Vector2 position,
+        TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Text(parent, name, "NEW BEST", anchor, position, new Vector2(160f, 24f), Small, alignment, TitleText).Transform.Parent!.SceneObject;
 }

@@ -73,11 +73,11 @@ internal static class ResultScreen
         (ui.mCharacterRankingS, ui.mCharacterRankingA, ui.mCharacterRankingB, ui.mCharacterRankingC, ui.mCharacterRankingD) =
             (shownPictures[0], shownPictures[1], shownPictures[2], shownPictures[3], shownPictures[4]);
 
-        var buttons = Node(root, "Buttons", BottomRight, new Vector2(-64f, 40f), new Vector2(512f, 72f));
-        Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 72, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
-        Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 52, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
-        // Above the counters, clear of the rank, the records line and the buttons; shown from the start of the show.
-        var watch = Button(root, "WatchButton", "WATCH REPLAY", TopLeft, new Vector2(64f, -8f), 80, 13, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.5f);
+        // One row under the rank: TRY AGAIN, WATCH REPLAY (only while a host can play the game back), TITLE.
+        var buttons = Node(root, "Buttons", BottomRight, new Vector2(-48f, 40f), new Vector2(560f, 72f));
+        Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 56, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
+        var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Center, new Vector2(48f, 0f), 46, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.25f);
+        Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 32, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
         watch.SceneObject.SetActive(false);
         ui.mWatchReplayBtn = watch.SceneObject;
 

@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace SixShot.Engine;
 
 /// <summary>What a path names, following symbolic links: only a regular file may be opened as a settings file.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,
@@ -18,7 +18,7 @@ internal enum FileKind
 /// blocks until a writer comes, so on Linux the kind comes from statx, whose layout is the same
 /// on every architecture; elsewhere only files and folders are told apart.
 /// </summary>
-internal static class FileKinds
+public static class FileKinds
 {
     private const int AtCurrentFolder = -100;
     private const int AtEmptyPath = 0x1000;

@@ -1,7 +1,7 @@
 namespace SixShot.Engine;
 
 /// <summary>How reading a small file went.</summary>
-internal enum BoundedRead
+public enum BoundedRead
 {
     Missing,
     Read,
@@ -13,7 +13,7 @@ internal enum BoundedRead
 }
 
 /// <summary>Reads a small regular file whole, refusing anything else and stopping at a limit while it reads.</summary>
-internal static class BoundedFileReader
+public static class BoundedFileReader
 {
     public static BoundedRead TryRead(string path, int maxBytes, out byte[] bytes, out string? failure)
     {
