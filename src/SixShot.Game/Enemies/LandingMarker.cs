@@ -29,6 +29,8 @@ public sealed class LandingMarker : Component
     protected override void OnCreate()
     {
         mRenderer = GetComponent<SpriteRenderer>();
+        // On the floor, wherever the body is drawn between its steps.
+        if (mRenderer is not null) mRenderer.PlacedInWorld = true;
         mBody = Transform.Parent?.SceneObject.GetComponent<Rigidbody2D>();
     }
 

@@ -16,10 +16,11 @@ internal static class TitleDesktopLayer
     {
         var title = ui.mTitleUI;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
-        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 4f), new Vector2(272f, 52f));
+        // Its buttons' focus frames stay inside the picture.
+        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
         var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn, Cover = ui.mCharacterCollection.SceneObject });
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 13, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 13, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
         extras.Buttons = [optionsButton, quitButton];
 
         var hint = ui.mTitleStartBtn.Find("Hint/Text")!.GetComponent<UiText>()!;
