@@ -40,18 +40,17 @@ public sealed class PauseMenu : Component
     public void PauseForFocusLoss()
     {
         // A replay must pause where this game did.
-        Runtime.Input.ReportFocusLoss();
+        Input.ReportFocusLoss();
         if (!IsOpen && !Options.IsOpen && CanPause) Open();
     }
 
     public void Open()
     {
         if (!CanPause) return;
-        Runtime.Paused = true;
-        Runtime.Audio.Paused = true;
+        Time.Paused = true;
+        AudioAccess.Paused = true;
         // What was held when the game stopped is let go, so nothing walks on by itself after resuming.
-        Runtime.Ui.Bindings.ReleaseAll();
-        Runtime.Input.ReleaseAll();
+        Input.ReleaseAll();
         Root.SetActive(true);
     }
 
@@ -72,10 +71,10 @@ public sealed class PauseMenu : Component
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         Root.SetActive(false);
         // The volumes are heard while they change.
-        Runtime.Audio.Paused = false;
+        AudioAccess.Paused = false;
         Options.Open(() =>
         {
-            Runtime.Audio.Paused = true;
+            AudioAccess.Paused = true;
             Root.SetActive(true);
         });
     }
@@ -100,7 +99,7 @@ public sealed class PauseMenu : Component
     private void Close()
     {
         Root.SetActive(false);
-        Runtime.Paused = false;
-        Runtime.Audio.Paused = false;
+        Time.Paused = false;
+        AudioAccess.Paused = false;
     }
 }
