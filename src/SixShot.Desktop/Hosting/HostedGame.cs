@@ -219,7 +219,7 @@ internal sealed class HostedGame
         Runtime runtime;
         SceneBuilt scene;
         // A runtime is current where it is made: this thread must not keep the guest's once it is built.
-        using (Runtime.Outside())
+        using (Runtime.NoneCurrent())
         {
             runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Preferences = options.Preferences, Log = options.Log, AudioOutput = audio });
             scene = build(runtime);

@@ -57,12 +57,12 @@ public sealed class HudControls : Component
         mDodge.Take(DodgePrompt, PlayerControlBindings.Dodge, Key.Z);
         Apply(Settings.TouchControls == TouchControlsMode.Always);
         mOnPointer = OnPointerPressed;
-        Runtime.Ui.PointerPressed += mOnPointer;
+        UiAccess.PointerPressed += mOnPointer;
     }
 
     protected override void OnDestroyed()
     {
-        if (mOnPointer is not null) Runtime.Ui.PointerPressed -= mOnPointer;
+        if (mOnPointer is not null) UiAccess.PointerPressed -= mOnPointer;
     }
 
     protected override void OnUpdate(float deltaTime)

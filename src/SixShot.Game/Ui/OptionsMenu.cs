@@ -136,7 +136,7 @@ public sealed class OptionsMenu : Component
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         mCapturing = action;
         mNotice = null;
-        Runtime.Ui.Bindings.CaptureNext(OnCaptured);
+        UiAccess.Bindings.CaptureNext(OnCaptured);
         Refresh();
     }
 
@@ -186,7 +186,7 @@ public sealed class OptionsMenu : Component
     {
         if (mCapturing is null) return;
         mCapturing = null;
-        Runtime.Ui.Bindings.CancelCapture();
+        UiAccess.Bindings.CancelCapture();
     }
 
     private static int Step(int value, int direction, bool wrap)

@@ -44,18 +44,17 @@ public sealed class PauseMenu : Component
     public void PauseForFocusLoss()
     {
         // A replay must pause where this game did.
-        Runtime.Input.ReportFocusLoss();
+        Input.ReportFocusLoss();
         if (!IsOpen && !Options.IsOpen && CanPause) Open();
     }
 
     public void Open()
     {
         if (!CanPause) return;
-        Runtime.Paused = true;
-        Runtime.Audio.Paused = true;
+        Time.Paused = true;
+        AudioAccess.Paused = true;
         // What was held when the game stopped is let go, so nothing walks on by itself after resuming.
-        Runtime.Ui.Bindings.ReleaseAll();
-        Runtime.Input.ReleaseAll();
+        Input.ReleaseAll();
         Root.SetActive(true);
     }
 
@@ -86,10 +85,10 @@ public sealed class PauseMenu : Component
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         Root.SetActive(false);
         // The volumes are heard while they change.
-        Runtime.Audio.Paused = false;
+        AudioAccess.Paused = false;
         Options.Open(() =>
         {
-            Runtime.Audio.Paused = true;
+            AudioAccess.Paused = true;
             Root.SetActive(true);
             if (OptionsButton is not null) Root.GetComponent<FocusGroup>()?.Focus(OptionsButton);
         });
@@ -126,7 +125,7 @@ public sealed class PauseMenu : Component
     {
         if (Confirm is { IsOpen: true } confirm) confirm.Root.SetActive(false);
         Root.SetActive(false);
-        Runtime.Paused = false;
-        Runtime.Audio.Paused = false;
+        Time.Paused = false;
+        AudioAccess.Paused = false;
     }
 }
