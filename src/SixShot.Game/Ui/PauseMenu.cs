@@ -12,6 +12,10 @@ public sealed class PauseMenu : Component
     public SceneObject Root { get; init; } = null!;
     public OptionsMenu Options { get; init; } = null!;
     public RecordKeeper Records { get; init; } = null!;
+    /// <summary>Asked before RESTART and QUIT TO TITLE (optional: without it they act at once).</summary>
+    public ConfirmDialog? Confirm { get; set; }
+    /// <summary>The menu's OPTIONS button, focused again when the options close (optional).</summary>
+    public SceneObject? OptionsButton { get; set; }
 
     public bool IsOpen => Root.ActiveSelf;
 
@@ -62,6 +66,16 @@ public sealed class PauseMenu : Component
 
     public void OnRestartClick()
     {
+        if (Confirm is { } confirm)
+        {
+            confirm.Ask("RESTART THIS RUN?", RestartNow);
+            return;
+        }
+        RestartNow();
+    }
+
+    private void RestartNow()
+    {
         Close();
         Restart();
     }
@@ -76,10 +90,21 @@ public sealed class PauseMenu : Component
         {
             AudioAccess.Paused = true;
             Root.SetActive(true);
+            if (OptionsButton is not null) Root.GetComponent<FocusGroup>()?.Focus(OptionsButton);
         });
     }
 
     public void OnQuitToTitleClick()
+    {
+        if (Confirm is { } confirm)
+        {
+            confirm.Ask("QUIT THIS RUN FOR THE TITLE?", QuitNow);
+            return;
+        }
+        QuitNow();
+    }
+
+    private void QuitNow()
     {
         Close();
         ObjectPoolSystem.ClearAll();
@@ -98,6 +123,7 @@ public sealed class PauseMenu : Component
 
     private void Close()
     {
+        if (Confirm is { IsOpen: true } confirm) confirm.Root.SetActive(false);
         Root.SetActive(false);
         Time.Paused = false;
         AudioAccess.Paused = false;

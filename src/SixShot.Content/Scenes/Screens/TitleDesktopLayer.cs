@@ -33,7 +33,7 @@ internal static class TitleDesktopLayer
         });
 
         var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
-        FocusKit.Group(title)
+        var titleFocus = FocusKit.Group(title)
             .Item(ui.mTitleStartBtn)
             .Item(ui.mTitleTeachBtn)
             .Item(ui.mTitleDetailBtn)
@@ -46,10 +46,27 @@ internal static class TitleDesktopLayer
             .Item(optionsButton)
             .Item(quitButton);
 
+        // BACK closes a panel: the focus goes back to the button that opened it.
+        SceneObject? opener = null;
+        ui.mTitleTeachBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleTeachBtn);
+        ui.mTitleDetailBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleDetailBtn);
+        ui.mTitleCloseBtn.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            if (opener is not null) titleFocus.Focus(opener);
+            opener = null;
+        });
+
         var collection = ui.mCharacterCollection.SceneObject;
         var collectionFocus = FocusKit.Group(collection);
-        for (int i = 0; i < 8; i++) collectionFocus.Item(collection.Find("Panel/Characters/CharacterButton" + i)!);
+        var portraits = new SceneObject[8];
+        for (int i = 0; i < portraits.Length; i++) collectionFocus.Item(portraits[i] = collection.Find("Panel/Characters/CharacterButton" + i)!);
         collectionFocus.Item(collection.Find("Panel/CloseButton")!);
+        // The page follows the focus, so steering through the cards shows each character.
+        collectionFocus.FocusMoved += target =>
+        {
+            int page = Array.IndexOf(portraits, target);
+            if (page >= 0) ui.mCharacterCollection.ShowPage(page);
+        };
 
         BuildRecords(ui.mTitleDetailUI, records);
         return (optionsButton, quitButton);
