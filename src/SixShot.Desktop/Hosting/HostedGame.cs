@@ -134,7 +134,11 @@ internal sealed class HostedGame
     /// <summary>The window went to or from fullscreen by a key: the option follows.</summary>
     public void FullscreenChanged(bool fullscreen)
     {
-        if (mScene.Desktop is { } desktop) mFirst.Post(_ => desktop.Settings.SetFullscreen(fullscreen));
+        // The option itself may be what asked: then it is said once.
+        if (mScene.Desktop is { } desktop) mFirst.Post(_ =>
+        {
+            if (desktop.Settings.Fullscreen != fullscreen) desktop.Settings.SetFullscreen(fullscreen);
+        });
     }
 
     /// <summary>One frame of the player's game (no guest shown), then what the frame asked of the host.</summary>

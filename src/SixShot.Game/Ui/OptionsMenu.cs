@@ -35,6 +35,12 @@ public sealed class OptionsMenu : Component
     public bool IsOpen => Root.ActiveSelf;
     public bool IsCapturing => mCapturing is not null;
 
+    // F11, a window dragged to another size or the pad's rebinding change options behind the open screen.
+    protected override void OnCreate() => Settings.Changed += _ =>
+    {
+        if (IsOpen) Refresh();
+    };
+
     /// <summary>Shows the options; <paramref name="onClose"/> runs when they close.</summary>
     public void Open(Action? onClose)
     {
