@@ -211,9 +211,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = mHost!.SessionSeconds;
-            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
-            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
+            return mOptions.FrameLimit is { } frames && Math.Round(mHost!.SessionSeconds / FrameSeconds) >= frames;
         }
     }
 
