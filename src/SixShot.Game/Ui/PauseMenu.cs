@@ -82,6 +82,7 @@ public sealed class PauseMenu : Component
 
     public void OnQuitToTitleClick()
     {
+        GameManager.Instance.AbandonPlay();
         Close();
         ObjectPoolSystem.ClearAll();
         AudioManager.Instance.PlayEffect(EffectSound.Button);
@@ -91,6 +92,7 @@ public sealed class PauseMenu : Component
     /// <summary>The same mode and boss again, from an empty arena, as Try Again does from the results.</summary>
     public void Restart()
     {
+        GameManager.Instance.AbandonPlay();
         ObjectPoolSystem.ClearAll();
         Records.BeginRun();
         AudioManager.Instance.PlayEffect(EffectSound.Button);
