@@ -29,26 +29,27 @@ public sealed class SoundLibrary
     private readonly AudioClip[] mEffects;
     private readonly object mStartLock = new();
     private Task? mRendering;
+    private readonly List<AudioClip> mRenderedInOrder = [];
 
     private SoundLibrary()
     {
         EffectSound[] sounds = Enum.GetValues<EffectSound>();
         mEffects = new AudioClip[sounds.Length];
-        var first = new List<Entry> { Music(TitleName, TitleTheme.Create) };
+        var first = new List<Entry> { Music(TitleName, TitleTheme.Create, mRenderedInOrder) };
         foreach (EffectSound sound in sounds)
         {
-            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), () => EffectCatalog.Create(sound).Render());
+            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), () => EffectCatalog.Create(sound).Render(), mRenderedInOrder);
             mEffects[(int)sound] = entry.Clip;
             first.Add(entry);
         }
         mFirst = [.. first];
         mLater =
         [
-            Music(BattleName, BattleTheme.Create),
-            Music(BossBattleName, BossTheme.Create),
-            Music(EliseBattleName, EliseTheme.Create),
-            Music(GoodResultName, ResultFanfares.Good),
-            Music(BadResultName, ResultFanfares.Bad),
+            Music(BattleName, BattleTheme.Create, mRenderedInOrder),
+            Music(BossBattleName, BossTheme.Create, mRenderedInOrder),
+            Music(EliseBattleName, EliseTheme.Create, mRenderedInOrder),
+            Music(GoodResultName, ResultFanfares.Good, mRenderedInOrder),
+            Music(BadResultName, ResultFanfares.Bad, mRenderedInOrder),
         ];
         Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
         foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
@@ -127,10 +128,16 @@ public sealed class SoundLibrary
         return new AudioExport(library.Export(directory), renderTime);
     }
 
-    private static Entry Music(string name, Func<Song> compose) =>
-        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), () => SongRenderer.Render(compose()));
+    /// <summary>The clips rendered so far, in the order each was finished (tests).</summary>
+    internal AudioClip[] RenderedInOrder()
+    {
+        lock (mRenderedInOrder) return [.. mRenderedInOrder];
+    }
 
-    private sealed class Entry(AudioClip clip, Func<short[]> render)
+    private static Entry Music(string name, Func<Song> compose, List<AudioClip> renderedInOrder) =>
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), () => SongRenderer.Render(compose()), renderedInOrder);
+
+    private sealed class Entry(AudioClip clip, Func<short[]> render, List<AudioClip> renderedInOrder)
     {
         private readonly object mGate = new();
 
@@ -140,7 +147,11 @@ public sealed class SoundLibrary
         public void EnsureRendered()
         {
             lock (mGate)
-                if (!Clip.IsReady) Clip.SetSamples(render());
+            {
+                if (Clip.IsReady) return;
+                Clip.SetSamples(render());
+                lock (renderedInOrder) renderedInOrder.Add(Clip);
+            }
         }
     }
 }

@@ -27,6 +27,8 @@ public static class DesktopPlay
         pauseButtons[3].GetComponent<UiButton>()!.AddClick(pause.OnQuitToTitleClick);
         var pauseFocus = FocusKit.Group(pauseRoot);
         foreach (var b in pauseButtons) pauseFocus.Item(b);
+        pause.OptionsButton = pauseButtons[2];
+        pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
 
         var (hud, pauseButton) = HudDeviceLayer.Build(ui.mInGameUI, ui, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(ui, options, records);
@@ -55,17 +57,19 @@ public static class DesktopPlay
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
+        var confirmNo = parts.Pause.Confirm!.Root.Find("Panel/NoButton")!;
         var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
-        SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
+        SceneObject[] escape = [confirmNo, optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
         bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
-        SceneObject[] menuBack = [optionsBack, resume];
+        SceneObject[] menuBack = [confirmNo, optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
         bindings.Bind(SettingsApplier.PauseBinding, () =>
         {
             if (parts.Options.IsOpen) return null;
+            if (confirmNo.ActiveInHierarchy) return confirmNo;
             if (parts.Pause.IsOpen) return resume;
             return pauseButton.ActiveInHierarchy ? pauseButton : null;
         }, Key.P, PadButton.Start);

@@ -134,7 +134,11 @@ internal sealed class HostedGame
     /// <summary>The window went to or from fullscreen by a key: the option follows.</summary>
     public void FullscreenChanged(bool fullscreen)
     {
-        if (mScene.Desktop is { } desktop) mFirst.Post(_ => desktop.Settings.SetFullscreen(fullscreen));
+        // The option itself may be what asked: then it is said once.
+        if (mScene.Desktop is { } desktop) mFirst.Post(_ =>
+        {
+            if (desktop.Settings.Fullscreen != fullscreen) desktop.Settings.SetFullscreen(fullscreen);
+        });
     }
 
     /// <summary>One frame of the player's game (no guest shown), then what the frame asked of the host.</summary>
@@ -219,7 +223,7 @@ internal sealed class HostedGame
         Runtime runtime;
         SceneBuilt scene;
         // A runtime is current where it is made: this thread must not keep the guest's once it is built.
-        using (Runtime.Outside())
+        using (Runtime.NoneCurrent())
         {
             runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Preferences = options.Preferences, Log = options.Log, AudioOutput = audio });
             scene = build(runtime);
@@ -245,9 +249,41 @@ internal sealed class HostedGame
         mSawLiveInput = false;
     }
 
+    /// <summary>Set once an unexpected error stopped the window: the game is left as it stood, nothing more is saved.</summary>
+    public bool Crashed { get; set; }
+
+    /// <summary>What a crash report says of the player's game; whatever cannot be read from a broken game is left out.</summary>
+    public CrashFacts CrashFacts()
+    {
+        string? mode = null, screen = null;
+        int? seed = null;
+        long? frame = null;
+        ReplayRecording? soFar = null;
+        try
+        {
+            using var current = mFirst.MakeCurrent();
+            seed = mFirst.Random.RunSeed;
+            frame = mFirst.Time.FrameCount;
+            var manager = mFirst.Scene.FindObjectOfType<GameManager>();
+            if (manager is not null)
+            {
+                mode = manager.GetGameMode().ToString();
+                screen = manager.GetGameState().ToString();
+            }
+            if (mGuest is { ReturnsToLive: true } guest) screen = $"{screen}, with {(guest.Kind == GuestKind.Demo ? "the title demo" : "a replay being watched")} in front";
+            soFar = mScene.Recording?.SoFar();
+        }
+        catch (Exception)
+        {
+            // A game broken enough to throw here is reported with what was read before.
+        }
+        return new CrashFacts(mode, seed, frame, screen, soFar);
+    }
+
     /// <summary>The window closes: the game being recorded is kept as far as it went, and the player's game quits.</summary>
     public void Quit()
     {
+        if (Crashed) return;
         using (mFirst.MakeCurrent()) mScene.Recording?.Finish();
         mFirst.Quit();
     }

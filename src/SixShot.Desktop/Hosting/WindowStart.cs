@@ -10,22 +10,29 @@ internal sealed class WindowStart
 {
     private readonly Task<PreparedStart> mScene;
 
-    private WindowStart(HostOptions options, MonoGameAudioOutput? audio, Task<PreparedStart> scene)
+    private WindowStart(HostOptions options, PlayerLog log, MonoGameAudioOutput? audio, Task<PreparedStart> scene)
     {
         Options = options;
+        Log = log;
         Audio = audio;
         mScene = scene;
     }
 
     public HostOptions Options { get; }
+    public PlayerLog Log { get; }
     public MonoGameAudioOutput? Audio { get; }
 
     public static WindowStart Begin(HostOptions options)
     {
-        var log = new ConsoleLog();
+        var log = LogFor(options, Console.Error);
         var audio = options.Mute ? null : new MonoGameAudioOutput(log);
-        return new WindowStart(options, audio, StartupPreparation.BeginScene(options, audio, log));
+        return new WindowStart(options, log, audio, StartupPreparation.BeginScene(options, audio, log));
     }
+
+    /// <summary>A window's log keeps its file beside the preference file; a run that keeps none (a bot's) only prints.</summary>
+    public static PlayerLog LogFor(HostOptions options, TextWriter console) => GameSession.KeepsPreferencesInMemory(options)
+        ? new PlayerLog(null, console)
+        : new PlayerLog(PlayerLog.FolderBeside(PreferenceLocation.Resolve(options.PrefsPath, GameSession.PreferenceAppName)), console);
 
     /// <summary>
     /// The start of a run parsed while the window system started, or null when the run needs no

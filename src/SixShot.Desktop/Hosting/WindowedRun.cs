@@ -85,6 +85,15 @@ internal static class WindowedRun
             Shutdown(game, audio);
             return 1;
         }
+        catch (Exception e)
+        {
+            // Reported before anything closes, while the game can still say where it was; then nothing more is saved.
+            error.WriteLine(ReportCrash(game, start.Log, e));
+            if (SixShot.Engine.Debug.IsDevelopmentBuild) error.WriteLine(e);
+            game.Crashed();
+            Shutdown(game, audio);
+            return 1;
+        }
         Shutdown(game, audio);
         if (game.ScreenshotError is { } failed)
         {
@@ -98,6 +107,18 @@ internal static class WindowedRun
             output.WriteLine(json);
         }
         return 0;
+    }
+
+    /// <summary>Writes the crash report (when the run keeps a logs folder) and gives the one line to print.</summary>
+    internal static string ReportCrash(SixShotGame game, PlayerLog log, Exception e)
+    {
+        string line = $"sixshot: stopped by an unexpected error: {OneLine(e)}";
+        if (log.Folder is not { } folder) return line;
+        string? report = CrashReport.Write(folder, e, game.CrashFacts(), DateTime.UtcNow, out _);
+        if (report is null) return line + $" (no report: {folder} cannot be written)";
+        line += $"; the report is {report}";
+        log.Append(line);
+        return line;
     }
 
     private static void SelectVideoDriver(bool offscreen)

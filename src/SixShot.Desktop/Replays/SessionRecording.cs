@@ -33,6 +33,9 @@ public sealed class SessionRecording
     /// <summary>The run is over: the game in progress is kept as far as it went.</summary>
     public void Finish() => mRecorder.Finish();
 
+    /// <summary>The game being recorded as far as it went, still going on; null between games.</summary>
+    public ReplayRecording? SoFar() => mRecorder.SoFar();
+
     public void Detach() => mRecorder.Detach();
 
     public static string NumberedPath(string path, int game)

@@ -152,16 +152,19 @@ public class Enemy_Simon : Enemy
         }
     }
 
-    protected override void DeathUpdate()
+    protected sealed override void DeathUpdate()
     {
         mEnemyDeathTime += Time.DeltaTime;
         if (mEnemyDeathTime >= mDefault_DeathTime)
         {
             mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonDead(mFellInPlay);
+            ReportDefeat(mFellInPlay);
             ObjectPoolSystem.ToPool(SceneObject);
         }
     }
+
+    /// <summary>Tells the game this boss is beaten, once its fall has played out.</summary>
+    protected virtual void ReportDefeat(bool fellInPlay) => GameManager.Instance.SimonDead(fellInPlay);
 
     /// <summary>The pause after a volley or a stamp series.</summary>
     protected override void IdleUpdate()
@@ -185,7 +188,11 @@ public class Enemy_Simon : Enemy
         GameManager.Instance.Feel(mSimonHp <= 0 && mEnemyState != EnemyState.Dead ? Impact.BossDown : Impact.BossHit);
         if (mSimonHp <= 0)
         {
-            if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+            if (mEnemyState != EnemyState.Dead)
+            {
+                mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+                AudioManager.Instance.PlayEffect(EffectSound.BossDown, Transform.Position.X);
+            }
             mEnemyState = EnemyState.Dead;
             mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
             ui.ShowBossHpUI(false);

@@ -61,16 +61,7 @@ public class Enemy_SimonEX : Enemy_Simon
         }
     }
 
-    protected override void DeathUpdate()
-    {
-        mEnemyDeathTime += Time.DeltaTime;
-        if (mEnemyDeathTime >= mDefault_DeathTime)
-        {
-            mEnemyDeathTime = 0f;
-            GameManager.Instance.SimonEXDead(mFellInPlay);
-            ObjectPoolSystem.ToPool(SceneObject);
-        }
-    }
+    protected override void ReportDefeat(bool fellInPlay) => GameManager.Instance.SimonEXDead(fellInPlay);
 
     /// <summary>The flash comes with odds 2/5, the other three attacks 1/5 each.</summary>
     protected override void ChangeToAttackMode()

@@ -78,7 +78,7 @@ public sealed partial class GameManager
         audio.PlayBGM(BGM.Battle, false);
         if (iGameMode == GameMode.BossChallenge) audio.ChangeToBossBGM();
 
-        if (Runtime.Preferences.GetInt(mFirstPlayKey, 0) != 0)
+        if (PreferenceAccess.GetInt(mFirstPlayKey, 0) != 0)
         {
             BeginPlay();
         }
@@ -90,7 +90,7 @@ public sealed partial class GameManager
 
     public void FirstTutorialEnd()
     {
-        Runtime.Preferences.SetInt(mFirstPlayKey, 1);
+        PreferenceAccess.SetInt(mFirstPlayKey, 1);
         BeginPlay();
     }
 
@@ -102,10 +102,10 @@ public sealed partial class GameManager
     private void BeginPlay()
     {
         GameRandom.BeginGame(mGamesBegun++);
-        Runtime.RestartFixedSteps();
+        Time.RestartFixedSteps();
         // A key pressed with the one that started the game went to the screen before: the new hero must not
         // dodge or shoot on it (the replay, which begins with this frame, never saw it).
-        Runtime.Input.ForgetThisFramesPresses();
+        Input.ForgetThisFramesPresses();
         mGameState = GameState.Game;
         StartPlayer();
         PlayBegan?.Invoke();

@@ -29,6 +29,9 @@ public sealed class ReplayRecorder
     /// <summary>The game being recorded now, or null.</summary>
     public ReplayRecording? Current => mCurrent;
 
+    /// <summary>The game being recorded, as far as it went, without ending it; null between games.</summary>
+    public ReplayRecording? SoFar() => mCurrent?.CopyUpTo(PlayedFrames);
+
     /// <summary>Ends the game being recorded where it stands (the run is over).</summary>
     public void Finish() => Close(finished: mManager.GetGameState() == GameManager.GameState.Result);
 

@@ -38,6 +38,21 @@ public sealed class ReplayRecording
 
     public double PlaySeconds => Frames / 60.0;
 
+    /// <summary>This game as far as its first <paramref name="frames"/> frames, left unfinished (a game cut off mid-play, kept beside a crash report).</summary>
+    public ReplayRecording CopyUpTo(int frames)
+    {
+        var copy = new ReplayRecording
+        {
+            GameVersion = GameVersion, Seed = Seed, GameIndex = GameIndex, Mode = Mode, Boss = Boss,
+            BoundKeys = BoundKeys, TouchControls = TouchControls, Frames = frames, Kills = Kills,
+        };
+        foreach (var e in Events)
+            if (e.Frame < frames) copy.Events.Add(e);
+        foreach (var c in Checks)
+            if (c.Frame <= frames) copy.Checks.Add(c);
+        return copy;
+    }
+
     /// <summary>
     /// Puts the keys and on-screen controls the game was played with into a playback's preferences: the
     /// recording holds the keys pressed, which mean what those bindings said, whatever the player's are now.

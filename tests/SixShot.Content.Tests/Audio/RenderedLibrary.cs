@@ -11,13 +11,10 @@ public sealed class RenderedLibrary
         WasReadyAtCreation = Library.Clips.Any(c => c.IsReady);
         Task rendering = Library.StartRendering();
         SameTaskOnSecondStart = ReferenceEquals(rendering, Library.StartRendering());
-        while (!Library.Title.IsReady && !rendering.IsCompleted) Thread.Sleep(1);
-        LaterMusicReadyWithTitle = Library.Battle.IsReady || Library.BossBattle.IsReady || Library.EliseBattle.IsReady;
         rendering.Wait();
     }
 
     public SoundLibrary Library { get; }
     public bool WasReadyAtCreation { get; }
     public bool SameTaskOnSecondStart { get; }
-    public bool LaterMusicReadyWithTitle { get; }
 }

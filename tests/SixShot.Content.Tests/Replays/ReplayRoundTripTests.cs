@@ -267,6 +267,9 @@ public class ReplayRoundTripTests
             runner.Step(200);
             Tap(runner, Key.Escape);
             Tap(runner, Key.Down);
+            // RESTART asks first, with NO focused: up to YES, whose click the Enter below makes.
+            Tap(runner, Key.Enter);
+            Tap(runner, Key.Up);
         }
         runner.PressKey(Key.Enter);
         runner.Step();
@@ -301,12 +304,15 @@ public class ReplayRoundTripTests
         Assert.True(runner.Runtime.Paused, "paused");
         for (int i = 0; i < downs; i++) Tap(runner, Key.Down);
         Tap(runner, Key.Enter);
+        // Asked to be sure, with NO focused.
+        Tap(runner, Key.Up);
+        Tap(runner, Key.Enter);
         runner.Step(120);
         recorder.Finish();
 
         var left = games[0];
         Assert.False(left.Finished, leave);
-        Assert.InRange(left.Frames, 300, 320);
+        Assert.InRange(left.Frames, 300, 330);
         var playback = PlayBack(ThroughFile(left));
         Assert.Equal("match", playback.Verdict);
         Assert.Equal(left.Frames, playback.PlayedFrames);

@@ -98,6 +98,17 @@ public class DesktopPlayTests : SceneRig
         Assert.Equal(before, Manager.GetPlayer()!.Transform.Position.X);
         // In the menu the arrow steered the focus instead of walking.
         Assert.Equal("RestartButton", Focused);
+        // Asked first, with NO in hand: a stray Enter throws nothing away.
+        Tap(Key.Enter);
+        Assert.True(Desktop.Pause.Confirm!.IsOpen);
+        Assert.Equal("NoButton", Focused);
+        Tap(Key.Enter);
+        Assert.False(Desktop.Pause.Confirm.IsOpen);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.Equal("RestartButton", Focused);
+        Tap(Key.Enter);
+        Tap(Key.Left);
+        Assert.Equal("YesButton", Focused);
         Tap(Key.Enter);
         Assert.False(Desktop.Pause.IsOpen);
         Assert.False(Runtime.Paused);
@@ -119,6 +130,15 @@ public class DesktopPlayTests : SceneRig
         Tap(PadButton.Start);
         Tap(Key.Up);
         Assert.Equal("QuitButton", Focused);
+        Tap(Key.Enter);
+        Assert.Equal("NoButton", Focused);
+        Tap(Key.Escape); // Escape says no, and the pause stays
+        Assert.False(Desktop.Pause.Confirm!.IsOpen);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.NotEqual(GameManager.GameState.Title, State);
+        Tap(Key.Enter);
+        Tap(Key.Up);
+        Assert.Equal("YesButton", Focused);
         Tap(Key.Enter);
         Step(2);
         Assert.Equal(GameManager.GameState.Title, State);

@@ -270,6 +270,8 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var line = Assert.Single(r.StderrLines);
         Assert.Contains("no audio device", line);
+        // Kept for the player to send, beside the preference file.
+        Assert.Contains(line, File.ReadAllText(Path.Combine(mDir, "logs", PlayerLog.FileName)));
     }
 
     [Fact]

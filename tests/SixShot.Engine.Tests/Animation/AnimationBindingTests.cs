@@ -37,16 +37,31 @@ public class AnimationBindingTests
         Assert.Contains("EnemyController", ex.Message);
     }
 
-    [Fact]
-    public void Misspelled_event_fails_when_the_object_goes_live_not_when_the_event_is_due()
+    // A development build stops at the bad binding; a release build logs it and plays on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Misspelled_event_fails_when_the_object_goes_live_not_when_the_event_is_due(bool developmentBuild)
     {
-        var rt = new Runtime();
+        var log = new MemoryLog();
+        var rt = new Runtime(new RuntimeOptions { DevelopmentBuild = developmentBuild, Log = log });
         var root = Template(Clip("Walk", 2, 0.05f, loop: true).Event(0.09f, "RunEfectAnimationEvent"));
-        var wrapped = Assert.Throws<ComponentCallbackException>(() => rt.Scene.Attach(root));
-        var ex = Assert.IsType<InvalidOperationException>(wrapped.InnerException);
-        Assert.Contains("RunEfectAnimationEvent", ex.Message);
-        Assert.Contains("clip 'Walk'", ex.Message);
-        Assert.Contains("'Enemy'", ex.Message);
+        string message;
+        if (developmentBuild)
+        {
+            var wrapped = Assert.Throws<ComponentCallbackException>(() => rt.Scene.Attach(root));
+            message = Assert.IsType<InvalidOperationException>(wrapped.InnerException).Message;
+        }
+        else
+        {
+            rt.Scene.Attach(root);
+            message = Assert.Single(log.Errors);
+            rt.Advance(0.2f);
+            Assert.Single(log.Errors);
+        }
+        Assert.Contains("RunEfectAnimationEvent", message);
+        Assert.Contains("clip 'Walk'", message);
+        Assert.Contains("'Enemy'", message);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class HostCallTests
     {
         var e = Assert.Throws<NoCurrentRuntimeException>(() => OnFreshThread(() => Time.DeltaTime));
         // The facade, or the lambda it was inlined into.
-        Assert.Matches("^(Time.DeltaTime|.*HostCallTests.*)", e.Call);
+        Assert.Matches("^(Time.DeltaTime|.*A_facade_reached)", e.Call);
         Assert.Contains("runtime.Post", e.Message);
         Assert.Contains("MakeCurrent", e.Message);
     }
