@@ -220,7 +220,7 @@ public static class ReplayFile
             if (zip.ReadByte() != -1) throw Damaged();
             // Without a check of the state it ended in, a playback could say nothing of whether it matched.
             // Checks come every second, so they also bound how long the file's game can claim to be.
-            if (gap || rec.Checks.Count == 0 || rec.Checks[^1].Frame != rec.Frames)
+            if (gap || rec.Frames > 0 && (rec.Checks.Count == 0 || rec.Checks[^1].Frame != rec.Frames))
                 throw new ReplayFileException($"the replay {name} has lost its state checks, so its playback could not be verified.");
             return rec;
         }

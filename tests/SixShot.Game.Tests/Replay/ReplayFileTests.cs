@@ -105,6 +105,19 @@ public class ReplayFileTests
         }
     }
 
+    [Theory]
+    [InlineData(7199, 7140)]
+    [InlineData(7200, 7200)]
+    [InlineData(59, 0)]
+    public void A_game_cut_off_between_checks_is_kept_up_to_its_last_check_and_still_reads(int cutAt, int kept)
+    {
+        var cut = Sample().CopyUpTo(cutAt);
+        Assert.Equal(kept, cut.Frames);
+        Assert.False(cut.Finished);
+        Assert.All(cut.Events, e => Assert.True(e.Frame < kept));
+        Assert.Equal(cut.Checks, ReplayFile.Read(Bytes(cut), "x").Checks);
+    }
+
     public static TheoryData<string, string> HostileBodies() => new()
     {
         { "checks stripped", "lost its state checks" },
