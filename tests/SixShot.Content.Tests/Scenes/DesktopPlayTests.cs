@@ -227,10 +227,13 @@ public class DesktopPlayTests : SceneRig
         var walk = Find(Ui.mTitleTeachUI, "Row0/Body/Text").GetComponent<UiText>()!;
         var shoot = Find(Ui.mTitleTeachUI, "Row1/Body/Text").GetComponent<UiText>()!;
         var dodge = Find(Ui.mTitleTeachUI, "Row3/Body/Text").GetComponent<UiText>()!;
-        Assert.EndsWith("Keys: Q, J or X.", shoot.Text);
+        // The controls panel names the keys and the pad together.
+        Assert.EndsWith("Keys: Q, J or X. Pad: A.", shoot.Text);
         // A is chosen for walking left now, so it is no longer a spare and D has no partner to show with.
-        Assert.EndsWith("Keys: A/RIGHT.", walk.Text);
-        Assert.EndsWith("Keys: SHIFT, K or Z.", dodge.Text);
+        Assert.EndsWith("Keys: A/RIGHT. Pad: d-pad or stick.", walk.Text);
+        Assert.EndsWith("Keys: SHIFT, K or Z. Pad: B.", dodge.Text);
+        Assert.Equal("PAUSE  Keys: P or ESC. Pad: START.   FULLSCREEN  Keys: F11 or ALT+ENTER.",
+            Find(Ui.mTitleTeachUI, "Window/Text").GetComponent<UiText>()!.Text);
 
         // Worded once: a frame with nothing changed builds no text.
         string before = shoot.Text;
@@ -334,7 +337,7 @@ public class DesktopPlayTests : SceneRig
         { "ending", ["ContinueButton"] },
         { "collection", [.. Enumerable.Range(0, 8).Select(i => "CharacterButton" + i), "CloseButton"] },
         // With a panel open the title shows only the panel buttons and the way back.
-        { "teach", ["TeachButton", "DetailButton", "CloseButton"] },
+        { "teach", ["TeachButton", "DetailButton", "CloseButton", "HowToPlayButton"] },
     };
 
     [Theory]

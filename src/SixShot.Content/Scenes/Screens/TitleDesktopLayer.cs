@@ -39,6 +39,7 @@ internal static class TitleDesktopLayer
             .Item(ui.mTitleDetailBtn)
             .Item(ui.mCollectionBtn)
             .Item(ui.mTitleCloseBtn)
+            .Item(ui.mTitleTeachUI.Find("HowToPlayButton")!)
             .Item(ui.mUnlimitedBtn)
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
@@ -68,8 +69,33 @@ internal static class TitleDesktopLayer
             if (page >= 0) ui.mCharacterCollection.ShowPage(page);
         };
 
+        BuildTutorialAgain(ui, titleFocus, options.Settings);
         BuildRecords(ui.mTitleDetailUI, records);
         return (optionsButton, quitButton);
+    }
+
+    /// <summary>The name of the title's copy of the first-play tutorial, opened by HOW TO PLAY on the controls panel.</summary>
+    public const string TutorialName = "Tutorial";
+
+    // A copy of its own on the title, so the real one stays with the game it starts; closing it gives the focus back.
+    private static void BuildTutorialAgain(GameUI ui, FocusGroup titleFocus, GameSettings settings)
+    {
+        var howToPlay = ui.mTitleTeachUI.Find("HowToPlayButton")!;
+        SceneObject tutorial = null!;
+        tutorial = TutorialOverlay.Build(ui.mTitleUI, TutorialName, () =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(false);
+            titleFocus.Focus(howToPlay);
+        });
+        DesktopPlay.NameTheKeys(tutorial, settings);
+        FocusKit.Group(tutorial).Item(tutorial.Find("Panel/CloseButton")!);
+        tutorial.SetActive(false);
+        howToPlay.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(true);
+        });
     }
 
     // Each mode's best sits on its heading's line, right-aligned: the panel has no room below.
