@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Process CPU per drawn frame of the game under a virtual display with software GL, against an
 # otherwise empty MonoGame game (bench/SixShot.EmptyGame) that only clears, or clears and draws one
-# full-screen textured quad (the floor frame). The game's scenes: the title, Unlimited with the bot
-# in mid-game, and a results screen. Runs alternate, PAIRS rounds (7 by default), each scene right
-# after a floor run; CPU is read from /proc over SPAN seconds (5) once the scene is up, and the
-# frames drawn meanwhile from the window's own frame report. The machine is shared, so the figures
-# that count are the ratios of neighbouring runs.
+# full-screen textured quad (the floor frame). The game's scenes at 1280x720: the title, Unlimited
+# with the bot in mid-game, a dimming veil over the arena (the first-play overlay) and a results
+# screen; then Unlimited with the bot fullscreen at 1920x1080, against the floor frame at that size.
+# Runs alternate, PAIRS rounds (7 by default), each scene right after a floor run; CPU is read from
+# /proc over SPAN seconds (5) once the scene is up, and the frames drawn meanwhile from the window's
+# own frame report. The machine is shared, so the figures that count are the ratios of neighbouring
+# runs. GAME=DIR measures a build already made (a folder holding SixShot) instead of this tree's.
 # Usage: bash tools/frame-cost.sh   (PAIRS=3 SPAN=3 for a quick look)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -19,10 +21,12 @@ running=""
 trap '[ -z "$running" ] || stop_group "$running"; rm -rf "$work"' EXIT
 
 echo "building (Release)..." >&2
-dotnet build -c Release src/SixShot.Desktop -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
+if [ -z "${GAME:-}" ]; then
+  dotnet build -c Release src/SixShot.Desktop -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
+fi
 dotnet build -c Release bench/SixShot.EmptyGame -v q -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
 # Copies, so a rebuild while this runs does not change what is measured.
-cp -r src/SixShot.Desktop/bin/Release/net10.0 "$work/game"
+cp -r "${GAME:-src/SixShot.Desktop/bin/Release/net10.0}" "$work/game"
 cp -r bench/SixShot.EmptyGame/bin/Release/net10.0 "$work/empty"
 game="$work/game/SixShot"
 empty="$work/empty/SixShot.EmptyGame"
@@ -49,14 +53,14 @@ measure() {
     'BEGIN { ms = c * 1000 / hz / f; printf "  %-8s %7.2f ms CPU/frame  (%d frames in %ss)\n", n, ms, f, s > "/dev/stderr"; printf "%.4f\n", ms }')
 }
 
-# A fresh preference file per run: tutorial seen, no title demo, so each scene is the same every time.
+# A fresh preference file per run: tutorial seen (but for the veil), no title demo, so each scene is the same every time.
 game_run() {
   local name=$1 settle=$2; shift 2
-  echo '{"FirstPlay":1,"TitleDemo":0}' >"$work/prefs.json"
-  measure "$name" "$settle" "$game" --mute --window 1280x720 --seed 1 --prefs "$work/prefs.json" "$@"
+  if [ "$name" = fade ]; then echo '{"TitleDemo":0}' >"$work/prefs.json"; else echo '{"FirstPlay":1,"TitleDemo":0}' >"$work/prefs.json"; fi
+  measure "$name" "$settle" "$game" --mute --seed 1 --prefs "$work/prefs.json" "$@"
 }
 
-scenes=(title play results)
+scenes=(title play fade results)
 for ((i = 1; i <= PAIRS; i++)); do
   echo "round $i/$PAIRS" >&2
   measure clear 2 "$empty" clear
@@ -66,19 +70,26 @@ for ((i = 1; i <= PAIRS; i++)); do
     floor=$result
     echo "$floor" >>"$work/floor"
     case $s in
-      title) game_run title 3 ;;
-      play) game_run play 8 --mode unlimited --autoplay ;;        # mid-game, enemies on both sides
-      results) game_run results 12 --mode unlimited ;;           # no one plays: the hero falls at 8 s
+      title) game_run title 3 --window 1280x720 ;;
+      play) game_run play 8 --window 1280x720 --mode unlimited --autoplay ;;  # mid-game, enemies on both sides
+      fade) game_run fade 3 --window 1280x720 --mode unlimited ;;            # the first-play overlay's veil over the arena
+      results) game_run results 12 --window 1280x720 --mode unlimited ;;     # no one plays: the hero falls at 8 s
     esac
     v=$result
     echo "$v" >>"$work/$s"
     awk -v a="$v" -v b="$floor" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/$s.ratio"
   done
+  measure floor-fs 2 "$empty" quad --fullscreen
+  floor=$result
+  echo "$floor" >>"$work/floor-fs"
+  game_run play-fs 8 --fullscreen --mode unlimited --autoplay
+  echo "$result" >>"$work/play-fs"
+  awk -v a="$result" -v b="$floor" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/play-fs.ratio"
 done
 
 echo
 echo "ms of process CPU per frame under software GL (min median max over $PAIRS runs):"
-for s in clear floor "${scenes[@]}"; do
+for s in clear floor "${scenes[@]}" floor-fs play-fs; do
   read -r lo med hi < <(stats <"$work/$s")
   printf "%-8s %8s %8s %8s\n" "$s" "$lo" "$med" "$hi"
 done
@@ -92,5 +103,7 @@ for s in "${scenes[@]}"; do
 done
 read -r _ fmed _ < <(stats <"$work/floor"); read -r _ cmed _ < <(stats <"$work/clear")
 awk -v a="$fmed" -v b="$cmed" 'BEGIN { printf "floor frame against clear-only: %.2f (medians)\n", a / b }'
-echo "worst scene: $worst"
+echo "worst scene: $worst (1280x720)"
+read -r lo med _ < <(stats <"$work/play-fs.ratio")
+printf "fullscreen ratio min=%.2f median=%.2f\n" "$lo" "$med"
 printf "ratio min=%.2f median=%.2f\n" "$worst_min" "$worst_med"

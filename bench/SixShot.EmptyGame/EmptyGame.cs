@@ -5,24 +5,28 @@ using SixShot.Desktop;
 namespace SixShot.EmptyGame;
 
 /// <summary>
-/// The least a game with a full-screen picture does: the game's window (1280×720, 60 frames a
-/// second, vsync asked for), cleared each frame and, for the floor frame, one opaque textured
-/// quad of 320×180 texels scaled over the whole window.
+/// The least a game with a full-screen picture does: the game's window (1280×720, or the desktop's
+/// size fullscreen as the game makes it, 60 frames a second, vsync asked for), cleared each frame
+/// and, for the floor frame, one opaque textured quad of 320×180 texels scaled over the whole window.
 /// </summary>
 internal sealed class EmptyGame : Game
 {
-    private readonly bool mQuad;
+    private readonly bool mQuad, mFullscreen;
     private readonly long mFrameLimit;
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
+    private readonly FramePacing? mPacing = FramePacing.FromEnvironment();
+    private long mWorkStart;
+    private readonly GraphicsDeviceManager mGraphics;
     private SpriteBatch? mBatch;
     private Texture2D? mTexture;
     private long mFrames;
 
-    public EmptyGame(bool quad, long frameLimit)
+    public EmptyGame(bool quad, bool fullscreen, long frameLimit)
     {
         mQuad = quad;
+        mFullscreen = fullscreen;
         mFrameLimit = frameLimit;
-        _ = new GraphicsDeviceManager(this)
+        mGraphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
@@ -33,6 +37,19 @@ internal sealed class EmptyGame : Game
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (!mFullscreen) return;
+        // The game's fullscreen: a borderless window over the whole desktop.
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        Window.IsBorderless = true;
+        mGraphics.PreferredBackBufferWidth = desktop.Width;
+        mGraphics.PreferredBackBufferHeight = desktop.Height;
+        mGraphics.ApplyChanges();
+        Window.Position = Point.Zero;
     }
 
     protected override void LoadContent()
@@ -53,6 +70,7 @@ internal sealed class EmptyGame : Game
         mTexture?.Dispose();
         mBatch?.Dispose();
         mReport?.Dispose();
+        mPacing?.Write();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -68,11 +86,19 @@ internal sealed class EmptyGame : Game
         base.Draw(gameTime);
     }
 
+    protected override void Update(GameTime gameTime)
+    {
+        mWorkStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        base.Update(gameTime);
+    }
+
     protected override void EndDraw()
     {
+        long work = System.Diagnostics.Stopwatch.GetTimestamp() - mWorkStart;
         base.EndDraw();
         mFrames++;
         mReport?.Presented(mFrames);
+        mPacing?.Presented(work);
         if (mFrameLimit > 0 && mFrames >= mFrameLimit) Exit();
     }
 }

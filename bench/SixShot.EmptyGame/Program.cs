@@ -2,11 +2,11 @@ namespace SixShot.EmptyGame;
 
 public static class Program
 {
-    private const string Usage = "usage: SixShot.EmptyGame [clear|quad] [--frames N]   (quad, the floor frame, by default; runs until closed)";
+    private const string Usage = "usage: SixShot.EmptyGame [clear|quad] [--fullscreen] [--frames N]   (quad, the floor frame, by default, in a 1280x720 window; runs until closed)";
 
     public static int Main(string[] args)
     {
-        bool quad = true;
+        bool quad = true, fullscreen = false;
         long frames = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -14,6 +14,7 @@ public static class Program
             {
                 case "clear": quad = false; break;
                 case "quad": quad = true; break;
+                case "--fullscreen": fullscreen = true; break;
                 case "--frames" when i + 1 < args.Length && long.TryParse(args[i + 1], out frames) && frames > 0: i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -22,7 +23,7 @@ public static class Program
         }
         try
         {
-            using var game = new EmptyGame(quad, frames);
+            using var game = new EmptyGame(quad, fullscreen, frames);
             game.Run();
             return 0;
         }

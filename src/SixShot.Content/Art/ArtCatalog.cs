@@ -110,14 +110,6 @@ public static class ArtCatalog
             return px;
         }, s.PivotX, s.PivotY, s.PixelsPerUnit));
 
-    /// <summary>
-    /// Paints every sprite now, spread over the machine's cores (the painters share no state),
-    /// for hosts that pack atlases at start-up; returns how many.
-    /// </summary>
-    public static int PaintAll()
-    {
-        var all = AllSprites.ToArray();
-        Parallel.ForEach(all, static s => s.GetPixels());
-        return all.Length;
-    }
+    /// <summary>The hit flashes asked for so far.</summary>
+    public static IEnumerable<Sprite> HitFlashes => sFlashes.Values;
 }

@@ -33,7 +33,7 @@ public static class Palette
     public const byte Hero = 16;
     public const byte HeroDark = 17;
 
-    // The regular enemies' uniform.
+    // The brawler's green; each of the other regular enemies has a colour of its own.
     public const byte GruntLight = 18;
     public const byte Grunt = 19;
     public const byte GruntDark = 20;
@@ -56,7 +56,10 @@ public static class Palette
     public const byte Warn = 30;
     public const byte WarnDeep = 31;
 
-    public const int Count = 32;
+    // The rifleman's indigo greatcoat, lit with steel.
+    public const byte Navy = 32;
+
+    public const int Count = 33;
 
     private static readonly uint[] sRgb =
     [
@@ -69,6 +72,7 @@ public static class Palette
         0xff8cb8, 0xd42e62, 0x74183c,
         0x9a6236, 0x52301e,
         0xffe33e, 0xff8a1c, 0xc23a12,
+        0x42489c,
     ];
 
     private static readonly uint[] sRgba = BuildRgba();

@@ -43,8 +43,8 @@ internal static class ArenaSetup
         {
             Hall = hall,
             Fade = fade,
-            NightHall = ArtCatalog.Get("arena.background"),
-            BossHall = ArtCatalog.Get("arena.background_boss"),
+            NightHalls = [.. ArenaArt.Dressed.Select(d => ArtCatalog.Get(d.Night))],
+            BossHalls = [.. ArenaArt.Dressed.Select(d => ArtCatalog.Get(d.Boss))],
             DawnHall = ArtCatalog.Get("arena.background_dawn"),
             Flames = flames,
             FlameFrames = [.. ArtCatalog.Frames("arena.flame")],

@@ -16,6 +16,9 @@ internal static class ControlKeys
     {
         var bindings = runtime.Ui.Bindings;
         var tutorialClose = ui.mFirstTutorial.Find("Panel/CloseButton")!;
+        // The title's copy of the tutorial, opened from the controls panel (absent in a scene without the desktop layer).
+        var titleTutorial = ui.mTitleUI.Find(TitleDesktopLayer.TutorialName);
+        var titleTutorialClose = titleTutorial?.Find("Panel/CloseButton") ?? tutorialClose;
         var endingContinue = ui.mEndingCG.Find("ContinueButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var skip = ui.mResultUI.Find("Backdrop")!;
@@ -26,8 +29,8 @@ internal static class ControlKeys
         // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
         // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
         // The candidates are gathered once: a press must not build a list.
-        SceneObject[] confirm = [tutorialClose, endingContinue, tryAgain, skip, start];
-        ArrivalGuard?[] confirmGuards = [null, ending, results, results, null];
+        SceneObject[] confirm = [tutorialClose, titleTutorialClose, endingContinue, tryAgain, skip, start];
+        ArrivalGuard?[] confirmGuards = [null, null, ending, results, results, null];
         // A focused control takes the confirm before the screen's main button, but never before a
         // screen that appeared during play is ready for it.
         var focus = runtime.Ui.Focus;
@@ -36,24 +39,25 @@ internal static class ControlKeys
 
         var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
-        SceneObject[] back = [collectionClose, ui.mTitleCloseBtn, toTitle];
-        ArrivalGuard?[] backGuards = [null, null, results];
+        SceneObject[] back = [tutorialClose, titleTutorialClose, collectionClose, ui.mTitleCloseBtn, toTitle];
+        ArrivalGuard?[] backGuards = [null, null, null, null, results];
         bindings.Bind(Back, () => ShownOf(back, backGuards), Key.Backspace, PadButton.B);
 
         // Every mode and panel of the title has a key of its own, so a keyboard reaches all of them.
+        // Not through the tutorial laid over the title, though.
         var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
-        BindWhileShown(bindings, "Unlimited", ui.mUnlimitedBtn, Key.U);
-        BindWhileShown(bindings, "SimonChallenge", bosses.Find("SimonButton")!, Key.D1);
-        BindWhileShown(bindings, "SimonEXChallenge", bosses.Find("SimonEXButton")!, Key.D2);
-        BindWhileShown(bindings, "EliseChallenge", bosses.Find("EliseButton")!, Key.D3);
-        BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C);
-        BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M);
-        BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H);
-        if (ui.mWatchReplayBtn is { } watch) BindWhileShown(bindings, "WatchReplay", watch, Key.W);
+        BindWhileShown(bindings, "Unlimited", ui.mUnlimitedBtn, Key.U, titleTutorial);
+        BindWhileShown(bindings, "SimonChallenge", bosses.Find("SimonButton")!, Key.D1, titleTutorial);
+        BindWhileShown(bindings, "SimonEXChallenge", bosses.Find("SimonEXButton")!, Key.D2, titleTutorial);
+        BindWhileShown(bindings, "EliseChallenge", bosses.Find("EliseButton")!, Key.D3, titleTutorial);
+        BindWhileShown(bindings, "Controls", ui.mTitleTeachBtn, Key.C, titleTutorial);
+        BindWhileShown(bindings, "Modes", ui.mTitleDetailBtn, Key.M, titleTutorial);
+        BindWhileShown(bindings, "Characters", ui.mCollectionBtn, Key.H, titleTutorial);
+        if (ui.mWatchReplayBtn is { } watch) BindWhileShown(bindings, "WatchReplay", watch, Key.W, null);
     }
 
-    private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key) =>
-        bindings.Bind(name, () => button.ActiveInHierarchy ? button : null, key);
+    private static void BindWhileShown(ControlBindings bindings, string name, SceneObject button, Key key, SceneObject? cover) =>
+        bindings.Bind(name, () => button.ActiveInHierarchy && cover is not { ActiveSelf: true } ? button : null, key);
 
     // The first shown candidate, unless its screen still holds keys back.
     private static bool Refused(SceneObject[] candidates, ArrivalGuard?[] guards)

@@ -27,12 +27,14 @@ public static class DesktopPlay
         pauseButtons[3].GetComponent<UiButton>()!.AddClick(pause.OnQuitToTitleClick);
         var pauseFocus = FocusKit.Group(pauseRoot);
         foreach (var b in pauseButtons) pauseFocus.Item(b);
+        pause.OptionsButton = pauseButtons[2];
+        pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
 
         var (hud, pauseButton) = HudDeviceLayer.Build(ui.mInGameUI, ui, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(ui, options, records);
         ResultRecordsLayer.Build(ui.mResultUI, keeper);
 
-        NameTheKeys(ui.mTitleTeachUI, settings);
+        NameTheKeys(ui.mTitleTeachUI, settings, bothDevices: true);
         NameTheKeys(ui.mFirstTutorial, settings);
         FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
@@ -55,17 +57,21 @@ public static class DesktopPlay
         var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
         var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
+        var confirmNo = parts.Pause.Confirm!.Root.Find("Panel/NoButton")!;
+        var tutorialClose = ui.mFirstTutorial.Find("Panel/CloseButton")!;
+        var titleTutorialClose = ui.mTitleUI.Find(TitleDesktopLayer.TutorialName + "/Panel/CloseButton")!;
         var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
-        SceneObject[] escape = [optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
+        SceneObject[] escape = [confirmNo, optionsBack, resume, tutorialClose, titleTutorialClose, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
         bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
-        SceneObject[] menuBack = [optionsBack, resume];
+        SceneObject[] menuBack = [confirmNo, optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
         bindings.Bind(SettingsApplier.PauseBinding, () =>
         {
             if (parts.Options.IsOpen) return null;
+            if (confirmNo.ActiveInHierarchy) return confirmNo;
             if (parts.Pause.IsOpen) return resume;
             return pauseButton.ActiveInHierarchy ? pauseButton : null;
         }, Key.P, PadButton.Start);
@@ -75,11 +81,11 @@ public static class DesktopPlay
     }
 
     // Every text under the screen that names a control gets the player's key or pad button.
-    private static void NameTheKeys(SceneObject screen, GameSettings settings)
+    internal static void NameTheKeys(SceneObject screen, GameSettings settings, bool bothDevices = false)
     {
         var texts = new List<UiText>();
         CollectTemplates(screen.Transform, texts);
-        screen.AddComponent(new ControlsWording { Settings = settings, Texts = texts.ToArray() });
+        screen.AddComponent(new ControlsWording { Settings = settings, Texts = texts.ToArray(), BothDevices = bothDevices });
     }
 
     private static void CollectTemplates(Transform node, List<UiText> texts)

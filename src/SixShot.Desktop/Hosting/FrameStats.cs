@@ -6,7 +6,8 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Figures of a timed windowed run: time from process start to the first presented frame,
-/// and the mean cost of drawing (our code and the sprite batch) and of presenting.
+/// the mean cost of drawing (our code and the sprite batch) and of presenting, draw calls a frame
+/// and the atlas's pixel uploads (those after the warm-up are sprites first shown late).
 /// </summary>
 public sealed class FrameStats
 {
@@ -19,8 +20,22 @@ public sealed class FrameStats
 
     public double? FirstFrameSeconds { get; private set; }
     public int FramesDrawn => mDrawn;
-    public int LastSpriteCount { get; set; }
-    public int LastDrawCalls { get; set; }
+    public int LastSpriteCount { get; private set; }
+    public int LastDrawCalls { get; private set; }
+    private int mMostDrawCalls;
+    private long mDrawCallsTotal;
+    private int mUploads, mUploadsAtWarm = -1;
+
+    /// <summary>What the frame just drawn took: sprites and quads, draw calls, and the atlas's pixel uploads so far.</summary>
+    public void AddDrawn(int sprites, int drawCalls, int uploads)
+    {
+        LastSpriteCount = sprites;
+        LastDrawCalls = drawCalls;
+        mUploads = uploads;
+        if (mDrawn == 0) return;
+        mDrawCallsTotal += drawCalls;
+        mMostDrawCalls = Math.Max(mMostDrawCalls, drawCalls);
+    }
 
     public void AddUpdate(long ticks) => mUpdateTicks += ticks;
 
@@ -32,6 +47,7 @@ public sealed class FrameStats
         {
             mAllocatedAtWarm = mAllocatedNow;
             mDrawnAtWarm = mDrawn;
+            mUploadsAtWarm = mUploads;
         }
         if (mDrawn == 1)
         {
@@ -53,6 +69,10 @@ public sealed class FrameStats
         sb.Append(",\"framesSimulated\":").Append(simulatedFrames.ToString(c));
         sb.Append(",\"sprites\":").Append(LastSpriteCount.ToString(c));
         sb.Append(",\"drawCalls\":").Append(LastDrawCalls.ToString(c));
+        sb.Append(",\"drawCallsMean\":").Append((mDrawn > 1 ? mDrawCallsTotal / (double)(mDrawn - 1) : 0).ToString("0.#", c));
+        sb.Append(",\"drawCallsMost\":").Append(mMostDrawCalls.ToString(c));
+        sb.Append(",\"textureUploads\":").Append(mUploads.ToString(c));
+        sb.Append(",\"textureUploadsAfterWarmUp\":").Append(mUploadsAtWarm >= 0 ? (mUploads - mUploadsAtWarm).ToString(c) : "null");
         sb.Append(",\"updateMs\":").Append((simulatedFrames > 0 ? mUpdateTicks * 1000.0 / Stopwatch.Frequency / simulatedFrames : 0).ToString("F3", c));
         sb.Append(",\"drawMs\":").Append(MeanMs(mDrawTicks).ToString("F3", c));
         sb.Append(",\"presentMs\":").Append(MeanMs(mPresentTicks).ToString("F3", c));

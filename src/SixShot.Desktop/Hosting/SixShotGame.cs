@@ -24,6 +24,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private HostOptions mOptions = new();
     private Func<PreparedStart>? mPrepared;
     private AtlasBuilder? mFirstFrameAtlas;
+    private IReadOnlyList<Sprite>? mUiPictures;
+    private readonly AtlasAhead mAhead = new();
     private SceneBuilt? mScene;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
@@ -32,6 +34,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private SdlMouseButtonWatch? mMouseWatch;
     private readonly FrameStats mStats = new();
     private readonly FrameReportFile? mReport = FrameReportFile.FromEnvironment();
+    private readonly FramePacing? mPacing = FramePacing.FromEnvironment();
     private readonly StatusFile mStatus = StatusFile.FromEnvironment();
     private readonly TestCrash mTestCrash = TestCrash.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
@@ -46,7 +49,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
     private WindowSizer? mSizer;
-    private long mDrawStart, mPresentStart, mDrawTicks;
+    private DisplaySettings? mDisplay;
+    private readonly ShownScreen mShown = new();
+    private long mDrawStart, mPresentStart, mDrawTicks, mUpdateTicks;
 
     /// <summary>
     /// Makes the platform (SDL and its hidden window) only; <see cref="Configure"/> gives the
@@ -62,6 +67,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        mGraphics.PreparingDeviceSettings += PictureRenderer.KeepBackBuffer;
         // The first frame is drawn as soon as its update is done, not at the next 1/60 s boundary;
         // the fixed step starts with the second (EndDraw). Every update steps the game by one frame.
         IsFixedTimeStep = false;
@@ -103,6 +109,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseWatch = SdlMouseButtonWatch.TryStart(mMouseButton);
         var prepared = (mPrepared ?? throw new InvalidOperationException("The game was not configured."))();
         mFirstFrameAtlas = prepared.FirstFrameAtlas;
+        mUiPictures = prepared.UiPictures;
         mScene = prepared.Scene;
         mDesktop = prepared.Scene.Desktop;
         var host = mHost = new HostedGame(prepared.Runtime, prepared.Scene, mOptions, () => mOptions.Mute ? null : new MonoGameAudioOutput(prepared.Runtime.Log));
@@ -112,7 +119,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         host.Pause.Changed += mStatus.PauseChanged;
         host.GuestEntering += ReleasePointers;
         base.Initialize();
-        if (mDesktop is { } desktop) host.BeforeFirstFrame(() => DisplaySettings.Attach(this, mGraphics, desktop, mOptions));
+        if (mDesktop is { } desktop)
+        {
+            host.BeforeFirstFrame(() => mDisplay = DisplaySettings.Attach(this, prepared.Runtime, desktop, mOptions));
+            var store = prepared.Runtime.Preferences;
+            if (mStatus.IsOn) desktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
+        }
     }
 
     protected override void LoadContent()
@@ -131,6 +143,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseWatch?.Dispose();
         mMouseWatch = null;
         mReport?.Dispose();
+        mPacing?.Write();
         base.Dispose(disposing);
     }
 
@@ -146,7 +159,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
-        mSizer!.FollowWindowSize(GraphicsDevice);
+        if (mSizer!.FollowWindowSize(GraphicsDevice))
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
         if (host.Guest is { } guest)
         {
             ReadGuestInput(guest);
@@ -158,9 +175,23 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             mTestCrash.BeforeFrame(host.Shown);
             host.StepPlayer();
         }
-        mStats.AddUpdate(Stopwatch.GetTimestamp() - start);
+        long took = Stopwatch.GetTimestamp() - start;
+        mStats.AddUpdate(took);
+        mUpdateTicks += took;
+        if (mStatus.IsOn) ReportScreen(host);
         if (host.Shown.HasQuit) Exit();
         base.Update(gameTime);
+    }
+
+    private void ReportScreen(HostedGame host)
+    {
+        if (host.Guest is { ReturnsToLive: true } guest)
+        {
+            mStatus.Screen(guest.Kind == GuestKind.Demo ? "demo" : "replay");
+            return;
+        }
+        mStatus.Screen(mShown.Of(host.Shown, mDesktop));
+        mStatus.Prompts(mShown.PromptsOf(host.Shown));
     }
 
     private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mHost!.SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
@@ -175,17 +206,14 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var device = GraphicsDevice;
         int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
+        mAhead.Step(mAtlas!);
         bool capture = ScreenshotDue;
-        if (capture)
+        if (capture && (mCapture is null || mCapture.Width != w || mCapture.Height != h))
         {
-            if (mCapture is null || mCapture.Width != w || mCapture.Height != h)
-            {
-                mCapture?.Dispose();
-                mCapture = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-            }
-            device.SetRenderTarget(mCapture);
+            mCapture?.Dispose();
+            mCapture = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         }
-        DrawPicture(w, h);
+        DrawPicture(capture ? mCapture : null, w, h);
         if (capture)
         {
             device.SetRenderTarget(null);
@@ -206,16 +234,19 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
         mReport?.Presented(mStats.FramesDrawn);
+        mPacing?.Presented(mUpdateTicks + mDrawTicks);
+        mUpdateTicks = 0;
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
-        // Once the first frame is up, the music renders and the rest of the art paints on spare cores,
-        // so a sprite first shown later only needs its upload.
+        // Once the first frame is up, the music renders and the rest of the art paints and packs on spare
+        // cores, to be uploaded a band of rows a frame while the title is up.
         if (mStats.FramesDrawn == 1)
         {
             IsFixedTimeStep = true;
             mScene?.StartBackgroundWork();
-            Task.Run(ArtCatalog.PaintAll);
+            mAhead.Begin(mUiPictures ?? []);
+            mUiPictures = null;
         }
         if (TimedRunOver) Exit();
     }
@@ -232,7 +263,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void DrawPicture(int width, int height)
+    private void DrawPicture(RenderTarget2D? output, int width, int height)
     {
         var device = GraphicsDevice;
         var host = mHost!;
@@ -240,19 +271,18 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var picture = CanvasMapping.LetterboxRect(width, height);
         if (picture.IsEmpty)
         {
+            device.SetRenderTarget(output);
             device.Viewport = new Viewport(0, 0, width, height);
             device.Clear(Color.Black);
             return;
         }
-        var camera = runtime.Scene.MainCamera;
         var batch = mBatch!;
         var atlas = mAtlas!;
-        mPicture.Draw(device, runtime.Scene, camera, runtime.Ui, picture, batch, atlas);
+        mPicture.Draw(device, output, runtime.Scene, runtime.Scene.MainCamera, runtime.Ui, picture, batch, atlas);
         if (BadgeText is { } badge) mUi.DrawBadge(badge, host.Guest!.Kind == GuestKind.Replay ? ReplayHint : null, host.Guest.Kind == GuestKind.Replay, picture, batch, atlas);
         if (host.Pause.IsPaused && host.Guest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();
-        mStats.LastSpriteCount = mPicture.LastSpriteCount;
-        mStats.LastDrawCalls = (int)device.Metrics.DrawCount;
+        mStats.AddDrawn(mPicture.LastSpriteCount, (int)device.Metrics.DrawCount, atlas.Uploads);
     }
 
     /// <summary>Why the screenshot could not be saved, in one line; null once it is.</summary>

@@ -2,8 +2,8 @@ using SixShot.Engine;
 
 namespace SixShot.Desktop;
 
-/// <summary>What is ready when the window is: the runtime with its scene, and the first frame's sprites packed.</summary>
-internal sealed record PreparedStart(Runtime Runtime, AtlasBuilder FirstFrameAtlas, SceneBuilt Scene);
+/// <summary>What is ready when the window is: the runtime with its scene, the first frame's sprites packed, and the UI's other pictures.</summary>
+internal sealed record PreparedStart(Runtime Runtime, AtlasBuilder FirstFrameAtlas, SceneBuilt Scene, IReadOnlyList<Sprite> UiPictures);
 
 /// <summary>
 /// Start-up work that needs no graphics device, run on other threads while the main thread
@@ -39,7 +39,7 @@ internal static class StartupPreparation
         // The scene's own behaviours run in the first update: compiled on the side meanwhile.
         var behaviours = ComponentTypes(runtime);
         Task.Run(() => JitWarmup.Prepare(behaviours, Type.EmptyTypes));
-        return new PreparedStart(runtime, atlas, scene);
+        return new PreparedStart(runtime, atlas, scene, hidden);
     }
 
     private static List<Type> ComponentTypes(Runtime runtime)

@@ -13,6 +13,11 @@ public sealed class AtlasBuilder
     public const int PageSize = 1024;
     public const int Border = 1;
 
+    private readonly int mPageSize;
+
+    /// <param name="pageSize">Pages this wide and high (a sprite larger gets a page of its own size).</param>
+    public AtlasBuilder(int pageSize = PageSize) => mPageSize = pageSize;
+
     private readonly List<AtlasPageImage> mPages = new();
     private readonly List<AtlasPlacement> mPlaced = new();
     private readonly HashSet<Sprite> mKnown = new(ReferenceEqualityComparer.Instance);
@@ -30,7 +35,7 @@ public sealed class AtlasBuilder
             if (mPages[i].Packer.TryPack(w, h, out x, out y)) page = i;
         if (page < 0)
         {
-            int size = Math.Max(PageSize, Math.Max(w, h));
+            int size = Math.Max(mPageSize, Math.Max(w, h));
             var image = new AtlasPageImage(new ShelfPacker(size), new uint[size * size]);
             image.Packer.TryPack(w, h, out x, out y);
             mPages.Add(image);

@@ -6,8 +6,9 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// The sprites on the GPU: a few large textures, so a frame is a handful of draw calls. It
-/// starts from pages packed in memory beforehand (what the first frame shows) and adds every
-/// other sprite the first time it is drawn, so start-up pays only for what is on screen.
+/// starts from pages packed in memory beforehand (what the first frame shows), takes the rest
+/// as pages packed on a spare thread (<see cref="AtlasAhead"/>), and adds a sprite neither held
+/// the first time it is drawn.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -25,20 +26,37 @@ public sealed class SpriteAtlas : IDisposable
     {
         mDevice = device;
         if (prepared is null) return;
-        foreach (var image in prepared.Pages)
+        for (int i = 0; i < prepared.Pages.Count; i++)
         {
-            int size = image.Packer.Size;
-            var texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
-            // Only the rows in use: the rest of the page is filled as later sprites arrive.
-            int rows = image.Packer.UsedHeight;
-            if (rows > 0) texture.SetData(0, new Rectangle(0, 0, size, rows), image.Pixels, 0, size * rows);
-            mPages.Add(new Page(image.Packer, texture));
+            var texture = NewPage(prepared.Pages[i]);
+            UploadRows(texture, prepared.Pages[i], 0, prepared.Pages[i].Packer.UsedHeight);
+            Take(prepared, i, texture);
         }
-        foreach (var p in prepared.Placed)
+    }
+
+    /// <summary>The texture for a page packed in memory, its pixels still to upload.</summary>
+    public Texture2D NewPage(AtlasPageImage image) => new(mDevice, image.Packer.Size, image.Packer.Size, false, SurfaceFormat.Color);
+
+    /// <summary>Uploads <paramref name="count"/> rows of a packed page from row <paramref name="from"/> (an upload can be spread over frames).</summary>
+    public void UploadRows(Texture2D texture, AtlasPageImage image, int from, int count)
+    {
+        count = Math.Min(count, image.Packer.UsedHeight - from);
+        int size = image.Packer.Size;
+        if (count > 0) Upload(texture, new Rectangle(0, from, size, count), image.Pixels, from * size, size * count);
+    }
+
+    /// <summary>
+    /// Takes a packed page, uploaded into <paramref name="texture"/>, with its sprites: each is drawn from it from now on,
+    /// wherever it was before; sprites to come may still be packed into its free rows.
+    /// </summary>
+    public void Take(AtlasBuilder packed, int page, Texture2D texture)
+    {
+        mPages.Add(new Page(packed.Pages[page].Packer, texture));
+        foreach (var p in packed.Placed)
         {
-            p.Sprite.RendererData = new AtlasEntry(this, mPages[p.Page].Texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height),
-                OpaqueInset(p.Sprite), Drawn(p.Sprite), Cover(p.Sprite));
-            SpriteCount++;
+            if (p.Page != page) continue;
+            if (p.Sprite.RendererData is not AtlasEntry e || !ReferenceEquals(e.Owner, this)) SpriteCount++;
+            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite), White(p.Sprite));
         }
     }
 
@@ -72,15 +90,19 @@ public sealed class SpriteAtlas : IDisposable
         }
         if (mScratch.Length < w * h) mScratch = new uint[Math.Max(w * h, mScratch.Length * 2)];
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
-        page.Texture.SetData(0, new Rectangle(x, y, w, h), mScratch, 0, w * h);
+        Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), OpaqueInset(sprite), Drawn(sprite), Cover(sprite));
+        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
     }
 
-    private static Rectangle[]? Cover(Sprite sprite) => OpaqueCover.Of(sprite.GetPixels(), sprite.Width, sprite.Height);
+    /// <summary>Pixel uploads to the GPU so far (a page's first rows, or one sprite added).</summary>
+    public int Uploads { get; private set; }
 
-    // Panels are opaque but for a rim of rounded corners this wide at most.
-    private const int MaxRim = 3;
+    private void Upload(Texture2D texture, Rectangle area, uint[] pixels, int start, int count)
+    {
+        texture.SetData(0, area, pixels, start, count);
+        Uploads++;
+    }
 
     /// <summary>The smallest rectangle holding every pixel that is not fully see-through (empty when none is).</summary>
     internal static Rectangle Drawn(Sprite sprite)
@@ -99,20 +121,12 @@ public sealed class SpriteAtlas : IDisposable
         return x1 < 0 ? Rectangle.Empty : new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
-    /// <summary>0 when every pixel is at full alpha, d when all but a rim d pixels wide are, -1 otherwise.</summary>
-    internal static int OpaqueInset(Sprite sprite)
+    /// <summary>Every pixel white or fully see-through (the font's glyphs): the tint alone gives the colour.</summary>
+    internal static bool White(Sprite sprite)
     {
-        var pixels = sprite.GetPixels();
-        int w = sprite.Width, h = sprite.Height;
-        for (int d = 0; d <= MaxRim && 2 * d < Math.Min(w, h) - 2; d++)
-        {
-            bool opaque = true;
-            for (int y = d; y < h - d && opaque; y++)
-                for (int x = d; x < w - d; x++)
-                    if (pixels[y * w + x] >> 24 != 0xFF) { opaque = false; break; }
-            if (opaque) return d;
-        }
-        return -1;
+        foreach (uint p in sprite.GetPixels())
+            if (p != 0xFFFFFFFFu && p >> 24 != 0) return false;
+        return true;
     }
 
     public void Dispose()
@@ -123,18 +137,12 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, int opaqueInset, Rectangle drawn, Rectangle[]? cover)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn, bool white)
 {
-    /// <summary>Opaque rectangles over exactly the sprite's opaque pixels, when every other pixel is fully see-through (else null).</summary>
-    public Rectangle[]? Cover { get; } = cover;
-    /// <summary>Sprite pixels the cover fills.</summary>
-    public int CoverArea { get; } = cover is null ? 0 : cover.Sum(r => r.Width * r.Height);
+    /// <summary>Every pixel white or fully see-through: drawn in its tint alone.</summary>
+    public bool White { get; } = white;
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
-    /// <summary>No pixel of the sprite lets anything through.</summary>
-    public bool Opaque => OpaqueInset == 0;
-    /// <summary>How wide a see-through rim the sprite has around an opaque inside (0: none), or -1 when its inside lets something through.</summary>
-    public int OpaqueInset { get; } = opaqueInset;
     public SpriteAtlas Owner { get; } = owner;
     public Texture2D Texture { get; } = texture;
     public Rectangle Source { get; } = source;

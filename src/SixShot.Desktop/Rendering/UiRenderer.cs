@@ -29,8 +29,6 @@ public sealed class UiRenderer
         return mQuads.Quads;
     }
 
-    public void Draw(UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas) => Submit(Build(ui, picture), batch, atlas);
-
     /// <summary>
     /// Dims the picture and writes the pause notice and how to resume on a dark band across its middle,
     /// in the screens' own heading and small-print sizes and colours.

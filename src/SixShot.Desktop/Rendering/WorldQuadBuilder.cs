@@ -25,7 +25,7 @@ public sealed class WorldQuadBuilder
             float scale = ppu / sprite.PixelsPerUnit;
             var pivot = view.ToScreen(item.Position, item.CameraFollow);
             float pivotFromLeft = item.Mirrored ? sprite.Width - sprite.PivotX : sprite.PivotX;
-            // Whole pixels keep point-sampled art even; motion still shows at one pixel (1/64 unit at 720 lines).
+            // Sprites stand on whole art pixels, as pixel art does: motion shows a pixel (1/16 unit) at a time.
             float left = MathF.Round(pivot.X - pivotFromLeft * scale);
             float top = MathF.Round(pivot.Y - sprite.PivotY * scale);
             float width = sprite.Width * scale, height = sprite.Height * scale;

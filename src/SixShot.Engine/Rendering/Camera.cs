@@ -5,6 +5,8 @@ public sealed class Camera : Component
 {
     public const float DefaultHalfHeight = 5.625f;
     public const float Aspect = 16f / 9f;
+    /// <summary>The art pixels the view spans at the default half height (16 a world unit): the world's own picture.</summary>
+    public const int PictureWidth = 320, PictureHeight = 180;
 
     public float HalfHeight { get; set; } = DefaultHalfHeight;
     public float HalfWidth => HalfHeight * Aspect;

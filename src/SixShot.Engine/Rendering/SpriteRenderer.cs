@@ -12,6 +12,12 @@ public sealed class SpriteRenderer : Component, ISpriteDisplay
     /// <summary>Parallax factor of camera movement (1 = world-locked, 0 = screen-locked).</summary>
     public float CameraFollow { get; set; } = 1f;
 
+    /// <summary>
+    /// Placed in world space by its own component every frame (a landing mark on the floor under a falling
+    /// body): drawn where it is, not carried through the in-between steps of a body it hangs under.
+    /// </summary>
+    public bool PlacedInWorld { get; set; }
+
     /// <summary>Index in the scene's renderer list while enabled, otherwise -1.</summary>
     internal int ListIndex = -1;
 

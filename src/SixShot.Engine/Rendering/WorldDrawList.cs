@@ -55,7 +55,7 @@ public sealed class WorldDrawList
             mItems[mCount++] = new WorldDrawItem
             {
                 Sprite = r.Sprite,
-                Position = interpolateBodies && r.Body is { } body ? t.Position + body.DrawOffset(alpha) : t.Position,
+                Position = interpolateBodies && r.Body is { } body && !r.PlacedInWorld ? t.Position + body.DrawOffset(alpha) : t.Position,
                 Mirrored = t.IsMirrored ^ r.FlipX,
                 Color = r.Color,
                 CameraFollow = r.CameraFollow,

@@ -8,12 +8,22 @@ namespace SixShot.Engine;
 /// </summary>
 public static class CanvasMapping
 {
-    /// <summary>The largest 16:9 rectangle of whole pixels centred in the window; empty for an empty window.</summary>
+    /// <summary>
+    /// The largest whole multiple of the world's 320 × 180 art picture that fits, centred, so every art pixel is the
+    /// same square of window pixels; a window smaller than one art picture gets the largest 16:9 rectangle of whole
+    /// pixels. Empty for an empty window.
+    /// </summary>
     public static ScreenRect LetterboxRect(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return default;
+        int scale = Math.Min(windowWidth / Camera.PictureWidth, windowHeight / Camera.PictureHeight);
         int width, height;
-        if ((long)windowWidth * 9 <= (long)windowHeight * 16)
+        if (scale >= 1)
+        {
+            width = scale * Camera.PictureWidth;
+            height = scale * Camera.PictureHeight;
+        }
+        else if ((long)windowWidth * 9 <= (long)windowHeight * 16)
         {
             width = windowWidth;
             height = Math.Min(windowHeight, (int)Math.Round(windowWidth * 9.0 / 16.0, MidpointRounding.AwayFromZero));

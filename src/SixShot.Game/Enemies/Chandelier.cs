@@ -14,10 +14,16 @@ public class Chandelier : Component
     /// <summary>Height of the floor the chandelier breaks on.</summary>
     public const float mDefault_GroundHeight = -2.9f;
 
+    /// <summary>
+    /// Depth it falls at: nearer than the hero's death beat (two units in front), so the chandelier
+    /// that kills him is seen coming down on him, not behind him. Drawing only; the contacts are 2D.
+    /// </summary>
+    public const float mDefault_DrawDepth = -3f;
+
     private float mHight = 5.5f;
     private float mGroundHeight = mDefault_GroundHeight;
 
-    public void Init(float iPosition) => Transform.Position = new Vector3(iPosition, mHight, 0f);
+    public void Init(float iPosition) => Transform.Position = new Vector3(iPosition, mHight, mDefault_DrawDepth);
 
     protected override void OnUpdate(float deltaTime) => Move();
 

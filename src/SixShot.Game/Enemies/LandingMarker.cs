@@ -29,6 +29,8 @@ public sealed class LandingMarker : Component
     protected override void OnCreate()
     {
         mRenderer = GetComponent<SpriteRenderer>();
+        // On the floor, wherever the body is drawn between its steps.
+        if (mRenderer is not null) mRenderer.PlacedInWorld = true;
         mBody = Transform.Parent?.SceneObject.GetComponent<Rigidbody2D>();
     }
 
@@ -40,11 +42,10 @@ public sealed class LandingMarker : Component
     protected override void OnLateUpdate(float deltaTime)
     {
         if (mRenderer is null || mBody is null || Frames.Length == 0) return;
-        var physics = Runtime.Physics;
-        float g = physics.Gravity * mBody.GravityScale;
+        float g = PhysicsAccess.Gravity * mBody.GravityScale;
         var p = Transform.Parent!.Position;
         // a force given this frame acts at the next step, as a kick of force / mass × step
-        var v = mBody.Velocity + mBody.PendingForce / mBody.Mass * physics.FixedDeltaTime;
+        var v = mBody.Velocity + mBody.PendingForce / mBody.Mass * PhysicsAccess.FixedDeltaTime;
         if (g >= 0f || p.Y <= RestY)
         {
             mRenderer.Sprite = null;

@@ -23,6 +23,6 @@ public sealed partial class GameManager
             _ => (new Vector3(0.05f, 0.04f, 0f), 0.16f, 3),
         };
         CameraShake(punch, seconds);
-        Runtime.HitStop.Request((int)MathF.Round(frames * scale));
+        Time.RequestHitStop((int)MathF.Round(frames * scale));
     }
 }

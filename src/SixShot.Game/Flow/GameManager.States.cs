@@ -78,7 +78,7 @@ public sealed partial class GameManager
         audio.PlayBGM(BGM.Battle, false);
         if (iGameMode == GameMode.BossChallenge) audio.ChangeToBossBGM();
 
-        if (Runtime.Preferences.GetInt(mFirstPlayKey, 0) != 0)
+        if (PreferenceAccess.GetInt(mFirstPlayKey, 0) != 0)
         {
             BeginPlay();
         }
@@ -90,7 +90,7 @@ public sealed partial class GameManager
 
     public void FirstTutorialEnd()
     {
-        Runtime.Preferences.SetInt(mFirstPlayKey, 1);
+        PreferenceAccess.SetInt(mFirstPlayKey, 1);
         BeginPlay();
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GameManager
     private void BeginPlay()
     {
         GameRandom.BeginGame(mGamesBegun++);
-        Runtime.RestartFixedSteps();
+        Time.RestartFixedSteps();
         mGameState = GameState.Game;
         StartPlayer();
         PlayBegan?.Invoke();

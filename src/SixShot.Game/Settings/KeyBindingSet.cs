@@ -56,13 +56,24 @@ public sealed class KeyBindingSet
         }
     }
 
-    /// <summary>The chosen key of the action, then its spare keys that no action has chosen.</summary>
+    /// <summary>
+    /// The chosen key of the action, then its spare keys that no action has chosen and that do not read as
+    /// another action's key: with attack on left Shift, right Shift ("SHIFT" too) no longer dodges.
+    /// </summary>
     public List<Key> KeysFor(BoundAction action)
     {
         var keys = new List<Key> { mKeys[(int)action] };
         foreach (var spare in sSpares[(int)action])
-            if (Array.IndexOf(mKeys, spare) < 0) keys.Add(spare);
+            if (Array.IndexOf(mKeys, spare) < 0 && !ReadsAsAnotherActionsKey(spare, action)) keys.Add(spare);
         return keys;
+    }
+
+    private bool ReadsAsAnotherActionsKey(Key spare, BoundAction action)
+    {
+        string name = InputGlyphs.KeyName(spare);
+        for (int i = 0; i < ActionCount; i++)
+            if (i != (int)action && InputGlyphs.KeyName(mKeys[i]) == name) return true;
+        return false;
     }
 
     /// <summary>Sets every chosen key at once (from the preference file); false, and nothing changes, when two share one or one is refused.</summary>

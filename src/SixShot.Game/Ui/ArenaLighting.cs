@@ -4,7 +4,8 @@ namespace SixShot.Game;
 
 /// <summary>
 /// The hall's mood: candle-lit night in the waves, darker while a boss is in the arena, dawn in the
-/// windows from the final stage on. Swaps the hall's picture (cross-fading from the last one), and
+/// windows from the final stage on, each mode with its own dressing of the hall (by record mode, so
+/// each boss challenge apart). Swaps the hall's picture (cross-fading from the last one), and
 /// flickers the candle flames and turns the dust in the light shafts. Presentation only: it reads
 /// the game's state and changes no rule, uses no random numbers and allocates nothing per frame.
 /// </summary>
@@ -15,7 +16,9 @@ public sealed class ArenaLighting : Component
     public SpriteRenderer Hall = null!;
     /// <summary>The last mood's picture in front of the hall while it fades out.</summary>
     public SpriteRenderer Fade = null!;
-    public Sprite NightHall = null!, BossHall = null!, DawnHall = null!;
+    /// <summary>The night and boss halls of each mode's dressing, by <see cref="RecordMode"/>.</summary>
+    public Sprite[] NightHalls = [], BossHalls = [];
+    public Sprite DawnHall = null!;
     public SpriteRenderer[] Flames = [];
     public Sprite[] FlameFrames = [];
     public SpriteRenderer[] Dust = [];
@@ -25,6 +28,7 @@ public sealed class ArenaLighting : Component
     public float FadeSeconds = 1.5f;
 
     private Mood mMood = Mood.Night;
+    private RecordMode mDressing = RecordMode.Normal;
     private float mFade;
     private float mClock;
 
@@ -35,6 +39,13 @@ public sealed class ArenaLighting : Component
     protected override void OnLateUpdate(float deltaTime)
     {
         mClock += deltaTime;
+        var dressing = Dressing();
+        if (dressing != mDressing)
+        {
+            // a new game in another mode: its hall is up before the first wave, no fade from the last
+            mDressing = dressing;
+            Show(mMood, fade: false);
+        }
         var wanted = Wanted();
         if (wanted != mMood) Show(wanted, fade: true);
         if (mFade > 0f)
@@ -44,6 +55,12 @@ public sealed class ArenaLighting : Component
             Fade.Enabled = mFade > 0f;
         }
         Animate();
+    }
+
+    private static RecordMode Dressing()
+    {
+        var gm = GameManager.Instance;
+        return gm is null ? RecordMode.Normal : RecordModes.Of(gm.GetGameMode(), gm.ChallengeBoss);
     }
 
     private Mood Wanted()
@@ -95,7 +112,8 @@ public sealed class ArenaLighting : Component
             Fade.Enabled = false;
         }
         mMood = mood;
-        Hall.Sprite = mood switch { Mood.Boss => BossHall, Mood.Dawn => DawnHall, _ => NightHall };
+        int d = Math.Min((int)mDressing, NightHalls.Length - 1);
+        Hall.Sprite = mood switch { Mood.Boss => BossHalls[d], Mood.Dawn => DawnHall, _ => NightHalls[d] };
         for (int i = 0; i < Flames.Length; i++) Flames[i].Enabled = mood != Mood.Dawn;
         for (int i = 0; i < Dust.Length; i++) Dust[i].Enabled = mood != Mood.Boss;
     }

@@ -46,13 +46,26 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     private int BulletValue;
 
-    /// <summary>Showing the title also puts its menu back into the intro state.</summary>
+    /// <summary>
+    /// The first showing of the title plays its intro (the start button alone until the show ends); coming back
+    /// to it, the whole menu is there at once, so every button takes input as soon as it is drawn.
+    /// </summary>
     public void ShowTitleUI(bool iOpen)
     {
         mTitleUI.SetActive(iOpen);
-        if (iOpen) SetTitleMenu(start: true, teach: false, detail: false, collection: false, unlimited: false,
+        if (!iOpen) return;
+        bool intro = !mTitleIntroSeen;
+        mTitleIntroSeen = true;
+        SetTitleMenu(start: true, teach: !intro, detail: !intro, collection: !intro, unlimited: !intro,
             close: false, teachPanel: false, detailPanel: false, collectionOverlay: false);
+        // No show to wait for: its end would close a panel the player has opened meanwhile.
+        if (!intro) mTitleAnimator?.Play("TitleIdle");
     }
+
+    private bool mTitleIntroSeen;
+
+    /// <summary>The title's show and idle animation (optional): a return to the title starts on its idle.</summary>
+    public Animator? mTitleAnimator;
 
     /// <summary>Shows or hides the in-game screen; either way a leftover tutorial or ending is hidden.</summary>
     public void ShowInGameUI(bool iOpen)

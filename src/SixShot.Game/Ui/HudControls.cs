@@ -7,11 +7,19 @@ namespace SixShot.Game;
 /// touch-controls option: in Auto they are hidden (still pressed by keys and pad, still swapped between
 /// shoot and punch) until a touch is seen, and hidden again once keys or a pad have been used for
 /// <see cref="HideAfterSeconds"/> with no touch. Without them, small prompts in the corner name the attack
-/// and dodge keys or pad buttons. In Boss Challenge the counter says it counts bosses.
+/// and dodge keys or pad buttons. They teach, then step aside: each fades out once its action has been
+/// used <see cref="UsesToLearn"/> times or after <see cref="PromptSeconds"/> of play, the dodge prompt comes
+/// back while the gun is empty (it names the reload), and both come back when the device in hand changes.
+/// They are gone whenever no game is being played (the fall, the results). In Boss Challenge the counter
+/// says it counts bosses.
 /// </summary>
 public sealed class HudControls : Component
 {
     public const float HideAfterSeconds = 3f;
+    public const int UsesToLearn = 3;
+    public const float PromptSeconds = 60f;
+    /// <summary>Alpha per second a prompt fades at.</summary>
+    public const float PromptFadeRate = 2f;
 
     private bool mShown;
     private int mDeviceVersion = -1;
@@ -22,6 +30,9 @@ public sealed class HudControls : Component
     private float mKeyUseSeconds;
     private long mSeenTouchFrame = -1;
     private Action<InputSource>? mOnPointer;
+    private readonly Prompt mAttack = new(), mDodge = new();
+    private float mPromptPlaySeconds;
+    private int mPromptDeviceVersion = -1;
 
     public GameSettings Settings { get; init; } = null!;
     /// <summary>The buttons and their captions, hidden together.</summary>
@@ -42,14 +53,16 @@ public sealed class HudControls : Component
 
     protected override void OnCreate()
     {
+        mAttack.Take(AttackPrompt, PlayerControlBindings.Attack, Key.X);
+        mDodge.Take(DodgePrompt, PlayerControlBindings.Dodge, Key.Z);
         Apply(Settings.TouchControls == TouchControlsMode.Always);
         mOnPointer = OnPointerPressed;
-        Runtime.Ui.PointerPressed += mOnPointer;
+        UiAccess.PointerPressed += mOnPointer;
     }
 
     protected override void OnDestroyed()
     {
-        if (mOnPointer is not null) Runtime.Ui.PointerPressed -= mOnPointer;
+        if (mOnPointer is not null) UiAccess.PointerPressed -= mOnPointer;
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -57,7 +70,66 @@ public sealed class HudControls : Component
         UpdateShown(deltaTime);
         SyncCorner();
         UpdatePrompts();
+        FadePrompts(deltaTime);
         UpdateCounterLabel();
+    }
+
+    /// <summary>Whether the attack and dodge prompts are (still) meant to show, before fading.</summary>
+    public bool AttackPromptWanted => mAttack.Wanted;
+    public bool DodgePromptWanted => mDodge.Wanted;
+
+    private void FadePrompts(float deltaTime)
+    {
+        var device = LastInputDevice.Instance;
+        if (device.Version != mPromptDeviceVersion)
+        {
+            // Another device, other keys or buttons to learn.
+            mPromptDeviceVersion = device.Version;
+            mPromptPlaySeconds = 0f;
+            mAttack.Uses = mDodge.Uses = 0;
+        }
+        bool playing = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+        if (playing) mPromptPlaySeconds += deltaTime;
+        var bindings = Runtime.Ui.Bindings;
+        bool early = mPromptPlaySeconds < PromptSeconds;
+        bool empty = !ShootButton.ActiveSelf;
+        mAttack.Step(bindings, playing, playing && early && mAttack.Uses < UsesToLearn, deltaTime);
+        mDodge.Step(bindings, playing, playing && (empty || early && mDodge.Uses < UsesToLearn), deltaTime);
+    }
+
+    // One corner prompt: its uses counted from the action's presses, its plate and text faded together.
+    private sealed class Prompt
+    {
+        private readonly List<UiGraphic> mGraphics = new();
+        private string mBinding = "";
+        private ControlBinding? mFound;
+        private Key mFixedKey;
+        private bool mWasHeld;
+        private float mAlpha = 1f;
+
+        public int Uses;
+        public bool Wanted { get; private set; } = true;
+
+        public void Take(UiText text, string binding, Key fixedKey)
+        {
+            mBinding = binding;
+            mFixedKey = fixedKey;
+            var plate = text.Transform.Parent?.Parent?.SceneObject ?? text.SceneObject;
+            plate.GetComponentsInChildren(mGraphics);
+        }
+
+        public void Step(ControlBindings bindings, bool playing, bool wanted, float deltaTime)
+        {
+            mFound ??= bindings.Find(mBinding);
+            bool held = mFound is { IsHeld: true } || bindings.IsHeld(mFixedKey);
+            if (playing && held && !mWasHeld) Uses++;
+            mWasHeld = held;
+            Wanted = wanted;
+            float target = wanted ? 1f : 0f;
+            if (mAlpha == target) return;
+            mAlpha = wanted ? MathF.Min(1f, mAlpha + PromptFadeRate * deltaTime) : MathF.Max(0f, mAlpha - PromptFadeRate * deltaTime);
+            for (int i = 0; i < mGraphics.Count; i++) mGraphics[i].Color = mGraphics[i].Color.WithAlpha(mAlpha);
+        }
     }
 
     private void UpdateShown(float deltaTime)

@@ -55,9 +55,11 @@ public class GameFlowByMouseTests : SceneRig
         RunSeconds(2.1f + ScreenAnimations.ResultShowLength);
         Click(Find(Ui.mResultUI, "Buttons/TitleButton"));
         Assert.Equal(GameState.Title, State);
-        Assert.False(Ui.mTitleTeachBtn.ActiveInHierarchy); // the intro plays again
+        // The menu is back at once, and a panel opened while the title's show plays stays open past its end.
+        Click(Ui.mTitleTeachBtn);
+        Assert.True(Ui.mTitleTeachUI.ActiveInHierarchy);
         RunSeconds(ScreenAnimations.TitleShowLength + 0.1f);
-        Assert.True(Ui.mTitleTeachBtn.ActiveInHierarchy);
+        Assert.True(Ui.mTitleTeachUI.ActiveInHierarchy);
     }
 
     [Theory]

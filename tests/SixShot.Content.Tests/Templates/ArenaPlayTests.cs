@@ -95,6 +95,17 @@ public class ArenaPlayTests : ArenaScene
         Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
     }
 
+    /// <summary>Dangers are drawn in front of the hero, even of the pose his death holds.</summary>
+    [Fact]
+    public void A_falling_chandelier_is_drawn_in_front_of_the_heros_death_beat()
+    {
+        var beat = Hero.SceneObject.Find("DeathBeat")!;
+        var chandelier = ObjectPoolSystem.GetObjectByUrl(ProjectileTemplates.ChandelierUrl)!;
+        chandelier.GetComponent<Chandelier>()!.Init(Hero.Transform.Position.X);
+        Step(10);
+        Assert.True(chandelier.Transform.Position.Z < beat.Transform.Position.Z, "the chandelier is nearer than the death beat");
+    }
+
     [Fact]
     public void The_boss_bar_fades_while_a_bomb_passes_behind_it_and_comes_back_after()
     {

@@ -20,63 +20,69 @@ public class WorldQuadBuilderTests
         return b.Quads[0];
     }
 
+    private static readonly WorldView sView = new(320, 180, Vector2.Zero);
+
     [Theory]
-    [InlineData(1280, 720, 0f, 0f, 640f, 360f)]
-    [InlineData(1280, 720, -10f, 5.625f, 0f, 0f)]          // the view's top-left corner
-    [InlineData(1280, 720, 9.9f, -5.6f, 1274f, 718f)]       // near the bottom-right corner
-    [InlineData(1280, 720, 1f, 1f, 704f, 296f)]             // 64 pixels per unit, y up
-    [InlineData(640, 360, 1f, 1f, 352f, 148f)]              // half the window, half the pixels per unit
-    [InlineData(1920, 1080, -10f, -5.6f, 0f, 1078f)]        // near the bottom-left corner
-    public void World_points_land_where_the_320_by_180_view_says(int w, int h, float x, float y, float sx, float sy)
+    [InlineData(0f, 0f, 160f, 90f)]
+    [InlineData(-10f, 5.625f, 0f, 0f)]          // the view's top-left corner
+    [InlineData(9.9f, -5.5f, 318f, 178f)]       // near the bottom-right corner, on whole pixels
+    [InlineData(1f, 1f, 176f, 74f)]             // 16 pixels per unit, y up
+    [InlineData(1.03f, -0.97f, 176f, 106f)]     // a fraction of a pixel rounds to the nearest
+    public void World_points_land_on_whole_pixels_of_the_320_by_180_picture(float x, float y, float sx, float sy)
     {
-        var q = Single(Item(sDot, x, y), new WorldView(w, h, Vector2.Zero));
-        Assert.Equal(sx, q.Left, 0.51f);
-        Assert.Equal(sy, q.Top, 1.01f);
+        var q = Single(Item(sDot, x, y), sView);
+        Assert.Equal((sx, sy), (q.Left, q.Top));
     }
 
     [Fact]
-    public void Sprites_scale_with_the_picture_and_keep_their_pixel_size_in_world_units()
+    public void Sprites_keep_their_pixel_size_in_world_units()
     {
+        var q = Single(Item(sFigure, 0, 0), sView);
+        Assert.Equal(1f, q.Scale);
+        Assert.Equal((160f - 3, 90f - 16), (q.Left, q.Top)); // pivot at the position
         Assert.Equal(4f, Single(Item(sFigure, 0, 0), new WorldView(1280, 720, Vector2.Zero)).Scale);
-        Assert.Equal(6f, Single(Item(sFigure, 0, 0), new WorldView(1920, 1080, Vector2.Zero)).Scale);
-        var q = Single(Item(sFigure, 0, 0), new WorldView(1280, 720, Vector2.Zero));
-        Assert.Equal((640f - 3 * 4, 360f - 16 * 4), (q.Left, q.Top)); // pivot at the position
     }
 
     [Fact]
     public void Mirroring_flips_about_the_pivot_not_the_centre()
     {
-        var view = new WorldView(1280, 720, Vector2.Zero);
-        var plain = Single(Item(sFigure, 0, 0), view);
-        var mirrored = Single(Item(sFigure, 0, 0, mirrored: true), view);
+        var plain = Single(Item(sFigure, 0, 0), sView);
+        var mirrored = Single(Item(sFigure, 0, 0, mirrored: true), sView);
         Assert.False(plain.FlipX);
         Assert.True(mirrored.FlipX);
         // The pivot column (3 from the left) becomes 3 from the right: 9 sprite pixels of the image lie left of it.
-        Assert.Equal(640f - 9 * 4, mirrored.Left);
+        Assert.Equal(160f - 9, mirrored.Left);
         Assert.Equal(plain.Top, mirrored.Top);
     }
 
     [Theory]
-    [InlineData(0.02f)]   // a camera punch: 1.28 screen pixels at 720 lines
-    [InlineData(-0.02f)]
-    [InlineData(0.5f)]
-    public void A_small_camera_move_shifts_the_world_by_whole_visible_pixels(float punch)
+    [InlineData(0.01f, 0f)]     // a sixth of a pixel: no kick
+    [InlineData(0.02f, 1f)]     // a third of a pixel still shows, as one
+    [InlineData(-0.02f, -1f)]
+    [InlineData(0.075f, 1f)]
+    [InlineData(0.1f, 2f)]      // 1.6 pixels
+    [InlineData(0.16f, 3f)]     // the heaviest punch, 2.56 pixels
+    public void A_camera_move_shifts_the_whole_picture_by_whole_pixels(float punch, float pixels)
     {
-        var still = Single(Item(sFigure, 1.3f, -2f), new WorldView(1280, 720, Vector2.Zero));
-        var moved = Single(Item(sFigure, 1.3f, -2f), new WorldView(1280, 720, new Vector2(punch, 0f)));
-        float shift = still.Left - moved.Left;
-        Assert.NotEqual(0f, shift);
-        Assert.Equal(punch * 64f, shift, 1f);
+        // Sprites at different fractions of a pixel move together: rounding each on its own would tear them apart.
+        foreach (float x in new[] { 1.3f, 1.33f, -2.47f, 0.01f })
+        {
+            var still = Single(Item(sFigure, x, -2f), sView);
+            var moved = Single(Item(sFigure, x, -2f), new WorldView(320, 180, new Vector2(punch, punch)));
+            Assert.Equal((pixels, -pixels), (still.Left - moved.Left, still.Top - moved.Top));
+        }
     }
 
     [Fact]
     public void Camera_follow_scales_the_camera_move_per_sprite()
     {
-        var view = new WorldView(1280, 720, new Vector2(2f, 1f));
+        var view = new WorldView(320, 180, new Vector2(2f, 1f));
         var locked = Single(Item(sDot, 0, 0, follow: 0f), view);
         var world = Single(Item(sDot, 0, 0, follow: 1f), view);
-        Assert.Equal((640f, 360f), (locked.Left, locked.Top));
-        Assert.Equal((640f - 128f, 360f + 64f), (world.Left, world.Top));
+        var half = Single(Item(sDot, 0, 0, follow: 0.5f), view);
+        Assert.Equal((160f, 90f), (locked.Left, locked.Top));
+        Assert.Equal((160f - 32f, 90f + 16f), (world.Left, world.Top));
+        Assert.Equal((160f - 16f, 90f + 8f), (half.Left, half.Top));
     }
 
     [Fact]
@@ -87,7 +93,7 @@ public class WorldQuadBuilderTests
         {
             Item(sFigure, -12f, 0), Item(sFigure, 12f, 0), Item(sFigure, 0, 8f), Item(sFigure, 0, -7f),
             Item(sFigure, -10f, 0), // straddles the left edge
-        }, new WorldView(1280, 720, Vector2.Zero));
+        }, sView);
         Assert.Equal(1, b.Count);
         Assert.True(b.Quads[0].Left < 0f);
     }
@@ -96,7 +102,7 @@ public class WorldQuadBuilderTests
     public void Tint_and_alpha_reach_the_quad()
     {
         var tint = new Color(1f, 0.4f, 0.4f, 0.5f);
-        Assert.Equal(tint, Single(Item(sDot, 0, 0, color: tint), new WorldView(1280, 720, Vector2.Zero)).Color);
+        Assert.Equal(tint, Single(Item(sDot, 0, 0, color: tint), sView).Color);
     }
 
     [Fact]
@@ -112,7 +118,7 @@ public class WorldQuadBuilderTests
         var list = new WorldDrawList();
         list.Collect(runtime.Scene);
         var b = new WorldQuadBuilder();
-        b.Build(list.Items, new WorldView(1280, 720, Vector2.Zero));
+        b.Build(list.Items, sView);
         var order = new List<string>();
         foreach (var q in b.Quads) order.Add(q.Sprite.Name);
         Assert.Equal(new[] { "far", "behind", "character", "effect" }, order);

@@ -61,4 +61,34 @@ public class BodyInterpolationTests
         obj.Transform.Position = new Vector3(obj.Transform.Position.X, 0f, 0f);
         Assert.Equal(obj.Transform.Position.X, DrawnX(rt, interpolate: true));
     }
+
+    [Fact]
+    public void A_child_placed_in_world_space_stays_where_it_is_put_while_its_falling_parent_is_drawn_between_steps()
+    {
+        var (rt, obj, body) = Thrown();
+        body.Velocity = new Vector2(3f, -6f);
+        var mark = obj.AddChild("mark").AddComponent<SpriteRenderer>();
+        mark.Sprite = new Sprite("mark", 1, 1, new uint[1], 0.5f, 0.5f);
+        mark.PlacedInWorld = true;
+        var list = new WorldDrawList();
+        bool sawOffset = false;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            rt.Step(1f / 60f);
+            // Its component puts it on the floor under the body, in world space.
+            mark.Transform.Position = new Vector3(obj.Transform.Position.X, -2.85f, 0.5f);
+            list.Collect(rt.Scene, interpolateBodies: true);
+            var drawnMark = Find(list, "mark");
+            Assert.Equal(mark.Transform.Position, drawnMark.Position);
+            sawOffset |= Find(list, "dot").Position != obj.Transform.Position;
+        }
+        Assert.True(sawOffset, "the body itself should have been drawn between steps on some frame");
+    }
+
+    private static WorldDrawItem Find(WorldDrawList list, string name)
+    {
+        foreach (var item in list.Items)
+            if (item.Sprite.Name == name) return item;
+        throw new InvalidOperationException(name);
+    }
 }

@@ -9,9 +9,12 @@ public class CanvasMappingTests
     [InlineData(1280, 800, 0, 40, 1280, 720)]   // 16:10: bars above and below
     [InlineData(1920, 1080, 0, 0, 1920, 1080)]
     [InlineData(2560, 1080, 320, 0, 1920, 1080)] // ultrawide: bars at the sides
-    [InlineData(1000, 1000, 0, 218, 1000, 563)]  // rounds to whole pixels
+    [InlineData(1000, 1000, 20, 230, 960, 540)]  // three screen pixels an art pixel, not 3.125
+    [InlineData(1366, 768, 43, 24, 1280, 720)]
+    [InlineData(1600, 900, 0, 0, 1600, 900)]
+    [InlineData(300, 300, 0, 65, 300, 169)]      // smaller than the art: the largest 16:9 rectangle, rounded to whole pixels
     [InlineData(0, 720, 0, 0, 0, 0)]             // minimised
-    public void Letterbox_is_the_largest_centred_16_by_9_rectangle(int w, int h, int x, int y, int lw, int lh)
+    public void Letterbox_is_the_largest_centred_whole_multiple_of_the_art_picture(int w, int h, int x, int y, int lw, int lh)
     {
         Assert.Equal(new ScreenRect(x, y, lw, lh), CanvasMapping.LetterboxRect(w, h));
     }

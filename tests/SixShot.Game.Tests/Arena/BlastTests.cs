@@ -97,7 +97,7 @@ public class BlastTests : ArenaRig
         StartGame();
         var chandelier = ObjectPoolSystem.GetObjectByUrl("Prefab/Chandelier")!.GetComponent<Chandelier>()!;
         chandelier.Init(Hero.Transform.Position.X);
-        Assert.Equal(new Vector3(0f, 5.5f, 0f), chandelier.Transform.Position);
+        Assert.Equal(new Vector3(0f, 5.5f, Chandelier.mDefault_DrawDepth), chandelier.Transform.Position);
         RunSeconds(1.4f);
         Assert.Equal(Player.PlayerState.Dead, Hero.CharacterState);
         Assert.Equal(2, Sounds(EffectSound.CrystalBreak));

@@ -243,7 +243,7 @@ public sealed class SimonTests : BossRig
 
         simon.SimonStampAnimationEvent();
 
-        Assert.Equal(new Vector3(3f, 5.5f, 0f), Live("Prefab/Chandelier").Single().Transform.Position);
+        Assert.Equal(new Vector3(3f, 5.5f, Chandelier.mDefault_DrawDepth), Live("Prefab/Chandelier").Single().Transform.Position);
         var effect = Live("Prefab/Stamp_Effect").Single();
         AssertNear(simon.Transform.TransformPoint(StampOffset), effect.Transform.Position);
         Assert.Equal(effectYaw, effect.Transform.EulerAngles.Y);
@@ -390,6 +390,7 @@ public sealed class SimonTests : BossRig
         AssertSeconds(0.04f, gone);
         Assert.Equal(1, Kills);
         Assert.Equal(ex ? 36 : 31, Sounds(EffectSound.Hit));
+        Assert.Equal(1, Sounds(EffectSound.BossDown));
     }
 
     [Fact]

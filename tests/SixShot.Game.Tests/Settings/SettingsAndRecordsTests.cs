@@ -61,6 +61,19 @@ public class SettingsAndRecordsTests : IDisposable
         Assert.Equal([Key.A, Key.J], keys.KeysFor(BoundAction.Attack));
     }
 
+    [Fact]
+    public void A_spare_that_reads_as_another_actions_key_is_dropped_so_the_words_never_name_one_key_twice()
+    {
+        // attack to L, then dodge to L: attack takes dodge's old left Shift
+        var keys = new KeyBindingSet();
+        keys.Bind(BoundAction.Attack, Key.L);
+        keys.Bind(BoundAction.Dodge, Key.L);
+        Assert.Equal([Key.LeftShift, Key.J], keys.KeysFor(BoundAction.Attack));
+        Assert.Equal([Key.L, Key.K], keys.KeysFor(BoundAction.Dodge));
+        Assert.Equal("Keys: SHIFT, J or X", ControlsWording.Describe(BoundAction.Attack, keys, pad: false));
+        Assert.Equal("Keys: L, K or Z", ControlsWording.Describe(BoundAction.Dodge, keys, pad: false));
+    }
+
     [Theory]
     [InlineData("MusicVolume", 101, 100)]
     [InlineData("MusicVolume", -1, 100)]

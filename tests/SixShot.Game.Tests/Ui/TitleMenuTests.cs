@@ -36,8 +36,9 @@ public class TitleMenuTests : FlowRig
     [InlineData("menu teach close", "111110000")]
     [InlineData("menu collection", "111110001")]
     [InlineData("menu collection menu", "111110000")]
-    [InlineData("menu collection intro", "100000000")]
-    [InlineData("menu teach intro", "100000000")]
+    // back to the title: the whole menu at once, panels closed
+    [InlineData("menu collection intro", "111110000")]
+    [InlineData("menu teach intro", "111110000")]
     [InlineData("menu teach collection", "111100001")] // the unlimited button is left as it was
     public void The_title_menu_moves_between_intro_menu_and_panels(string operations, string expected)
     {

@@ -29,10 +29,26 @@ internal static class ArenaArt
     /// <summary>The hall with the first light of day in its windows and the candles out; treat as read-only.</summary>
     public static Canvas DawnHall => sDawnHall.Value;
 
+    /// <summary>The hall's names, night and boss, for each mode's own dressing of it (Normal's first).</summary>
+    public static readonly (HallDressing Dressing, string Night, string Boss)[] Dressed =
+    [
+        (HallDressing.Plain, "arena.background", "arena.background_boss"),
+        (HallDressing.Unlimited, "arena.background_unlimited", "arena.background_unlimited_boss"),
+        (HallDressing.Simon, "arena.background_simon", "arena.background_simon_boss"),
+        (HallDressing.SimonEX, "arena.background_simonex", "arena.background_simonex_boss"),
+        (HallDressing.Elise, "arena.background_elise", "arena.background_elise_boss"),
+    ];
+
     public static void Register(ArtBook book)
     {
         book.Picture("arena.background", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => c.Draw(Hall, 0, 0));
         book.Picture("arena.background_boss", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => Background(c, ArenaMood.Boss));
+        foreach (var (dressing, night, boss) in Dressed)
+        {
+            if (dressing == HallDressing.Plain) continue;
+            book.Picture(night, ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => Background(c, ArenaMood.Night, dressing));
+            book.Picture(boss, ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => Background(c, ArenaMood.Boss, dressing));
+        }
         book.Picture("arena.background_dawn", ArtGroup.Arena, Width, Height, Width / 2f, Height / 2f, c => c.Draw(DawnHall, 0, 0));
         book.Picture("arena.bar", ArtGroup.Arena, BarWidth, BarHeight, BarWidth / 2f, BarSurfaceRow, Bar);
         ArenaLights.Register(book);
@@ -48,7 +64,7 @@ internal static class ArenaArt
     internal static readonly int[] WindowXs = [56, 120, 200, 264];
     internal const int WindowTop = 24, WindowHalfWidth = 22, WindowHeight = 70;
 
-    internal static void Background(Canvas c, ArenaMood mood = ArenaMood.Night)
+    internal static void Background(Canvas c, ArenaMood mood = ArenaMood.Night, HallDressing dressing = HallDressing.Plain)
     {
         c.Fill(Palette.Bg1);
         // stone courses of the back wall
@@ -71,6 +87,7 @@ internal static class ArenaArt
         foreach (int wx in WindowXs) Window(c, wx, WindowTop, WindowHalfWidth, WindowHeight, mood);
         int[] pillars = [88, 160, 232];
         foreach (int px in pillars) Pillar(c, px);
+        HallDressings.Hang(c, dressing, pillars);
         // doorways at both edges: where the enemies walk in
         Doorway(c, 0, mirror: false);
         Doorway(c, Width - 34, mirror: true);
@@ -121,7 +138,8 @@ internal static class ArenaArt
             case ArenaMood.Boss:
                 return band && d % 46 < 5 ? Palette.Bg2 : Palette.Bg1;
             case ArenaMood.Dawn:
-                float warm = down + (noise - 0.5f) * 0.18f;
+                // clean steps of warmth, no noise: a noisy edge read as orange speckle
+                float warm = down;
                 // kept under the actors' values: Elise's white hair stands against the top of these panes
                 if (warm > 0.74f) return band ? Palette.Skin : Palette.SkinShade;
                 if (warm > 0.5f) return band ? Palette.SkinShade : Palette.Leather;
@@ -184,10 +202,17 @@ internal static class ArenaArt
         while (y < Height)
         {
             int h = heights[Math.Min(row, heights.Length - 1)];
-            c.FillRect(0, y + h - 1, Width, 1, Palette.Bg0);
             int len = 36 + row * 6;
-            for (int x = (row * 17) % len; x < Width; x += len) c.FillRect(x, y, 1, h - 1, Palette.Bg0);
-            if (row < 2) c.FillRect(0, y, Width, 1, Palette.Wood1);
+            // one plank in three a tone lighter, so the boards read as boards and not one flat sheet
+            for (int x = (row * 17) % len - len, k = 0; x < Width; x += len, k++)
+                if (((k + row) % 3) == 0) c.FillRect(Math.Max(0, x + 1), y + 1, Math.Min(len - 1, Width - Math.Max(0, x + 1)), h - 2, Palette.Wood1);
+            c.FillRect(0, y, Width, 1, Palette.Wood1);
+            c.FillRect(0, y + h - 1, Width, 1, Palette.Bg0);
+            for (int x = (row * 17) % len; x < Width; x += len)
+            {
+                c.FillRect(x, y, 1, h - 1, Palette.Bg0);
+                if (x + 1 < Width) c.FillRect(x + 1, y + 1, 1, h - 2, Palette.Wood1);
+            }
             y += h;
             row++;
         }

@@ -80,7 +80,8 @@ internal static class ArenaLights
             for (int x = centre - half; x <= centre + half; x++)
             {
                 float edge = 1f - MathF.Abs(x - centre) / (float)half;
-                if (!Lit(x, y, strength * MathF.Min(1f, edge * 2.5f))) continue;
+                bool lit = floor ? Lit(x, y, strength * MathF.Min(1f, edge * 2.5f)) : edge > 0.3f && t > 0.15f;
+                if (!lit) continue;
                 byte p = c.Get(x, y);
                 c.Set(x, y, dawn ? Warm(p, floor) : Cool(p));
             }
@@ -131,14 +132,15 @@ internal static class ArenaLights
         c.Set(x - 4, top + 6, Palette.DarkSteel);
         c.Set(x + 4, top + 6, Palette.DarkSteel);
         c.FillRect(x - 3, top + 7, 7, 1, Palette.Steel);
-        // the candle: wax with a lit side; burnt to a stub by morning
-        int wax = mood == ArenaMood.Dawn ? 3 : 6;
+        // the candle: wax with a lit side; burnt down a little by morning, snuffed, never gone
+        int wax = mood == ArenaMood.Dawn ? 5 : 6;
         c.FillRect(x - 1, top + 7 - wax, 3, wax, Palette.LightGrey);
         c.FillRect(x - 1, top + 7 - wax, 1, wax, Palette.White);
         c.Set(x, top + 6 - wax, Palette.Outline);
         if (mood == ArenaMood.Dawn)
         {
-            // a last thread of smoke
+            // a last thread of smoke over the snuffed wick
+            c.Set(x, top + 6 - wax, Palette.DarkSteel);
             for (int k = 0; k < 6; k++) c.Set(x + (k / 2 % 2), top + 5 - wax - k * 2, Palette.Bg4);
         }
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The bomb thrower: lanky and narrow, a tall knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
+/// <summary>The bomb thrower: the tallest of them, lanky and narrow in a brown leather jerkin, a tall grey knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
 internal static class BomberArt
 {
     /// <summary>Taller stage: the bomb rides above the head.</summary>
@@ -11,7 +11,12 @@ internal static class BomberArt
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
         UpperArm = 6.3f, Forearm = 6.1f, ChestDepth = 7.4f, WaistDepth = 5.4f, ArmWidth = 2.7f, HandSize = 3f, LegWidth = 3f,
-        Top = new(Palette.GruntLight, Palette.GruntLight, Palette.Grunt),
+        // tall by the neck and the cap alone: the throwing hand, where the bomb leaves, stays put
+        Neck = 5.4f,
+        Top = new(Palette.SkinShade, Palette.Leather, Palette.LeatherDark),
+        Sleeve = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
+        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
+        Boots = new(Palette.LeatherDark, Palette.LeatherDark, Palette.Outline),
         Head = CapAndGoggles, InFront = HeldBomb,
     };
     private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
@@ -34,10 +39,10 @@ internal static class BomberArt
         // a tall knit cap, folded at the brim, leaning back with its pom
         var brim0 = s.OnHead(-1.05f, 0.45f);
         var brim1 = s.OnHead(0.95f, 0.55f);
-        var tip = s.OnHead(-0.9f, 1.9f);
-        c.FillPolygon(Palette.GruntDark, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
-        c.Capsule(brim0, brim1, 2f * k, Palette.Grunt);
-        c.FillCircle(tip.X, tip.Y, 1.3f * k, Palette.GruntLight);
+        var tip = s.OnHead(-1.1f, 2.5f);
+        c.FillPolygon(Palette.Steel, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
+        c.Capsule(brim0, brim1, 2f * k, Palette.DarkSteel);
+        c.FillCircle(tip.X, tip.Y, 1.5f * k, Palette.White);
         // goggles: a strap round the head and a big round lens with a glint
         c.Capsule(s.OnHead(-1f, 0.2f), s.OnHead(0.3f, 0.2f), 1.1f * k, Palette.LeatherDark);
         var lens = s.OnHead(0.62f, 0.18f);

@@ -16,7 +16,7 @@ internal static class EliseArt
 
     public static readonly FigureRig Rig = new()
     {
-        HeadRadius = 5f, Neck = 4.6f, TorsoLength = 12.5f, ChestDepth = 7.5f, WaistDepth = 5.2f,
+        HeadRadius = 6f, Neck = 5f, TorsoLength = 12.5f, ChestDepth = 7.5f, WaistDepth = 5.2f,
         UpperArm = 6.5f, Forearm = 6.2f, ArmWidth = 2.6f, HandSize = 2.8f,
         Thigh = 11f, Shin = 11f, LegWidth = 3.2f, FootLength = 4.4f, BootHeight = 7.5f, Slack = 0.5f,
         Top = new(Palette.EliseLight, Palette.Elise, Palette.EliseDark),
@@ -146,8 +146,11 @@ internal static class EliseArt
         var start = s.FrontHand + s.FrontForearm * 3f * k;
         var bend = s.FromLocal(s.FrontHand, s.Pose.PropBend);
         var tip = s.FromLocal(s.FrontHand, s.Pose.PropTip);
-        const int steps = 28;
-        Vector2 At(float t) => (1 - t) * (1 - t) * start + 2 * (1 - t) * t * bend + t * t * tip;
+        const int steps = 32;
+        var across = Vector2.Normalize(new Vector2(start.Y - tip.Y, tip.X - start.X) + new Vector2(0, 1e-4f));
+        float wave = s.Pose.PropWave * k;
+        // a quadratic curve through the bend, rippled by one S that grows towards the tip
+        Vector2 At(float t) => (1 - t) * (1 - t) * start + 2 * (1 - t) * t * bend + t * t * tip + across * (wave * MathF.Sin(MathF.Tau * t) * t);
         if (s.Pose.Variant == LashCrack)
         {
             // the trail: the curve swept back towards the body, dithered
@@ -276,28 +279,28 @@ internal static class EliseArt
     /// <summary>First strike: cocked over the shoulder, cracked straight ahead.</summary>
     public static Pose Whip1(int i) => i switch
     {
-        0 => Lunge with { Lean = -10, FrontShoulder = 170, FrontElbow = 40, BackShoulder = 40, BackElbow = 30, PropBend = new(-6, 6), PropTip = new(-16, -2), B = 1 },
-        1 => Lunge with { Variant = LashCrack, Lean = 14, FrontShoulder = 90, FrontElbow = 0, BackShoulder = -50, BackElbow = 30, PropBend = new(18, 3), PropTip = new(38, 2), B = 3 },
-        2 => Lunge with { Lean = 10, FrontShoulder = 80, FrontElbow = 5, BackShoulder = -40, BackElbow = 30, PropBend = new(16, 0), PropTip = new(32, -6), B = 2.5f },
-        _ => Lunge with { Lean = 4, Crouch = 2, FrontShoulder = 55, FrontElbow = 25, BackShoulder = -30, BackElbow = 40, PropBend = new(8, -4), PropTip = new(14, -13), B = 1.5f },
+        0 => Lunge with { Lean = -16, Crouch = 1, FrontShoulder = 175, FrontElbow = 45, BackShoulder = 55, BackElbow = 40, PropBend = new(-8, 9), PropTip = new(-20, -4), PropWave = 3, B = 1 },
+        1 => Lunge with { Variant = LashCrack, Lean = 14, FrontShoulder = 90, FrontElbow = 0, BackShoulder = -50, BackElbow = 30, PropBend = new(18, 9), PropTip = new(38, 2), PropWave = -2.5f, B = 3 },
+        2 => Lunge with { Lean = 12, FrontShoulder = 72, FrontElbow = 5, BackShoulder = -40, BackElbow = 30, PropBend = new(20, 2), PropTip = new(30, -12), PropWave = 4, B = 2.5f },
+        _ => Lunge with { Lean = 4, Crouch = 2, FrontShoulder = 50, FrontElbow = 25, BackShoulder = -30, BackElbow = 40, PropBend = new(10, -6), PropTip = new(12, -16), PropWave = 2.5f, B = 1.5f },
     };
 
     /// <summary>Second strike: raised high, brought down across in front.</summary>
     public static Pose Whip2(int i) => i switch
     {
-        0 => Lunge with { Lean = -6, Crouch = 1, FrontShoulder = 175, FrontElbow = 10, BackShoulder = 60, BackElbow = 40, PropBend = new(-4, 10), PropTip = new(-12, 18), B = 1 },
-        1 => Lunge with { Variant = LashCrack, Lean = 18, Crouch = 4, FrontShoulder = 60, FrontElbow = 0, BackShoulder = -40, BackElbow = 30, PropBend = new(16, 10), PropTip = new(34, -12), B = 3 },
-        2 => Lunge with { Lean = 16, Crouch = 4, FrontShoulder = 45, FrontElbow = 5, BackShoulder = -40, BackElbow = 30, PropBend = new(16, 2), PropTip = new(30, -18), B = 2.5f },
-        _ => Lunge with { Lean = 6, Crouch = 2, FrontShoulder = 50, FrontElbow = 30, BackShoulder = -30, BackElbow = 40, PropBend = new(8, -4), PropTip = new(12, -14), B = 1.5f },
+        0 => Lunge with { Lean = -12, Crouch = 0, FrontShoulder = 180, FrontElbow = 15, BackShoulder = 70, BackElbow = 40, PropBend = new(-6, 12), PropTip = new(-16, 20), PropWave = -3, B = 1 },
+        1 => Lunge with { Variant = LashCrack, Lean = 18, Crouch = 4, FrontShoulder = 60, FrontElbow = 0, BackShoulder = -40, BackElbow = 30, PropBend = new(20, 12), PropTip = new(34, -12), PropWave = 3, B = 3 },
+        2 => Lunge with { Lean = 16, Crouch = 4, FrontShoulder = 40, FrontElbow = 5, BackShoulder = -40, BackElbow = 30, PropBend = new(18, -1), PropTip = new(25, -16), PropWave = 3, B = 2.5f },
+        _ => Lunge with { Lean = 6, Crouch = 2, FrontShoulder = 50, FrontElbow = 30, BackShoulder = -30, BackElbow = 40, PropBend = new(9, -5), PropTip = new(10, -15), PropWave = 2.5f, B = 1.5f },
     };
 
     /// <summary>Third strike: low behind her, swept up in a rising arc that finishes overhead.</summary>
     public static Pose Whip3(int i) => i switch
     {
-        0 => Lunge with { Lean = 20, Crouch = 6, FrontShoulder = -40, FrontElbow = 10, BackShoulder = 40, BackElbow = 40, PropBend = new(-10, -4), PropTip = new(-22, -10), B = 2 },
-        1 => Lunge with { Variant = LashCrack, Lean = -4, Crouch = 3, FrontShoulder = 120, FrontElbow = 0, BackShoulder = -40, BackElbow = 30, PropBend = new(22, 6), PropTip = new(34, 22), B = 3 },
-        2 => Lunge with { Lean = -8, Crouch = 2, FrontShoulder = 160, FrontElbow = 10, BackShoulder = -30, BackElbow = 30, PropBend = new(10, 18), PropTip = new(-4, 26), B = 2.5f },
-        _ => Lunge with { Lean = 4, Crouch = 2, FrontShoulder = 60, FrontElbow = 30, BackShoulder = -30, BackElbow = 40, PropBend = new(6, -4), PropTip = new(10, -14), B = 1.5f },
+        0 => Lunge with { Lean = 24, Crouch = 7, FrontShoulder = -50, FrontElbow = 10, BackShoulder = 45, BackElbow = 40, PropBend = new(-12, -2), PropTip = new(-24, -10), PropWave = 3, B = 2 },
+        1 => Lunge with { Variant = LashCrack, Lean = -4, Crouch = 3, FrontShoulder = 120, FrontElbow = 0, BackShoulder = -40, BackElbow = 30, PropBend = new(24, 2), PropTip = new(34, 22), PropWave = -3, B = 3 },
+        2 => Lunge with { Lean = -8, Crouch = 2, FrontShoulder = 160, FrontElbow = 10, BackShoulder = -30, BackElbow = 30, PropBend = new(12, 20), PropTip = new(-6, 24), PropWave = 4, B = 2.5f },
+        _ => Lunge with { Lean = 4, Crouch = 2, FrontShoulder = 60, FrontElbow = 30, BackShoulder = -30, BackElbow = 40, PropBend = new(8, -5), PropTip = new(9, -15), PropWave = 2.5f, B = 1.5f },
     };
 
     /// <summary>A low lunge, lash streaming behind.</summary>

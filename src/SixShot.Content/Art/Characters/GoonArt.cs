@@ -3,10 +3,11 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// What the four regular enemies share: the green uniform, the stage (feet 28 pixels under the
-/// pivot, placed at y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its
-/// own build, headgear and stance besides its prop: a squat bare-armed brawler, a helmeted
-/// guard behind a shield, a lanky bomber in a tall cap, a rifleman in a peaked cap and long coat.
+/// What the four regular enemies share: the stage (feet 28 pixels under the pivot, placed at
+/// y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its own height,
+/// build, colours, headgear and stance besides its prop, so a crowd sorts itself at a glance: a
+/// short bare-armed brawler in green, a big guard in grey plate behind a wooden shield, a lanky
+/// bomber in brown leather, a rifleman in an indigo greatcoat.
 /// </summary>
 internal static class GoonArt
 {
@@ -35,7 +36,7 @@ internal static class GoonArt
         var a = s.Pelvis + s.Up * 1.2f * k;
         c.Capsule(a - f * 3.5f * k, a + f * 3.5f * k, 1.6f * k, Palette.DarkSteel);
         // a diagonal strap across the chest
-        c.Capsule(s.OnTorso(s.Rig.TorsoLength - 1f * k, -2.5f * k), s.OnTorso(2f * k, 2.5f * k), 1.2f * k, Palette.GruntDark);
+        c.Capsule(s.OnTorso(s.Rig.TorsoLength - 1f * k, -2.5f * k), s.OnTorso(2f * k, 2.5f * k), 1.2f * k, Palette.LeatherDark);
     }
 
     public static void Balaclava(Canvas c, Skeleton s)
@@ -129,10 +130,40 @@ internal static class GoonArt
     {
         if (i <= 1)
         {
-            Paint(c, rig, Recoil(stand), stage);
-            if (i == 0) c.ToFlash();
+            PaintStruck(c, rig, Recoil(stand), stage, i);
             return;
         }
         Paint(c, rig, Falls.Back(stand, i == 2 ? 2 : i, slide), stage);
+    }
+
+    /// <summary>The death's first two frames: the recoil over the kill's pop, flashed by the hit on the first.</summary>
+    public static void PaintStruck(Canvas c, FigureRig rig, Pose recoil, Stage stage, int frame)
+    {
+        var body = new Canvas(c.Width, c.Height);
+        Paint(body, rig, recoil, stage);
+        if (frame == 0) body.ToFlash();
+        KillPop(c, stage, frame);
+        c.Draw(body, 0, 0);
+    }
+
+    /// <summary>
+    /// The pop of a kill behind the body, on the death's first two frames: a white burst at the
+    /// chest on the hit, then its sparks flying off. Only a kill makes it, so it reads as one.
+    /// </summary>
+    public static void KillPop(Canvas c, Stage stage, int frame)
+    {
+        var chest = new Vector2(stage.OriginX + 2, stage.Floor - 22);
+        if (frame == 0)
+        {
+            PlayerEffectsArt.StarBurst(c, chest, 8, 15, 6, Palette.LightGrey, 0.2f);
+            PlayerEffectsArt.StarBurst(c, chest, 8, 11, 4.5f, Palette.White, 0.2f);
+            return;
+        }
+        for (int k = 0; k < 8; k++)
+        {
+            float a = 0.2f + k * MathF.Tau / 8;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Capsule(chest + d * 12, chest + d * 16, 1.6f, k % 2 == 0 ? Palette.White : Palette.LightGrey);
+        }
     }
 }

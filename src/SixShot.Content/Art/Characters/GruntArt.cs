@@ -3,17 +3,18 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// The plain enemy: a squat, bare-armed brawler in a green vest, shaved head with a crest of
-/// hair, stubble and a scowl, hunched behind big gloved fists.
+/// The plain enemy: the shortest of them, a squat, bare-armed brawler in a green vest and brown
+/// trousers, shaved head with a crest of hair, stubble and a scowl, hunched behind big fists.
 /// </summary>
 internal static class GruntArt
 {
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
-        HeadRadius = 4.2f, Neck = 3.4f, TorsoLength = 10f, ChestDepth = 12f, WaistDepth = 8.5f,
-        UpperArm = 6f, Forearm = 5.8f, ArmWidth = 3.9f, HandSize = 4.8f,
-        Thigh = 7.6f, Shin = 7.6f, LegWidth = 4.2f,
+        HeadRadius = 4.2f, Neck = 3.2f, TorsoLength = 9.2f, ChestDepth = 12.5f, WaistDepth = 9f,
+        UpperArm = 5.6f, Forearm = 5.4f, ArmWidth = 4.1f, HandSize = 4.8f,
+        Thigh = 6.4f, Shin = 6.4f, LegWidth = 4.4f,
         Sleeve = new(Palette.Skin, Palette.Skin, Palette.SkinShade),
+        Legs = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
         Head = ShavedHead,
         TorsoDetail = Vest,
     };
@@ -36,7 +37,7 @@ internal static class GruntArt
         var f = s.Forward;
         c.Capsule(s.OnTorso(s.Rig.TorsoLength - 0.3f * k, -1.2f * k), s.OnTorso(s.Rig.TorsoLength - 0.3f * k, 2.4f * k), 1.6f * k, Palette.SkinShade);
         var belt = s.Pelvis + s.Up * 1.2f * k;
-        c.Capsule(belt - f * 5f * k, belt + f * 5f * k, 2f * k, Palette.LeatherDark);
+        c.Capsule(belt - f * 5f * k, belt + f * 5f * k, 2f * k, Palette.DarkSteel);
         var buckle = belt + f * 3.5f * k;
         c.FillRect((int)buckle.X - (int)k, (int)buckle.Y - (int)k, 2 * (int)MathF.Max(1, k), 2 * (int)MathF.Max(1, k), Palette.LightGrey);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// The hero: a gunslinger in the cyan coat that only the hero wears, wide hat, white scarf,
+/// The hero: a gunslinger in the cyan coat that only the hero wears, wide hat, white neckerchief,
 /// revolver in the front hand. About 40 pixels tall, standing on the floor at y = -1.25.
 /// </summary>
 internal static class HeroArt
@@ -22,55 +22,38 @@ internal static class HeroArt
         Sleeve = new(Palette.HeroLight, Palette.Hero, Palette.HeroDark),
         Legs = new(Palette.Steel, Palette.DarkSteel, Palette.HeroDark),
         Boots = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
-        Behind = ScarfAndBackTail,
+        Behind = BackTailAndSmear,
         Garment = CoatFront,
         TorsoDetail = Belt,
         Head = HatAndHair,
         FrontHandProp = Gun,
     };
 
-    /// <summary>Behind everything: the scarf's loose end and the coat's back tail, which flare with speed.</summary>
-    private static void ScarfAndBackTail(Canvas c, Skeleton s)
+    /// <summary>
+    /// Behind everything: the coat's back tail, which flares with speed. The neckerchief is only its
+    /// knot at the throat: a loose end behind the shoulder read as a grey stub, not as cloth.
+    /// </summary>
+    private static void BackTailAndSmear(Canvas c, Skeleton s)
     {
         BackTail(c, s);
-        Scarf(c, s);
         if (s.Pose.Smear) PunchSmear(c, s);
     }
 
-    /// <summary>The swept arc of the fist on the strike frame, a pale band that ends at the fist.</summary>
+    /// <summary>
+    /// A jab's speed lines on the strike frame: short streaks along the arm that end at the fist,
+    /// straight, so the punch reads as a thrust and not as a blade's sweep.
+    /// </summary>
     private static void PunchSmear(Canvas c, Skeleton s)
     {
         float k = s.Scale;
-        float reach = (s.Rig.UpperArm + s.Rig.Forearm) * 0.98f;
-        for (float a = 20f; a <= 86f; a += 3f)
+        var along = s.FrontForearm;
+        var side = new Vector2(-along.Y, along.X);
+        for (int line = -1; line <= 1; line++)
         {
-            var at = s.Shoulder + s.Dir(a - 90f) * reach;
-            float w = (1.2f + 2.2f * (a - 20f) / 66f) * k;
-            c.FillCircle(at.X, at.Y, w * 0.5f, a > 55f ? Palette.White : Palette.HeroLight);
+            var end = s.FrontHand - along * (2.5f + MathF.Abs(line)) * k + side * line * 2.2f * k;
+            float len = (line == 0 ? 9f : 6f) * k;
+            c.Capsule(end - along * len, end, 1.1f * k, line == 0 ? Palette.White : Palette.HeroLight);
         }
-    }
-
-    /// <summary>
-    /// The scarf's end hangs from the back of the neck: straight down at rest, streaming back as
-    /// Pose.B (speed) grows, its two halves waving on Pose.Flutter.
-    /// </summary>
-    private static void Scarf(Canvas c, Skeleton s)
-    {
-        float k = s.Scale;
-        var root = s.Neck - s.Forward * 1.6f * k + s.Up * 0.4f * k;
-        float speed = s.Pose.B;
-        float from = 12f + speed * 13f; // degrees back from hanging straight down
-        var dir = s.Dir(-90f - MathF.Min(from, 82f));
-        var side = new Vector2(-dir.Y, dir.X);
-        float wave = s.Pose.Flutter;
-        float len = (6.5f + MathF.Min(speed, 4f) * 0.4f) * k;
-        var mid = root + dir * len * 0.5f + side * MathF.Sin(wave) * 0.9f * k;
-        var tip = root + dir * len + side * MathF.Sin(wave + 1.4f) * 1.6f * k;
-        c.Capsule(mid, tip, 1.9f * k, Palette.LightGrey);
-        c.Capsule(root, mid, 2.3f * k, Palette.White);
-        // a frayed end
-        var fork = tip + dir * 1.2f * k + side * 0.8f * k;
-        c.Set((int)fork.X, (int)fork.Y, Palette.LightGrey);
     }
 
     private static void BackTail(Canvas c, Skeleton s)
@@ -116,7 +99,7 @@ internal static class HeroArt
         var chest = s.OnTorso(s.Rig.TorsoLength - 1.5f * k, s.Rig.ChestDepth * 0.5f - 1.2f * k);
         var belly = s.OnTorso(3f * k, s.Rig.WaistDepth * 0.5f - 1f * k);
         c.Capsule(chest, belly, 1.4f * k, Palette.HeroLight);
-        // scarf knot at the throat
+        // the neckerchief's knot at the throat
         var knot = s.Neck + f * 1.2f * k + s.Up * 0.3f * k;
         c.FillCircle(knot.X, knot.Y, 1.9f * k, Palette.White);
     }
@@ -182,7 +165,7 @@ internal static class HeroArt
     public static Pose Idle(int i)
     {
         float breath = i switch { 0 => 0, 1 => 0.5f, 2 => 1f, _ => 0.5f };
-        return Stand with { Crouch = breath, FrontElbow = 35 + breath * 4, B = breath * 0.3f, Flutter = i * MathF.PI / 2f };
+        return Stand with { Crouch = breath, FrontElbow = 35 + breath * 4, B = breath * 0.3f};
     }
 
     public const int RunFrames = 8;
@@ -195,24 +178,24 @@ internal static class HeroArt
             Lean = 12,
             FrontShoulder = 20 + 30 * MathF.Cos(p + MathF.PI), FrontElbow = 60,
             BackShoulder = -10 + 35 * MathF.Cos(p), BackElbow = 70,
-            A = 2.5f + MathF.Sin(p * 2) * 0.8f, B = 2.2f + MathF.Sin(p * 2) * 0.6f, Flutter = p * 2f,
+            A = 2.5f + MathF.Sin(p * 2) * 0.8f, B = 2.2f + MathF.Sin(p * 2) * 0.6f,
         };
     }
 
-    /// <summary>Aim, fire with the muzzle kicked up, settle.</summary>
+    /// <summary>Aim level, fire with a short kick (the arm stays level, the wrist tips the muzzle a little), settle.</summary>
     public static Pose Shoot(int i) => i switch
     {
         0 => Stand with { FrontShoulder = 90, FrontElbow = 0, BackShoulder = 20, BackElbow = 40, Lean = 3, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1 },
-        1 => Stand with { FrontShoulder = 112, FrontElbow = 12, BackShoulder = 10, BackElbow = 40, Lean = -6, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1.5f, B = 1.5f },
-        _ => Stand with { FrontShoulder = 96, FrontElbow = 2, BackShoulder = 15, BackElbow = 40, Lean = -2, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1, B = 0.8f },
+        1 => Stand with { FrontShoulder = 94, FrontElbow = 9, BackShoulder = 14, BackElbow = 40, Lean = -3, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1.5f, B = 0.9f },
+        _ => Stand with { FrontShoulder = 91, FrontElbow = 2, BackShoulder = 17, BackElbow = 40, Lean = 0, FrontFoot = new(5, 0), BackFoot = new(-4, 0), Crouch = 1, B = 0.5f },
     };
 
     /// <summary>Wind back, strike, hold, recover.</summary>
     public static Pose Punch(int i) => i switch
     {
         0 => Stand with { Variant = GunInFist, Lean = -8, Crouch = 2, FrontShoulder = -30, FrontElbow = 110, BackShoulder = 50, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-4, 0), A = 1, B = 1 },
-        1 => Stand with { Variant = GunInFist, Lean = 16, Crouch = 2.5f, HipX = 2, FrontShoulder = 92, FrontElbow = 0, BackShoulder = -40, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 3, B = 3, Flutter = 1f, Smear = true },
-        2 => Stand with { Variant = GunInFist, Lean = 12, Crouch = 2, HipX = 1.5f, FrontShoulder = 85, FrontElbow = 8, BackShoulder = -30, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 2, B = 2, Flutter = 2.5f },
+        1 => Stand with { Variant = GunInFist, Lean = 16, Crouch = 2.5f, HipX = 2, FrontShoulder = 92, FrontElbow = 0, BackShoulder = -40, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 3, B = 3, Smear = true },
+        2 => Stand with { Variant = GunInFist, Lean = 12, Crouch = 2, HipX = 1.5f, FrontShoulder = 85, FrontElbow = 8, BackShoulder = -30, BackElbow = 50, FrontFoot = new(8, 0), BackFoot = new(-4.5f, 0), A = 2, B = 2},
         _ => Stand with { Variant = GunInFist, Lean = 4, Crouch = 1, HipX = 0.5f, FrontShoulder = 40, FrontElbow = 70, BackShoulder = -15, BackElbow = 30, FrontFoot = new(5, 0), BackFoot = new(-3.5f, 0), A = 1, B = 1 },
     };
 
@@ -221,23 +204,23 @@ internal static class HeroArt
     /// <summary>Duck, push off, glide low with the back leg swinging through, slide to a brake, rise.</summary>
     public static Pose Dodge(int i) => i switch
     {
-        0 => Stand with { Crouch = 5, Lean = 28, Nod = 10, FrontFoot = new(6, 0), BackFoot = new(-5, 0), FrontShoulder = 40, FrontElbow = 50, BackShoulder = 20, BackElbow = 40, A = 3, B = 2, Flutter = 0.5f },
+        0 => Stand with { Crouch = 5, Lean = 28, Nod = 10, FrontFoot = new(6, 0), BackFoot = new(-5, 0), FrontShoulder = 40, FrontElbow = 50, BackShoulder = 20, BackElbow = 40, A = 3, B = 2},
         1 => Stand with
         {
             Crouch = 6.5f, Lean = 42, Nod = 14, HipX = 1, FrontFoot = new(10, 1.5f), BackFoot = new(-10, 0),
-            FrontShoulder = -45, FrontElbow = 60, BackShoulder = -75, BackElbow = 25, A = 5, B = 5, Flutter = 1.5f,
+            FrontShoulder = -45, FrontElbow = 60, BackShoulder = -75, BackElbow = 25, A = 5, B = 5,
         },
         2 => Stand with
         {
             Crouch = 7, Lean = 36, Nod = 12, HipX = 1.5f, FrontFoot = new(6.5f, 0), BackFoot = new(-2, 4.5f),
-            FrontShoulder = 20, FrontElbow = 70, BackShoulder = -60, BackElbow = 40, A = 6, B = 6, Flutter = 3f,
+            FrontShoulder = 20, FrontElbow = 70, BackShoulder = -60, BackElbow = 40, A = 6, B = 6,
         },
         3 => Stand with
         {
             Crouch = 7.5f, Lean = 18, Nod = 4, HipX = 1, FrontFoot = new(10, 0), BackFoot = new(-6, 0.5f),
-            FrontShoulder = 70, FrontElbow = 20, BackShoulder = -30, BackElbow = 50, A = 4.5f, B = 5.5f, Flutter = 4.5f,
+            FrontShoulder = 70, FrontElbow = 20, BackShoulder = -30, BackElbow = 50, A = 4.5f, B = 5.5f,
         },
-        _ => Stand with { Crouch = 4, Lean = -6, Nod = 0, FrontFoot = new(7, 0), BackFoot = new(-3, 0), FrontShoulder = 60, FrontElbow = 30, BackShoulder = 10, BackElbow = 40, A = 4, B = 2, Flutter = 6f },
+        _ => Stand with { Crouch = 4, Lean = -6, Nod = 0, FrontFoot = new(7, 0), BackFoot = new(-3, 0), FrontShoulder = 60, FrontElbow = 30, BackShoulder = 10, BackElbow = 40, A = 4, B = 2},
     };
 
     public const int DeathFrames = Falls.Frames;

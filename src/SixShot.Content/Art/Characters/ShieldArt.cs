@@ -2,12 +2,17 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The shield enemy: a steel helmet and a tall riveted shield carried in front, which blocks shots.</summary>
+/// <summary>The shield enemy: the biggest of them, in grey plate and a steel helmet, with a tall iron-rimmed wooden shield carried in front, which blocks shots.</summary>
 internal static class ShieldArt
 {
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
-        ChestDepth = 10.5f, WaistDepth = 8.5f, LegWidth = 4.1f, ArmWidth = 3.5f, Thigh = 8f, Shin = 8f,
+        HeadRadius = 4.6f, TorsoLength = 11.6f, ChestDepth = 11.5f, WaistDepth = 9f, LegWidth = 4.4f, ArmWidth = 3.8f,
+        UpperArm = 6f, Forearm = 5.8f, Thigh = 8.9f, Shin = 8.9f,
+        Top = new(Palette.White, Palette.LightGrey, Palette.Steel),
+        Sleeve = new(Palette.LightGrey, Palette.Steel, Palette.DarkSteel),
+        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
+        Boots = new(Palette.Leather, Palette.LeatherDark, Palette.Outline),
         Head = Helmet,
         TorsoDetail = Cuirass,
         InFront = HeldShield,
@@ -40,8 +45,9 @@ internal static class ShieldArt
         var f = s.Forward;
         var top = s.OnTorso(s.Rig.TorsoLength - 1.5f * k, 0.5f * k);
         var low = s.OnTorso(3f * k, 0.8f * k);
-        c.Capsule(top, low, 6.5f * k, Palette.DarkSteel);
-        c.Capsule(top + f * 1f * k, low + f * 1f * k, 3.5f * k, Palette.Steel);
+        c.Capsule(top, low, 6.5f * k, Palette.Steel);
+        c.Capsule(top + f * 1f * k, low + f * 1f * k, 3.5f * k, Palette.LightGrey);
+        c.Capsule(top + f * 1.8f * k - s.Up * 1f * k, top + f * 1.8f * k - s.Up * 3.5f * k, 0.6f * k, Palette.White);
         GoonArt.Belt(c, s);
     }
 
@@ -67,16 +73,17 @@ internal static class ShieldArt
         if (side.X < 0) side = -side;
         var half = side * (width * 0.5f);
         c.FillPolygon(Palette.DarkSteel, top - half, top + half + axis * 1.5f * k, bottom + half - axis * 1.5f * k, bottom - half);
-        c.FillPolygon(Palette.Steel, top - half * 0.5f + axis * 1.2f * k, top + half * 0.7f + axis * 2.5f * k, bottom + half * 0.7f - axis * 2.5f * k, bottom - half * 0.5f - axis * 1.2f * k);
-        c.Capsule(top - half * 0.2f + axis * 2f * k, top + half * 0.5f + axis * 3f * k, 1f * k, Palette.LightGrey);
-        var mid = Vector2.Lerp(top, bottom, 0.45f) + half * 0.15f;
-        c.FillCircle(mid.X, mid.Y, 2.2f * k, Palette.GruntDark);
-        c.FillCircle(mid.X - 0.4f * k, mid.Y - 0.4f * k, 1.1f * k, Palette.Grunt);
-        foreach (float t in new[] { 0.12f, 0.88f })
+        c.FillPolygon(Palette.LeatherDark, top - half * 0.6f + axis * 1.2f * k, top + half * 0.7f + axis * 2.5f * k, bottom + half * 0.7f - axis * 2.5f * k, bottom - half * 0.6f - axis * 1.2f * k);
+        c.FillPolygon(Palette.Leather, top - half * 0.2f + axis * 1.6f * k, top + half * 0.55f + axis * 2.6f * k, bottom + half * 0.55f - axis * 2.6f * k, bottom - half * 0.2f - axis * 1.6f * k);
+        // iron bands across the planks, the top one catching the light
+        foreach (float t in new[] { 0.2f, 0.78f })
         {
-            var r = Vector2.Lerp(top, bottom, t) + half * 0.2f;
-            c.Set((int)r.X, (int)r.Y, Palette.LightGrey);
+            var band = Vector2.Lerp(top, bottom, t);
+            c.Capsule(band - half * 0.55f, band + half * 0.6f, 1f * k, t < 0.5f ? Palette.LightGrey : Palette.Steel);
         }
+        var mid = Vector2.Lerp(top, bottom, 0.45f) + half * 0.15f;
+        c.FillCircle(mid.X, mid.Y, 2.2f * k, Palette.DarkSteel);
+        c.FillCircle(mid.X - 0.4f * k, mid.Y - 0.4f * k, 1.1f * k, Palette.LightGrey);
     }
 
     public static void Register(ArtBook book)
@@ -101,8 +108,7 @@ internal static class ShieldArt
         if (i <= 1)
         {
             // reeling behind the shield, flashed by the hit on the first frame
-            GoonArt.Paint(c, Rig, GoonArt.Recoil(Stand) with { FrontShoulder = 75, FrontElbow = 45 }, stage);
-            if (i == 0) c.ToFlash();
+            GoonArt.PaintStruck(c, Rig, GoonArt.Recoil(Stand) with { FrontShoulder = 75, FrontElbow = 45 }, stage, i);
             return;
         }
         // the shield drops forward and lands flat while the body falls back

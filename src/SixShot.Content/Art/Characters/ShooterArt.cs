@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The shooter: an upright rifleman in a peaked cap and a long coat, moustache and a squinting eye, with a rifle nearly as long as he is tall.</summary>
+/// <summary>The shooter: an upright rifleman in an indigo greatcoat and peaked cap, moustache and a squinting eye, with a rifle nearly as long as he is tall.</summary>
 internal static class ShooterArt
 {
     /// <summary>Wider stage: the barrel reaches far forward.</summary>
@@ -10,6 +10,10 @@ internal static class ShooterArt
 
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
+        Top = new(Palette.Steel, Palette.Navy, Palette.DarkSteel),
+        Sleeve = new(Palette.Steel, Palette.Navy, Palette.DarkSteel),
+        Legs = new(Palette.DarkSteel, Palette.DarkSteel, Palette.Outline),
+        Boots = new(Palette.Leather, Palette.LeatherDark, Palette.Outline),
         Head = PeakedCap,
         Garment = LongCoat,
         FrontHandProp = Rifle,
@@ -26,10 +30,10 @@ internal static class ShooterArt
         c.Capsule(s.OnHead(0.5f, -0.36f), s.OnHead(0.98f, -0.36f), 1f * k, Palette.LeatherDark);
         // the cap: a flat crown wider than the head, a band and a peak over the eyes
         var crown = s.OnHead(-0.15f, 0.95f);
-        c.FillEllipse(crown.X, crown.Y, r * 1.2f, r * 0.42f, Palette.GruntDark);
+        c.FillEllipse(crown.X, crown.Y, r * 1.2f, r * 0.42f, Palette.Navy);
         c.Capsule(s.OnHead(-0.95f, 0.55f), s.OnHead(0.8f, 0.55f), 1.8f * k, Palette.DarkSteel);
         c.Capsule(s.OnHead(0.55f, 0.42f), s.OnHead(1.45f, 0.3f), 1.2f * k, Palette.Outline);
-        GoonArt.Dot(c, s, s.OnHead(0.35f, 0.6f), Palette.LightGrey); // badge
+        GoonArt.Dot(c, s, s.OnHead(0.35f, 0.6f), Palette.White); // badge
     }
 
     private static void LongCoat(Canvas c, Skeleton s)
@@ -39,7 +43,12 @@ internal static class ShooterArt
         var f = s.Forward;
         var hip = s.Pelvis + s.Up * 2f * k;
         float flare = s.Pose.B;
-        c.FillPolygon(Palette.GruntDark, hip - f * 3.8f * k, hip + f * 3.4f * k, s.Pelvis + down * 9f * k + f * 3.5f * k, s.Pelvis + down * (10.5f - flare) * k - f * (4.5f + flare) * k);
+        var frontHem = s.Pelvis + down * 9f * k + f * 3.5f * k;
+        var backHem = s.Pelvis + down * (10.5f - flare) * k - f * (4.5f + flare) * k;
+        c.FillPolygon(Palette.Navy, hip - f * 3.8f * k, hip + f * 3.4f * k, frontHem, backHem);
+        // the skirts' lit front edge and a dark fold down the middle
+        c.Capsule(hip + f * 2.6f * k, frontHem - f * 0.6f * k, 0.8f * k, Palette.Steel);
+        c.Capsule(s.Pelvis, Vector2.Lerp(frontHem, backHem, 0.5f), 0.7f * k, Palette.DarkSteel);
     }
 
     /// <summary>The rifle lies along the line from the rear hand to the front hand and beyond.</summary>
@@ -96,8 +105,7 @@ internal static class ShooterArt
         if (i <= 1)
         {
             // knocked back with the rifle flung up, flashed by the hit on the first frame
-            GoonArt.Paint(c, Unarmed, GoonArt.Recoil(Carry), Stage);
-            if (i == 0) c.ToFlash();
+            GoonArt.PaintStruck(c, Unarmed, GoonArt.Recoil(Carry), Stage, i);
             return;
         }
         GoonArt.Paint(c, Unarmed, Falls.Back(Carry, i, slide: 12), Stage);

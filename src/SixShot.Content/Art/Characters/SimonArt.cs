@@ -36,6 +36,8 @@ internal static class SimonArt
 
     public static readonly FigureRig ExRig = Base with
     {
+        // a bigger head than Simon's, so the face under the helm reads beside the armour
+        HeadRadius = 9f, Neck = 7.6f,
         // light steel, a step above the wall's values, so the armour never melts into it
         Legs = new(Palette.LightGrey, Palette.Steel, Palette.DarkSteel),
         Boots = new(Palette.LightGrey, Palette.Steel, Palette.Outline),
@@ -173,60 +175,68 @@ internal static class SimonArt
         c.Draw(plate, 0, 0);
     }
 
+    /// <summary>
+    /// An open-faced war helm: steel over the crown and the back of the head, the face left bare so
+    /// it reads at a glance (glowing eyes under a scowling steel brow, the nose, the white moustache
+    /// over clenched teeth), and two horns sweeping out of the helm's sides.
+    /// </summary>
     private static void HornedHelm(Canvas c, Skeleton s)
     {
         float k = s.Scale;
         float r = s.Rig.HeadRadius;
+        // clenched teeth, then the moustache over them
+        c.Capsule(s.OnHead(0.45f, -0.68f), s.OnHead(1.0f, -0.72f), 1.8f * k, Palette.White);
+        c.Capsule(s.OnHead(0.45f, -0.82f), s.OnHead(1.0f, -0.86f), 0.9f * k, Palette.SkinShade);
         var m0 = s.OnHead(0.55f, -0.35f);
         var m1 = s.OnHead(1.15f, -0.45f);
-        c.Capsule(m0, m1, 2.8f * k, Palette.White);
-        c.Capsule(m1, m1 + (s.HeadForward * 1.8f + s.HeadUp * 0.6f) * k, 1.6f * k, Palette.White);
+        c.Capsule(m0, m1, 2.6f * k, Palette.White);
+        c.Capsule(m1, m1 + (s.HeadForward * 1.6f - s.HeadUp * 1.2f) * k, 1.5f * k, Palette.White);
         c.Capsule(m0, m0 - (s.HeadForward * 1.2f + s.HeadUp * 1.4f) * k, 2f * k, Palette.LightGrey);
-        var nose = s.OnHead(1.0f, -0.05f);
+        var nose = s.OnHead(1.02f, -0.08f);
         c.FillCircle(nose.X, nose.Y, 1.6f * k, Palette.SkinShade);
-        // open-faced helm over the brow, cheek guard at the back
-        var dome = s.OnHead(-0.15f, 0.6f);
-        c.FillEllipse(dome.X, dome.Y, r + 0.6f * k, r * 0.55f, Palette.Steel);
-        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 0.8f * k, r - 1f * k, r * 0.32f, Palette.LightGrey);
-        c.Capsule(s.OnHead(-0.75f, 0.3f), s.OnHead(-0.7f, -0.5f), 2.6f * k, Palette.Steel);
-        // the visor: a dark steel band across the eyes
-        c.Capsule(s.OnHead(-0.1f, 0.2f), s.OnHead(1.3f, 0.16f), 3.4f * k, Palette.DarkSteel);
-        c.Capsule(s.OnHead(0.0f, 0.36f), s.OnHead(1.3f, 0.32f), 1f * k, Palette.Steel);
-        // two great horns sweeping up and forward
-        foreach (float side in new[] { -0.7f, 0.35f })
+        // the helm: crown and back of the head, a cheek guard down behind the ear
+        var dome = s.OnHead(-0.2f, 0.62f);
+        c.FillEllipse(dome.X, dome.Y, r + 0.8f * k, r * 0.5f, Palette.Steel);
+        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 1f * k, r - 1.6f * k, r * 0.24f, Palette.LightGrey);
+        c.Capsule(s.OnHead(-0.7f, 0.35f), s.OnHead(-0.62f, -0.55f), 3.4f * k, Palette.Steel);
+        c.Capsule(s.OnHead(-0.88f, 0.3f), s.OnHead(-0.82f, -0.5f), 1f * k, Palette.DarkSteel);
+        // the brow ridge slants down to the nose: a scowl in steel
+        c.Capsule(s.OnHead(0.0f, 0.5f), s.OnHead(1.25f, 0.3f), 2.2f * k, Palette.DarkSteel);
+        // two great horns sweeping out and up from the helm's sides
+        foreach (float side in new[] { -0.75f, 0.3f })
         {
             bool front = side > 0;
-            var root = s.OnHead(side, 0.8f);
-            var mid = root + (s.HeadUp * 4.5f + s.HeadForward * (front ? 2.5f : -3f)) * k;
-            var tip = mid + (s.HeadUp * 4.5f + s.HeadForward * (front ? 4f : 1f)) * k;
-            byte colour = front ? Palette.White : Palette.LightGrey;
-            c.Capsule(root, mid, 3.2f * k, colour);
-            c.Capsule(mid, tip, 1.6f * k, colour);
+            var root = s.OnHead(side, 0.85f);
+            var mid = root + (s.HeadUp * 4f + s.HeadForward * (front ? 3.5f : -3.5f)) * k;
+            var tip = mid + (s.HeadUp * 5f + s.HeadForward * (front ? 1.5f : -0.5f)) * k;
+            c.Capsule(root, mid, 3.2f * k, front ? Palette.LightGrey : Palette.Steel);
+            c.Capsule(mid, tip, 1.7f * k, front ? Palette.White : Palette.LightGrey);
         }
-        // the eye slit glows through the visor, white-hot at its heart
-        var eye = s.OnHead(0.45f, 0.12f);
+        // the eye burns under the brow, white at its heart
+        var eye = s.OnHead(0.6f, 0.08f);
         if (!s.Pose.EyesShut)
         {
-            c.Capsule(eye - s.HeadForward * 0.5f * k, eye + s.HeadForward * 3f * k, 2f * k, Palette.BossLight);
-            c.Capsule(eye + s.HeadForward * 0.8f * k, eye + s.HeadForward * 2.2f * k, 1f * k, Palette.White);
+            c.Capsule(eye - s.HeadForward * 0.8f * k, eye + s.HeadForward * 1.8f * k, 2.2f * k, Palette.BossLight);
+            c.Capsule(eye + s.HeadForward * 0.4f * k, eye + s.HeadForward * 1.2f * k, 1.1f * k, Palette.White);
         }
-        else c.Capsule(eye, eye + s.HeadForward * 2.5f * k, 1f * k, Palette.Outline);
+        else c.Capsule(eye, eye + s.HeadForward * 2f * k, 1f * k, Palette.Outline);
     }
 
     private static void Pauldron(Canvas c, Skeleton s)
     {
         float k = s.Scale;
         var layer = new Canvas(c.Width, c.Height);
-        var at = s.Shoulder + s.Up * 1.5f * k;
+        var at = s.Shoulder + s.Up * 0.5f * k - s.Forward * 1f * k;
         layer.FillEllipse(at.X, at.Y, 5.5f * k, 4f * k, Palette.Steel);
         layer.FillEllipse(at.X - 0.6f * k, at.Y - 0.9f * k, 4.3f * k, 2.6f * k, Palette.LightGrey);
         // a trim in the boss's own light along the lower edge
         layer.Capsule(at + new Vector2(-4.5f, 2.6f) * k, at + new Vector2(4.5f, 2.6f) * k, 1f * k, Palette.BossLight);
-        for (int i = -1; i <= 1; i++)
+        // spikes raking back off the shoulder, clear of the face
+        for (int i = 0; i < 3; i++)
         {
-            var root = at + s.Up * 3.6f * k + s.Forward * (i * 3.2f) * k;
-            var tip = root + (s.Up * (i == 0 ? 6f : 4.5f) + s.Forward * (i * 1.6f)) * k;
-            layer.FillPolygon(Palette.White, root - s.Forward * 1.4f * k, root + s.Forward * 1.4f * k, tip);
+            var root = at + s.Up * (3.2f - i * 0.8f) * k - s.Forward * (i * 2.6f + 0.5f) * k;
+            var tip = root + (s.Up * (4.5f - i) - s.Forward * (3.5f + i)) * k;
+            layer.FillPolygon(i == 0 ? Palette.White : Palette.LightGrey, root - s.Forward * 1.3f * k, root + s.Forward * 1.3f * k, tip);
         }
         layer.Capsule(s.FrontElbow, s.FrontHand - s.FrontForearm * 1f * k, s.Rig.ArmWidth + 0.6f * k, Palette.Steel);
         layer.Capsule(s.FrontElbow - new Vector2(0.4f, 0.4f) * k, s.FrontHand - s.FrontForearm * 1f * k - new Vector2(0.4f, 0.4f) * k, s.Rig.ArmWidth - 0.6f * k, Palette.LightGrey);

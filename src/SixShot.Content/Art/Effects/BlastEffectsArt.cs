@@ -14,53 +14,96 @@ internal static class BlastEffectsArt
 
     public static void Register(ArtBook book)
     {
-        book.Animation("fx.ground_explosion", ArtGroup.Effect, 56, 56, 28, 56 - ExplosionAboveFloor, 6, GroundExplosion);
+        book.Animation("fx.ground_explosion", ArtGroup.Effect, BlastSize, BlastSize, BlastSize / 2f, BlastSize - ExplosionAboveFloor, 6, GroundExplosion);
         book.Animation("fx.air_explosion", ArtGroup.Effect, 32, 32, 16, 16, 5, AirExplosion);
         book.Animation("chandelier.fall", ArtGroup.Projectile, 40, 36, 20, 36, 3, Chandelier);
         book.Animation("fx.chandelier_break", ArtGroup.Effect, 64, 32, 32, 32, 5, ChandelierBreak);
     }
 
-    /// <summary>Flash, fireball rising from the floor, then smoke that thins.</summary>
+    private const int BlastSize = 88;
+
+    /// <summary>
+    /// A white flash with a shock ring, a fireball rising from the floor, then a column of smoke
+    /// that climbs and thins, while chunks of floor and sparks fly out on arcs and fall back. All
+    /// six frames are the blast's own lifetime: nothing lingers past its hit area.
+    /// </summary>
     private static void GroundExplosion(Canvas c, int i)
     {
-        float floor = 56;
-        float cx = 28;
+        float floor = BlastSize;
+        float cx = BlastSize / 2f;
         switch (i)
         {
             case 0:
-                c.FillCircle(cx, floor - 10, 9, Palette.WarnLight);
-                c.FillCircle(cx, floor - 10, 5, Palette.White);
+                PlayerEffectsArt.StarBurst(c, new Vector2(cx, floor - 12), 10, 22, 9, Palette.WarnLight, 0.15f);
+                c.FillCircle(cx, floor - 12, 12, Palette.WarnLight);
+                c.FillCircle(cx, floor - 12, 8, Palette.White);
+                c.FillEllipse(cx, floor - 2, 30, 2.5f, Palette.WarnLight);
                 break;
             case 1:
-                Blob(c, cx, floor - 14, 15, 13, Palette.WarnDeep, 3);
-                Blob(c, cx, floor - 15, 12, 10, Palette.Warn, 4);
-                Blob(c, cx, floor - 16, 7, 6, Palette.WarnLight, 5);
-                c.FillCircle(cx, floor - 16, 3, Palette.White);
+                c.Ring(cx, floor - 16, 28, 1.6f, Palette.WarnLight);
+                Blob(c, cx, floor - 17, 21, 17, Palette.WarnDeep, 3);
+                Blob(c, cx, floor - 18, 16, 13, Palette.Warn, 4);
+                Blob(c, cx, floor - 19, 10, 8, Palette.WarnLight, 5);
+                c.FillCircle(cx, floor - 19, 5, Palette.White);
+                c.FillEllipse(cx, floor - 3, 34, 3, Palette.WarnDeep);
                 break;
             case 2:
-                Blob(c, cx, floor - 18, 20, 17, Palette.WarnDeep, 6);
-                Blob(c, cx, floor - 20, 15, 13, Palette.Warn, 7);
-                Blob(c, cx, floor - 22, 9, 7, Palette.WarnLight, 8);
-                c.FillEllipse(cx, floor - 3, 24, 3, Palette.WarnDeep);
+                Blob(c, cx, floor - 24, 27, 22, Palette.WarnDeep, 6);
+                Blob(c, cx, floor - 26, 20, 17, Palette.Warn, 7);
+                Blob(c, cx, floor - 28, 12, 9, Palette.WarnLight, 8);
+                c.FillEllipse(cx, floor - 3, 36, 3.5f, Palette.WarnDeep);
                 break;
             case 3:
-                Blob(c, cx, floor - 24, 20, 17, Palette.DarkSteel, 9);
-                Blob(c, cx, floor - 23, 16, 13, Palette.WarnDeep, 10);
-                Blob(c, cx, floor - 24, 9, 7, Palette.Warn, 11);
-                c.FillEllipse(cx, floor - 3, 26, 3, Palette.Steel);
+                Blob(c, cx, floor - 34, 27, 21, Palette.DarkSteel, 9);
+                Blob(c, cx - 4, floor - 38, 16, 11, Palette.Steel, 19);
+                Blob(c, cx, floor - 30, 19, 15, Palette.WarnDeep, 10);
+                Blob(c, cx, floor - 30, 10, 8, Palette.Warn, 11);
+                c.FillEllipse(cx, floor - 3, 36, 3.5f, Palette.DarkSteel);
                 break;
             case 4:
-                Blob(c, cx, floor - 28, 18, 15, Palette.DarkSteel, 12);
-                Blob(c, cx - 2, floor - 30, 12, 10, Palette.Steel, 13);
-                Blob(c, cx + 1, floor - 28, 5, 4, Palette.WarnDeep, 14);
+                Blob(c, cx, floor - 42, 25, 19, Palette.DarkSteel, 12);
+                Blob(c, cx - 4, floor - 46, 16, 11, Palette.Steel, 13);
+                Blob(c, cx + 2, floor - 36, 8, 6, Palette.WarnDeep, 14);
+                Blob(c, cx, floor - 12, 12, 10, Palette.DarkSteel, 17);
                 break;
             default:
-                Blob(c, cx, floor - 32, 16, 12, Palette.DarkSteel, 15);
-                Blob(c, cx - 3, floor - 34, 9, 7, Palette.Steel, 16);
+                Blob(c, cx, floor - 50, 23, 17, Palette.DarkSteel, 15);
+                Blob(c, cx - 5, floor - 54, 14, 9, Palette.Steel, 16);
+                Blob(c, cx + 6, floor - 20, 10, 9, Palette.DarkSteel, 18);
                 Thin(c, 1);
                 break;
         }
-        if (i >= 1 && i <= 3) Debris(c, new Vector2(cx, floor - 14), 6 + i * 5, i, Palette.WarnLight);
+        Debris(c, new Vector2(cx, floor - 10), i);
+    }
+
+    /// <summary>
+    /// Chunks of floor and sparks thrown out of the blast on arcs: out fast on the flash's heels,
+    /// over the top by the fourth frame, falling back and going dark by the last.
+    /// </summary>
+    private static void Debris(Canvas c, Vector2 origin, int frame)
+    {
+        if (frame == 0) return;
+        float t = frame / 5f;
+        for (int k = 0; k < 12; k++)
+        {
+            float a = MathF.PI * (0.12f + 0.76f * Noise.Unit(k, 0, 43));
+            float speed = 28 + 22 * Noise.Unit(k, 1, 43);
+            var p = origin + new Vector2(-MathF.Cos(a) * speed * t * 1.3f, -MathF.Sin(a) * speed * t + 42 * t * t);
+            if (p.Y > origin.Y + 9) continue; // landed
+            bool spark = k % 3 == 0;
+            if (spark)
+            {
+                if (frame > 3) continue;
+                c.FillRect((int)p.X, (int)p.Y, 2, 2, frame < 3 ? Palette.WarnLight : Palette.Warn);
+            }
+            else
+            {
+                int size = 2 + k % 2;
+                c.FillRect((int)p.X - 1, (int)p.Y - 1, size + 2, size + 2, Palette.Outline);
+                c.FillRect((int)p.X, (int)p.Y, size, size, frame < 4 ? Palette.LightGrey : Palette.Steel);
+                c.Set((int)p.X + size - 1, (int)p.Y + size - 1, Palette.Steel);
+            }
+        }
     }
 
     /// <summary>
@@ -189,16 +232,6 @@ internal static class BlastEffectsArt
             float a = k * MathF.Tau / 7 + Noise.Unit(k, 0, seed);
             float r = 0.35f + 0.2f * Noise.Unit(k, 1, seed);
             c.FillCircle(cx + MathF.Cos(a) * rx * 0.6f, cy + MathF.Sin(a) * ry * 0.6f, MathF.Min(rx, ry) * r + 1, colour);
-        }
-    }
-
-    private static void Debris(Canvas c, Vector2 centre, float r, int frame, byte colour)
-    {
-        for (int k = 0; k < 8; k++)
-        {
-            float a = k * MathF.Tau / 8 + 0.4f * Noise.Unit(k, frame, 41);
-            var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f) * (r + 3 * Noise.Unit(k, 2, 41));
-            c.FillRect((int)p.X, (int)p.Y, 2, 2, colour);
         }
     }
 

@@ -178,20 +178,43 @@ internal static class PlayerEffectsArt
         c.FillPolygon(p, colour);
     }
 
-    /// <summary>A crescent swoosh in front of the fist, sweeping from above to ahead.</summary>
+    /// <summary>
+    /// The jab's impact at the fist (the pivot): speed lines running into it, a knuckle pop, then a
+    /// shock ring that opens ahead and breaks up. Straight lines and a round pop, nothing curved
+    /// over the head, so it reads as a fist and never as a blade.
+    /// </summary>
     private static void PunchSwing(Canvas c, int i)
     {
-        var centre = new Vector2(10, 15);
-        float[] start = [-100, -95, -80, -60];
-        float[] end = [-40, 20, 45, 55];
-        float[] thick = [3.5f, 5f, 4f, 2.5f];
-        byte main = i < 2 ? Palette.White : Palette.HeroLight;
-        Arc(c, centre, 13, thick[i], start[i], end[i], Palette.HeroLight);
-        Arc(c, centre, 13, thick[i] * 0.55f, start[i] + 10, end[i], main);
-        if (i == 3)
-            for (int y = 0; y < c.Height; y++)
-                for (int x = 0; x < c.Width; x++)
-                    if (((x + y) & 1) == 1 && c.Get(x, y) != Palette.Clear) c.Set(x, y, Palette.Clear);
+        var fist = new Vector2(17, 14);
+        // speed lines behind the fist, shortening as the punch lands
+        int[] lineLength = [12, 9, 5, 0];
+        for (int k = -1; k <= 1 && lineLength[i] > 0; k++)
+        {
+            float x1 = fist.X - 4 - MathF.Abs(k) * 2;
+            c.Capsule(new(x1 - lineLength[i] + MathF.Abs(k) * 3, fist.Y + 0.5f + k * 4), new(x1, fist.Y + 0.5f + k * 4), 1.1f, k == 0 ? Palette.White : Palette.HeroLight);
+        }
+        switch (i)
+        {
+            case 0:
+                c.FillCircle(fist.X, fist.Y, 2.6f, Palette.HeroLight);
+                c.FillCircle(fist.X, fist.Y, 1.6f, Palette.White);
+                break;
+            case 1:
+                StarBurst(c, fist + new Vector2(2, 0), 6, 8.5f, 3.5f, Palette.HeroLight, 0.26f);
+                StarBurst(c, fist + new Vector2(2, 0), 6, 6f, 2.5f, Palette.White, 0.26f);
+                Arc(c, fist, 9, 1.6f, -55, 55, Palette.White);
+                break;
+            case 2:
+                Arc(c, fist, 11.5f, 1.4f, -60, 60, Palette.HeroLight);
+                Rays(c, fist + new Vector2(2, 0), 5, 6, 9, 1.1f, Palette.White, 0.6f);
+                break;
+            default:
+                Arc(c, fist, 13.5f, 0.9f, -62, 62, Palette.LightGrey);
+                for (int y = 0; y < c.Height; y++)
+                    for (int x = 0; x < c.Width; x++)
+                        if (((x + y) & 1) == 1 && c.Get(x, y) != Palette.Clear) c.Set(x, y, Palette.Clear);
+                break;
+        }
     }
 
     private static void Arc(Canvas c, Vector2 centre, float radius, float thickness, float fromDeg, float toDeg, byte colour)

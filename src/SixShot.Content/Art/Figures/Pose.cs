@@ -48,14 +48,14 @@ public sealed record Pose
     public float A { get; init; }
     public float B { get; init; }
     public int Variant { get; init; }
-    /// <summary>Phase of cloth that flutters (a scarf's end), radians.</summary>
-    public float Flutter { get; init; }
     /// <summary>Draw the motion smear of a fast strike.</summary>
     public bool Smear { get; init; }
 
     /// <summary>Shape of a long prop (a whip's lash): its tip and a bend point, from the front hand, figure frame.</summary>
     public Vector2 PropTip { get; init; }
     public Vector2 PropBend { get; init; }
+    /// <summary>A long prop's S-bend across its line, pixels: a lash that ripples instead of lying straight.</summary>
+    public float PropWave { get; init; }
 
     /// <summary>Eyes shut (hurt, dead).</summary>
     public bool EyesShut { get; init; }

@@ -8,9 +8,10 @@ internal static class LetteringArt
     public static void Register(ArtBook book)
     {
         book.Picture("ui.logo", ArtGroup.Ui, 200, 42, Logo);
-        NamePlate(book, "bossname.simon", "SIMON", Palette.Boss, Palette.BossLight);
-        NamePlate(book, "bossname.simonex", "SIMON EX", Palette.BossDark, Palette.BossLight);
-        NamePlate(book, "bossname.elise", "ELISE", Palette.Elise, Palette.EliseLight);
+        // the light of each boss's own ramp over white, so the name reads on the dark wall at a glance
+        NamePlate(book, "bossname.simon", "SIMON", Palette.BossLight, Palette.White);
+        NamePlate(book, "bossname.simonex", "SIMON EX", Palette.BossLight, Palette.White);
+        NamePlate(book, "bossname.elise", "ELISE", Palette.EliseLight, Palette.White);
         // Each rank its own colour, none of them the warning colour: triumph in the hero's blue down to Elise's red.
         book.Animation("rank_stamp", ArtGroup.Ui, StampBurstSize, StampBurstSize, StampBurstSize / 2f, StampBurstSize / 2f, StampBurstFrames, StampBurst);
         Rank(book, "S", Palette.Hero, Palette.HeroLight, Palette.HeroDark, sparkle: true);

@@ -13,9 +13,9 @@ internal static class PortraitArt
             PictureKit.Figure(c, GruntArt.Rig, GruntArt.Stand with { FrontShoulder = 70, FrontElbow = 60, BackShoulder = 40, BackElbow = 70 }, 2.4f, 40, 110));
         Add(book, "portrait.shield", Palette.Steel, Palette.DarkSteel, 3, c =>
             PictureKit.Figure(c, ShieldArt.Rig, ShieldArt.Stand, 2.2f, 34, 106));
-        Add(book, "portrait.bomber", Palette.Grunt, Palette.GruntDark, 4, c =>
+        Add(book, "portrait.bomber", Palette.Leather, Palette.LeatherDark, 4, c =>
             PictureKit.Figure(c, BomberArt.Rig, BomberArt.Carry, 1.8f, 40, 100));
-        Add(book, "portrait.shooter", Palette.Grunt, Palette.GruntDark, 5, c =>
+        Add(book, "portrait.shooter", Palette.Navy, Palette.DarkSteel, 5, c =>
             PictureKit.Figure(c, ShooterArt.Rig, ShooterArt.Aim, 2.2f, 26, 104));
         Add(book, "portrait.simon", Palette.Boss, Palette.BossDark, 6, c =>
             PictureKit.Figure(c, SimonArt.Rig, SimonArt.ShootWindup(2), 1.3f, 38, 104));

@@ -16,10 +16,11 @@ internal static class TitleDesktopLayer
     {
         var title = ui.mTitleUI;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
-        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 4f), new Vector2(272f, 52f));
+        // Its buttons' focus frames stay inside the picture.
+        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
         var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn, Cover = ui.mCharacterCollection.SceneObject });
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 13, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 13, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
         extras.Buttons = [optionsButton, quitButton];
 
         var hint = ui.mTitleStartBtn.Find("Hint/Text")!.GetComponent<UiText>()!;
@@ -32,12 +33,13 @@ internal static class TitleDesktopLayer
         });
 
         var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
-        FocusKit.Group(title)
+        var titleFocus = FocusKit.Group(title)
             .Item(ui.mTitleStartBtn)
             .Item(ui.mTitleTeachBtn)
             .Item(ui.mTitleDetailBtn)
             .Item(ui.mCollectionBtn)
             .Item(ui.mTitleCloseBtn)
+            .Item(ui.mTitleTeachUI.Find("HowToPlayButton")!)
             .Item(ui.mUnlimitedBtn)
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
@@ -45,13 +47,55 @@ internal static class TitleDesktopLayer
             .Item(optionsButton)
             .Item(quitButton);
 
+        // BACK closes a panel: the focus goes back to the button that opened it.
+        SceneObject? opener = null;
+        ui.mTitleTeachBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleTeachBtn);
+        ui.mTitleDetailBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleDetailBtn);
+        ui.mTitleCloseBtn.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            if (opener is not null) titleFocus.Focus(opener);
+            opener = null;
+        });
+
         var collection = ui.mCharacterCollection.SceneObject;
         var collectionFocus = FocusKit.Group(collection);
-        for (int i = 0; i < 8; i++) collectionFocus.Item(collection.Find("Panel/Characters/CharacterButton" + i)!);
+        var portraits = new SceneObject[8];
+        for (int i = 0; i < portraits.Length; i++) collectionFocus.Item(portraits[i] = collection.Find("Panel/Characters/CharacterButton" + i)!);
         collectionFocus.Item(collection.Find("Panel/CloseButton")!);
+        // The page follows the focus, so steering through the cards shows each character.
+        collectionFocus.FocusMoved += target =>
+        {
+            int page = Array.IndexOf(portraits, target);
+            if (page >= 0) ui.mCharacterCollection.ShowPage(page);
+        };
 
+        BuildTutorialAgain(ui, titleFocus, options.Settings);
         BuildRecords(ui.mTitleDetailUI, records);
         return (optionsButton, quitButton);
+    }
+
+    /// <summary>The name of the title's copy of the first-play tutorial, opened by HOW TO PLAY on the controls panel.</summary>
+    public const string TutorialName = "Tutorial";
+
+    // A copy of its own on the title, so the real one stays with the game it starts; closing it gives the focus back.
+    private static void BuildTutorialAgain(GameUI ui, FocusGroup titleFocus, GameSettings settings)
+    {
+        var howToPlay = ui.mTitleTeachUI.Find("HowToPlayButton")!;
+        SceneObject tutorial = null!;
+        tutorial = TutorialOverlay.Build(ui.mTitleUI, TutorialName, () =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(false);
+            titleFocus.Focus(howToPlay);
+        });
+        DesktopPlay.NameTheKeys(tutorial, settings);
+        FocusKit.Group(tutorial).Item(tutorial.Find("Panel/CloseButton")!);
+        tutorial.SetActive(false);
+        howToPlay.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(true);
+        });
     }
 
     // Each mode's best sits on its heading's line, right-aligned: the panel has no room below.

@@ -37,8 +37,9 @@ internal static class TitleScreen
         Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
         // START heads the menu column, clear of the illustration; its key hint sits under it in two lines.
-        var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -20f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -50f), new Vector2(ColumnButtonWidth * Px, 48f), Small, TextAlignment.MiddleCenter, TextColor);
+        // The hint keeps clear of both focus frames, START's above it and CONTROLS' below.
+        var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -12f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
+        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
         ui.mTitleStartBtn = start.SceneObject;
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
@@ -53,7 +54,9 @@ internal static class TitleScreen
         ui.mTitleDetailUI = DetailPanel.Build(root);
         ui.mCharacterCollection = CollectionScreen.Build(root);
 
-        root.AddComponent<Animator>().Controller = ScreenAnimations.TitleShow();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = ScreenAnimations.TitleShow();
+        ui.mTitleAnimator = animator;
         ui.mTitleUI = root;
         return root;
     }
@@ -65,7 +68,7 @@ internal static class TitleScreen
     // The boss buttons hang under the Unlimited button, so they come and go with the other extra mode.
     private static void BuildBossChallenge(SceneObject unlimited, GameUI ui)
     {
-        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -252f), ColumnButtonWidth, 60, PanelStyle.Plate, blocking: false);
+        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -248f), ColumnButtonWidth, 60, PanelStyle.Plate, blocking: false);
         Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -20f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
         Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -52f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest, ColumnTextScale);
         Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -112f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest, ColumnTextScale);

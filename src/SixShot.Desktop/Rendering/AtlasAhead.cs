@@ -1,0 +1,70 @@
+using SixShot.Content.Templates;
+using SixShot.Engine;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// Every picture the window can show, painted and packed on a spare thread once the first frame is up
+/// into one large page (so a frame draws from one texture: a draw call or two for all its sprites),
+/// then uploaded a band of rows a frame and taken by the atlas whole: a sprite's first appearance in
+/// play (a boss, its backdrop, a hit flash) finds it on the GPU already, and the page's pixels in
+/// memory are let go once uploaded.
+/// </summary>
+internal sealed class AtlasAhead
+{
+    // Every picture of the game fits in one page this size (about 3.1 million pixels, borders included), the
+    // largest texture size nearly every GL driver takes.
+    public const int PageSize = 2048;
+    // Rows uploaded a frame: 2 MB, a small part of a frame even under a software rasteriser.
+    private const int RowsPerFrame = 256;
+
+    private Task<AtlasBuilder>? mPacking;
+    private AtlasBuilder? mPacked;
+    private int mPage, mRow;
+    private Microsoft.Xna.Framework.Graphics.Texture2D? mTexture;
+
+    /// <summary>Starts packing the catalog's pictures, the hit flashes and <paramref name="more"/> (the UI's own pictures and the font's glyphs).</summary>
+    public void Begin(IReadOnlyList<Sprite> more) => mPacking = Task.Run(() => Pack(more));
+
+    private static AtlasBuilder Pack(IReadOnlyList<Sprite> more)
+    {
+        var sprites = ShownPictures.All();
+        sprites.AddRange(more);
+        foreach (char c in PixelFont.Default.Characters)
+            if (PixelFont.Default.GetGlyph(c).Sprite is { } glyph) sprites.Add(glyph);
+        // The painters share no state: spread over the cores.
+        Parallel.ForEach(sprites, static s => s.GetPixels());
+        // Those drawn already are packed again, so that the frame's sprites share one texture.
+        var atlas = new AtlasBuilder(PageSize);
+        foreach (var s in sprites) atlas.Add(s);
+        return atlas;
+    }
+
+    /// <summary>Once packing is done, uploads the next band of rows into <paramref name="atlas"/>, and hands it each page once it is all up.</summary>
+    public void Step(SpriteAtlas atlas)
+    {
+        if (mPacking is null || !mPacking.IsCompleted) return;
+        // A painter that fails fails again when its sprite is first drawn, where the window says so.
+        if (!mPacking.IsCompletedSuccessfully)
+        {
+            mPacking = null;
+            return;
+        }
+        mPacked ??= mPacking.Result;
+        if (mPage < mPacked.Pages.Count)
+        {
+            var image = mPacked.Pages[mPage];
+            mTexture ??= atlas.NewPage(image);
+            atlas.UploadRows(mTexture, image, mRow, RowsPerFrame);
+            mRow += RowsPerFrame;
+            if (mRow < image.Packer.UsedHeight) return;
+            atlas.Take(mPacked, mPage, mTexture);
+            mTexture = null;
+            mRow = 0;
+            mPage++;
+            if (mPage < mPacked.Pages.Count) return;
+        }
+        mPacking = null;
+        mPacked = null;
+    }
+}

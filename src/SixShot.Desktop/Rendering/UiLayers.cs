@@ -1,0 +1,134 @@
+using SixShot.Engine;
+
+namespace SixShot.Desktop;
+
+/// <summary>
+/// Which UI quads can be drawn into the world's art picture and which must be drawn on the window at its finer
+/// grid, keeping the picture exactly what drawing them all on the window in order gives. Panels, veils and
+/// icons on whole art pixels go into the art picture (a sixteenth of the pixels to fill at 1280 × 720), the
+/// text and whatever lies over it onto the window.
+/// </summary>
+public sealed class UiLayers
+{
+    private bool[] mOnWindow = new bool[256];
+    private Color[] mWindowColor = new Color[256];
+    private int mScale;
+
+    public bool OnWindow(int index) => mOnWindow[index];
+
+    /// <summary>The colour quad <paramref name="index"/> is drawn in on the window (its own, or mixed toward veils over it).</summary>
+    public Color WindowColor(int index) => mWindowColor[index];
+
+    /// <summary>A quad going into the art picture, in its pixels.</summary>
+    public UiQuad InArtPixels(in UiQuad q)
+    {
+        var art = q;
+        art.Left /= mScale;
+        art.Top /= mScale;
+        art.Width /= mScale;
+        art.Height /= mScale;
+        return art;
+    }
+
+    /// <summary>
+    /// Sorts the quads: into the art picture those that land on whole art pixels and have nothing of the window's layer
+    /// under them, the rest onto the window, each with the colour it is drawn in there.
+    /// A solid veil over all that the window holds goes into the art picture as well when everything under it is
+    /// drawn in its tint alone (text, solids): their tints are mixed toward the veil instead, which gives the same
+    /// pixels as drawing the veil over them.
+    /// </summary>
+    public void Split(ReadOnlySpan<UiQuad> quads, ScreenRect picture, Func<Sprite, bool> white)
+    {
+        if (mOnWindow.Length < quads.Length)
+        {
+            mOnWindow = new bool[Math.Max(quads.Length, mOnWindow.Length * 2)];
+            mWindowColor = new Color[mOnWindow.Length];
+        }
+        int scale = mScale = picture.Width / Camera.PictureWidth;
+        bool grid = scale >= 1 && scale * Camera.PictureWidth == picture.Width && scale * Camera.PictureHeight == picture.Height;
+        mBoxes = 0;
+        bool windowTinted = true;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            mOnWindow[i] = false;
+            if (grid && OnArtGrid(q, scale))
+            {
+                bool under = Overlaps(q);
+                if (under && q.Sprite is null && windowTinted && ContainsBoxes(q))
+                {
+                    for (int j = 0; j < i; j++)
+                        if (mOnWindow[j]) mWindowColor[j] = Veiled(mWindowColor[j], q.Color);
+                    under = false;
+                }
+                if (!under) continue;
+            }
+            mOnWindow[i] = true;
+            mWindowColor[i] = q.Color;
+            windowTinted &= q.Sprite is null || white(q.Sprite);
+            AddBox(q);
+        }
+    }
+
+    // What the window's layer covers, as a few boxes (neighbours merged): tight enough that a panel beside the HUD stays in the art picture.
+    private const int MostBoxes = 16;
+    private readonly (float L, float T, float R, float B)[] mBox = new (float, float, float, float)[MostBoxes];
+    private int mBoxes;
+
+    private bool Overlaps(in UiQuad q)
+    {
+        for (int i = 0; i < mBoxes; i++)
+        {
+            var b = mBox[i];
+            if (q.Left < b.R && q.Left + q.Width > b.L && q.Top < b.B && q.Top + q.Height > b.T) return true;
+        }
+        return false;
+    }
+
+    private bool ContainsBoxes(in UiQuad q)
+    {
+        for (int i = 0; i < mBoxes; i++)
+        {
+            var b = mBox[i];
+            if (b.L < q.Left || b.T < q.Top || b.R > q.Left + q.Width || b.B > q.Top + q.Height) return false;
+        }
+        return true;
+    }
+
+    private void AddBox(in UiQuad q)
+    {
+        float l = q.Left, t = q.Top, r = q.Left + q.Width, b = q.Top + q.Height;
+        // A box it touches or comes within a glyph's gap of grows to take it; past the last slot the last one does.
+        const float Near = 8f;
+        int into = -1;
+        for (int i = 0; i < mBoxes && into < 0; i++)
+        {
+            var x = mBox[i];
+            if (l <= x.R + Near && r >= x.L - Near && t <= x.B + Near && b >= x.T - Near) into = i;
+        }
+        if (into < 0 && mBoxes < MostBoxes)
+        {
+            mBox[mBoxes++] = (l, t, r, b);
+            return;
+        }
+        if (into < 0) into = mBoxes - 1;
+        var o = mBox[into];
+        mBox[into] = (MathF.Min(o.L, l), MathF.Min(o.T, t), MathF.Max(o.R, r), MathF.Max(o.B, b));
+    }
+
+    private static Color Veiled(Color c, Color veil)
+    {
+        float a = veil.A, keep = 1f - a;
+        return new Color(c.R * keep + veil.R * a, c.G * keep + veil.G * a, c.B * keep + veil.B * a, c.A);
+    }
+
+    // Edges on whole art pixels, and a sprite's pixel one art pixel (the text's finer pixels are not).
+    private static bool OnArtGrid(in UiQuad q, int scale)
+    {
+        if (!Whole(q.Left / scale) || !Whole(q.Top / scale) || !Whole(q.Width / scale) || !Whole(q.Height / scale)) return false;
+        if (q.Sprite is null) return true;
+        return MathF.Abs(q.Width / q.SourceWidth - scale) < 1e-3f && MathF.Abs(q.Height / q.Sprite.Height - scale) < 1e-3f;
+    }
+
+    private static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
+}

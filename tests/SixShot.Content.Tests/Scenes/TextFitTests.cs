@@ -1,0 +1,105 @@
+using SixShot.Content.Scenes;
+using SixShot.Content.Tests.Support;
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Scenes;
+
+/// <summary>
+/// Every screen shown, in the words of each device (keys, pad, touch), with the longest figures it can be
+/// given: no text leaves its box or the panel it sits on.
+/// </summary>
+public class TextFitTests : SceneRig
+{
+    private SceneObject CanvasRoot => Ui.mTitleUI.Transform.Parent!.SceneObject;
+
+    public static TheoryData<InputSource> Devices => new() { InputSource.Keyboard, InputSource.Gamepad, InputSource.Touch };
+
+    private readonly List<string> mProblems = new();
+
+    private void Look(string screen)
+    {
+        Step(2);
+        foreach (var p in TextFit.Problems(CanvasRoot)) mProblems.Add($"{screen}: {p}");
+    }
+
+    private void Use(InputSource device)
+    {
+        using (Runtime.MakeCurrent()) LastInputDevice.Instance.Note(device);
+        Step();
+    }
+
+    private void AssertAllFit() => Assert.True(mProblems.Count == 0, string.Join("\n", mProblems));
+
+    [Theory]
+    [InlineData("FITS", "")]
+    [InlineData("FAR TOO LONG FOR IT", "leave its panel Plate")] // wraps past the foot of its plate
+    [InlineData("UNBREAKABLEWORDHERE", "cut between letters")]
+    public void The_check_finds_a_text_that_leaves_its_plate(string words, string problem)
+    {
+        var plate = UiKit.Panel(CanvasRoot, "Plate", UiKit.Center, System.Numerics.Vector2.Zero, 40, 12, PanelStyle.Plate);
+        UiKit.Text(plate, "Label", words, UiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(160f, 48f), UiKit.Large, TextAlignment.MiddleCenter);
+        var found = TextFit.Problems(plate);
+        if (problem == "") Assert.Empty(found);
+        else Assert.Contains(found, p => p.Contains("Plate/Label/Text") && p.Contains(problem));
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_title_its_panels_and_the_collection(InputSource device)
+    {
+        // The longest records the modes panel can show.
+        foreach (var mode in RecordModes.All)
+            Parts.Desktop.Records.Submit(mode, new RunFigures(4, 99999, 0, 599999));
+        Use(device);
+        Step();
+        Look("title intro");
+        ShowMenu();
+        Look("title menu");
+        Ui.OnTeachButtonClick();
+        Look("controls");
+        Ui.OnDetailButtonClick();
+        Look("modes");
+        Ui.OnCloseButtonClick();
+        Ui.OnCollectionButtonClick();
+        for (int i = 0; i < 8; i++)
+        {
+            Ui.mCharacterCollection.OnCharacterButton(i);
+            Look("character " + i);
+        }
+        Ui.mCharacterCollection.ClosePage();
+        Parts.Desktop.Options.OnTitleOptionsClick();
+        Look("options");
+        AssertAllFit();
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_tutorial_the_game_the_pause_and_the_results(InputSource device)
+    {
+        Use(device);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Look("tutorial");
+        Ui.OnFirstTutorialCloseButtonClick();
+        Use(device);
+        Ui.SetEnemyKill(99999);
+        Look("in game");
+        Parts.Desktop.Pause.Open();
+        Look("pause");
+        Parts.Desktop.Pause.OnOptionsClick();
+        Look("options from the pause");
+        Parts.Desktop.Options.OnBackClick();
+        Parts.Desktop.Pause.OnResumeClick();
+
+        Ui.WatchReplayHandler = () => { };
+        foreach (var mode in RecordModes.All)
+            Parts.Desktop.Records.Submit(mode, new RunFigures(4, 99999, 99999, 599999));
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Ui.SetResult(99999, 99999, 99999, 99999, 4);
+        Ui.SkipResult();
+        Look("results");
+        AssertAllFit();
+    }
+}

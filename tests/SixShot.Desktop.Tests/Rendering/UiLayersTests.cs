@@ -1,0 +1,74 @@
+using SixShot.Engine;
+
+namespace SixShot.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The UI split between the art picture and the window must give the picture drawing every quad on the
+/// window in order gives: nothing in the art picture may end up over what was drawn before it on the window.
+/// </summary>
+public class UiLayersTests
+{
+    private static readonly ScreenRect sPicture = new(0, 0, 1280, 720);   // four window pixels an art pixel
+    private static readonly Sprite sPanel = new("panel", 40, 20, new uint[800], 0, 0);
+    private static readonly Sprite sGlyph = new("glyph", 5, 9, new uint[45], 0, 0);
+    private static readonly Color sInk = new(1f, 0.8f, 0.2f, 1f);
+    private static readonly Color sVeil = new(0f, 0f, 0.1f, 0.5f);
+
+    private static UiQuad Panel(float left, float top, float scale = 4f) =>
+        new() { Sprite = sPanel, Left = left, Top = top, Width = 40 * scale, Height = 20 * scale, SourceWidth = 40, Color = Color.White };
+    // Text stands at two window pixels a font pixel: finer than the art.
+    private static UiQuad Glyph(float left, float top) =>
+        new() { Sprite = sGlyph, Left = left, Top = top, Width = 10, Height = 18, SourceWidth = 5, Color = sInk };
+    private static UiQuad Solid(float left, float top, float width, float height, Color color) =>
+        new() { Left = left, Top = top, Width = width, Height = height, SourceWidth = 1, Color = color };
+    private static UiQuad Veil() => Solid(0, 0, 1280, 720, sVeil);
+
+    private static bool White(Sprite s) => s == sGlyph;
+
+    public static TheoryData<string, UiQuad[], bool[]> Cases => new()
+    {
+        { "a panel on whole art pixels", [Panel(400, 200)], [false] },
+        { "a panel between art pixels", [Panel(402, 200)], [true] },
+        { "a picture at another scale", [Panel(400, 200, scale: 2f)], [true] },
+        { "text", [Glyph(100, 100)], [true] },
+        { "a panel over text", [Glyph(410, 210), Panel(400, 200)], [true, true] },
+        { "a panel under text", [Panel(400, 200), Glyph(410, 210)], [false, true] },
+        { "a panel beside the text", [Glyph(20, 20), Glyph(32, 20), Panel(600, 400)], [true, true, false] },
+        { "a veil over text", [Glyph(20, 20), Veil()], [true, false] },
+        { "a veil over a coloured picture between art pixels", [Panel(402, 200), Veil()], [true, true] },
+        { "a solid over only part of the text", [Glyph(20, 20), Glyph(400, 300), Solid(0, 0, 200, 200, sVeil)], [true, true, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Quads_go_into_the_art_picture_only_where_nothing_on_the_window_lies_under_them(string _, UiQuad[] quads, bool[] onWindow)
+    {
+        var layers = new UiLayers();
+        layers.Split(quads, sPicture, White);
+        var seen = new bool[quads.Length];
+        for (int i = 0; i < quads.Length; i++) seen[i] = layers.OnWindow(i);
+        Assert.Equal(onWindow, seen);
+    }
+
+    [Fact]
+    public void Text_under_a_veil_is_drawn_in_its_colour_mixed_toward_the_veil()
+    {
+        var layers = new UiLayers();
+        var quads = new[] { Glyph(20, 20), Veil(), Glyph(40, 20) };
+        layers.Split(quads, sPicture, White);
+        // Under the veil: half ink, half veil, as the veil drawn over it would leave it. Over it: its own ink.
+        var under = layers.WindowColor(0);
+        Assert.Equal((0.5f, 0.4f, 0.15f, 1f), (under.R, under.G, under.B, under.A));
+        Assert.Equal(sInk, layers.WindowColor(2));
+    }
+
+    [Fact]
+    public void A_quad_for_the_art_picture_is_measured_in_art_pixels()
+    {
+        var layers = new UiLayers();
+        var panel = Panel(400, 200);
+        layers.Split([panel], sPicture, White);
+        var art = layers.InArtPixels(panel);
+        Assert.Equal((100f, 50f, 40f, 20f), (art.Left, art.Top, art.Width, art.Height));
+    }
+}
