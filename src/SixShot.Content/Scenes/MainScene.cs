@@ -24,7 +24,7 @@ public static class MainScene
         PoolStock.Apply(runtime);
         ContactLayers.Apply(runtime.Physics.Layers);
 
-        var cameraObj = scene.CreateObject("Main Camera");
+        var cameraObj = scene.Attach(new SceneObject("Main Camera"));
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraObj.AddComponent<Camera>();
         camera.Background = Palette.ColorOf(Palette.Bg0);
@@ -57,7 +57,7 @@ public static class MainScene
         ui.mCharacterCollection.SceneObject.SetActive(false);
         scene.Attach(canvas);
 
-        var manager = scene.CreateObject("GameManager");
+        var manager = scene.Attach(new SceneObject("GameManager"));
         manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
         manager.AddComponent<PoolStocker>();
 
