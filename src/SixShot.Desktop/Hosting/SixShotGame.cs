@@ -132,7 +132,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+        DeviceReady = true;
     }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is the game, not the display.</summary>
+    public bool DeviceReady { get; private set; }
 
     protected override void Dispose(bool disposing)
     {
