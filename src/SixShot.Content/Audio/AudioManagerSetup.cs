@@ -16,10 +16,11 @@ public static class AudioManagerSetup
     public const string EffectsGroup = MixerGroups.Effects;
 
     /// <summary>
-    /// Level of the whole mix. In boss fights a volley's shots and their hits land together on the boss
-    /// music; this leaves room for the loudest music and two of the loudest effects at once.
+    /// Level of the whole mix. The output already plays a centred voice 4.5 dB under its gain (OpenAL's centre
+    /// level) and an effect at the arena's edge about 1.6 dB under on its side; this leaves room for a bomb's hits
+    /// landing together on the boss music. Much lower, the game sat 9 dB under its own clips and the music was lost.
     /// </summary>
-    public const float MasterVolumeDb = -4.5f;
+    public const float MasterVolumeDb = -1.5f;
 
     /// <summary>The game's mixer, with both exposed parameters at 0 dB.</summary>
     public static AudioMixer CreateMixer()

@@ -53,7 +53,11 @@ internal static class ScreenAnimations
         // the ink burst of the stamp, one frame after another from the moment it lands
         for (int i = 0; i < LetteringArt.StampBurstFrames; i++)
             show.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f), (1.95f + i * 0.07f, 1f), (2.02f + i * 0.07f, 0f));
-        for (int i = 0; i < 4; i++) show.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 0f), (0.4f + 0.3f * i, 1f));
+        for (int i = 0; i < 4; i++)
+        {
+            show.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 0f), (0.4f + 0.3f * i, 1f));
+            show.Event(0.4f + 0.3f * i, nameof(ScreenCues.TallyAnimationEvent), i);
+        }
         show.Track("Rank", PropertyBinders.Active, Step, (0f, 0f), (1.6f, 1f))
             .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 0f), (ResultBestsTime, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 0f), (ResultButtonsTime, 1f));

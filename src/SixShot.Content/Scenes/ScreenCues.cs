@@ -7,4 +7,7 @@ namespace SixShot.Content.Scenes;
 internal sealed class ScreenCues : Component
 {
     public void StampAnimationEvent() => AudioManager.Instance.PlayEffect(EffectSound.Stamp);
+
+    /// <summary>A results row counted in; each row's tick a step higher than the last.</summary>
+    public void TallyAnimationEvent(int row) => AudioManager.Instance.PlayTally(row);
 }

@@ -49,6 +49,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
     private WindowSizer? mSizer;
+    private DisplaySettings? mDisplay;
+    private readonly ShownScreen mShown = new();
     private long mDrawStart, mPresentStart, mDrawTicks, mUpdateTicks;
 
     /// <summary>
@@ -117,7 +119,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         host.Pause.Changed += mStatus.PauseChanged;
         host.GuestEntering += ReleasePointers;
         base.Initialize();
-        if (mDesktop is { } desktop) host.BeforeFirstFrame(() => DisplaySettings.Attach(this, mGraphics, desktop, mOptions));
+        if (mDesktop is { } desktop)
+        {
+            host.BeforeFirstFrame(() => mDisplay = DisplaySettings.Attach(this, prepared.Runtime, desktop, mOptions));
+            var store = prepared.Runtime.Preferences;
+            if (mStatus.IsOn) desktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
+        }
     }
 
     protected override void LoadContent()
@@ -125,7 +132,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+        DeviceReady = true;
     }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is the game, not the display.</summary>
+    public bool DeviceReady { get; private set; }
 
     protected override void Dispose(bool disposing)
     {
@@ -148,7 +159,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
-        mSizer!.FollowWindowSize(GraphicsDevice);
+        if (mSizer!.FollowWindowSize(GraphicsDevice))
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
         if (host.Guest is { } guest)
         {
             ReadGuestInput(guest);
@@ -163,8 +178,20 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         long took = Stopwatch.GetTimestamp() - start;
         mStats.AddUpdate(took);
         mUpdateTicks += took;
+        if (mStatus.IsOn) ReportScreen(host);
         if (host.Shown.HasQuit) Exit();
         base.Update(gameTime);
+    }
+
+    private void ReportScreen(HostedGame host)
+    {
+        if (host.Guest is { ReturnsToLive: true } guest)
+        {
+            mStatus.Screen(guest.Kind == GuestKind.Demo ? "demo" : "replay");
+            return;
+        }
+        mStatus.Screen(mShown.Of(host.Shown, mDesktop));
+        mStatus.Prompts(mShown.PromptsOf(host.Shown));
     }
 
     private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mHost!.SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
@@ -230,9 +257,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = mHost!.SessionSeconds;
-            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
-            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
+            return mOptions.FrameLimit is { } frames && Math.Round(mHost!.SessionSeconds / FrameSeconds) >= frames;
         }
     }
 

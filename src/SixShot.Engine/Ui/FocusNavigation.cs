@@ -100,6 +100,13 @@ public sealed class FocusNavigation
         return group;
     }
 
+    /// <summary>A control was clicked (by a pointer, or a key bound to it): every shown group that holds it focuses it.</summary>
+    internal void Follow(SceneObject target)
+    {
+        for (int i = 0; i < mGroups.Count; i++)
+            if (mGroups[i].IsActiveAndEnabled && mGroups[i].Contains(target)) mGroups[i].Focus(target);
+    }
+
     /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>
     internal void Refresh()
     {

@@ -136,6 +136,8 @@ public sealed class UiSystem
         }
         else if (button is not null && IsLive(target) && PressTargetFor(id, position) == target)
         {
+            // Before the click: a handler that sends the focus elsewhere (back to an opener) has the last word.
+            Focus.Follow(target);
             button.InvokeClick();
         }
     }

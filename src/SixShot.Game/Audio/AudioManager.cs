@@ -28,6 +28,8 @@ public class AudioManager : Singleton<AudioManager>
     // times. A fixed cycle, not a random draw: the game's random stream and state stay untouched.
     private static readonly float[] sShotRates = [1f, 0.955f, 1.035f, 0.975f, 1.06f, 0.94f, 1.015f];
     private static readonly float[] sSmallRates = [1f, 0.97f, 1.025f, 0.985f, 1.04f];
+    // The results' rows tick up a major arpeggio: one, two, three, five.
+    private static readonly float[] sTallyRates = [1f, 1.1225f, 1.2599f, 1.4983f];
 
     private AudioSource mBGM = null!;
     private AudioSource mBossBGM = null!;
@@ -136,6 +138,10 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>As <see cref="PlayEffect(EffectSound)"/>, heard from where it happens: <paramref name="iX"/> is the
     /// world x of the sound, so a shot at the left edge comes from the left.</summary>
     public void PlayEffect(EffectSound iEffectSound, float iX) => Play(iEffectSound, PanAt(iX));
+
+    /// <summary>The tick of results row <paramref name="iRow"/> (0 the first), pitched a step up the scale for each row.</summary>
+    public void PlayTally(int iRow) =>
+        mEffect.PlayOneShot(mEffectList[(int)EffectSound.Tally], 1f, 0f, sTallyRates[Math.Clamp(iRow, 0, sTallyRates.Length - 1)]);
 
     /// <summary>Where a sound at world x is heard: −<see cref="EdgePan"/> at the left edge to +<see cref="EdgePan"/> at the right.</summary>
     public static float PanAt(float iX) => float.IsFinite(iX) ? Math.Clamp(iX / ArenaHalfWidth, -1f, 1f) * EdgePan : 0f;

@@ -164,7 +164,11 @@ public partial class Enemy_Elise
         ui.SetBossHp(mEliseHp);
         GameManager.Instance.Feel(mEliseHp <= 0 && !wasDead ? Impact.BossDown : Impact.BossHit);
         if (mEliseHp > 0) return;
-        if (!wasDead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+        if (!wasDead)
+        {
+            mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+            AudioManager.Instance.PlayEffect(EffectSound.BossDown, Transform.Position.X);
+        }
         mEnemyState = EnemyState.Dead;
         mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
         ui.ShowBossHpUI(false);

@@ -188,7 +188,11 @@ public class Enemy_Simon : Enemy
         GameManager.Instance.Feel(mSimonHp <= 0 && mEnemyState != EnemyState.Dead ? Impact.BossDown : Impact.BossHit);
         if (mSimonHp <= 0)
         {
-            if (mEnemyState != EnemyState.Dead) mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+            if (mEnemyState != EnemyState.Dead)
+            {
+                mFellInPlay = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
+                AudioManager.Instance.PlayEffect(EffectSound.BossDown, Transform.Position.X);
+            }
             mEnemyState = EnemyState.Dead;
             mEnemyAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
             ui.ShowBossHpUI(false);

@@ -41,11 +41,10 @@ public static class PoolStocking
     {
         if (Time.FrameCount < FirstFrame) return true;
         var set = sStocks.Value;
-        var scene = Runtime.Current.Scene;
         if (!set.AnimatorsBound)
         {
             set.AnimatorsBound = true;
-            scene.BindAnimatorsAhead();
+            SceneAccess.BindAnimatorsAhead();
             return true;
         }
         // One of each kind first, then the rest: a game begun before stocking is done finds most kinds
@@ -58,7 +57,7 @@ public static class PoolStocking
         foreach (var ready in set.Ready.Values)
             foreach (var (root, rootId) in ready) { roots.Add(root); id ??= rootId; }
         // Each root is given its SpwanID as it goes live: sets of those need room too.
-        scene.MakeRoomFor(roots, id);
+        SceneAccess.MakeRoomFor(roots, id);
         roots.Clear();
         return true;
     }
@@ -66,10 +65,9 @@ public static class PoolStocking
     // False once this frame's builds are spent.
     private static bool Round(StockSet set, bool firstRound, ref int builds)
     {
-        var resources = Runtime.Current.Resources;
         foreach (var (url, stock) in set.Wanted)
         {
-            if (resources.Load(url) is not { } template) continue;
+            if (Resources.Load(url) is not { } template) continue;
             // The pool and its list too, so its first game neither makes one nor grows it.
             ObjectPoolSystem.MakeRoom(url, stock);
             if (!set.Ready.TryGetValue(url, out var ready)) set.Ready.Add(url, ready = new(stock));

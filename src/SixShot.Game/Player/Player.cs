@@ -156,8 +156,10 @@ public class Player : Component
     {
         if (GameManager.Instance.GameEnd || mCharacterState == PlayerState.Dead) return;
         AudioManager.Instance.PlayEffect(EffectSound.Hit, Transform.Position.X);
+        AudioManager.Instance.PlayEffect(EffectSound.HeroDown, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
         mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
+        GameManager.Instance.Feel(Impact.HeroDown);
         GameManager.Instance.GameOver();
     }
 

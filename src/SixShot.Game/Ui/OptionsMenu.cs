@@ -35,6 +35,12 @@ public sealed class OptionsMenu : Component
     public bool IsOpen => Root.ActiveSelf;
     public bool IsCapturing => mCapturing is not null;
 
+    // F11, a window dragged to another size or the pad's rebinding change options behind the open screen.
+    protected override void OnCreate() => Settings.Changed += _ =>
+    {
+        if (IsOpen) Refresh();
+    };
+
     /// <summary>Shows the options; <paramref name="onClose"/> runs when they close.</summary>
     public void Open(Action? onClose)
     {
@@ -136,7 +142,7 @@ public sealed class OptionsMenu : Component
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         mCapturing = action;
         mNotice = null;
-        Runtime.Ui.Bindings.CaptureNext(OnCaptured);
+        UiAccess.Bindings.CaptureNext(OnCaptured);
         Refresh();
     }
 
@@ -186,7 +192,7 @@ public sealed class OptionsMenu : Component
     {
         if (mCapturing is null) return;
         mCapturing = null;
-        Runtime.Ui.Bindings.CancelCapture();
+        UiAccess.Bindings.CancelCapture();
     }
 
     private static int Step(int value, int direction, bool wrap)

@@ -52,20 +52,34 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
     }
 
     [Fact]
-    public void The_gunshot_has_a_low_thump_a_bright_crack_and_a_room_tail()
+    public void The_gunshot_cracks_over_its_body_with_a_short_room_tail_and_keeps_it_on_small_speakers()
     {
         short[] shot = Library.Effect(EffectSound.Shoot).Samples;
+        double[] spectrum = Signal.PowerSpectrum(shot);
         int ms = Signal.Rate / 1000;
-        // The thump: under the noise, the body's fundamental between 50 and 150 Hz.
-        float[] body = LowPass(shot, 180f);
-        double thump = Signal.Pitch(body.AsSpan(30 * ms, 60 * ms));
-        Assert.InRange(thump, 45, 150);
-        Assert.True(Signal.Rms(body.AsSpan(20 * ms, 60 * ms)) > 0.08, "the thump is weak");
-        // The crack: the first moments are bright.
-        Assert.True(Signal.CrossingRate(shot.AsSpan(0, 12 * ms)) > 1500, "the shot opens dull");
-        // The tail: still there after the crack and thump have gone, well under them.
+        // A sharp front: within 3 dB of its peak in the first two milliseconds.
+        Assert.True(Signal.Peak(shot.AsSpan(0, 2 * ms)) > 0.7 * Signal.Peak(shot), "the shot comes in soft");
+        // The crack's 1-6 kHz within 6 dB of the body, and the body still there (not a hiss alone).
+        double crack = Signal.Band(spectrum, 1000, 6000), body = Signal.Band(spectrum, 20, 500);
+        Assert.True(10 * Math.Log10(crack / body) > -6, $"the crack is {10 * Math.Log10(body / crack):F1} dB under the body");
+        Assert.True(Signal.Band(spectrum, 100, 500) > crack / 16, "the shot has no body");
+        Assert.True(Signal.HighPassLossDb(spectrum, 150) <= 4, $"small speakers take {Signal.HighPassLossDb(spectrum, 150):F1} dB of the shot");
+        // The tail: still there after the crack and thump have gone, well under them, and gone within a third of a second.
         double tail = Signal.Rms(shot.AsSpan(130 * ms, 80 * ms));
         Assert.InRange(tail, 0.002, Signal.Rms(shot.AsSpan(0, 50 * ms)) / 6);
+        Assert.True(shot.Length < Signal.Rate / 3, $"the tail rings for {shot.Length / (double)Signal.Rate:F2} s");
+    }
+
+    [Fact]
+    public void The_impacts_sit_at_least_half_an_octave_apart()
+    {
+        // Heard together in a fight, so none may share another's place in the spectrum.
+        EffectSound[] impacts = [EffectSound.Stamp, EffectSound.Bump, EffectSound.Bomb, EffectSound.Attack, EffectSound.Hit, EffectSound.Shoot];
+        var centroids = impacts.ToDictionary(e => e, e => Signal.Centroid(Signal.PowerSpectrum(Library.Effect(e).Samples)));
+        foreach (EffectSound a in impacts)
+            foreach (EffectSound b in impacts.Where(b => centroids[b] > centroids[a]))
+                Assert.True(centroids[b] / centroids[a] >= Math.Sqrt(2),
+                    $"{a} at {centroids[a]:F0} Hz and {b} at {centroids[b]:F0} Hz are under half an octave apart");
     }
 
     [Theory]

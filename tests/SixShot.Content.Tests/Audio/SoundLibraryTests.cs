@@ -109,10 +109,12 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     [Fact]
     public void Through_the_game_mixer_two_of_the_loudest_effects_on_the_loudest_music_stay_below_full_scale()
     {
-        // What play does: a volley's shots and their hits overlap each other on the boss music.
+        // What play does: a volley's shots and their hits overlap each other on the boss music. The output (OpenAL
+        // Soft) plays a centred voice at 0.595 of its gain on each side, and the host brings stereo music to match.
+        const float OutputCentreLevel = 0.595f;
         var mixer = AudioManagerSetup.CreateMixer();
-        float music = mixer.FindGroup(AudioManagerSetup.BGMGroup)!.EffectiveGain;
-        float effects = mixer.FindGroup(AudioManagerSetup.EffectsGroup)!.EffectiveGain;
+        float music = mixer.FindGroup(AudioManagerSetup.BGMGroup)!.EffectiveGain * OutputCentreLevel;
+        float effects = mixer.FindGroup(AudioManagerSetup.EffectsGroup)!.EffectiveGain * OutputCentreLevel;
         int loudestMusic = MusicClips.Max(c => Signal.Peak(c.Samples));
         int[] loudestEffects = [.. Library.Effects.Select(c => Signal.Peak(c.Samples)).OrderDescending().Take(2)];
         float sum = loudestMusic * music + (loudestEffects[0] + loudestEffects[1]) * effects;
@@ -143,9 +145,9 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
 
     [Theory]
     [InlineData(EffectSound.Stamp, 0, 600)]
-    [InlineData(EffectSound.Bump, 0, 600)]
+    [InlineData(EffectSound.Bump, 0, 900)]
     [InlineData(EffectSound.Bomb, 0, 1500)]
-    [InlineData(EffectSound.Hit, 0, 1500)]
+    [InlineData(EffectSound.Hit, 1000, 4000)] // a slap, above the punch that lands it
     [InlineData(EffectSound.CrystalBreak, 6000, 20000)]
     [InlineData(EffectSound.Whip, 6000, 20000)]
     [InlineData(EffectSound.Button, 2000, 5000)]

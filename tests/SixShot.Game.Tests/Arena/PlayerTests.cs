@@ -177,7 +177,7 @@ public class PlayerTests : ArenaRig
         Hero.OnHit();
         Hero.OnHit();
         Ticks(1);
-        Assert.Equal((PlayerState.Dead, 1), (Hero.CharacterState, Sounds(EffectSound.Hit)));
+        Assert.Equal((PlayerState.Dead, 1, 1), (Hero.CharacterState, Sounds(EffectSound.Hit), Sounds(EffectSound.HeroDown)));
         Assert.True(Hero.GetComponent<Animator>()!.IsTriggerSet("Death_Trigger"));
         Assert.Equal(GameManager.GameState.GameOver, State);
     }
@@ -188,7 +188,7 @@ public class PlayerTests : ArenaRig
         StartGame();
         Manager.EliseDead();
         Hero.OnHit();
-        Assert.Equal((PlayerState.Idle, 0), (Hero.CharacterState, Sounds(EffectSound.Hit)));
+        Assert.Equal((PlayerState.Idle, 0, 0), (Hero.CharacterState, Sounds(EffectSound.Hit), Sounds(EffectSound.HeroDown)));
         Assert.Equal(GameManager.GameState.Game, State);
     }
 

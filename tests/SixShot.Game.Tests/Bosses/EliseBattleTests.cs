@@ -261,6 +261,7 @@ public sealed class EliseBattleTests : BossRig
         AssertSeconds(2f, SecondsUntil(() => Ui.mFadeImage.Color.A > 0f));
         Assert.False(Ui.mEndingCG.ActiveSelf);
         RunSeconds(3.1f);
+        Assert.Equal(1, Sounds(EffectSound.BossDown));
         Assert.True(Ui.mEndingCG.ActiveSelf);
         Assert.True(elise.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(3f, -2.8f, 1f), elise.Transform.Position);

@@ -390,6 +390,7 @@ public sealed class SimonTests : BossRig
         AssertSeconds(0.04f, gone);
         Assert.Equal(1, Kills);
         Assert.Equal(ex ? 36 : 31, Sounds(EffectSound.Hit));
+        Assert.Equal(1, Sounds(EffectSound.BossDown));
     }
 
     [Fact]

@@ -2,35 +2,41 @@ using static SixShot.Content.Audio.EffectVoices;
 
 namespace SixShot.Content.Audio;
 
-/// <summary>The sounds of fighting: the shot, the punch, hits, dodges, steps and throws.</summary>
+/// <summary>
+/// The sounds of fighting: the shot, the punch, hits, dodges, steps and throws. The impacts are spread over the
+/// spectrum so none of them masks another: the boss's stomp lowest, then the bag's thud, the punch, the body hit,
+/// and the shot's crack on top. Each keeps its body above 150 Hz, so laptop speakers still carry it.
+/// </summary>
 internal static class CombatEffects
 {
     /// <summary>
-    /// The revolver: a chest-deep thump falling from 150 to 50 Hz, a mid crack of powder noise on a bright snap, and a
-    /// short room tail with a few early reflections. The loudest thing the player hears often, since it is what they
-    /// do most.
+    /// The revolver: a hard click, a powder crack in 1-6 kHz as strong as the body, a punchy boom falling from the
+    /// upper bass into the low mids (over the small-speaker cutoff, not under it), two early reflections and a short
+    /// room tail. The loudest thing the player hears often, since it is what they do most.
     /// </summary>
-    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.54f, 2.7f),
-        new SoundLayer(Struck(Waveform.Sine, 0.16f, 2f, 0.001f).Sliding(19f, 0f, 0.09f, 2f), 50, 0, Gain: 1.1f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.07f, 3f).Sliding(12f, 0f, 0.04f), 75, 0, Gain: 0.5f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.HighPass, 3000f), 1, 0, Gain: 0.9f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.07f, 3f, 0.0005f).Through(FilterKind.BandPass, 2600f, 900f, 0.06f, 0.9f), 1, 0, Gain: 1.4f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f).Through(FilterKind.BandPass, 1600f, q: 1.2f), 1, 0.011, Gain: 0.35f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f).Through(FilterKind.BandPass, 1200f, q: 1.2f), 1, 0.019, Gain: 0.25f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.33f, 2.2f, 0.01f).Through(FilterKind.LowPass, 1600f, 450f, 0.3f), 1, 0.02, Gain: 0.4f));
+    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.53f, 3.2f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.004f, 3f, 0.0001f).Through(FilterKind.BandPass, 4000f, q: 0.8f), 1, 0, Gain: 1.6f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 3f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.05f, 1.1f), 1, 0, Gain: 4.2f),
+        new SoundLayer(Struck(Waveform.MetalNoise, 0.02f, 3f, 0.0002f).Through(FilterKind.BandPass, 2400f, q: 1.1f), 9000, 0, Gain: 0.35f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.11f, 2.2f, 0.0008f).Sliding(12f, 0f, 0.05f, 2f), 150, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.Sine, 0.07f, 2.5f, 0.001f).Sliding(9f, 0f, 0.04f, 2f), 85, 0, Gain: 0.22f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0005f).Through(FilterKind.LowPass, 1500f, 500f, 0.06f), 1, 0, Gain: 0.45f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.035f, 3f).Through(FilterKind.BandPass, 2200f, q: 1.0f), 1, 0.013, Gain: 0.45f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.035f, 3f).Through(FilterKind.BandPass, 1600f, q: 1.0f), 1, 0.023, Gain: 0.3f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.26f, 2.4f, 0.008f).Through(FilterKind.BandPass, 1800f, 700f, 0.26f, 0.6f), 1, 0.018, Gain: 0.33f));
 
-    /// <summary>A punch: a short swing of air that lands on a dull body impact with a slap on top.</summary>
-    public static SoundEffect Attack() => new("Attack", new Mastering(0.46f, 1.8f),
-        new SoundLayer(Whoosh(0.035f, 0.02f, 700f, 2200f, 1.4f), 1, 0, Gain: 0.5f),
-        new SoundLayer(Struck(Waveform.Sine, 0.11f, 2f, 0.001f).Sliding(10f, 0f, 0.05f, 2f), 85, 0.045),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.04f, 3f, 0.0005f).Through(FilterKind.LowPass, 3000f, 900f, 0.04f), 1, 0.045, Gain: 0.9f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.8f), 1, 0.046, Gain: 0.5f));
+    /// <summary>A punch: a short swing of air that lands on a meaty smack, low-mid and dry.</summary>
+    public static SoundEffect Attack() => new("Attack", new Mastering(0.42f, 1.8f),
+        new SoundLayer(Whoosh(0.035f, 0.02f, 600f, 1800f, 1.4f), 1, 0, Gain: 0.45f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.08f, 2.2f, 0.0008f).Sliding(7f, 0f, 0.04f, 2f), 260, 0.045, Gain: 0.7f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0005f).Through(FilterKind.BandPass, 1000f, q: 0.8f), 1, 0.045, Gain: 2f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 1f), 1, 0.046, Gain: 0.45f));
 
-    /// <summary>A body blow: a low thump with a smack on top.</summary>
-    public static SoundEffect Hit() => new("Hit", new Mastering(0.5f, 1.2f),
-        new SoundLayer(Struck(Waveform.Sine, 0.16f, 2f).Sliding(14f, 0f, 0.05f, 2f), 110, 0),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.08f).Through(FilterKind.LowPass, 4500f, 800f, 0.08f), 1, 0, Gain: 0.8f),
-        new SoundLayer(Struck(Waveform.ChipNoise, 0.05f), 3000, 0, Gain: 0.35f));
+    /// <summary>A body blow: a wet slap and a crunch over a short knock, brighter than the punch that lands it.</summary>
+    public static SoundEffect Hit() => new("Hit", new Mastering(0.45f, 1.6f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.05f, 1.0f), 1, 0, Gain: 1.8f),
+        new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, 0.004, Gain: 0.6f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.06f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, 0, Gain: 0.45f));
 
     /// <summary>
     /// The dodge, which also reloads: a soft cloth swish (low band of noise, fluttering as the coat swings), then the
@@ -51,20 +57,21 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
     /// <summary>A throw: a heavy, slow, low swoosh of a big arm, with a soft grunt of air under it.</summary>
-    public static SoundEffect Throw() => new("Throw", new Mastering(0.4f, 1.6f),
+    public static SoundEffect Throw() => new("Throw", new Mastering(0.32f, 1.6f),
         new SoundLayer(Whoosh(0.13f, 0.12f, 180f, 650f, 1.6f), 1, 0),
         new SoundLayer(Whoosh(0.1f, 0.1f, 350f, 900f, 2.5f), 1, 0.05, Gain: 0.4f),
         new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 110, 0.03, Gain: 0.35f));
 
-    /// <summary>A dull thud: something heavy meeting something soft.</summary>
-    public static SoundEffect Bump() => new("Bump", new Mastering(0.4f, 1.2f),
-        new SoundLayer(Struck(Waveform.Sine, 0.15f, 2f, 0.002f).Sliding(7f, -3f, 0.1f), 80, 0),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.1f).Through(FilterKind.LowPass, 350f), 1, 0, Gain: 0.6f));
+    /// <summary>A sack landing on boards: a hollow wooden knock over a soft, dusty thud.</summary>
+    public static SoundEffect Bump() => new("Bump", new Mastering(0.45f, 1.8f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.12f, 2.2f, 0.002f).Sliding(5f, -2f, 0.1f), 175, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.Sine, 0.07f, 3f, 0.001f), 410, 0.002, Gain: 0.5f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 450f, q: 0.9f), 1, 0, Gain: 1.3f));
 
-    /// <summary>A heavy stomp: a deep falling boom with ground rumble and grit.</summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.52f, 1.3f),
-        new SoundLayer(Struck(Waveform.Sine, 0.45f, 2f, 0.002f).Sliding(12f, -5f, 0.25f, 2f), 70, 0),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 700f, 150f, 0.3f), 1, 0, Gain: 0.7f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.5f, 2f, 0.005f), 45, 0, Gain: 0.5f),
-        new SoundLayer(Struck(Waveform.ChipNoise, 0.06f), 1500, 0, Gain: 0.3f));
+    /// <summary>A heavy stomp: a deep falling boom with ground rumble, and the floorboards' groan carried over it.</summary>
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.53f, 1.8f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 95, 0, Gain: 1.1f),
+        new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 55, 0, Gain: 0.25f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 900f, 220f, 0.3f), 1, 0, Gain: 1.4f),
+        new SoundLayer(Struck(Waveform.ChipNoise, 0.1f, 3f), 900, 0, Gain: 0.3f));
 }

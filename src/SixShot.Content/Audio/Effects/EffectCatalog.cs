@@ -22,6 +22,9 @@ internal static class EffectCatalog
         EffectSound.HitMatel => ObjectEffects.HitMatel(),
         EffectSound.Flash => WeaponEffects.Flash(),
         EffectSound.Bump => CombatEffects.Bump(),
+        EffectSound.HeroDown => MomentEffects.HeroDown(),
+        EffectSound.BossDown => MomentEffects.BossDown(),
+        EffectSound.Tally => MomentEffects.Tally(),
         _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "No sound is defined for this effect."),
     };
 }

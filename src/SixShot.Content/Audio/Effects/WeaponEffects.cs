@@ -22,16 +22,21 @@ internal static class WeaponEffects
         new SoundLayer(Struck(Waveform.Sine, 0.05f).Sliding(0f, -24f, 0.05f), 1800, 0.08, Gain: 0.45f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 4f, 0.0003f).Through(FilterKind.HighPass, 2500f), 1, 0.14, Gain: 0.6f));
 
-    /// <summary>An explosion: a falling boom under a roar that darkens as it fades, with crackle.</summary>
-    public static SoundEffect Bomb() => new("Bomb", new Mastering(0.52f, 1.5f),
-        new SoundLayer(Struck(Waveform.Sine, 0.9f, 2f, 0.003f).Sliding(12f, -12f, 0.6f), 60, 0),
+    /// <summary>
+    /// An explosion: a sharp blast, a roar that darkens as it fades and crackle of debris, over a falling boom. The
+    /// roar's low mids carry it on small speakers; the sub only adds weight where there is a woofer.
+    /// </summary>
+    public static SoundEffect Bomb() => new("Bomb", new Mastering(0.53f, 2.4f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 3f, 0.0005f).Through(FilterKind.LowPass, 4000f), 1, 0, Gain: 0.7f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.6f, 2f, 0.003f).Sliding(10f, -5f, 0.5f), 90, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.Sine, 0.5f, 2f, 0.003f).Sliding(12f, -5f, 0.4f), 50, 0, Gain: 0.4f),
         new SoundLayer(new Instrument
         {
             Wave = Waveform.WhiteNoise,
             Envelope = new(0.005f, 1.2f, 0f, 0.01f, 2.5f),
             OneShot = true,
-        }.Through(FilterKind.LowPass, 3500f, 150f, 1f, 0.9f), 1, 0),
-        new SoundLayer(Struck(Waveform.ChipNoise, 0.6f, 3f, 0.002f).Through(FilterKind.LowPass, 2000f), 800, 0, Gain: 0.5f));
+        }.Through(FilterKind.LowPass, 2400f, 200f, 1f, 0.9f), 1, 0, Gain: 1.4f),
+        new SoundLayer(Struck(Waveform.ChipNoise, 0.7f, 3f, 0.002f).Through(FilterKind.BandPass, 1000f, 400f, 0.7f, 0.8f), 700, 0.02, Gain: 0.5f));
 
     /// <summary>An electric zap: a buzzing saw that jitters and flutters while it falls, with sparks.</summary>
     public static SoundEffect Flash() => new("Flash", new Mastering(0.42f, 1.4f),

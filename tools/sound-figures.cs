@@ -1,0 +1,268 @@
+// Figures for the game's sounds, from WAV files: run `dotnet run tools/sound-figures.cs -- DIR|FILE.wav...`
+// (a folder is every WAV in it, as --export-audio writes them, or a capture of the running game).
+//
+//   centroid   power-weighted spectral centroid of the whole clip, Hz
+//   hp150      how much of its energy a 150 Hz high-pass (two-pole, like small speakers) takes away, dB
+//   crack      energy in 1-6 kHz against the body below 500 Hz, dB (0 = as strong as the body)
+//   peak       highest sample, dBFS
+//   lufs       integrated loudness (gated, ITU-R BS.1770); for clips under 0.4 s the loudest 400 ms, padded
+//   max400     the loudest 400 ms (momentary loudness), LUFS
+//   corr, bal  stereo only: left/right correlation, and left over right RMS in dB
+//
+// `--mix MUSIC.wav EFFECTS.wav` compares two captures of the same game, one with the effects muted and one with
+// the music muted: the effects' loud moments (95th percentile of 100 ms windows) over the music's running level
+// (median of its 100 ms windows).
+using System.Numerics;
+
+if (args.Length == 3 && args[0] == "--mix")
+{
+    var music = Wav.Read(args[1]);
+    var effects = Wav.Read(args[2]);
+    double musicLevel = Percentile(WindowsDb(music, 0.1), 0.5);
+    double effectPeaks = Percentile(WindowsDb(effects, 0.1).Where(d => d > -70).ToArray(), 0.95);
+    Console.WriteLine($"music median {musicLevel:F1} dB, effects' 95th percentile {effectPeaks:F1} dB: effects {effectPeaks - musicLevel:+0.0;-0.0} dB over the music");
+    return;
+}
+
+var files = new List<string>();
+foreach (string arg in args)
+{
+    if (Directory.Exists(arg)) files.AddRange(Directory.GetFiles(arg, "*.wav").Order(StringComparer.Ordinal));
+    else files.Add(arg);
+}
+if (files.Count == 0)
+{
+    Console.Error.WriteLine("usage: dotnet run tools/sound-figures.cs -- DIR|FILE.wav...   or   -- --mix MUSIC.wav EFFECTS.wav");
+    return;
+}
+
+Console.WriteLine($"{"clip",-14} {"secs",6} {"centroid",8} {"hp150",6} {"crack",6} {"peak",6} {"lufs",6} {"max400",6} {"corr",5} {"bal",5}");
+foreach (string file in files)
+{
+    var wav = Wav.Read(file);
+    float[] mono = wav.Mono();
+    double centroid = Centroid(mono, wav.Rate, out double crack);
+    double hpLoss = 10 * Math.Log10(Energy(mono) / Math.Max(1e-30, Energy(Biquad.HighPass(150, 0.7071, wav.Rate).Run(mono))));
+    double peak = 20 * Math.Log10(Math.Max(1e-9, wav.Channels.Max(c => c.Max(Math.Abs))));
+    (double lufs, double max400) = Loudness.Measure(wav);
+    string stereo = wav.Channels.Length == 2
+        ? $"{Correlation(wav.Channels[0], wav.Channels[1]),5:F2} {10 * Math.Log10(Energy(wav.Channels[0]) / Energy(wav.Channels[1])),5:+0.0;-0.0}"
+        : $"{"",5} {"",5}";
+    Console.WriteLine($"{Path.GetFileNameWithoutExtension(file),-14} {mono.Length / (double)wav.Rate,6:F2} {centroid,8:F0} {hpLoss,6:F1} {crack,6:F1} {peak,6:F1} {lufs,6:F1} {max400,6:F1} {stereo}");
+}
+
+static double Energy(float[] x)
+{
+    double sum = 0;
+    foreach (float v in x) sum += (double)v * v;
+    return sum;
+}
+
+static double Correlation(float[] a, float[] b)
+{
+    double ma = a.Average(v => (double)v), mb = b.Average(v => (double)v), sab = 0, saa = 0, sbb = 0;
+    for (int i = 0; i < a.Length; i++)
+    {
+        double x = a[i] - ma, y = b[i] - mb;
+        sab += x * y; saa += x * x; sbb += y * y;
+    }
+    return sab / Math.Sqrt(saa * sbb);
+}
+
+// Hann-windowed frames of 4096, half overlapped, power summed over the clip; also 1-6 kHz over below 500 Hz.
+// The frames begin half a frame before the clip, so its first moments (a shot's crack) weigh as much as any other.
+static double Centroid(float[] x, int rate, out double crackDb)
+{
+    const int N = 4096;
+    var power = new double[N / 2];
+    var frame = new Complex[N];
+    int hop = N / 2;
+    for (int start = -hop; start < x.Length; start += hop)
+    {
+        for (int i = 0; i < N; i++)
+        {
+            int at = start + i;
+            double w = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / N);
+            frame[i] = at >= 0 && at < x.Length ? x[at] * w : 0;
+        }
+        Fft(frame);
+        for (int k = 0; k < N / 2; k++) power[k] += frame[k].Magnitude * frame[k].Magnitude;
+    }
+    double weighted = 0, total = 0, body = 0, crack = 0;
+    for (int k = 1; k < N / 2; k++)
+    {
+        double hz = k * (double)rate / N;
+        weighted += hz * power[k];
+        total += power[k];
+        if (hz < 500) body += power[k];
+        else if (hz >= 1000 && hz <= 6000) crack += power[k];
+    }
+    crackDb = 10 * Math.Log10(Math.Max(crack, 1e-30) / Math.Max(body, 1e-30));
+    return total == 0 ? 0 : weighted / total;
+}
+
+static void Fft(Complex[] a)
+{
+    int n = a.Length;
+    for (int i = 1, j = 0; i < n; i++)
+    {
+        int bit = n >> 1;
+        for (; (j & bit) != 0; bit >>= 1) j ^= bit;
+        j ^= bit;
+        if (i < j) (a[i], a[j]) = (a[j], a[i]);
+    }
+    for (int len = 2; len <= n; len <<= 1)
+    {
+        var w = Complex.FromPolarCoordinates(1, -2 * Math.PI / len);
+        for (int i = 0; i < n; i += len)
+        {
+            Complex wk = 1;
+            for (int k = 0; k < len / 2; k++)
+            {
+                Complex u = a[i + k], v = a[i + k + len / 2] * wk;
+                a[i + k] = u + v;
+                a[i + k + len / 2] = u - v;
+                wk *= w;
+            }
+        }
+    }
+}
+
+static double[] WindowsDb(Wav wav, double seconds)
+{
+    float[] mono = wav.Mono();
+    int n = (int)(seconds * wav.Rate);
+    var result = new List<double>();
+    for (int at = 0; at + n <= mono.Length; at += n)
+    {
+        double sum = 0;
+        for (int i = at; i < at + n; i++) sum += (double)mono[i] * mono[i];
+        result.Add(10 * Math.Log10(Math.Max(sum / n, 1e-12)));
+    }
+    return [.. result];
+}
+
+static double Percentile(double[] values, double p)
+{
+    if (values.Length == 0) return double.NaN;
+    var sorted = values.Order().ToArray();
+    return sorted[(int)Math.Round(p * (sorted.Length - 1))];
+}
+
+sealed class Wav(int rate, float[][] channels)
+{
+    public int Rate { get; } = rate;
+    public float[][] Channels { get; } = channels;
+
+    // 16-bit PCM only: what the game and the capture tool write.
+    public static Wav Read(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        int at = 12, channels = 0, rate = 0, bits = 0;
+        while (at + 8 <= bytes.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(bytes, at, 4);
+            int size = BitConverter.ToInt32(bytes, at + 4);
+            if (id == "fmt ")
+            {
+                channels = BitConverter.ToInt16(bytes, at + 10);
+                rate = BitConverter.ToInt32(bytes, at + 12);
+                bits = BitConverter.ToInt16(bytes, at + 22);
+            }
+            else if (id == "data")
+            {
+                if (bits != 16) throw new InvalidDataException($"{path}: {bits}-bit samples, only 16-bit PCM is read");
+                // A capture whose header was never completed says 0 or too much: take what is there.
+                int length = size <= 0 || at + 8 + size > bytes.Length ? bytes.Length - at - 8 : size;
+                int frames = length / (2 * channels);
+                var data = new float[channels][];
+                for (int c = 0; c < channels; c++) data[c] = new float[frames];
+                for (int i = 0; i < frames; i++)
+                    for (int c = 0; c < channels; c++)
+                        data[c][i] = BitConverter.ToInt16(bytes, at + 8 + 2 * (i * channels + c)) / 32768f;
+                return new Wav(rate, data);
+            }
+            at += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException($"{path}: no data chunk");
+    }
+
+    public float[] Mono()
+    {
+        if (Channels.Length == 1) return Channels[0];
+        var mono = new float[Channels[0].Length];
+        for (int i = 0; i < mono.Length; i++) mono[i] = 0.5f * (Channels[0][i] + Channels[1][i]);
+        return mono;
+    }
+}
+
+sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
+{
+    public static Biquad HighPass(double hz, double q, int rate)
+    {
+        double w = 2 * Math.PI * hz / rate, alpha = Math.Sin(w) / (2 * q), cos = Math.Cos(w), a0 = 1 + alpha;
+        return new((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+    }
+
+    public float[] Run(float[] x)
+    {
+        var y = new float[x.Length];
+        double z1 = 0, z2 = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            double v = x[i], o = b0 * v + z1;
+            z1 = b1 * v - a1 * o + z2;
+            z2 = b2 * v - a2 * o;
+            y[i] = (float)o;
+        }
+        return y;
+    }
+
+    // The K-weighting of ITU-R BS.1770: a high shelf (+4 dB over about 1.7 kHz) after a high-pass at 38 Hz.
+    public static (Biquad Shelf, Biquad HighPass) KWeighting(int rate)
+    {
+        double k = Math.Tan(Math.PI * 1681.974450955533 / rate), q = 0.7071752369554196;
+        double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416), a0 = 1 + k / q + k * k;
+        var shelf = new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+            2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        k = Math.Tan(Math.PI * 38.13547087602444 / rate);
+        q = 0.5003270373238773;
+        a0 = 1 + k / q + k * k;
+        var high = new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        return (shelf, high);
+    }
+}
+
+static class Loudness
+{
+    public static (double Integrated, double Max400) Measure(Wav wav)
+    {
+        int rate = wav.Rate, block = (int)(0.4 * rate), hop = block / 4;
+        var weighted = wav.Channels.Select(c =>
+        {
+            var (shelf, high) = Biquad.KWeighting(rate);
+            float[] padded = c.Length < block ? [.. c, .. new float[block - c.Length]] : c;
+            return high.Run(shelf.Run(padded));
+        }).ToArray();
+        int length = weighted[0].Length;
+        var blocks = new List<double>();
+        for (int at = 0; at + block <= length; at += hop)
+        {
+            double sum = 0;
+            foreach (float[] ch in weighted)
+            {
+                double s = 0;
+                for (int i = at; i < at + block; i++) s += (double)ch[i] * ch[i];
+                sum += s / block;
+            }
+            blocks.Add(sum);
+        }
+        static double Lufs(double power) => -0.691 + 10 * Math.Log10(Math.Max(power, 1e-30));
+        double max = blocks.Count == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
+        var gated = blocks.Where(p => Lufs(p) > -70).ToList();
+        if (gated.Count == 0) return (double.NegativeInfinity, max);
+        double relative = Lufs(gated.Average()) - 10;
+        var kept = gated.Where(p => Lufs(p) > relative).ToList();
+        return (Lufs(kept.Average()), max);
+    }
+}
