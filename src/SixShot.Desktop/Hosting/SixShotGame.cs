@@ -48,6 +48,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
+    // The wheel's running total at the last frame; null until the first poll.
+    private int? mWheelSeen;
     private WindowSizer? mSizer;
     private DisplaySettings? mDisplay;
     private readonly ShownScreen mShown = new();
@@ -334,6 +336,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseButton.Reconcile(left, mousePosition);
         while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
         ApplyMouse(left, mousePosition, picture);
+        // Whole notches only (120 a notch); a smooth wheel's part-notches add up.
+        int wheel = mouse.ScrollWheelValue;
+        int notches = mWheelSeen is { } seen ? (wheel - seen) / 120 : 0;
+        if (mWheelSeen is null || notches != 0) mWheelSeen = (mWheelSeen ?? wheel) + notches * 120;
+        if (notches != 0 && !pause.IsPaused) runtime.Ui.QueueWheel(CanvasMapping.WindowToCanvas(mousePosition, picture), notches);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;
