@@ -153,10 +153,29 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch?.Dispose();
     }
 
+    /// <summary>
+    /// Real time between two game frames at a game speed in percent: below 100 the window steps the same 1/60 s
+    /// frames more slowly, so the game, its random draws and its replays are exactly what they are at full speed.
+    /// </summary>
+    public static TimeSpan FrameIntervalAt(int speedPercent) =>
+        TimeSpan.FromTicks(FrameDuration.Ticks * 100 / Math.Clamp(speedPercent, 10, 100));
+
+    private int mPacedSpeed = 100;
+
+    private void PaceToGameSpeed()
+    {
+        int speed = mDesktop?.Settings.GameSpeed ?? 100;
+        if (speed == mPacedSpeed) return;
+        mPacedSpeed = speed;
+        TargetElapsedTime = FrameIntervalAt(speed);
+        MaxElapsedTime = TargetElapsedTime * 3;
+    }
+
     protected override void Update(GameTime gameTime)
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
+        PaceToGameSpeed();
         if (mSizer!.FollowWindowSize(GraphicsDevice))
         {
             var pp = GraphicsDevice.PresentationParameters;

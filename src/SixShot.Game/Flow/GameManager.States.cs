@@ -104,6 +104,7 @@ public sealed partial class GameManager
         GameRandom.BeginGame(mGamesBegun++);
         Time.RestartFixedSteps();
         mGameState = GameState.Game;
+        NoteSpeedAtPlayStart();
         StartPlayer();
         PlayBegan?.Invoke();
     }
