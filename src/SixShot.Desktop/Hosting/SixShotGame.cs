@@ -134,7 +134,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+        DeviceReady = true;
     }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is the game, not the display.</summary>
+    public bool DeviceReady { get; private set; }
 
     protected override void Dispose(bool disposing)
     {
@@ -274,9 +278,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = mHost!.SessionSeconds;
-            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
-            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
+            return mOptions.FrameLimit is { } frames && Math.Round(mHost!.SessionSeconds / FrameSeconds) >= frames;
         }
     }
 

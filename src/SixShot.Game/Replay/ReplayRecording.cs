@@ -40,9 +40,16 @@ public sealed class ReplayRecording
 
     public double PlaySeconds => Frames / 60.0;
 
-    /// <summary>This game as far as its first <paramref name="frames"/> frames, left unfinished (a game cut off mid-play, kept beside a crash report).</summary>
+    /// <summary>
+    /// This game up to its last state check within its first <paramref name="frames"/> frames, left unfinished (a game
+    /// cut off mid-play, kept beside a crash report): ending on a check, its playback can still be verified.
+    /// </summary>
     public ReplayRecording CopyUpTo(int frames)
     {
+        int checkedFrames = 0;
+        foreach (var c in Checks)
+            if (c.Frame <= frames) checkedFrames = c.Frame;
+        frames = checkedFrames;
         var copy = new ReplayRecording
         {
             GameVersion = GameVersion, Seed = Seed, GameIndex = GameIndex, Mode = Mode, Boss = Boss,

@@ -8,6 +8,10 @@ namespace SixShot.Content.Tests.Autoplay;
 /// <summary>The main scene with silent clips, a seed, and the pilot (and bot) of one mode attached; fresh statics.</summary>
 internal sealed class AutoplayRig : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1)
     {
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
@@ -16,6 +20,7 @@ internal sealed class AutoplayRig : IDisposable
         var parts = GameBootstrap.Build(Runner.Runtime, music, effects);
         Ui = parts.Ui;
         Session = AutoplaySetup.Attach(Runner.Runtime, parts.Ui, mode, bot, games);
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     public GameUI Ui { get; }
@@ -37,6 +42,7 @@ internal sealed class AutoplayRig : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);
