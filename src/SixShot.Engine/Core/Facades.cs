@@ -39,6 +39,8 @@ public static class SceneAccess
 public static class Input
 {
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
+    /// <summary>This frame's presses have been answered: nothing later in the frame sees them go down.</summary>
+    public static void ForgetThisFramesPresses() => Runtime.Current.Input.ForgetThisFramesPresses();
     /// <summary>Notes that the window lost focus, for a replay to pause where the game did.</summary>
     public static void ReportFocusLoss() => Runtime.Current.Input.ReportFocusLoss();
     /// <summary>Lets go of every key and every bound control held now, so nothing acts on by itself afterwards.</summary>

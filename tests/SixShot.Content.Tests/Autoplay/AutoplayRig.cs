@@ -12,9 +12,9 @@ internal sealed class AutoplayRig : IDisposable
     // (its method included), and what was current before comes back after: no later test finds it.
     private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
 
-    public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1)
+    public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1, PreferenceStore? prefs = null)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
         var parts = GameBootstrap.Build(Runner.Runtime, music, effects);

@@ -70,7 +70,7 @@ public class ObjectPoolTests : GameTestBase
         Assert.True(PoolStocking.StockSome());
         Assert.Equal("000", Stocked());
         var frames = new List<string>();
-        while (PoolStocking.StockSome()) frames.Add(Stocked());
+        while (PoolStocking.StockSome(builds: 2)) frames.Add(Stocked());
         // two builds a frame: B and C, then A and B's second, then B's third and A's second
         Assert.Equal(["110", "211", "312"], frames);
     }
