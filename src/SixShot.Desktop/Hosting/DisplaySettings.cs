@@ -1,43 +1,78 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SixShot.Content.Scenes;
+using SixShot.Engine;
 using SixShot.Game;
 
 namespace SixShot.Desktop;
 
 /// <summary>
 /// Puts the options' fullscreen and window scale on the window: at start (unless the command line chose)
-/// and whenever they change. A scale is a whole multiple of the 320 × 180 art picture, up to what fits the
-/// display with room for the window's frame.
+/// and whenever they change; and the other way, a window the player resized shows its new scale in the
+/// options. A scale is a whole multiple of the 320 × 180 art picture, up to what fits the display with room
+/// for the window's frame.
 /// </summary>
-internal static class DisplaySettings
+internal sealed class DisplaySettings
 {
     public const int ArtWidth = 320, ArtHeight = 180;
 
-    public static void Attach(SixShotGame game, GraphicsDeviceManager graphics, DesktopParts desktop, HostOptions options)
+    private readonly GameSettings mSettings;
+    private readonly Runtime mRuntime;
+    private readonly int mMax;
+    private readonly Action<Runtime> mShowFollowedScale;
+    private bool mFollowingWindow;
+    private int mFollowedScale;
+
+    private DisplaySettings(GameSettings settings, Runtime runtime, int max)
+    {
+        (mSettings, mRuntime, mMax) = (settings, runtime, max);
+        mShowFollowedScale = _ =>
+        {
+            if (mFollowedScale == Math.Min(mSettings.WindowScale, mMax)) return;
+            mFollowingWindow = true;
+            try { mSettings.SetWindowScale(mFollowedScale); }
+            finally { mFollowingWindow = false; }
+        };
+    }
+
+    /// <summary>Call with <paramref name="runtime"/> (the one whose scene holds the options) current.</summary>
+    public static DisplaySettings Attach(SixShotGame game, Runtime runtime, DesktopParts desktop, HostOptions options)
     {
         var settings = desktop.Settings;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int max = LargestScale(mode.Width, mode.Height);
-        desktop.Options.MaxWindowScale = max;
+        var display = new DisplaySettings(settings, runtime, LargestScale(mode.Width, mode.Height));
+        desktop.Options.MaxWindowScale = display.mMax;
         // A screenshot or a scripted run keeps the size it was given.
         bool scripted = options.ScreenshotPath is not null || options.Offscreen;
-        if (!options.WindowGiven && !scripted)
-        {
-            int scale = Math.Min(settings.WindowScale, max);
-            game.SetWindowSize(ArtWidth * scale, ArtHeight * scale);
-        }
+        if (!options.WindowGiven && !scripted) display.ApplyScale(game);
         if (settings.Fullscreen && !options.Fullscreen && !scripted) game.SetFullscreen(true);
         settings.Changed += key =>
         {
             if (key == GameSettings.FullscreenKey) game.SetFullscreen(settings.Fullscreen);
-            else if (key == GameSettings.WindowScaleKey)
-            {
-                int scale = Math.Min(settings.WindowScale, max);
-                game.SetWindowSize(ArtWidth * scale, ArtHeight * scale);
-            }
+            else if (key == GameSettings.WindowScaleKey && !display.mFollowingWindow) display.ApplyScale(game);
         };
+        return display;
     }
+
+    /// <summary>
+    /// The window took a size this game did not ask for (an edge dragged, a window manager's maximise):
+    /// the option shows the largest scale whose picture fits it (in the game's next frame), and the window
+    /// is left as it is.
+    /// </summary>
+    public void WindowResized(int width, int height)
+    {
+        mFollowedScale = Math.Clamp(ScaleOf(width, height), GameSettings.MinWindowScale, mMax);
+        mRuntime.Post(mShowFollowedScale);
+    }
+
+    private void ApplyScale(SixShotGame game)
+    {
+        int scale = Math.Min(mSettings.WindowScale, mMax);
+        game.SetWindowSize(ArtWidth * scale, ArtHeight * scale);
+    }
+
+    /// <summary>The largest whole scale whose picture fits a window of this size (0 for one smaller than the art).</summary>
+    public static int ScaleOf(int width, int height) => Math.Min(width / ArtWidth, height / ArtHeight);
 
     /// <summary>The largest whole scale whose window fits the display, leaving a little for panels and the frame.</summary>
     public static int LargestScale(int displayWidth, int displayHeight)

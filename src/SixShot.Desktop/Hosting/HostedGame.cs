@@ -134,7 +134,11 @@ internal sealed class HostedGame
     /// <summary>The window went to or from fullscreen by a key: the option follows.</summary>
     public void FullscreenChanged(bool fullscreen)
     {
-        if (mScene.Desktop is { } desktop) mFirst.Post(_ => desktop.Settings.SetFullscreen(fullscreen));
+        // The option itself may be what asked: then it is said once.
+        if (mScene.Desktop is { } desktop) mFirst.Post(_ =>
+        {
+            if (desktop.Settings.Fullscreen != fullscreen) desktop.Settings.SetFullscreen(fullscreen);
+        });
     }
 
     /// <summary>One frame of the player's game (no guest shown), then what the frame asked of the host.</summary>
@@ -219,7 +223,7 @@ internal sealed class HostedGame
         Runtime runtime;
         SceneBuilt scene;
         // A runtime is current where it is made: this thread must not keep the guest's once it is built.
-        using (Runtime.Outside())
+        using (Runtime.NoneCurrent())
         {
             runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Preferences = options.Preferences, Log = options.Log, AudioOutput = audio });
             scene = build(runtime);

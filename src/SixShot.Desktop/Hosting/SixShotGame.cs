@@ -48,7 +48,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
+    // The wheel's running total at the last frame; null until the first poll.
+    private int? mWheelSeen;
     private WindowSizer? mSizer;
+    private DisplaySettings? mDisplay;
+    private readonly ShownScreen mShown = new();
     private long mDrawStart, mPresentStart, mDrawTicks, mUpdateTicks;
 
     /// <summary>
@@ -117,7 +121,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         host.Pause.Changed += mStatus.PauseChanged;
         host.GuestEntering += ReleasePointers;
         base.Initialize();
-        if (mDesktop is { } desktop) host.BeforeFirstFrame(() => DisplaySettings.Attach(this, mGraphics, desktop, mOptions));
+        if (mDesktop is { } desktop)
+        {
+            host.BeforeFirstFrame(() => mDisplay = DisplaySettings.Attach(this, prepared.Runtime, desktop, mOptions));
+            var store = prepared.Runtime.Preferences;
+            if (mStatus.IsOn) desktop.Settings.Changed += key => mStatus.Option(key, store.GetInt(key, 0));
+        }
     }
 
     protected override void LoadContent()
@@ -125,7 +134,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+        DeviceReady = true;
     }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is the game, not the display.</summary>
+    public bool DeviceReady { get; private set; }
 
     protected override void Dispose(bool disposing)
     {
@@ -144,11 +157,34 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch?.Dispose();
     }
 
+    /// <summary>
+    /// Real time between two game frames at a game speed in percent: below 100 the window steps the same 1/60 s
+    /// frames more slowly, so the game, its random draws and its replays are exactly what they are at full speed.
+    /// </summary>
+    public static TimeSpan FrameIntervalAt(int speedPercent) =>
+        TimeSpan.FromTicks(FrameDuration.Ticks * 100 / Math.Clamp(speedPercent, 10, 100));
+
+    private int mPacedSpeed = 100;
+
+    private void PaceToGameSpeed()
+    {
+        int speed = mDesktop?.Settings.GameSpeed ?? 100;
+        if (speed == mPacedSpeed) return;
+        mPacedSpeed = speed;
+        TargetElapsedTime = FrameIntervalAt(speed);
+        MaxElapsedTime = TargetElapsedTime * 3;
+    }
+
     protected override void Update(GameTime gameTime)
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
-        mSizer!.FollowWindowSize(GraphicsDevice);
+        PaceToGameSpeed();
+        if (mSizer!.FollowWindowSize(GraphicsDevice))
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
         if (host.Guest is { } guest)
         {
             ReadGuestInput(guest);
@@ -163,8 +199,20 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         long took = Stopwatch.GetTimestamp() - start;
         mStats.AddUpdate(took);
         mUpdateTicks += took;
+        if (mStatus.IsOn) ReportScreen(host);
         if (host.Shown.HasQuit) Exit();
         base.Update(gameTime);
+    }
+
+    private void ReportScreen(HostedGame host)
+    {
+        if (host.Guest is { ReturnsToLive: true } guest)
+        {
+            mStatus.Screen(guest.Kind == GuestKind.Demo ? "demo" : "replay");
+            return;
+        }
+        mStatus.Screen(mShown.Of(host.Shown, mDesktop));
+        mStatus.Prompts(mShown.PromptsOf(host.Shown));
     }
 
     private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mHost!.SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
@@ -230,9 +278,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = mHost!.SessionSeconds;
-            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
-            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
+            return mOptions.FrameLimit is { } frames && Math.Round(mHost!.SessionSeconds / FrameSeconds) >= frames;
         }
     }
 
@@ -311,6 +357,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseButton.Reconcile(left, mousePosition);
         while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
         ApplyMouse(left, mousePosition, picture);
+        // Whole notches only (120 a notch); a smooth wheel's part-notches add up.
+        int wheel = mouse.ScrollWheelValue;
+        int notches = mWheelSeen is { } seen ? (wheel - seen) / 120 : 0;
+        if (mWheelSeen is null || notches != 0) mWheelSeen = (mWheelSeen ?? wheel) + notches * 120;
+        if (notches != 0 && !pause.IsPaused) runtime.Ui.QueueWheel(CanvasMapping.WindowToCanvas(mousePosition, picture), notches);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;

@@ -18,7 +18,7 @@ public abstract class Component : EngineObject
 
     internal bool Created;
     internal bool Started;
-    internal bool Enabled_ = true;
+    private bool mEnabled = true;
     // Whether OnEnabled was delivered without a matching OnDisabled yet, so the two always pair up.
     internal bool EnabledNotified;
     // The per-frame hooks this type overrides, and the frame-loop lists it is in while enabled.
@@ -28,24 +28,24 @@ public abstract class Component : EngineObject
     /// <summary>A disabled component gets no update calls; its object stays active.</summary>
     public bool Enabled
     {
-        get => Enabled_;
+        get => mEnabled;
         set
         {
-            if (Enabled_ == value) return;
-            Enabled_ = value;
+            if (mEnabled == value) return;
+            mEnabled = value;
             if (value) NotifyEnabled();
             else NotifyDisabled();
         }
     }
 
     /// <summary>True when the runtime would call this component this frame.</summary>
-    public bool IsActiveAndEnabled => Enabled_ && !IsDestroyed && mSceneObject is not null && mSceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => mEnabled && !IsDestroyed && mSceneObject is not null && mSceneObject.ActiveInHierarchy;
 
     internal void Attach(SceneObject owner) => mSceneObject = owner;
 
     internal void NotifyEnabled()
     {
-        if (EnabledNotified || !Created || !Enabled_ || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
+        if (EnabledNotified || !Created || !mEnabled || IsDestroyed || mSceneObject is null || !mSceneObject.ActiveInHierarchy) return;
         EnabledNotified = true;
         var runtime = mSceneObject.Runtime;
         runtime?.JoinFrame(this);

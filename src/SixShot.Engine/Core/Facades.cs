@@ -6,6 +6,12 @@ public static class Time
     public static float DeltaTime => Runtime.Current.Time.DeltaTime;
     public static double TimeSinceStart => Runtime.Current.Time.TimeSinceStart;
     public static long FrameCount => Runtime.Current.Time.FrameCount;
+    /// <summary>While set, game time stands still: only input, the UI and sound go on (a pause menu).</summary>
+    public static bool Paused { get => Runtime.Current.Paused; set => Runtime.Current.Paused = value; }
+    /// <summary>Holds the picture for <paramref name="frames"/> frames after a hard hit, outside game time.</summary>
+    public static void RequestHitStop(int frames) => Runtime.Current.HitStop.Request(frames);
+    /// <summary>Starts the fixed physics steps afresh, so what follows does not depend on the frames before.</summary>
+    public static void RestartFixedSteps() => Runtime.Current.RestartFixedSteps();
 }
 
 /// <summary>Object templates of the current runtime.</summary>
@@ -14,17 +20,36 @@ public static class Resources
     public static ObjectTemplate? Load(string path) => Runtime.Current.Resources.Load(path);
 }
 
-/// <summary>Scene access for game code: copy a template into the scene, destroy.</summary>
+/// <summary>Scene access for game code: make a detached tree live, destroy, find.</summary>
 public static class SceneAccess
 {
-    public static SceneObject Instantiate(ObjectTemplate template) => Runtime.Current.Scene.Instantiate(template);
     public static void Destroy(SceneObject? obj) { if (obj is not null && obj.Runtime is not null) obj.Runtime.Scene.Destroy(obj); }
+    /// <summary>Makes a detached object tree live (see <see cref="Scene.Attach"/>).</summary>
+    public static SceneObject Attach(SceneObject root) => Runtime.Current.Scene.Attach(root);
+    public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Scene.FindObjectOfType<T>();
+    public static int CountObjectsOfType<T>() where T : class => Runtime.Current.Scene.CountObjectsOfType<T>();
+    public static void MarkPersistent(SceneObject obj) => Runtime.Current.Scene.MarkPersistent(obj);
+    /// <summary>See <see cref="Scene.BindAnimatorsAhead"/>.</summary>
+    public static void BindAnimatorsAhead() => Runtime.Current.Scene.BindAnimatorsAhead();
+    /// <summary>See <see cref="Scene.MakeRoomFor"/>.</summary>
+    public static void MakeRoomFor(List<SceneObject> detachedRoots, Component? addedToEachRoot = null) => Runtime.Current.Scene.MakeRoomFor(detachedRoots, addedToEachRoot);
 }
 
 /// <summary>Keyboard of the current runtime.</summary>
 public static class Input
 {
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
+    /// <summary>This frame's presses have been answered: nothing later in the frame sees them go down.</summary>
+    public static void ForgetThisFramesPresses() => Runtime.Current.Input.ForgetThisFramesPresses();
+    /// <summary>Notes that the window lost focus, for a replay to pause where the game did.</summary>
+    public static void ReportFocusLoss() => Runtime.Current.Input.ReportFocusLoss();
+    /// <summary>Lets go of every key and every bound control held now, so nothing acts on by itself afterwards.</summary>
+    public static void ReleaseAll()
+    {
+        var runtime = Runtime.Current;
+        runtime.Ui.Bindings.ReleaseAll();
+        runtime.Input.ReleaseAll();
+    }
 }
 
 /// <summary>The seeded random source of the current runtime.</summary>
@@ -47,4 +72,44 @@ public static class Debug
         if (Runtime.HasCurrent) Runtime.Current.Log.Error(message);
         else Console.Error.WriteLine(message);
     }
+}
+
+/// <summary>The UI of the current runtime: its bound controls, its focus and its pointers.</summary>
+public static class UiAccess
+{
+    public static ControlBindings Bindings => Runtime.Current.Ui.Bindings;
+    public static FocusNavigation Focus => Runtime.Current.Ui.Focus;
+    public static event Action<InputSource>? PointerPressed
+    {
+        add => Runtime.Current.Ui.PointerPressed += value;
+        remove => Runtime.Current.Ui.PointerPressed -= value;
+    }
+}
+
+/// <summary>The sound of the current runtime.</summary>
+public static class AudioAccess
+{
+    /// <summary>While set, the game's sounds hold where they are.</summary>
+    public static bool Paused { get => Runtime.Current.Audio.Paused; set => Runtime.Current.Audio.Paused = value; }
+}
+
+/// <summary>The physics of the current runtime.</summary>
+public static class PhysicsAccess
+{
+    public static float Gravity => Runtime.Current.Physics.Gravity;
+    public static float FixedDeltaTime => Runtime.Current.Physics.FixedDeltaTime;
+}
+
+/// <summary>The preference file of the current runtime.</summary>
+public static class PreferenceAccess
+{
+    public static int GetInt(string key, int fallback) => Runtime.Current.Preferences.GetInt(key, fallback);
+    public static void SetInt(string key, int value) => Runtime.Current.Preferences.SetInt(key, value);
+}
+
+/// <summary>The current runtime's own life.</summary>
+public static class RuntimeAccess
+{
+    /// <summary>Calls every component's quit hook; the runtime steps no more.</summary>
+    public static void Quit() => Runtime.Current.Quit();
 }

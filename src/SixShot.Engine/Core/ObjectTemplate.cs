@@ -25,7 +25,7 @@ public sealed class ObjectTemplate
     /// </summary>
     public SceneObject BuildAhead()
     {
-        using var none = Runtime.Outside();
+        using var none = Runtime.NoneCurrent();
         return mBuild();
     }
 }

@@ -80,7 +80,7 @@ public sealed class Runtime
     public static bool HasCurrent => tCurrent is not null;
 
     /// <summary>No runtime is current until the scope ends: code run inside cannot reach any game's state.</summary>
-    public static CurrentScope Outside()
+    public static CurrentScope NoneCurrent()
     {
         var previous = tCurrent;
         tCurrent = null;

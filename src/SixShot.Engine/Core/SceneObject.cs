@@ -8,10 +8,11 @@ public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> mComponents = new();
     private bool mActiveSelf = true;
-    // Kept as flags change instead of walked up the parents on every read; an object cut loose by a
-    // destroy still answers from its old parent chain, which no longer tells it of changes.
+    // Kept as flags change instead of walked up the parents on every read; an object taken off its
+    // parent by a destroy still answers from its old parent chain, which no longer tells it of changes,
+    // so from then on it walks the chain on every read.
     private bool mActiveInHierarchy = true;
-    private bool mCutLoose;
+    private bool mWalksParents;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -39,7 +40,7 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveSelf => mActiveSelf;
 
-    public bool ActiveInHierarchy => mCutLoose ? WalkActiveInHierarchy() : mActiveInHierarchy;
+    public bool ActiveInHierarchy => mWalksParents ? WalkActiveInHierarchy() : mActiveInHierarchy;
 
     private bool WalkActiveInHierarchy()
     {
@@ -68,13 +69,13 @@ public sealed class SceneObject : EngineObject
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
     }
 
-    internal bool IsCutLoose => mCutLoose;
+    internal bool WalksParents => mWalksParents;
 
-    internal void CutLoose()
+    internal void WalkParentsFromNowOn()
     {
-        mCutLoose = true;
+        mWalksParents = true;
         var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CutLoose();
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.WalkParentsFromNowOn();
     }
 
     internal void OnHierarchyChanged(bool wasActiveInHierarchy)

@@ -80,7 +80,7 @@ public sealed class Transform
             EulerAngles = worldEuler;
         }
         // Under a chain that no longer passes its changes down, this object must walk it too.
-        if (parent is not null && parent.SceneObject.IsCutLoose) SceneObject.CutLoose();
+        if (parent is not null && parent.SceneObject.WalksParents) SceneObject.WalkParentsFromNowOn();
         SceneObject.RefreshActiveInHierarchy();
         SceneObject.OnHierarchyChanged(wasActive);
     }
@@ -113,7 +113,7 @@ public sealed class Transform
     internal void DetachChildForDestroy(Transform child)
     {
         mChildren.Remove(child);
-        child.SceneObject.CutLoose();
+        child.SceneObject.WalkParentsFromNowOn();
     }
 
     private static float NormalizeAngle(float a)

@@ -27,6 +27,12 @@ public sealed class InputState
     /// <summary>The frame an input queued now takes effect in: the next one to start.</summary>
     public long PendingFrame => mClock is null ? 0 : mClock.FrameCount + (mClock.InFrame ? 1 : 0);
 
+    /// <summary>
+    /// The family of the pad in hand, as the host last saw it plugged in. Prompts only: no rule reads it,
+    /// and a replay does not need it.
+    /// </summary>
+    public PadFamily PadFamily { get; set; }
+
     public void QueueKey(Key key, bool down)
     {
         if (key <= Key.None || key >= Key.Count) return;
@@ -52,6 +58,9 @@ public sealed class InputState
     }
 
     public bool GetKeyDown(Key key) => mDownThisFrame[(int)key];
+
+    /// <summary>This frame's presses have been answered (they started a game): nothing later in the frame sees them go down.</summary>
+    public void ForgetThisFramesPresses() => Array.Clear(mDownThisFrame);
     public bool GetKey(Key key) => mHeld[(int)key];
 
     /// <summary>Releases every held key (focus lost, screen change), as queued releases.</summary>

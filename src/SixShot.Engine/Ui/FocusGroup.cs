@@ -22,6 +22,9 @@ public sealed class FocusGroup : Component
     /// <summary>Where the focus starts each time the group is shown.</summary>
     public int StartIndex { get; set; }
 
+    /// <summary>Raised with the newly focused control whenever the focus moves to another one (keys, pad, a click).</summary>
+    public event Action<SceneObject>? FocusMoved;
+
     /// <summary>Highlights are hidden while this is false (the player is using touch).</summary>
     public bool HighlightShown { get; private set; } = true;
 
@@ -48,15 +51,32 @@ public sealed class FocusGroup : Component
     /// <summary>Puts the focus on <paramref name="target"/> if it is one of the group's controls.</summary>
     public void Focus(SceneObject target)
     {
+        int before = ShownIndex();
         for (int i = 0; i < mItems.Count; i++)
             if (mItems[i].Target == target) { mIndex = i; break; }
         RefreshHighlight();
+        Announce(before);
+    }
+
+    /// <summary>True when <paramref name="target"/> is one of the group's controls.</summary>
+    public bool Contains(SceneObject target)
+    {
+        for (int i = 0; i < mItems.Count; i++)
+            if (mItems[i].Target == target) return true;
+        return false;
+    }
+
+    private void Announce(int before)
+    {
+        int now = ShownIndex();
+        if (now >= 0 && now != before) FocusMoved?.Invoke(mItems[now].Target);
     }
 
     /// <summary>Moves the focus by <paramref name="steps"/> shown items (negative: up or left).</summary>
     public void Move(int steps)
     {
         if (!TakeShownIndex()) return;
+        int before = mIndex;
         int direction = Math.Sign(steps);
         for (int s = 0; s < Math.Abs(steps); s++)
         {
@@ -74,6 +94,7 @@ public sealed class FocusGroup : Component
             mIndex = i;
         }
         RefreshHighlight();
+        Announce(before);
     }
 
     /// <summary>Left or right: adjusts the focused control when it takes a value, else moves the focus.</summary>

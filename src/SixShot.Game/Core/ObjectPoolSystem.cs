@@ -128,7 +128,7 @@ public static class ObjectPoolSystem
         {
             var (made, id) = PoolStocking.TakeStocked(pool.PrefabUrl) ?? Build(pool.Obj);
             // A stocked build is fresh and detached: it goes live just as a build made now would.
-            Runtime.Current.Scene.Attach(made);
+            SceneAccess.Attach(made);
             made.AddComponent(id);
             obj = made;
             members.Add(obj);
@@ -139,12 +139,7 @@ public static class ObjectPoolSystem
         return obj;
     }
 
-    private static (SceneObject, SpwanID) Build(ObjectTemplate template)
-    {
-        SceneObject obj;
-        using (Runtime.Current.MakeCurrent()) obj = template.Build();
-        return (obj, new SpwanID());
-    }
+    private static (SceneObject, SpwanID) Build(ObjectTemplate template) => (template.Build(), new SpwanID());
 
     private static int GetActiveValueInPool(int poolIndex)
     {

@@ -16,6 +16,12 @@ public static class PoolStocking
     /// </summary>
     public const long FirstFrame = 3;
 
+    /// <summary>
+    /// A build takes about 10 us: sixteen a frame stock every template in a few frames, so even a results
+    /// screen skipped at once has replaced what the last game took before the next begins.
+    /// </summary>
+    public const int BuildsPerFrame = 16;
+
     private sealed class StockSet
     {
         // Kept in the order the stocks were set: the kinds a game needs first come first.
@@ -37,15 +43,14 @@ public static class PoolStocking
     /// full, room in the scene's lists for all of them going live at once. False when there is nothing
     /// left to do (as each game takes builds, this is checked again, not remembered).
     /// </summary>
-    public static bool StockSome(int builds = 2)
+    public static bool StockSome(int builds = BuildsPerFrame)
     {
         if (Time.FrameCount < FirstFrame) return true;
         var set = sStocks.Value;
-        var scene = Runtime.Current.Scene;
         if (!set.AnimatorsBound)
         {
             set.AnimatorsBound = true;
-            scene.BindAnimatorsAhead();
+            SceneAccess.BindAnimatorsAhead();
             return true;
         }
         // One of each kind first, then the rest: a game begun before stocking is done finds most kinds
@@ -58,7 +63,7 @@ public static class PoolStocking
         foreach (var ready in set.Ready.Values)
             foreach (var (root, rootId) in ready) { roots.Add(root); id ??= rootId; }
         // Each root is given its SpwanID as it goes live: sets of those need room too.
-        scene.MakeRoomFor(roots, id);
+        SceneAccess.MakeRoomFor(roots, id);
         roots.Clear();
         return true;
     }
@@ -66,10 +71,9 @@ public static class PoolStocking
     // False once this frame's builds are spent.
     private static bool Round(StockSet set, bool firstRound, ref int builds)
     {
-        var resources = Runtime.Current.Resources;
         foreach (var (url, stock) in set.Wanted)
         {
-            if (resources.Load(url) is not { } template) continue;
+            if (Resources.Load(url) is not { } template) continue;
             // The pool and its list too, so its first game neither makes one nor grows it.
             ObjectPoolSystem.MakeRoom(url, stock);
             if (!set.Ready.TryGetValue(url, out var ready)) set.Ready.Add(url, ready = new(stock));

@@ -37,22 +37,21 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             {
                 if (s._instance is null || s._instance.IsDestroyed)
                 {
-                    var scene = Runtime.Current.Scene;
-                    s._instance = scene.FindObjectOfType<T>();
-                    if (scene.CountObjectsOfType<T>() > 1)
+                    s._instance = SceneAccess.FindObjectOfType<T>();
+                    if (SceneAccess.CountObjectsOfType<T>() > 1)
                     {
                         if (Debug.IsDevelopmentBuild) Debug.LogError(DuplicateMessage);
                         return s._instance!;
                     }
                     if (s._instance is null)
                     {
-                        var obj = scene.CreateObject("(singleton) " + typeof(T).Name);
+                        var obj = SceneAccess.Attach(new SceneObject("(singleton) " + typeof(T).Name));
                         s._instance = obj.AddComponent<T>();
-                        if (s.dontDestroyNewObjOnLoad) scene.MarkPersistent(obj);
+                        if (s.dontDestroyNewObjOnLoad) SceneAccess.MarkPersistent(obj);
                     }
                     else if (s.dontDestroyFindObjOnLoad)
                     {
-                        scene.MarkPersistent(s._instance.SceneObject);
+                        SceneAccess.MarkPersistent(s._instance.SceneObject);
                     }
                 }
                 return s._instance!;
@@ -67,7 +66,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
         set
         {
-            var s = sStatics.For(Runtime);
+            var s = sStatics.Value;
             if (value == SingletonType.PerSceneInstance)
             {
                 s.dontDestroyFindObjOnLoad = false;
@@ -83,18 +82,17 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     protected override void OnCreate()
     {
-        var scene = Runtime.Scene;
         // Counted before this one registers: a second copy removes its own object but still registers.
-        if (scene.CountObjectsOfType<T>() >= 2) scene.Destroy(SceneObject);
-        var checkers = SingletonTypeAliveChecker.For(Runtime).typeAliveCheckers;
+        if (SceneAccess.CountObjectsOfType<T>() >= 2) SceneAccess.Destroy(SceneObject);
+        var checkers = SingletonTypeAliveChecker.Instance.typeAliveCheckers;
         if (!checkers.ContainsKey(typeof(T))) checkers.Add(typeof(T), SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        var checkers = SingletonTypeAliveChecker.For(Runtime).typeAliveCheckers;
+        var checkers = SingletonTypeAliveChecker.Instance.typeAliveCheckers;
         if (checkers.TryGetValue(typeof(T), out var owner) && ReferenceEquals(owner, SceneObject)) checkers.Remove(typeof(T));
     }
 
-    protected override void OnApplicationQuit() => sStatics.For(Runtime).applicationIsQuitting = true;
+    protected override void OnApplicationQuit() => sStatics.Value.applicationIsQuitting = true;
 }

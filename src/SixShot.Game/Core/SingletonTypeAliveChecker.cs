@@ -13,6 +13,4 @@ public class SingletonTypeAliveChecker
 
     /// <summary>The checker of the current runtime.</summary>
     public static SingletonTypeAliveChecker Instance => _instance.Value;
-
-    internal static SingletonTypeAliveChecker For(Runtime runtime) => _instance.For(runtime);
 }

@@ -42,11 +42,10 @@ public sealed class LandingMarker : Component
     protected override void OnLateUpdate(float deltaTime)
     {
         if (mRenderer is null || mBody is null || Frames.Length == 0) return;
-        var physics = Runtime.Physics;
-        float g = physics.Gravity * mBody.GravityScale;
+        float g = PhysicsAccess.Gravity * mBody.GravityScale;
         var p = Transform.Parent!.Position;
         // a force given this frame acts at the next step, as a kick of force / mass × step
-        var v = mBody.Velocity + mBody.PendingForce / mBody.Mass * physics.FixedDeltaTime;
+        var v = mBody.Velocity + mBody.PendingForce / mBody.Mass * PhysicsAccess.FixedDeltaTime;
         if (g >= 0f || p.Y <= RestY)
         {
             mRenderer.Sprite = null;

@@ -78,7 +78,7 @@ public sealed partial class GameManager
         audio.PlayBGM(BGM.Battle, false);
         if (iGameMode == GameMode.BossChallenge) audio.ChangeToBossBGM();
 
-        if (Runtime.Preferences.GetInt(mFirstPlayKey, 0) != 0)
+        if (PreferenceAccess.GetInt(mFirstPlayKey, 0) != 0)
         {
             BeginPlay();
         }
@@ -90,7 +90,7 @@ public sealed partial class GameManager
 
     public void FirstTutorialEnd()
     {
-        Runtime.Preferences.SetInt(mFirstPlayKey, 1);
+        PreferenceAccess.SetInt(mFirstPlayKey, 1);
         BeginPlay();
     }
 
@@ -102,14 +102,24 @@ public sealed partial class GameManager
     private void BeginPlay()
     {
         GameRandom.BeginGame(mGamesBegun++);
-        Runtime.RestartFixedSteps();
+        Time.RestartFixedSteps();
+        // A key pressed with the one that started the game went to the screen before: the new hero must not
+        // dodge or shoot on it (the replay, which begins with this frame, never saw it).
+        Input.ForgetThisFramesPresses();
         mGameState = GameState.Game;
+        NoteSpeedAtPlayStart();
         StartPlayer();
         PlayBegan?.Invoke();
     }
 
     /// <summary>Raised as each game's play begins (after the tutorial, if it showed); a recorder starts here.</summary>
     public event Action? PlayBegan;
+
+    /// <summary>Raised when the player leaves a game under way (restart, quit to title), before anything of it is cleared.</summary>
+    public event Action? PlayAbandoned;
+
+    /// <summary>The game under way is being left: a recorder closes it here, on the state it was left in.</summary>
+    public void AbandonPlay() => PlayAbandoned?.Invoke();
 
     /// <summary>A new game with the mode and boss of the one that just ended.</summary>
     public void TryAgain() => GameStart(mGameMode, mBoss);

@@ -33,6 +33,12 @@ public sealed class CharacterCollection : Component
     public void OnCharacterButton(int iIndex)
     {
         AudioManager.Instance.PlayEffect(EffectSound.Button);
+        ShowPage(iIndex);
+    }
+
+    /// <summary>Shows page <paramref name="iIndex"/> without a sound: the page follows the keyboard's or pad's focus.</summary>
+    public void ShowPage(int iIndex)
+    {
         for (int i = 0; i < mPageCount; i++)
         {
             mPages[i].SetActive(false);

@@ -73,7 +73,7 @@ public sealed class HudClearance : Component
                 {
                     measured = true;
                     if (!TryGetCovered(out covered)) return false;
-                    mCamera ??= Runtime.Scene.FindObjectOfType<Camera>();
+                    mCamera ??= SceneAccess.FindObjectOfType<Camera>();
                 }
                 if (Overlaps(covered, obj.Transform.Position, sprite)) return true;
             }

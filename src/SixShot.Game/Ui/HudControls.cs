@@ -57,12 +57,12 @@ public sealed class HudControls : Component
         mDodge.Take(DodgePrompt, PlayerControlBindings.Dodge, Key.Z);
         Apply(Settings.TouchControls == TouchControlsMode.Always);
         mOnPointer = OnPointerPressed;
-        Runtime.Ui.PointerPressed += mOnPointer;
+        UiAccess.PointerPressed += mOnPointer;
     }
 
     protected override void OnDestroyed()
     {
-        if (mOnPointer is not null) Runtime.Ui.PointerPressed -= mOnPointer;
+        if (mOnPointer is not null) UiAccess.PointerPressed -= mOnPointer;
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -90,7 +90,7 @@ public sealed class HudControls : Component
         }
         bool playing = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
         if (playing) mPromptPlaySeconds += deltaTime;
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         bool early = mPromptPlaySeconds < PromptSeconds;
         bool empty = !ShootButton.ActiveSelf;
         mAttack.Step(bindings, playing, playing && early && mAttack.Uses < UsesToLearn, deltaTime);

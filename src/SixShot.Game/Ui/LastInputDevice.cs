@@ -26,22 +26,22 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
     {
         base.OnCreate();
         mOnPressed = Note;
-        Runtime.Ui.Bindings.Pressed += mOnPressed;
-        Runtime.Ui.PointerPressed += mOnPressed;
+        UiAccess.Bindings.Pressed += mOnPressed;
+        UiAccess.PointerPressed += mOnPressed;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
         if (mOnPressed is null) return;
-        Runtime.Ui.Bindings.Pressed -= mOnPressed;
-        Runtime.Ui.PointerPressed -= mOnPressed;
+        UiAccess.Bindings.Pressed -= mOnPressed;
+        UiAccess.PointerPressed -= mOnPressed;
     }
 
     /// <summary>A press came from <paramref name="source"/> (public so tests and hosts can report one).</summary>
     public void Note(InputSource source)
     {
-        long frame = Runtime.Time.FrameCount;
+        long frame = Time.FrameCount;
         if (source == InputSource.Touch) LastTouchFrame = frame;
         else if (source is InputSource.Keyboard or InputSource.Gamepad) LastKeyOrPadFrame = frame;
         // The mouse leaves the prompts to the keyboard or pad in hand.
@@ -49,6 +49,6 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
         if (source == Current) return;
         Current = source;
         Version++;
-        Runtime.Ui.Focus.HighlightShown = source != InputSource.Touch;
+        UiAccess.Focus.HighlightShown = source != InputSource.Touch;
     }
 }

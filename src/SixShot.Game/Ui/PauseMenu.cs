@@ -12,6 +12,10 @@ public sealed class PauseMenu : Component
     public SceneObject Root { get; init; } = null!;
     public OptionsMenu Options { get; init; } = null!;
     public RecordKeeper Records { get; init; } = null!;
+    /// <summary>Asked before RESTART and QUIT TO TITLE (optional: without it they act at once).</summary>
+    public ConfirmDialog? Confirm { get; set; }
+    /// <summary>The menu's OPTIONS button, focused again when the options close (optional).</summary>
+    public SceneObject? OptionsButton { get; set; }
 
     public bool IsOpen => Root.ActiveSelf;
 
@@ -40,18 +44,17 @@ public sealed class PauseMenu : Component
     public void PauseForFocusLoss()
     {
         // A replay must pause where this game did.
-        Runtime.Input.ReportFocusLoss();
+        Input.ReportFocusLoss();
         if (!IsOpen && !Options.IsOpen && CanPause) Open();
     }
 
     public void Open()
     {
         if (!CanPause) return;
-        Runtime.Paused = true;
-        Runtime.Audio.Paused = true;
+        Time.Paused = true;
+        AudioAccess.Paused = true;
         // What was held when the game stopped is let go, so nothing walks on by itself after resuming.
-        Runtime.Ui.Bindings.ReleaseAll();
-        Runtime.Input.ReleaseAll();
+        Input.ReleaseAll();
         Root.SetActive(true);
     }
 
@@ -63,6 +66,16 @@ public sealed class PauseMenu : Component
 
     public void OnRestartClick()
     {
+        if (Confirm is { } confirm)
+        {
+            confirm.Ask("RESTART THIS RUN?", RestartNow);
+            return;
+        }
+        RestartNow();
+    }
+
+    private void RestartNow()
+    {
         Close();
         Restart();
     }
@@ -72,16 +85,28 @@ public sealed class PauseMenu : Component
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         Root.SetActive(false);
         // The volumes are heard while they change.
-        Runtime.Audio.Paused = false;
+        AudioAccess.Paused = false;
         Options.Open(() =>
         {
-            Runtime.Audio.Paused = true;
+            AudioAccess.Paused = true;
             Root.SetActive(true);
+            if (OptionsButton is not null) Root.GetComponent<FocusGroup>()?.Focus(OptionsButton);
         });
     }
 
     public void OnQuitToTitleClick()
     {
+        if (Confirm is { } confirm)
+        {
+            confirm.Ask("QUIT THIS RUN FOR THE TITLE?", QuitNow);
+            return;
+        }
+        QuitNow();
+    }
+
+    private void QuitNow()
+    {
+        GameManager.Instance.AbandonPlay();
         Close();
         ObjectPoolSystem.ClearAll();
         AudioManager.Instance.PlayEffect(EffectSound.Button);
@@ -91,6 +116,7 @@ public sealed class PauseMenu : Component
     /// <summary>The same mode and boss again, from an empty arena, as Try Again does from the results.</summary>
     public void Restart()
     {
+        GameManager.Instance.AbandonPlay();
         ObjectPoolSystem.ClearAll();
         Records.BeginRun();
         AudioManager.Instance.PlayEffect(EffectSound.Button);
@@ -99,8 +125,9 @@ public sealed class PauseMenu : Component
 
     private void Close()
     {
+        if (Confirm is { IsOpen: true } confirm) confirm.Root.SetActive(false);
         Root.SetActive(false);
-        Runtime.Paused = false;
-        Runtime.Audio.Paused = false;
+        Time.Paused = false;
+        AudioAccess.Paused = false;
     }
 }

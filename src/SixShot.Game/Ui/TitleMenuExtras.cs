@@ -27,6 +27,6 @@ public sealed class TitleMenuExtras : Component
     public void OnQuitClick()
     {
         AudioManager.Instance.PlayEffect(EffectSound.Button);
-        Runtime.Quit();
+        RuntimeAccess.Quit();
     }
 }

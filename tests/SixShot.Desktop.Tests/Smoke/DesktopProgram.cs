@@ -20,14 +20,27 @@ internal static class DesktopProgram
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
     {
         public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        /// <summary>What the game wrote to its status file, line by line (a virtual-display run only).</summary>
+        public string[] Status { get; init; } = [];
+
+        /// <summary>The status lines that begin with <paramref name="prefix"/>, in order.</summary>
+        public string[] StatusOf(string prefix) => Array.FindAll(Status, l => l.StartsWith(prefix, StringComparison.Ordinal));
+
+        /// <summary>Everything the run said, for a failed assertion's message.</summary>
+        public string Said => $"exit {ExitCode}\nstatus: {string.Join(" | ", Status)}\nstdout: {Stdout}\nstderr: {Stderr}";
     }
 
     /// <summary>Runs the program directly, with an environment adjusted by <paramref name="env"/> (null removes a variable).</summary>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
         Start(Executable, args, env);
 
-    /// <summary>Runs a shell script on a fresh virtual display (1280x720 unless <paramref name="screen"/> says otherwise, with no window manager); $SIXSHOT is the program.</summary>
-    public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null, string screen = "1280x720")
+    /// <summary>
+    /// Runs a shell script on a fresh virtual display (1280x720 unless <paramref name="screen"/> says otherwise);
+    /// $SIXSHOT is the program. With <paramref name="windowManager"/> Openbox frames the windows (it is up
+    /// before the script goes on), as on a desktop; without, nothing but the game moves its window.
+    /// </summary>
+    public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null, string screen = "1280x720", bool windowManager = false)
     {
         string status = Path.Combine(Path.GetTempPath(), $"sixshot-status-{Guid.NewGuid():N}.txt");
         var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>())
@@ -38,7 +51,9 @@ internal static class DesktopProgram
         if (!e.ContainsKey("ALSOFT_CONF") && !e.ContainsKey("ALSOFT_DRIVERS")) e["ALSOFT_DRIVERS"] = "null";
         try
         {
-            return Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", StatusHelpers + script }, e);
+            string helpers = StatusHelpers + (windowManager ? WindowManagerStart : "");
+            var r = Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", helpers + script }, e);
+            return r with { Status = File.Exists(status) ? File.ReadAllLines(status) : [] };
         }
         finally
         {
@@ -70,10 +85,22 @@ internal static class DesktopProgram
 
     // The script waits for what the game reports (see the host's status file), never for a guessed time:
     // "waitfor LINE" until the game has reported LINE; "after LINE command..." runs the command, then
-    // waits for LINE reported after it. Both give up after 60 s with a message.
+    // waits for LINE reported after it. Both give up after 60 s with a message, and end the game ($game) if
+    // the script started one, so the run ends with what it saw.
     private const string StatusHelpers = """
-        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$1'" >&2; return 1; fi; sleep 0.05; done; }
-        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$line'" >&2; return 1; fi; sleep 0.05; done; }
+        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$1'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
+        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$line'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
+
+        """;
+
+    // Openbox with its own default settings (focus goes to new windows, Alt+Tab cycles them) but for the
+    // animation of minimising, which would leave a restored window on its way back for a moment; the script
+    // goes on once it has taken over the screen, which wmctrl can then ask it about.
+    private const string WindowManagerStart = """
+        wmrc=$(mktemp); sed 's|<animateIconify>yes|<animateIconify>no|' /etc/xdg/openbox/rc.xml > "$wmrc"
+        openbox --sm-disable --config-file "$wmrc" >/dev/null 2>&1 & wm=$!
+        trap 'kill $wm 2>/dev/null; rm -f "$wmrc"' EXIT
+        i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "openbox never came up" >&2; exit 1; fi; sleep 0.05; done
 
         """;
 
@@ -103,6 +130,13 @@ internal static class DesktopProgram
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
+}
+
+/// <summary>A test that needs a virtual display and a window manager (see <see cref="VirtualDisplayFactAttribute"/>).</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute(params string[] tools) =>
+        Skip = new VirtualDisplayFactAttribute(["openbox", "wmctrl", "xdotool", "xwininfo", .. tools]).Skip;
 }
 
 /// <summary>

@@ -34,4 +34,22 @@ internal static class PauseScreen
         });
         return root;
     }
+
+    /// <summary>The Yes / No question over the pause menu, NO focused first.</summary>
+    public static ConfirmDialog BuildConfirm(SceneObject pauseRoot)
+    {
+        var root = FullScreen(pauseRoot, "Confirm");
+        var dim = root.AddComponent<UiImage>();
+        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.6f);
+        var panel = Panel(root, "Panel", Center, Vector2.Zero, 124, 52);
+        var question = Text(panel, "Question", "", Top, new Vector2(0f, -28f), new Vector2(440f, 44f), Small * 1.5f, TextAlignment.MiddleCenter, TitleText);
+        question.MakeRoom(40);
+        var dialog = root.AddComponent(new ConfirmDialog { Root = root, Question = question });
+        var yes = Button(panel, "YesButton", "YES", Bottom, new Vector2(-100f, 24f), 44, 16, ButtonStyle.Secondary, dialog.OnYesClick).SceneObject;
+        var no = Button(panel, "NoButton", "NO", Bottom, new Vector2(100f, 24f), 44, 16, ButtonStyle.Primary, dialog.OnNoClick).SceneObject;
+        var focus = FocusKit.Group(root).Item(yes).Item(no);
+        focus.StartIndex = 1;
+        root.SetActive(false);
+        return dialog;
+    }
 }
