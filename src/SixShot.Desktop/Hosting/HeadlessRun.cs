@@ -82,7 +82,8 @@ public static class HeadlessRun
             options.Replay?.Seed ?? options.Seed, frames, runtime.Time.TimeSinceStart, wall,
             wall > 0 ? runtime.Time.TimeSinceStart / wall : 0,
             bytesPerFrame, GameSession.DescribeState(runtime), PoolSize(runtime), error,
-            play is null ? null : PlayFigures.From(play)) { Replay = playback?.Verdict, ReplayMode = playback is null ? null : ReplayShelf.ModeName(playback.Recording) };
+            play is null ? null : PlayFigures.From(play)) { Replay = playback?.Verdict, ReplayMode = playback is null ? null : ReplayShelf.ModeName(playback.Recording),
+                ReplayGameSpeed = playback?.Recording.GameSpeed is { } speed && speed < 100 ? speed : null };
     }
 
     /// <summary>Pool members in the scene, taken or not.</summary>

@@ -107,6 +107,7 @@ public sealed partial class GameManager
         // dodge or shoot on it (the replay, which begins with this frame, never saw it).
         Input.ForgetThisFramesPresses();
         mGameState = GameState.Game;
+        NoteSpeedAtPlayStart();
         StartPlayer();
         PlayBegan?.Invoke();
     }

@@ -16,7 +16,9 @@ public sealed class ReplayFileException(string message) : Exception(message);
 public static class ReplayFile
 {
     public const string Extension = ".sxrp";
-    public const int FormatVersion = 2;
+    /// <summary>Format 3 adds the game speed; format 2 files (before it) read as played at full speed.</summary>
+    public const int FormatVersion = 3;
+    private const int FormatWithoutSpeed = 2;
     private static readonly byte[] sMagic = "SXRP"u8.ToArray();
     private const uint EndMark = 0x21444E45; // "END!"
     private const int MaxCount = 50_000_000;
@@ -63,6 +65,7 @@ public static class ReplayFile
         w.Write((byte)(r.BoundKeys?.Length ?? 0));
         if (r.BoundKeys is { } bound)
             foreach (var key in bound) w.Write((byte)key);
+        w.Write((byte)r.GameSpeed);
 
         w.Write7BitEncodedInt(r.Events.Count);
         long last = 0;
@@ -134,8 +137,8 @@ public static class ReplayFile
         if (bytes.Length < sMagic.Length + 1 || !bytes.AsSpan(0, sMagic.Length).SequenceEqual(sMagic))
             throw new ReplayFileException($"{name} is not a SixShot replay.");
         int format = bytes[sMagic.Length];
-        if (format != FormatVersion)
-            throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads format {FormatVersion} only.");
+        if (format != FormatVersion && format != FormatWithoutSpeed)
+            throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads formats {FormatWithoutSpeed} and {FormatVersion} only.");
         if (bytes.Length < HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
         int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(sMagic.Length + 1));
         if (length < 0 || length > bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
@@ -175,6 +178,7 @@ public static class ReplayFile
                 Rank = Enum(r.ReadByte(), 5) - 1,
                 TouchControls = (TouchControlsMode)Enum(r.ReadByte(), (int)TouchControlsMode.Never),
                 BoundKeys = ReadBoundKeys(r),
+                GameSpeed = format == FormatWithoutSpeed ? 100 : Speed(r.ReadByte()),
             };
             int events = Count(r.Read7BitEncodedInt());
             if (events > (body.Length - zip.Position) / MinEventBytes) throw Damaged();
@@ -261,6 +265,7 @@ public static class ReplayFile
             for (int i = 0; i < count; i++) keys[i] = (Key)Enum(r.ReadByte(), (int)Key.Count - 1);
             return keys;
         }
+        static int Speed(int percent) => Array.IndexOf(GameSettings.GameSpeeds, percent) >= 0 ? percent : throw Damaged();
         static int Count(int n) => n is >= 0 and <= MaxCount ? n : throw Damaged();
         static int Enum(int v, int max) => v >= 0 && v <= max ? v : throw Damaged();
         static ReplayFileException Damaged() => new("");

@@ -103,6 +103,7 @@ public sealed class ReplayRecorder
         r.Events.RemoveAll(e => e.Frame >= r.Frames);
         if (r.Checks.Count == 0 || r.Checks[^1].Frame != r.Frames) r.Checks.Add(new ReplayCheck(r.Frames, GameStateHash.Of(mRuntime, mManager)));
         r.Finished = finished;
+        r.GameSpeed = mManager.SlowestGameSpeed;
         r.Kills = mManager.EnemyKillCount;
         r.Rank = finished ? mManager.CurrentRank : -1;
         GameRecorded?.Invoke(r);

@@ -31,6 +31,8 @@ public sealed class ReplayRecording
     public Key[]? BoundKeys { get; init; }
     /// <summary>When the on-screen controls showed, which decides what a pointer could press.</summary>
     public TouchControlsMode TouchControls { get; init; }
+    /// <summary>The slowest game speed (percent) the game was played at; below 100 the replay is marked as slowed.</summary>
+    public int GameSpeed { get; set; } = 100;
 
     // Room for a long game up front, so recording does not grow the list during play.
     public List<InputEvent> Events { get; } = new(4096);
@@ -51,7 +53,7 @@ public sealed class ReplayRecording
         var copy = new ReplayRecording
         {
             GameVersion = GameVersion, Seed = Seed, GameIndex = GameIndex, Mode = Mode, Boss = Boss,
-            BoundKeys = BoundKeys, TouchControls = TouchControls, Frames = frames, Kills = Kills,
+            BoundKeys = BoundKeys, TouchControls = TouchControls, GameSpeed = GameSpeed, Frames = frames, Kills = Kills,
         };
         foreach (var e in Events)
             if (e.Frame < frames) copy.Events.Add(e);

@@ -34,6 +34,23 @@ public class ReplayRoundTripTests
         Assert.Equal(recording.Frames, playback.PlayedFrames);
     }
 
+    /// <summary>
+    /// The window steps the same frames more slowly at 70 %: the game recorded with that option is the same
+    /// game, marked, and plays back to a match.
+    /// </summary>
+    [Fact]
+    public void A_game_played_at_seventy_percent_is_marked_and_replays_to_a_match()
+    {
+        var atFull = Record(PlayMode.Simon, seed: 2);
+        var slowed = Record(PlayMode.Simon, seed: 2, speed: 70);
+        Assert.Equal((100, 70), (atFull.GameSpeed, slowed.GameSpeed));
+        Assert.Equal(atFull.Checks, slowed.Checks);
+
+        var fromFile = ThroughFile(slowed);
+        Assert.Equal(70, fromFile.GameSpeed);
+        Assert.Equal("match", PlayBack(fromFile).Verdict);
+    }
+
     [Theory]
     [InlineData(150)]
     [InlineData(400)]
@@ -350,10 +367,11 @@ public class ReplayRoundTripTests
         };
     }
 
-    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1)
+    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1, int speed = 100)
     {
         using var rig = new AutoplayRig(mode, seed);
         if (tutorialSeen) rig.Runtime.Preferences.SetInt("FirstPlay", 1);
+        if (speed != 100) rig.Manager.Settings!.SetGameSpeed(speed);
         var recorder = new ReplayRecorder(rig.Runtime);
         ReplayRecording? done = null;
         recorder.GameRecorded += r => done = r;

@@ -181,6 +181,23 @@ public class DesktopPlayTests : SceneRig
     }
 
     [Fact]
+    public void A_game_slowed_from_the_pause_menu_is_marked_on_its_results_and_keeps_its_records_apart()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnEliseTest();
+        Step();
+        Desktop.Pause.Open();
+        Desktop.Settings.SetGameSpeed(80);
+        Desktop.Pause.OnResumeClick();
+        Manager.GameOver();
+        RunSeconds(2.3f);
+        Assert.EndsWith("· 80 % SPEED", Find(Ui.mResultUI, "Panel/Mode/Text").GetComponent<UiText>()!.Text);
+        Assert.Null(Desktop.Records.Get(RecordMode.Elise));
+        Assert.NotNull(Desktop.Records.Get(RecordMode.Elise, slowed: true));
+    }
+
+    [Fact]
     public void The_options_change_volume_and_rebind_a_key_from_the_keyboard()
     {
         ShowMenu();
