@@ -51,6 +51,9 @@ public sealed record HostOptions
     /// <summary>Where to write the session's games as replays.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>A script of presses for a pad made inside SDL (tests drive the window's pad with it), or null.</summary>
+    public string? VirtualPadScript { get; init; }
+
     /// <summary>The run starts a game by itself.</summary>
     public bool StartsGame => Mode.HasValue || Autoplay;
 
