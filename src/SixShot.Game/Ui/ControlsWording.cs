@@ -50,21 +50,22 @@ public sealed class ControlsWording : Component
         if (!changed) return;
         mDeviceVersion = device.Version;
         bool pad = device.IsGamepad;
-        string walk = Describe(BoundAction.WalkLeft, keys, pad);
-        string attack = Describe(BoundAction.Attack, keys, pad);
-        string dodge = Describe(BoundAction.Dodge, keys, pad);
+        var family = device.PadFamily;
+        string walk = Describe(BoundAction.WalkLeft, keys, pad, family);
+        string attack = Describe(BoundAction.Attack, keys, pad, family);
+        string dodge = Describe(BoundAction.Dodge, keys, pad, family);
         for (int i = 0; i < Texts.Length; i++)
             Texts[i].Text = mTemplates[i].Replace(WalkToken, walk).Replace(AttackToken, attack).Replace(DodgeToken, dodge);
     }
 
     /// <summary>
-    /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A".
-    /// Walking names both directions (either walk action gives the pair).
+    /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A"
+    /// ("Pad: CROSS" on a PlayStation pad). Walking names both directions (either walk action gives the pair).
     /// </summary>
-    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad)
+    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family = default)
     {
         bool walk = action is BoundAction.WalkLeft or BoundAction.WalkRight;
-        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action);
+        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action, family);
         var names = new List<string>();
         if (walk)
         {
