@@ -72,7 +72,7 @@ internal sealed class ColliderCrowdScene
 
     private SceneObject Add(string name, float x, float y, Vector2 size, int layer)
     {
-        var obj = mRuntime.Scene.CreateObject(name);
+        var obj = mRuntime.Scene.Attach(new SceneObject(name));
         obj.Transform.Position = new Vector3(x, y, 0f);
         obj.AddComponent(new BoxCollider2D { Size = size, Layer = layer });
         obj.AddComponent<ContactCounter>();

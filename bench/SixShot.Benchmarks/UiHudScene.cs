@@ -18,7 +18,7 @@ internal sealed class UiHudScene
 
     public UiHudScene()
     {
-        var canvas = mRuntime.Scene.CreateObject("Canvas");
+        var canvas = mRuntime.Scene.Attach(new SceneObject("Canvas"));
         canvas.AddComponent<Canvas>();
         var hud = canvas.AddChild("InGame");
         for (int i = 0; i < 12; i++)

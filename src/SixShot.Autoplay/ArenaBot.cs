@@ -5,8 +5,9 @@ using SixShot.Game;
 namespace SixShot.Autoplay;
 
 /// <summary>
-/// Plays a game with the keys a player would use (the arrows walk, Space attacks, Shift dodges; the
-/// control bindings turn them into presses of the on-screen buttons). Each frame it reads the arena,
+/// Plays a game with the keys a player would use: whatever keys the player's bindings give walking,
+/// attacking and dodging (the arrows, Space and Shift unless rebound); the control bindings turn them into
+/// presses of the on-screen buttons. Each frame it reads the arena,
 /// picks what it would like to do (face the nearest threat and shoot, punch up close, reload by
 /// dodging), and lets the dodge planner veto anything that would leave no way out of what is coming.
 /// It looks after every update and animation of the frame (spawned actors update after it otherwise),
@@ -14,7 +15,6 @@ namespace SixShot.Autoplay;
 /// </summary>
 public sealed class ArenaBot : Component
 {
-    private const Key LeftKey = Key.Left, RightKey = Key.Right, AttackKey = Key.Space, DodgeKey = Key.LeftShift;
     /// <summary>Offensive choices must leave a dodge this many frames away or later; rescues may dodge at once.</summary>
     private const int ReactionFrames = 3;
     private const float AttackSlack = 4 * DodgePlanner.Dt;
@@ -32,6 +32,8 @@ public sealed class ArenaBot : Component
     private HeroModel mModel;
     private Player? mHero;
     private int mHeldWalk;
+    /// <summary>The key holding the walk down, let go by itself whatever the bindings say by then.</summary>
+    private Key mWalkKey;
     private FrameInput mLast;
 
     /// <summary>Frames in which the planner saw no safe choice at all.</summary>
@@ -203,12 +205,12 @@ public sealed class ArenaBot : Component
         HoldWalk(input.Walk);
         if (input.Dodge)
         {
-            Tap(DodgeKey);
+            Tap(KeyFor(BoundAction.Dodge));
             Dodges++;
         }
         if (input.Attack)
         {
-            Tap(AttackKey);
+            Tap(KeyFor(BoundAction.Attack));
             Attacks++;
         }
     }
@@ -217,12 +219,18 @@ public sealed class ArenaBot : Component
     {
         if (side == mHeldWalk) return;
         var input = Runtime.Input;
-        if (mHeldWalk < 0) input.QueueKey(LeftKey, false);
-        if (mHeldWalk > 0) input.QueueKey(RightKey, false);
-        if (side < 0) input.QueueKey(LeftKey, true);
-        if (side > 0) input.QueueKey(RightKey, true);
+        if (mHeldWalk != 0) input.QueueKey(mWalkKey, false);
+        if (side != 0)
+        {
+            mWalkKey = KeyFor(side < 0 ? BoundAction.WalkLeft : BoundAction.WalkRight);
+            input.QueueKey(mWalkKey, true);
+        }
         mHeldWalk = side;
     }
+
+    // The player's keys when the scene has them, else the defaults: the bot drives actions, not keys.
+    private static Key KeyFor(BoundAction action) =>
+        GameManager.Instance.Settings is { } settings ? settings.Keys.KeyOf(action) : KeyBindingSet.DefaultKey(action);
 
     private void Tap(Key key)
     {

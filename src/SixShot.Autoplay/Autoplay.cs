@@ -12,7 +12,7 @@ public static class AutoplaySetup
     /// </summary>
     public static AutoplaySession Attach(Runtime runtime, GameUI ui, PlayMode mode, bool bot, int games = 1)
     {
-        var obj = runtime.Scene.CreateObject("Autoplay");
+        var obj = runtime.Scene.Attach(new SceneObject("Autoplay"));
         var pilot = obj.AddComponent(new MenuPilot { Ui = ui, Mode = mode, Games = Math.Max(1, games), ClosesTutorial = bot });
         var player = bot ? obj.AddComponent<ArenaBot>() : null;
         var audit = obj.AddComponent(new PlayAudit { Ui = ui });

@@ -15,16 +15,16 @@ internal static class ArenaSetup
 {
     public static ArenaLighting Build(Scene scene)
     {
-        var arena = scene.CreateObject("Arena");
+        var arena = scene.Attach(new SceneObject("Arena"));
         arena.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         var hall = arena.AddComponent<SpriteRenderer>();
         hall.Sprite = ArtCatalog.Get("arena.background");
-        var fadeObj = scene.CreateObject("ArenaFade");
+        var fadeObj = scene.Attach(new SceneObject("ArenaFade"));
         fadeObj.Transform.LocalPosition = new Vector3(0f, 0f, 19.9f);
         var fade = fadeObj.AddComponent<SpriteRenderer>();
         fade.Enabled = false;
         // Elise's bar hangs in front of the hall and behind every actor.
-        var bar = scene.CreateObject("EliseBar");
+        var bar = scene.Attach(new SceneObject("EliseBar"));
         bar.Transform.LocalPosition = new Vector3(ArenaArt.BarX, ArenaArt.BarTopY, 19f);
         bar.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.bar");
 
@@ -35,7 +35,7 @@ internal static class ArenaSetup
         for (int i = 0; i < dust.Length; i++)
             dust[i] = Small(scene, "Dust" + i, ArenaLights.DustAt(i), 19.5f, "arena.dust");
         // The rail in front of everything, below the floor line where nobody stands.
-        var rail = scene.CreateObject("ArenaRail");
+        var rail = scene.Attach(new SceneObject("ArenaRail"));
         rail.Transform.LocalPosition = new Vector3(0f, -Camera.DefaultHalfHeight, -5f);
         rail.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.foreground");
 
@@ -57,7 +57,7 @@ internal static class ArenaSetup
 
     private static SpriteRenderer Small(Scene scene, string name, Vector2 at, float z, string art)
     {
-        var obj = scene.CreateObject(name);
+        var obj = scene.Attach(new SceneObject(name));
         obj.Transform.LocalPosition = new Vector3(at.X, at.Y, z);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtCatalog.Frames(art)[0];

@@ -14,7 +14,7 @@ public static class CastLineupScene
 
     public static void Build(Runtime runtime)
     {
-        var camera = runtime.Scene.CreateObject("Main Camera");
+        var camera = runtime.Scene.Attach(new SceneObject("Main Camera"));
         camera.AddComponent<Camera>();
         foreach (var place in CastLineup.Scenery) Place(runtime, place, z: 2f);
         foreach (var place in CastLineup.Members) Place(runtime, place, z: 0f);

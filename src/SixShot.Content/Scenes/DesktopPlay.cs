@@ -15,11 +15,11 @@ public static class DesktopPlay
     public const string RestartBinding = "Restart";
 
     /// <summary>Builds the screens into <paramref name="canvas"/>; call it after every other screen so these draw on top.</summary>
-    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, GameUI ui, GameSettings settings, BestRecords records)
+    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records)
     {
         var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
         var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
-        var options = OptionsScreen.Build(canvas, settings);
+        var options = OptionsScreen.Build(runtime, canvas, settings);
         var pause = pauseRoot.AddComponent(new PauseMenu { Root = pauseRoot, Options = options, Records = keeper });
         pauseButtons[0].GetComponent<UiButton>()!.AddClick(pause.OnResumeClick);
         pauseButtons[1].GetComponent<UiButton>()!.AddClick(pause.OnRestartClick);
@@ -30,17 +30,17 @@ public static class DesktopPlay
         pause.OptionsButton = pauseButtons[2];
         pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
 
-        var (hud, pauseButton) = HudDeviceLayer.Build(ui.mInGameUI, ui, settings, pause.OnPauseButtonClick);
-        var (titleOptions, _) = TitleDesktopLayer.Build(ui, options, records);
-        ResultRecordsLayer.Build(ui.mResultUI, keeper);
+        var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
+        var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records);
+        ResultRecordsLayer.Build(screens.Result.Root, keeper);
 
-        NameTheKeys(ui.mTitleTeachUI, settings);
-        NameTheKeys(ui.mFirstTutorial, settings);
-        FocusKit.Group(ui.mFirstTutorial).Item(ui.mFirstTutorial.Find("Panel/CloseButton")!);
-        FocusKit.Group(ui.mEndingCG).Item(ui.mEndingCG.Find("ContinueButton")!);
+        NameTheKeys(screens.Title.TeachPanel, settings, bothDevices: true);
+        NameTheKeys(screens.Hud.Tutorial, settings);
+        FocusKit.Group(screens.Hud.Tutorial).Item(screens.Hud.Tutorial.Find("Panel/CloseButton")!);
+        FocusKit.Group(screens.Ending.Root).Item(screens.Ending.Root.Find("ContinueButton")!);
         // Left to right along the row; the focus starts on TRY AGAIN once the row shows (nothing takes it during the tally).
-        var results = FocusKit.Group(ui.mResultUI);
-        results.Item(ui.mResultUI.Find("Buttons/TryButton")!).Item(ui.mResultUI.Find("Buttons/WatchButton")!).Item(ui.mResultUI.Find("Buttons/TitleButton")!);
+        var results = FocusKit.Group(screens.Result.Root);
+        results.Item(screens.Result.Root.Find("Buttons/TryButton")!).Item(screens.Result.Root.Find("Buttons/WatchButton")!).Item(screens.Result.Root.Find("Buttons/TitleButton")!);
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);
@@ -48,21 +48,23 @@ public static class DesktopPlay
     }
 
     /// <summary>The desktop's keys; call after the on-screen controls and the menus are bound.</summary>
-    internal static void BindKeys(Runtime runtime, GameUI ui, DesktopParts parts, AudioMixer mixer)
+    internal static void BindKeys(Runtime runtime, ScreenParts screens, DesktopParts parts, AudioMixer mixer)
     {
         var bindings = runtime.Ui.Bindings;
         var optionsBack = OptionsScreen.BackRow(parts.Options);
         var resume = parts.Pause.Root.Find("Panel/ResumeButton")!;
-        var collectionClose = ui.mCharacterCollection.SceneObject.Find("Panel/CloseButton")!;
-        var toTitle = ui.mResultUI.Find("Buttons/TitleButton")!;
-        var tryAgain = ui.mResultUI.Find("Buttons/TryButton")!;
+        var collectionClose = screens.Title.Collection.SceneObject.Find("Panel/CloseButton")!;
+        var toTitle = screens.Result.Root.Find("Buttons/TitleButton")!;
+        var tryAgain = screens.Result.Root.Find("Buttons/TryButton")!;
         var pauseButton = parts.PauseButton;
         var confirmNo = parts.Pause.Confirm!.Root.Find("Panel/NoButton")!;
-        var resultsGuard = ui.mResultUI.GetComponent<ArrivalGuard>();
+        var tutorialClose = screens.Hud.Tutorial.Find("Panel/CloseButton")!;
+        var titleTutorialClose = screens.Title.Root.Find(TitleDesktopLayer.TutorialName + "/Panel/CloseButton")!;
+        var resultsGuard = screens.Result.Root.GetComponent<ArrivalGuard>();
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
-        SceneObject[] escape = [confirmNo, optionsBack, resume, collectionClose, ui.mTitleCloseBtn, toTitle, pauseButton];
+        SceneObject[] escape = [confirmNo, optionsBack, resume, tutorialClose, titleTutorialClose, collectionClose, screens.Title.CloseButton, toTitle, pauseButton];
         bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
         SceneObject[] menuBack = [confirmNo, optionsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
@@ -79,11 +81,11 @@ public static class DesktopPlay
     }
 
     // Every text under the screen that names a control gets the player's key or pad button.
-    private static void NameTheKeys(SceneObject screen, GameSettings settings)
+    internal static void NameTheKeys(SceneObject screen, GameSettings settings, bool bothDevices = false)
     {
         var texts = new List<UiText>();
         CollectTemplates(screen.Transform, texts);
-        screen.AddComponent(new ControlsWording { Settings = settings, Texts = texts.ToArray() });
+        screen.AddComponent(new ControlsWording { Settings = settings, Texts = texts.ToArray(), BothDevices = bothDevices });
     }
 
     private static void CollectTemplates(Transform node, List<UiText> texts)

@@ -24,7 +24,7 @@ public static class MainScene
         PoolStock.Apply(runtime);
         ContactLayers.Apply(runtime.Physics.Layers);
 
-        var cameraObj = scene.CreateObject("Main Camera");
+        var cameraObj = scene.Attach(new SceneObject("Main Camera"));
         cameraObj.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraObj.AddComponent<Camera>();
         camera.Background = Palette.ColorOf(Palette.Bg0);
@@ -38,32 +38,32 @@ public static class MainScene
         var canvas = new SceneObject(CanvasName);
         canvas.AddComponent<EngineCanvas>();
         var ui = canvas.AddComponent<GameUI>();
-        TitleScreen.Build(canvas, ui);
-        var hud = HudScreen.Build(canvas, ui);
-        ResultScreen.Build(canvas, ui);
-        EndingScreen.Build(canvas, ui);
+        // Each builder returns what it made; nothing reads the game's UI fields while the scene is built.
+        var screens = new ScreenParts(TitleScreen.Build(canvas, ui), HudScreen.Build(canvas, ui), ResultScreen.Build(canvas, ui), EndingScreen.Build(canvas));
+        screens.WireInto(ui);
         ui.mFadeImage = BuildFade(canvas);
-        ui.mPlayerInput = PlayerInputSetup.Add(ui.mInGameUI, hud);
-        var desktop = DesktopPlay.Build(runtime, canvas, ui, settings, records);
+        ui.mPlayerInput = PlayerInputSetup.Add(screens.Hud.Root, screens.Hud.Controls);
+        var desktop = DesktopPlay.Build(runtime, canvas, screens, settings, records);
 
         // Every screen waits for the first frame, where the game controller shows the title.
-        ui.mTitleUI.SetActive(false);
-        ui.mInGameUI.SetActive(false);
-        ui.mResultUI.SetActive(false);
-        ui.mEndingCG.SetActive(false);
-        ui.mFirstTutorial.SetActive(false);
-        ui.mTitleTeachUI.SetActive(false);
-        ui.mTitleDetailUI.SetActive(false);
-        ui.mCharacterCollection.SceneObject.SetActive(false);
+        var (title, hud) = (screens.Title, screens.Hud);
+        title.Root.SetActive(false);
+        hud.Root.SetActive(false);
+        screens.Result.Root.SetActive(false);
+        screens.Ending.Root.SetActive(false);
+        hud.Tutorial.SetActive(false);
+        title.TeachPanel.SetActive(false);
+        title.DetailPanel.SetActive(false);
+        title.Collection.SceneObject.SetActive(false);
         scene.Attach(canvas);
 
-        var manager = scene.CreateObject("GameManager");
+        var manager = scene.Attach(new SceneObject("GameManager"));
         manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
         manager.AddComponent<PoolStocker>();
 
         PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);
-        ControlKeys.Bind(runtime, ui);
-        DesktopPlay.BindKeys(runtime, ui, desktop, audio.Find("Effect")!.GetComponent<AudioSource>()!.OutputGroup!.Mixer);
+        ControlKeys.Bind(runtime, screens);
+        DesktopPlay.BindKeys(runtime, screens, desktop, audio.Find("Effect")!.GetComponent<AudioSource>()!.OutputGroup!.Mixer);
         return new MainSceneParts(camera, ui, desktop);
     }
 

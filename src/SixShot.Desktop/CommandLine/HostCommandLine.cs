@@ -24,7 +24,7 @@ public sealed class HostCommandLine
     private readonly Option<int?> mSeed = new("--seed") { Description = "Seed of the game's random numbers, for a reproducible run", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<string?> mPrefs = new("--prefs") { Description = "Preference file to read and write instead of the one in the user's configuration folder", HelpName = "PATH" };
     private readonly Option<bool> mMute = new("--mute") { Description = "Play no sound and open no audio device" };
-    private readonly Option<(int W, int H)?> mWindow = new("--window") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseWindowSize };
+    private readonly Option<(int W, int H)?> mWindow = new("--window") { Description = "Window size in pixels (default: the options' window scale, 4 x 320x180 = 1280x720 at first, or the largest whole multiple of 320x180 that fits the screen)", HelpName = "WxH", CustomParser = ParseWindowSize };
     private readonly Option<bool> mFullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles)" };
     private readonly Option<bool> mOffscreen = new("--offscreen") { Description = "Draw into an invisible window (no display needed)" };
     private readonly Option<bool> mHeadless = new("--headless") { Description = "Run the game without window, sound or graphics, as fast as it goes; prints a JSON summary" };
@@ -59,7 +59,8 @@ public sealed class HostCommandLine
     /// <summary>Parses and checks; a failed parse carries one line fit to print.</summary>
     public CommandLineOutcome Parse(IReadOnlyList<string> args, Func<int>? drawSeed = null)
     {
-        var result = mRoot.Parse(args);
+        // No "@FILE" response files: a file naming itself, a FIFO or /dev/zero must not be read as arguments.
+        var result = mRoot.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is HelpAction) return CommandLineOutcome.ForHelp(result);
         if (result.Errors.Count > 0) return CommandLineOutcome.Failed(result.Errors[0].Message);
         if (result.GetResult(mVersion) is not null) return CommandLineOutcome.ForVersion();
@@ -208,7 +209,8 @@ public sealed class CommandLineOutcome
     public bool IsVersion { get; }
 
     public static CommandLineOutcome Ok(HostOptions options) => new(options, null, null);
-    public static CommandLineOutcome Failed(string error) => new(null, error, null);
+    /// <summary>A failure in one line whatever was typed: a value holding a newline shows it as an escape.</summary>
+    public static CommandLineOutcome Failed(string error) => new(null, OptionValues.Shown(error), null);
     internal static CommandLineOutcome ForHelp(ParseResult help) => new(null, null, help);
     internal static CommandLineOutcome ForVersion() => new(null, null, null, version: true);
 

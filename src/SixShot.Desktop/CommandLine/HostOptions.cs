@@ -54,6 +54,15 @@ public sealed record HostOptions
     /// <summary>A script of presses for a pad made inside SDL (tests drive the window's pad with it), or null.</summary>
     public string? VirtualPadScript { get; init; }
 
+    /// <summary>
+    /// Frames the timed run lasts: --frames, or --seconds counted in whole frames. Counted, not summed: a sum
+    /// of frame times drifts a frame every hundred hours.
+    /// </summary>
+    public long? FrameLimit => Frames is { } frames ? frames : Seconds is { } s ? FramesIn(s) : null;
+
+    /// <summary>The frames it takes to reach <paramref name="seconds"/> of game time (a part of a frame counts as one).</summary>
+    public static long FramesIn(double seconds) => (long)Math.Ceiling(seconds * 60 - 1e-6);
+
     /// <summary>The run starts a game by itself.</summary>
     public bool StartsGame => Mode.HasValue || Autoplay;
 

@@ -36,7 +36,8 @@ public static class GameSession
     /// <summary>
     /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
     /// memory so nothing of it is saved, the tutorial skipped, and the player's checked options copied: how it
-    /// sounds, whether it shakes, and the keys (a replay then puts back the keys it was recorded with).
+    /// sounds and whether it shakes. Not the keys: the demo plays on the default controls whatever the player
+    /// bound, and a replay puts back the keys it was recorded with.
     /// </summary>
     public static PreferenceStore GuestPreferences(GameSettings? player, ILog log)
     {
@@ -47,8 +48,6 @@ public static class GameSession
         prefs.SetInt(GameSettings.EffectsVolumeKey, player.EffectsVolume);
         prefs.SetInt(GameSettings.MuteKey, player.Mute ? 1 : 0);
         prefs.SetInt(GameSettings.ScreenShakeKey, player.ScreenShake ? 1 : 0);
-        for (int i = 0; i < KeyBindingSet.ActionCount; i++)
-            prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)player.Keys.KeyOf((BoundAction)i));
         return prefs;
     }
 

@@ -49,14 +49,13 @@ public static class HeadlessRun
     private static HeadlessSummary Step(HeadlessRunner runner, HostOptions options, AutoplaySession? play, ReplayPlayback? playback, JitReport? report)
     {
         var runtime = runner.Runtime;
-        long frameLimit = options.Frames ?? long.MaxValue;
-        double timeLimit = options.Seconds ?? double.MaxValue;
+        long frameLimit = options.FrameLimit ?? long.MaxValue;
         long warmAllocated = 0, warmFrame = -1;
         string? error = null;
         var clock = Stopwatch.StartNew();
         try
         {
-            while (runtime.Time.FrameCount < frameLimit && runtime.Time.TimeSinceStart < timeLimit - 1e-9 && !runtime.HasQuit)
+            while (runtime.Time.FrameCount < frameLimit && !runtime.HasQuit)
             {
                 if (runtime.Time.FrameCount == WarmUpFrames)
                 {
@@ -83,7 +82,8 @@ public static class HeadlessRun
             options.Replay?.Seed ?? options.Seed, frames, runtime.Time.TimeSinceStart, wall,
             wall > 0 ? runtime.Time.TimeSinceStart / wall : 0,
             bytesPerFrame, GameSession.DescribeState(runtime), PoolSize(runtime), error,
-            play is null ? null : PlayFigures.From(play)) { Replay = playback?.Verdict, ReplayMode = playback is null ? null : ReplayShelf.ModeName(playback.Recording) };
+            play is null ? null : PlayFigures.From(play)) { Replay = playback?.Verdict, ReplayMode = playback is null ? null : ReplayShelf.ModeName(playback.Recording),
+                ReplayGameSpeed = playback?.Recording.GameSpeed is { } speed && speed < 100 ? speed : null };
     }
 
     /// <summary>Pool members in the scene, taken or not.</summary>

@@ -14,6 +14,8 @@ public sealed record HeadlessSummary(
     /// <summary>A replay's verdict: "match" or "mismatch at frame N".</summary>
     public string? Replay { get; init; }
     public string? ReplayMode { get; init; }
+    /// <summary>The replayed game's speed in percent when it was played slowed (below 100), else null.</summary>
+    public int? ReplayGameSpeed { get; init; }
 
     public string ToJson()
     {
@@ -34,6 +36,7 @@ public sealed record HeadlessSummary(
             Play?.Write(json);
             if (Bests is not null) WriteBests(json, Bests);
             if (ReplayMode is not null) json.WriteString("mode", ReplayMode);
+            if (ReplayGameSpeed is { } speed) json.WriteNumber("gameSpeed", speed);
             if (Replay is not null) json.WriteString("replay", Replay);
             json.WriteEndObject();
         }

@@ -53,6 +53,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? mAtlas;
     private RenderTarget2D? mCapture;
     private bool mSwallowMouseUntilRelease;
+    // The wheel's running total at the last frame; null until the first poll.
+    private int? mWheelSeen;
     private WindowSizer? mSizer;
     private DisplaySettings? mDisplay;
     private readonly ShownScreen mShown = new();
@@ -143,7 +145,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch = new SpriteBatch(GraphicsDevice);
         mAtlas = new SpriteAtlas(GraphicsDevice, mFirstFrameAtlas);
         mFirstFrameAtlas = null;
+        DeviceReady = true;
     }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is the game, not the display.</summary>
+    public bool DeviceReady { get; private set; }
 
     protected override void Dispose(bool disposing)
     {
@@ -164,10 +170,29 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mBatch?.Dispose();
     }
 
+    /// <summary>
+    /// Real time between two game frames at a game speed in percent: below 100 the window steps the same 1/60 s
+    /// frames more slowly, so the game, its random draws and its replays are exactly what they are at full speed.
+    /// </summary>
+    public static TimeSpan FrameIntervalAt(int speedPercent) =>
+        TimeSpan.FromTicks(FrameDuration.Ticks * 100 / Math.Clamp(speedPercent, 10, 100));
+
+    private int mPacedSpeed = 100;
+
+    private void PaceToGameSpeed()
+    {
+        int speed = mDesktop?.Settings.GameSpeed ?? 100;
+        if (speed == mPacedSpeed) return;
+        mPacedSpeed = speed;
+        TargetElapsedTime = FrameIntervalAt(speed);
+        MaxElapsedTime = TargetElapsedTime * 3;
+    }
+
     protected override void Update(GameTime gameTime)
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
+        PaceToGameSpeed();
         if (mSizer!.FollowWindowSize(GraphicsDevice))
         {
             var pp = GraphicsDevice.PresentationParameters;
@@ -273,9 +298,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         get
         {
             if (mOptions.ScreenshotPath is not null) return false;
-            double seconds = mHost!.SessionSeconds;
-            if (mOptions.Frames is { } frames && Math.Round(seconds / FrameSeconds) >= frames) return true;
-            return mOptions.Seconds is { } limit && seconds >= limit - 1e-9;
+            return mOptions.FrameLimit is { } frames && Math.Round(mHost!.SessionSeconds / FrameSeconds) >= frames;
         }
     }
 
@@ -354,6 +377,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mMouseButton.Reconcile(left, mousePosition);
         while (mMouseButton.TryDequeue(out var click)) ApplyMouse(click.Down, click.WindowPosition, picture);
         ApplyMouse(left, mousePosition, picture);
+        // Whole notches only (120 a notch); a smooth wheel's part-notches add up.
+        int wheel = mouse.ScrollWheelValue;
+        int notches = mWheelSeen is { } seen ? (wheel - seen) / 120 : 0;
+        if (mWheelSeen is null || notches != 0) mWheelSeen = (mWheelSeen ?? wheel) + notches * 120;
+        if (notches != 0 && !pause.IsPaused) runtime.Ui.QueueWheel(CanvasMapping.WindowToCanvas(mousePosition, picture), notches);
 
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
         TouchPanel.DisplayHeight = pp.BackBufferHeight;

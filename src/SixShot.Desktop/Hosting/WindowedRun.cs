@@ -79,7 +79,7 @@ internal static class WindowedRun
             Shutdown(game, audio);
             return 1;
         }
-        catch (Exception e) when (game.Stats.FramesDrawn == 0)
+        catch (Exception e) when (!game.DeviceReady && game.Stats.FramesDrawn == 0)
         {
             error.WriteLine($"sixshot: could not open the window and graphics device{DisplayNote()}: {OneLine(e)}");
             Shutdown(game, audio);

@@ -50,7 +50,7 @@ public static class HostTestScene
     public static void Build(Runtime runtime, int extraSprites = 0)
     {
         var scene = runtime.Scene;
-        var cam = scene.CreateObject("Main Camera");
+        var cam = scene.Attach(new SceneObject("Main Camera"));
         cam.AddComponent<Camera>();
         cam.AddComponent<TestCameraPunch>();
         var music = cam.AddComponent<AudioSource>();
@@ -98,7 +98,7 @@ public static class HostTestScene
 
     private static SpriteRenderer AddSprite(Scene scene, string name, Sprite sprite, Vector3 position)
     {
-        var obj = scene.CreateObject(name);
+        var obj = scene.Attach(new SceneObject(name));
         obj.Transform.LocalPosition = position;
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;

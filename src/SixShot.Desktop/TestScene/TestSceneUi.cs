@@ -14,7 +14,7 @@ internal static class TestSceneUi
     public static void Build(Runtime runtime, AudioSource clickSource, AudioClip click)
     {
         var scene = runtime.Scene;
-        var canvasObj = scene.CreateObject("Canvas");
+        var canvasObj = scene.Attach(new SceneObject("Canvas"));
         canvasObj.AddComponent<Canvas>();
 
         var title = canvasObj.AddChild("Title");

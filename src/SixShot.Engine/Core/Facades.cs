@@ -20,14 +20,12 @@ public static class Resources
     public static ObjectTemplate? Load(string path) => Runtime.Current.Resources.Load(path);
 }
 
-/// <summary>Scene access for game code: copy a template into the scene, destroy.</summary>
+/// <summary>Scene access for game code: make a detached tree live, destroy, find.</summary>
 public static class SceneAccess
 {
-    public static SceneObject Instantiate(ObjectTemplate template) => Runtime.Current.Scene.Instantiate(template);
     public static void Destroy(SceneObject? obj) { if (obj is not null && obj.Runtime is not null) obj.Runtime.Scene.Destroy(obj); }
     /// <summary>Makes a detached object tree live (see <see cref="Scene.Attach"/>).</summary>
-    public static void Attach(SceneObject root) => Runtime.Current.Scene.Attach(root);
-    public static SceneObject CreateObject(string name) => Runtime.Current.Scene.CreateObject(name);
+    public static SceneObject Attach(SceneObject root) => Runtime.Current.Scene.Attach(root);
     public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Scene.FindObjectOfType<T>();
     public static int CountObjectsOfType<T>() where T : class => Runtime.Current.Scene.CountObjectsOfType<T>();
     public static void MarkPersistent(SceneObject obj) => Runtime.Current.Scene.MarkPersistent(obj);
@@ -41,6 +39,8 @@ public static class SceneAccess
 public static class Input
 {
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
+    /// <summary>This frame's presses have been answered: nothing later in the frame sees them go down.</summary>
+    public static void ForgetThisFramesPresses() => Runtime.Current.Input.ForgetThisFramesPresses();
     /// <summary>Notes that the window lost focus, for a replay to pause where the game did.</summary>
     public static void ReportFocusLoss() => Runtime.Current.Input.ReportFocusLoss();
     /// <summary>Lets go of every key and every bound control held now, so nothing acts on by itself afterwards.</summary>

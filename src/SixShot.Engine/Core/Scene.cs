@@ -42,28 +42,14 @@ public sealed class Scene
     /// <summary>Creation order the next registered component gets.</summary>
     internal long NextOrder => mNextOrder;
 
-    /// <summary>Makes a new, empty live object at the root.</summary>
-    public SceneObject CreateObject(string name)
+    /// <summary>
+    /// The one way an object goes live: registers a detached tree (built with <see cref="SceneObject"/>'s
+    /// constructor and <see cref="SceneObject.AddChild"/>, or by a template), then runs its on-creation and
+    /// on-enable hooks. Returns the root.
+    /// </summary>
+    public SceneObject Attach(SceneObject root)
     {
-        var obj = new SceneObject(name);
-        Attach(obj);
-        return obj;
-    }
-
-    /// <summary>Makes a live copy of a template (a fresh object tree built by the template).</summary>
-    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
-    {
-        using var current = mRuntime.MakeCurrent();
-        var obj = template.Build();
-        if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
-        Attach(obj);
-        return obj;
-    }
-
-    /// <summary>Makes a detached object tree live: registers it, then runs on-creation and on-enable hooks.</summary>
-    public void Attach(SceneObject root)
-    {
-        if (root.Runtime is not null) return;
+        if (root.Runtime is not null) return root;
         using var current = mRuntime.MakeCurrent();
         var batch = RentScratch();
         try
@@ -72,6 +58,7 @@ public sealed class Scene
             RunActivation(batch, true);
         }
         finally { ReturnScratch(); }
+        return root;
     }
 
     /// <summary>

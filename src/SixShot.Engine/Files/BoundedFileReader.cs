@@ -29,16 +29,23 @@ public static class BoundedFileReader
             }
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             if (FileKinds.Of(file.SafeFileHandle) != FileKind.Regular) return BoundedRead.NotAFile;
-            var buffer = new byte[maxBytes + 1];
+            // Room for what the file claims, grown only as bytes really come: a length can lie (/proc).
+            long claimed = file.Length;
+            var buffer = new byte[(int)Math.Clamp(claimed + 1, 1, maxBytes + 1L)];
             int total = 0;
-            while (total < buffer.Length)
+            while (true)
             {
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > maxBytes) break;
+                    Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L, maxBytes + 1L));
+                }
                 int n = file.Read(buffer, total, buffer.Length - total);
                 if (n == 0) break;
                 total += n;
             }
             if (total > maxBytes) return BoundedRead.TooBig;
-            bytes = buffer.AsSpan(0, total).ToArray();
+            bytes = total == buffer.Length ? buffer : buffer.AsSpan(0, total).ToArray();
             return BoundedRead.Read;
         }
         catch (FileNotFoundException)

@@ -58,6 +58,9 @@ public sealed class InputState
     }
 
     public bool GetKeyDown(Key key) => mDownThisFrame[(int)key];
+
+    /// <summary>This frame's presses have been answered (they started a game): nothing later in the frame sees them go down.</summary>
+    public void ForgetThisFramesPresses() => Array.Clear(mDownThisFrame);
     public bool GetKey(Key key) => mHeld[(int)key];
 
     /// <summary>Releases every held key (focus lost, screen change), as queued releases.</summary>

@@ -100,11 +100,23 @@ public sealed class FocusNavigation
         return group;
     }
 
-    /// <summary>A control was clicked (by a pointer, or a key bound to it): every shown group that holds it focuses it.</summary>
+    /// <summary>
+    /// A control was clicked (by a pointer, or a key bound to it): every shown group that holds it, or the
+    /// nearest control it is part of (an arrow on an options row), focuses that.
+    /// </summary>
     internal void Follow(SceneObject target)
     {
-        for (int i = 0; i < mGroups.Count; i++)
-            if (mGroups[i].IsActiveAndEnabled && mGroups[i].Contains(target)) mGroups[i].Focus(target);
+        for (var t = target.Transform; t is not null; t = t.Parent)
+        {
+            bool found = false;
+            for (int i = 0; i < mGroups.Count; i++)
+            {
+                if (!mGroups[i].IsActiveAndEnabled || !mGroups[i].Contains(t.SceneObject)) continue;
+                mGroups[i].Focus(t.SceneObject);
+                found = true;
+            }
+            if (found) return;
+        }
     }
 
     /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>

@@ -34,6 +34,23 @@ public sealed class UiSystem
     /// <summary>Keys and pad buttons that press on-screen controls.</summary>
     public ControlBindings Bindings { get; }
 
+    /// <summary>
+    /// A real pointer is holding the object: raised as it goes down on it and at each move while held (over it
+    /// or not), with the canvas position, so a slider can follow a drag.
+    /// </summary>
+    public event Action<SceneObject, Vector2>? PointerHeld;
+
+    /// <summary>The mouse wheel turned over the object (notches: positive away from the player).</summary>
+    public event Action<SceneObject, int>? Wheeled;
+
+    private readonly Queue<(Vector2 Position, int Notches)> mWheel = new();
+
+    /// <summary>Queues a turn of the mouse wheel at this canvas position for the start of the next frame.</summary>
+    public void QueueWheel(Vector2 canvasPosition, int notches)
+    {
+        if (notches != 0) mWheel.Enqueue((canvasPosition, notches));
+    }
+
     /// <summary>Queues a pointer event for the start of the next frame (or of this one, from a key handler).</summary>
     public void QueuePointer(int pointerId, PointerPhase phase, Vector2 canvasPosition)
     {
@@ -91,6 +108,8 @@ public sealed class UiSystem
                 case PointerPhase.Cancel: Release(e.PointerId, e.Position, cancelled: true); break;
             }
         }
+        while (mWheel.TryDequeue(out var turn))
+            if (FindPressTarget(turn.Position) is { } turned) Wheeled?.Invoke(turned, turn.Notches);
         Focus.Tick(mRuntime.Time.DeltaTime, Bindings);
         Focus.Refresh();
     }
@@ -103,6 +122,7 @@ public sealed class UiSystem
         mPresses.Add(new PointerPress(id, target, over: true));
         target.GetComponent<UiButton>()?.ChangePressCount(1);
         RaiseTrigger(target, EventTriggerType.PointerDown);
+        if (id >= 0) PointerHeld?.Invoke(target, position);
     }
 
     private void Move(int id, Vector2 position)
@@ -111,6 +131,7 @@ public sealed class UiSystem
         if (i < 0) return;
         var press = mPresses[i];
         if (!IsLive(press.Target)) { Drop(i); return; }
+        if (id >= 0) PointerHeld?.Invoke(press.Target, position);
         bool over = PressTargetFor(id, position) == press.Target;
         if (over == press.Over) return;
         press.Over = over;

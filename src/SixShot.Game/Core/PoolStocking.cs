@@ -16,6 +16,12 @@ public static class PoolStocking
     /// </summary>
     public const long FirstFrame = 3;
 
+    /// <summary>
+    /// A build takes about 10 us: sixteen a frame stock every template in a few frames, so even a results
+    /// screen skipped at once has replaced what the last game took before the next begins.
+    /// </summary>
+    public const int BuildsPerFrame = 16;
+
     private sealed class StockSet
     {
         // Kept in the order the stocks were set: the kinds a game needs first come first.
@@ -37,7 +43,7 @@ public static class PoolStocking
     /// full, room in the scene's lists for all of them going live at once. False when there is nothing
     /// left to do (as each game takes builds, this is checked again, not remembered).
     /// </summary>
-    public static bool StockSome(int builds = 2)
+    public static bool StockSome(int builds = BuildsPerFrame)
     {
         if (Time.FrameCount < FirstFrame) return true;
         var set = sStocks.Value;

@@ -45,7 +45,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     }
                     if (s._instance is null)
                     {
-                        var obj = SceneAccess.CreateObject("(singleton) " + typeof(T).Name);
+                        var obj = SceneAccess.Attach(new SceneObject("(singleton) " + typeof(T).Name));
                         s._instance = obj.AddComponent<T>();
                         if (s.dontDestroyNewObjOnLoad) SceneAccess.MarkPersistent(obj);
                     }

@@ -6,7 +6,32 @@ public sealed partial class GameManager
     private GameSettings? mSettings;
 
     /// <summary>Scene wiring: the player's options; without them the camera shakes as it always did.</summary>
-    public GameSettings? Settings { get => mSettings; init => mSettings = value; }
+    public GameSettings? Settings
+    {
+        get => mSettings;
+        init
+        {
+            mSettings = value;
+            value?.Changed += OnSettingChanged;
+        }
+    }
+
+    private int mSlowestSpeed = 100;
+
+    /// <summary>
+    /// The slowest game speed (percent) the current or last game was played at: the window steps the same
+    /// frames more slowly, so nothing in the game differs, but a slower game is marked and keeps records apart.
+    /// </summary>
+    public int SlowestGameSpeed => mSlowestSpeed;
+
+    private void NoteSpeedAtPlayStart() => mSlowestSpeed = mSettings?.GameSpeed ?? 100;
+
+    // Changed from the pause menu's options in the middle of a game.
+    private void OnSettingChanged(string key)
+    {
+        if (key == GameSettings.GameSpeedKey && mGameState is GameState.Game or GameState.GameOver && mSettings is { } settings)
+            mSlowestSpeed = Math.Min(mSlowestSpeed, settings.GameSpeed);
+    }
 
     /// <summary>1, or 0 with screen shake turned off.</summary>
     public float ShakeScale => mSettings?.ShakeScale ?? 1f;

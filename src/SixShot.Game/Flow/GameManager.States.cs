@@ -103,13 +103,23 @@ public sealed partial class GameManager
     {
         GameRandom.BeginGame(mGamesBegun++);
         Time.RestartFixedSteps();
+        // A key pressed with the one that started the game went to the screen before: the new hero must not
+        // dodge or shoot on it (the replay, which begins with this frame, never saw it).
+        Input.ForgetThisFramesPresses();
         mGameState = GameState.Game;
+        NoteSpeedAtPlayStart();
         StartPlayer();
         PlayBegan?.Invoke();
     }
 
     /// <summary>Raised as each game's play begins (after the tutorial, if it showed); a recorder starts here.</summary>
     public event Action? PlayBegan;
+
+    /// <summary>Raised when the player leaves a game under way (restart, quit to title), before anything of it is cleared.</summary>
+    public event Action? PlayAbandoned;
+
+    /// <summary>The game under way is being left: a recorder closes it here, on the state it was left in.</summary>
+    public void AbandonPlay() => PlayAbandoned?.Invoke();
 
     /// <summary>A new game with the mode and boss of the one that just ended.</summary>
     public void TryAgain() => GameStart(mGameMode, mBoss);

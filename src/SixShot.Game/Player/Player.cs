@@ -159,6 +159,7 @@ public class Player : Component
         AudioManager.Instance.PlayEffect(EffectSound.HeroDown, Transform.Position.X);
         mCharacterState = PlayerState.Dead;
         mCharacterAnimator.SetTrigger(AnimatorParameters.DeathTrigger);
+        GameManager.Instance.Feel(Impact.HeroDown);
         GameManager.Instance.GameOver();
     }
 

@@ -6,12 +6,14 @@ namespace SixShot.Game;
 /// The best figures per <see cref="RecordMode"/>, kept in the preference file ("BestNormalRank",
 /// "BestNormalKills", "BestNormalStray", "BestNormalClear", ... for each mode). A record is kept only when a
 /// run beats it: higher rank, more kills, fewer stray bullets, a faster clear. A stored value that cannot be a
-/// record (a rank outside D to S, a negative count) is dropped with one warning.
+/// record (a rank outside D to S, a negative count) is dropped with one warning. Games played below full speed
+/// keep records of their own, apart ("BestNormalSlowRank", ...), so a slowed run never takes a full-speed record.
 /// </summary>
 public sealed class BestRecords
 {
     private readonly PreferenceStore mStore;
     private readonly ModeRecord?[] mRecords = new ModeRecord?[RecordModes.All.Length];
+    private readonly ModeRecord?[] mSlowRecords = new ModeRecord?[RecordModes.All.Length];
     private readonly ILog mLog;
 
     public BestRecords(PreferenceStore store, ILog log)
@@ -26,16 +28,21 @@ public sealed class BestRecords
             store.MergeBy(stray, PreferenceMerge.Lowest);
             store.MergeBy(clear, PreferenceMerge.Lowest);
         }
-        foreach (var mode in RecordModes.All) mRecords[(int)mode] = ReadRecord(mode);
+        foreach (var mode in RecordModes.All)
+        {
+            mRecords[(int)mode] = ReadRecord(mode, slowed: false);
+            mSlowRecords[(int)mode] = ReadRecord(mode, slowed: true);
+        }
     }
 
-    /// <summary>The mode's record, or null when it was never played to the results.</summary>
-    public ModeRecord? Get(RecordMode mode) => mRecords[(int)mode];
+    /// <summary>The mode's record, or null when it was never played to the results; <paramref name="slowed"/> asks for the slowed games' one.</summary>
+    public ModeRecord? Get(RecordMode mode, bool slowed = false) => (slowed ? mSlowRecords : mRecords)[(int)mode];
 
     /// <summary>Keeps what <paramref name="run"/> beat and says which figures those were.</summary>
-    public NewBests Submit(RecordMode mode, RunFigures run)
+    public NewBests Submit(RecordMode mode, RunFigures run, bool slowed = false)
     {
-        var was = mRecords[(int)mode];
+        var records = slowed ? mSlowRecords : mRecords;
+        var was = records[(int)mode];
         var old = was.GetValueOrDefault();
         bool none = was is null;
         bool rank = none || run.Rank > old.Rank;
@@ -49,8 +56,8 @@ public sealed class BestRecords
             kills ? run.Kills : old.Kills,
             stray ? run.StrayBullets : old.StrayBullets,
             clear ? run.ClearCentiseconds : old.ClearCentiseconds);
-        mRecords[(int)mode] = updated;
-        var keys = sKeys[(int)mode];
+        records[(int)mode] = updated;
+        var keys = (slowed ? sSlowKeys : sKeys)[(int)mode];
         if (rank) mStore.SetInt(keys.Rank, updated.Rank);
         if (kills) mStore.SetInt(keys.Kills, updated.Kills);
         if (stray) mStore.SetInt(keys.Stray, updated.StrayBullets);
@@ -58,15 +65,17 @@ public sealed class BestRecords
         return new NewBests(rank, kills, stray, clear);
     }
 
-    public static string KeyPrefix(RecordMode mode) => "Best" + mode;
+    public static string KeyPrefix(RecordMode mode, bool slowed = false) => "Best" + mode + (slowed ? "Slow" : "");
 
     // Made once, so a game's end writes its records without building key texts.
-    private static readonly (string Rank, string Kills, string Stray, string Clear)[] sKeys =
-        RecordModes.All.Select(m => (KeyPrefix(m) + "Rank", KeyPrefix(m) + "Kills", KeyPrefix(m) + "Stray", KeyPrefix(m) + "Clear")).ToArray();
+    private static readonly (string Rank, string Kills, string Stray, string Clear)[] sKeys = KeysOf(slowed: false), sSlowKeys = KeysOf(slowed: true);
 
-    private ModeRecord? ReadRecord(RecordMode mode)
+    private static (string, string, string, string)[] KeysOf(bool slowed) =>
+        RecordModes.All.Select(m => KeyPrefix(m, slowed)).Select(p => (p + "Rank", p + "Kills", p + "Stray", p + "Clear")).ToArray();
+
+    private ModeRecord? ReadRecord(RecordMode mode, bool slowed)
     {
-        string prefix = KeyPrefix(mode);
+        string prefix = KeyPrefix(mode, slowed);
         int? rank = ReadFigure(prefix + "Rank", 0, GameManager.RankS);
         int? kills = ReadFigure(prefix + "Kills", 0, int.MaxValue);
         int? stray = ReadFigure(prefix + "Stray", 0, int.MaxValue);

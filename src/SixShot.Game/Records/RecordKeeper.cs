@@ -28,6 +28,8 @@ public sealed class RecordKeeper : Component
     public RecordMode? LastMode { get; private set; }
     public RunFigures LastRun { get; private set; }
     public NewBests LastNewBests { get; private set; }
+    /// <summary>The slowest game speed (percent) the last recorded run was played at; below 100 its records are the slowed ones.</summary>
+    public int LastGameSpeed { get; private set; } = 100;
 
     /// <summary>A run starts over (a restart from the pause menu keeps the state at Game).</summary>
     public void BeginRun()
@@ -72,14 +74,16 @@ public sealed class RecordKeeper : Component
             RecordModes.HasClear(mode) ? mClearCentiseconds : null);
         LastMode = mode;
         LastRun = run;
+        LastGameSpeed = manager.SlowestGameSpeed;
+        bool slowed = LastGameSpeed < 100;
         if (PlayingBack)
         {
             LastNewBests = default;
             Recorded?.Invoke(mode, run, default);
             return;
         }
-        bool stored = Records.Get(mode) is not null;
-        var beaten = Records.Submit(mode, run);
+        bool stored = Records.Get(mode, slowed) is not null;
+        var beaten = Records.Submit(mode, run, slowed);
         LastNewBests = beaten;
         Recorded?.Invoke(mode, run, stored ? beaten : default);
     }

@@ -16,10 +16,19 @@ public sealed class ReplayFileException(string message) : Exception(message);
 public static class ReplayFile
 {
     public const string Extension = ".sxrp";
-    public const int FormatVersion = 2;
+    /// <summary>Format 3 adds the game speed; format 2 files (before it) read as played at full speed.</summary>
+    public const int FormatVersion = 3;
+    private const int FormatWithoutSpeed = 2;
     private static readonly byte[] sMagic = "SXRP"u8.ToArray();
     private const uint EndMark = 0x21444E45; // "END!"
     private const int MaxCount = 50_000_000;
+    /// <summary>A thousand hours of a busy game is about 40 MB; anything far bigger is no replay.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+    // Replays unpack to about three times their size at most; a body that unpacks to far more is not one.
+    private const int MaxUnpackRatio = 32;
+    private const int MaxBodyBytes = 256 * 1024 * 1024;
+    // The fewest bytes an event and a check take in the unpacked body, which bounds how many it can hold.
+    private const int MinEventBytes = 2, MinCheckBytes = 9;
 
     /// <summary>Writes the replay by the rules every file of the game follows (<see cref="SafeFile"/>): a reader never meets half a file.</summary>
     /// <exception cref="IOException">The path is refused (a folder, a device, a read-only file) or the disk said no.</exception>
@@ -56,6 +65,7 @@ public static class ReplayFile
         w.Write((byte)(r.BoundKeys?.Length ?? 0));
         if (r.BoundKeys is { } bound)
             foreach (var key in bound) w.Write((byte)key);
+        w.Write((byte)r.GameSpeed);
 
         w.Write7BitEncodedInt(r.Events.Count);
         long last = 0;
@@ -100,15 +110,25 @@ public static class ReplayFile
     public static ReplayRecording Load(string path)
     {
         byte[] bytes;
+        string? failure;
+        BoundedRead read;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            read = BoundedFileReader.TryRead(path, MaxFileBytes, out bytes, out failure);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is NotSupportedException or ArgumentException or PathTooLongException)
         {
             throw new ReplayFileException($"cannot read the replay {path}: {e.Message.ReplaceLineEndings(" ")}");
         }
-        return Read(bytes, path);
+        return read switch
+        {
+            BoundedRead.Read => Read(bytes, path),
+            BoundedRead.Missing => throw new ReplayFileException($"cannot read the replay {path}: there is no such file."),
+            BoundedRead.NotAFile when FileKinds.Of(path) == FileKind.Directory => throw new ReplayFileException($"{path} is a folder, not a replay file."),
+            BoundedRead.NotAFile => throw new ReplayFileException($"{path} is a device, a FIFO or a socket, not a replay file."),
+            BoundedRead.TooBig => throw new ReplayFileException($"{path} is over {MaxFileBytes / (1024 * 1024)} MB, far bigger than any replay."),
+            _ => throw new ReplayFileException($"cannot read the replay {path}: {failure?.ReplaceLineEndings(" ")}"),
+        };
     }
 
     public static ReplayRecording Read(byte[] bytes, string name)
@@ -117,16 +137,30 @@ public static class ReplayFile
         if (bytes.Length < sMagic.Length + 1 || !bytes.AsSpan(0, sMagic.Length).SequenceEqual(sMagic))
             throw new ReplayFileException($"{name} is not a SixShot replay.");
         int format = bytes[sMagic.Length];
-        if (format != FormatVersion)
-            throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads format {FormatVersion} only.");
+        if (format != FormatVersion && format != FormatWithoutSpeed)
+            throw new ReplayFileException($"the replay {name} has format {format}; this SixShot {GameVersion.Current} reads formats {FormatWithoutSpeed} and {FormatVersion} only.");
         if (bytes.Length < HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
         int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(sMagic.Length + 1));
         if (length < 0 || length > bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is cut short (truncated).");
         if (length < bytes.Length - HeaderLength) throw new ReplayFileException($"the replay {name} is damaged (data after its end).");
+        byte[] body;
         try
         {
-            using var input = new MemoryStream(bytes, HeaderLength, length);
-            using var zip = new GZipStream(input, CompressionMode.Decompress);
+            // Unpacked whole first, so gzip's checksum has vouched for every byte before any is believed.
+            body = Unpack(bytes, length, name);
+        }
+        catch (ReplayFileException) { throw; }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFileException($"the replay {name} is cut short (truncated).");
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            throw new ReplayFileException($"the replay {name} is damaged (corrupt data).");
+        }
+        try
+        {
+            using var zip = new MemoryStream(body, writable: false);
             using var r = new BinaryReader(zip, Encoding.UTF8);
             string version = r.ReadString();
             if (version != GameVersion.Current)
@@ -144,8 +178,11 @@ public static class ReplayFile
                 Rank = Enum(r.ReadByte(), 5) - 1,
                 TouchControls = (TouchControlsMode)Enum(r.ReadByte(), (int)TouchControlsMode.Never),
                 BoundKeys = ReadBoundKeys(r),
+                GameSpeed = format == FormatWithoutSpeed ? 100 : Speed(r.ReadByte()),
             };
             int events = Count(r.Read7BitEncodedInt());
+            if (events > (body.Length - zip.Position) / MinEventBytes) throw Damaged();
+            rec.Events.Capacity = Math.Max(rec.Events.Capacity, events);
             long frame = 0;
             for (int i = 0; i < events; i++)
             {
@@ -170,16 +207,25 @@ public static class ReplayFile
                 else throw Damaged();
             }
             int checks = Count(r.Read7BitEncodedInt());
+            if (checks > (body.Length - zip.Position) / MinCheckBytes) throw Damaged();
+            rec.Checks.Capacity = checks;
             int at = 0;
+            bool gap = false;
             for (int i = 0; i < checks; i++)
             {
+                int previous = at;
                 at += Count(r.Read7BitEncodedInt());
-                if (at > rec.Frames) throw Damaged();
+                if (at > rec.Frames || at <= previous) throw Damaged();
+                gap |= at - previous > ReplayRecording.CheckInterval;
                 rec.Checks.Add(new ReplayCheck(at, r.ReadUInt64()));
             }
             if (r.ReadUInt32() != EndMark) throw Damaged();
             // Whatever follows the end mark must be nothing, or the file was spliced.
             if (zip.ReadByte() != -1) throw Damaged();
+            // Without a check of the state it ended in, a playback could say nothing of whether it matched.
+            // Checks come every second, so they also bound how long the file's game can claim to be.
+            if (gap || rec.Frames > 0 && (rec.Checks.Count == 0 || rec.Checks[^1].Frame != rec.Frames))
+                throw new ReplayFileException($"the replay {name} has lost its state checks, so its playback could not be verified.");
             return rec;
         }
         catch (ReplayFileException e) when (e.Message.Length == 0)
@@ -195,6 +241,21 @@ public static class ReplayFile
             throw new ReplayFileException($"the replay {name} is damaged (corrupt data).");
         }
 
+        static byte[] Unpack(byte[] bytes, int length, string name)
+        {
+            int limit = (int)Math.Min((long)length * MaxUnpackRatio + 4096, MaxBodyBytes);
+            using var zip = new GZipStream(new MemoryStream(bytes, HeaderLength, length), CompressionMode.Decompress);
+            using var body = new MemoryStream(Math.Min(limit, length * 4 + 64));
+            var chunk = new byte[16 * 1024];
+            int n;
+            while ((n = zip.Read(chunk)) > 0)
+            {
+                if (body.Length + n > limit) throw new ReplayFileException($"the replay {name} is damaged (it unpacks to far more than a replay holds).");
+                body.Write(chunk, 0, n);
+            }
+            return body.ToArray();
+        }
+
         static Key[]? ReadBoundKeys(BinaryReader r)
         {
             int count = r.ReadByte();
@@ -204,6 +265,7 @@ public static class ReplayFile
             for (int i = 0; i < count; i++) keys[i] = (Key)Enum(r.ReadByte(), (int)Key.Count - 1);
             return keys;
         }
+        static int Speed(int percent) => Array.IndexOf(GameSettings.GameSpeeds, percent) >= 0 ? percent : throw Damaged();
         static int Count(int n) => n is >= 0 and <= MaxCount ? n : throw Damaged();
         static int Enum(int v, int max) => v >= 0 && v <= max ? v : throw Damaged();
         static ReplayFileException Damaged() => new("");

@@ -18,6 +18,7 @@ public sealed class ReplayRecorder
         mRuntime = runtime;
         mManager = runtime.Scene.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no game to record.");
         mManager.PlayBegan += OnPlayBegan;
+        mManager.PlayAbandoned += OnPlayAbandoned;
         runtime.FrameStarting += OnFrameStarting;
         runtime.Input.Arrived += OnInput;
     }
@@ -38,11 +39,16 @@ public sealed class ReplayRecorder
     public void Detach()
     {
         mManager.PlayBegan -= OnPlayBegan;
+        mManager.PlayAbandoned -= OnPlayAbandoned;
         mRuntime.FrameStarting -= OnFrameStarting;
         mRuntime.Input.Arrived -= OnInput;
     }
 
     private int PlayedFrames => (int)(mRuntime.Time.FrameCount - mStartFrame);
+
+    // Left from the pause menu: the world stood still since the frame began, so the state now is the one a
+    // playback checks as that frame starts, before the pools are cleared for the title or the next game.
+    private void OnPlayAbandoned() => Close(finished: false);
 
     private void OnPlayBegan()
     {
@@ -97,6 +103,7 @@ public sealed class ReplayRecorder
         r.Events.RemoveAll(e => e.Frame >= r.Frames);
         if (r.Checks.Count == 0 || r.Checks[^1].Frame != r.Frames) r.Checks.Add(new ReplayCheck(r.Frames, GameStateHash.Of(mRuntime, mManager)));
         r.Finished = finished;
+        r.GameSpeed = mManager.SlowestGameSpeed;
         r.Kills = mManager.EnemyKillCount;
         r.Rank = finished ? mManager.CurrentRank : -1;
         GameRecorded?.Invoke(r);

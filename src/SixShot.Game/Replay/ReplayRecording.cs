@@ -31,6 +31,8 @@ public sealed class ReplayRecording
     public Key[]? BoundKeys { get; init; }
     /// <summary>When the on-screen controls showed, which decides what a pointer could press.</summary>
     public TouchControlsMode TouchControls { get; init; }
+    /// <summary>The slowest game speed (percent) the game was played at; below 100 the replay is marked as slowed.</summary>
+    public int GameSpeed { get; set; } = 100;
 
     // Room for a long game up front, so recording does not grow the list during play.
     public List<InputEvent> Events { get; } = new(4096);
@@ -38,13 +40,20 @@ public sealed class ReplayRecording
 
     public double PlaySeconds => Frames / 60.0;
 
-    /// <summary>This game as far as its first <paramref name="frames"/> frames, left unfinished (a game cut off mid-play, kept beside a crash report).</summary>
+    /// <summary>
+    /// This game up to its last state check within its first <paramref name="frames"/> frames, left unfinished (a game
+    /// cut off mid-play, kept beside a crash report): ending on a check, its playback can still be verified.
+    /// </summary>
     public ReplayRecording CopyUpTo(int frames)
     {
+        int checkedFrames = 0;
+        foreach (var c in Checks)
+            if (c.Frame <= frames) checkedFrames = c.Frame;
+        frames = checkedFrames;
         var copy = new ReplayRecording
         {
             GameVersion = GameVersion, Seed = Seed, GameIndex = GameIndex, Mode = Mode, Boss = Boss,
-            BoundKeys = BoundKeys, TouchControls = TouchControls, Frames = frames, Kills = Kills,
+            BoundKeys = BoundKeys, TouchControls = TouchControls, GameSpeed = GameSpeed, Frames = frames, Kills = Kills,
         };
         foreach (var e in Events)
             if (e.Frame < frames) copy.Events.Add(e);

@@ -18,9 +18,19 @@ public sealed class GameSettings
     public const string TouchControlsKey = "TouchControls";
     /// <summary>1 (the default): the title plays a demo game after standing idle; 0: it never does.</summary>
     public const string TitleDemoKey = "TitleDemo";
+    /// <summary>1: flashes drawn dim and slow (no more than three a second); 0 (the default): as designed.</summary>
+    public const string ReducedFlashingKey = "ReducedFlashing";
+    /// <summary>Percent of real time the window steps the game's 1/60 s frames at: 100 (the default), 90, 80 or 70.</summary>
+    public const string GameSpeedKey = "GameSpeed";
+    /// <summary>Percent size of the HUD's counters and prompts: 100 (the default), 125 or 150.</summary>
+    public const string HudScaleKey = "HudScale";
+    /// <summary>Percent size of the menus' small texts: 100 (the default), 125 or 150.</summary>
+    public const string MenuTextSizeKey = "MenuTextSize";
     public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
 
     public const int DefaultVolume = 100;
+    public static readonly int[] GameSpeeds = [100, 90, 80, 70];
+    public static readonly int[] SizeSteps = [100, 125, 150];
     public const int MinWindowScale = 1;
     /// <summary>The largest scale kept in the file; the host offers only what fits its display.</summary>
     public const int MaxWindowScale = 8;
@@ -41,6 +51,10 @@ public sealed class GameSettings
         ScreenShake = Read(log, ScreenShakeKey, 0, 1, 1) == 1;
         TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
         TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
+        ReducedFlashing = Read(log, ReducedFlashingKey, 0, 1, 0) == 1;
+        GameSpeed = ReadStep(log, GameSpeedKey, GameSpeeds);
+        HudScale = ReadStep(log, HudScaleKey, SizeSteps);
+        MenuTextSize = ReadStep(log, MenuTextSizeKey, SizeSteps);
         ReadKeys(log);
     }
 
@@ -55,6 +69,10 @@ public sealed class GameSettings
     public bool ScreenShake { get; private set; }
     public TouchControlsMode TouchControls { get; private set; }
     public bool TitleDemo { get; private set; }
+    public bool ReducedFlashing { get; private set; }
+    public int GameSpeed { get; private set; }
+    public int HudScale { get; private set; }
+    public int MenuTextSize { get; private set; }
     public KeyBindingSet Keys => mKeys;
 
     /// <summary>The camera punch and bar shake are multiplied by this: 1, or 0 with shake off.</summary>
@@ -67,6 +85,26 @@ public sealed class GameSettings
     public void SetWindowScale(int scale) => Store(WindowScaleKey, WindowScale = Math.Clamp(scale, MinWindowScale, MaxWindowScale));
     public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
     public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
+    public void SetReducedFlashing(bool on) => Store(ReducedFlashingKey, (ReducedFlashing = on) ? 1 : 0);
+    public void SetGameSpeed(int percent) => Store(GameSpeedKey, GameSpeed = Nearest(GameSpeeds, percent));
+    public void SetHudScale(int percent) => Store(HudScaleKey, HudScale = Nearest(SizeSteps, percent));
+    public void SetMenuTextSize(int percent) => Store(MenuTextSizeKey, MenuTextSize = Nearest(SizeSteps, percent));
+
+    /// <summary>The step after (or before) <paramref name="current"/> in <paramref name="steps"/>, stopping at the ends.</summary>
+    public static int StepIn(int[] steps, int current, int direction)
+    {
+        int i = Array.IndexOf(steps, current);
+        if (i < 0) i = 0;
+        return steps[Math.Clamp(i + Math.Sign(direction), 0, steps.Length - 1)];
+    }
+
+    private static int Nearest(int[] steps, int value)
+    {
+        int best = steps[0];
+        foreach (var s in steps)
+            if (Math.Abs(s - value) < Math.Abs(best - value)) best = s;
+        return best;
+    }
 
     public void SetTouchControls(TouchControlsMode mode)
     {
@@ -106,6 +144,17 @@ public sealed class GameSettings
         if (value >= min && value <= max) return value;
         log.Warning($"The preference \"{key}\" is {value}, outside {min} to {max}; using {fallback}.");
         return fallback;
+    }
+
+    // Only one of the offered steps; anything else takes the first with one warning.
+    private int ReadStep(ILog log, string key, int[] steps)
+    {
+        if (!mStore.HasKey(key)) return steps[0];
+        int value = mStore.GetInt(key, steps[0]);
+        if (Array.IndexOf(steps, value) >= 0) return value;
+        string offered = string.Join(", ", steps);
+        log.Warning($"The preference \"{key}\" is {value}, not one of {offered}; using {steps[0]}.");
+        return steps[0];
     }
 
     private void ReadKeys(ILog log)

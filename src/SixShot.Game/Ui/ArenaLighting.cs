@@ -26,10 +26,14 @@ public sealed class ArenaLighting : Component
     /// <summary>Pools whose live members are bosses ("Prefab/Enemy_Simon", ...).</summary>
     public string[] BossUrls = [];
     public float FadeSeconds = 1.5f;
+    /// <summary>Once the hero is down the hall sinks to this tint over <see cref="DownSeconds"/>, so he is what the eye finds.</summary>
+    public Color DownTint = new(0.32f, 0.3f, 0.38f);
+    public float DownSeconds = 0.5f;
 
     private Mood mMood = Mood.Night;
     private RecordMode mDressing = RecordMode.Normal;
     private float mFade;
+    private float mDown;
     private float mClock;
 
     public Mood Current => mMood;
@@ -48,12 +52,16 @@ public sealed class ArenaLighting : Component
         }
         var wanted = Wanted();
         if (wanted != mMood) Show(wanted, fade: true);
+        bool down = GameManager.Instance?.GetGameState() == GameManager.GameState.GameOver;
+        float wasDown = mDown;
+        // sinks slowly on the hero's death, comes back at once with the next game
+        mDown = down ? MathF.Min(1f, mDown + deltaTime / DownSeconds) : 0f;
         if (mFade > 0f)
         {
             mFade = MathF.Max(0f, mFade - deltaTime / FadeSeconds);
-            Fade.Color = Color.White.WithAlpha(mFade);
             Fade.Enabled = mFade > 0f;
         }
+        if (mFade > 0f || mDown != wasDown) Tint();
         Animate();
     }
 
@@ -103,7 +111,6 @@ public sealed class ArenaLighting : Component
         {
             Fade.Sprite = Hall.Sprite;
             mFade = 1f;
-            Fade.Color = Color.White;
             Fade.Enabled = true;
         }
         else
@@ -112,10 +119,20 @@ public sealed class ArenaLighting : Component
             Fade.Enabled = false;
         }
         mMood = mood;
+        Tint();
         int d = Math.Min((int)mDressing, NightHalls.Length - 1);
         Hall.Sprite = mood switch { Mood.Boss => BossHalls[d], Mood.Dawn => DawnHall, _ => NightHalls[d] };
         for (int i = 0; i < Flames.Length; i++) Flames[i].Enabled = mood != Mood.Dawn;
         for (int i = 0; i < Dust.Length; i++) Dust[i].Enabled = mood != Mood.Boss;
+    }
+
+    private void Tint()
+    {
+        var tint = Color.Lerp(Color.White, DownTint, mDown);
+        Hall.Color = tint;
+        Fade.Color = tint.WithAlpha(mFade);
+        for (int i = 0; i < Flames.Length; i++) Flames[i].Color = tint;
+        for (int i = 0; i < Dust.Length; i++) Dust[i].Color = tint;
     }
 
     private void Animate()

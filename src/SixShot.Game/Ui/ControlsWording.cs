@@ -6,12 +6,15 @@ namespace SixShot.Game;
 /// <summary>
 /// Writes the player's own keys into the texts that teach the controls (the how-to-play panel, the first-play
 /// tutorial), or the pad's buttons while the pad was used last, as the HUD's prompts do. Each text is a
-/// template naming <see cref="WalkToken"/>, <see cref="AttackToken"/> or <see cref="DodgeToken"/>; the
-/// texts are rebuilt only when a binding or the device in hand changes.
+/// template naming <see cref="WalkToken"/>, <see cref="AttackToken"/>, <see cref="DodgeToken"/> or
+/// <see cref="PauseToken"/>; the texts are rebuilt only when a binding or the device in hand changes.
 /// </summary>
 public sealed class ControlsWording : Component
 {
-    public const string WalkToken = "{walk}", AttackToken = "{attack}", DodgeToken = "{dodge}";
+    public const string WalkToken = "{walk}", AttackToken = "{attack}", DodgeToken = "{dodge}", PauseToken = "{pause}";
+
+    /// <summary>True names keys and pad together whatever is in hand (the controls panel lists every binding).</summary>
+    public bool BothDevices { get; init; }
 
     // The hero reads these itself, whatever the bindings say.
     private const Key FixedAttackKey = Key.X, FixedDodgeKey = Key.Z;
@@ -51,12 +54,16 @@ public sealed class ControlsWording : Component
         mDeviceVersion = device.Version;
         bool pad = device.IsGamepad;
         var family = device.PadFamily;
-        string walk = Describe(BoundAction.WalkLeft, keys, pad, family);
-        string attack = Describe(BoundAction.Attack, keys, pad, family);
-        string dodge = Describe(BoundAction.Dodge, keys, pad, family);
+        string walk = Word(BoundAction.WalkLeft, keys, pad, family);
+        string attack = Word(BoundAction.Attack, keys, pad, family);
+        string dodge = Word(BoundAction.Dodge, keys, pad, family);
+        string pause = Word(BoundAction.Pause, keys, pad, family);
         for (int i = 0; i < Texts.Length; i++)
-            Texts[i].Text = mTemplates[i].Replace(WalkToken, walk).Replace(AttackToken, attack).Replace(DodgeToken, dodge);
+            Texts[i].Text = mTemplates[i].Replace(WalkToken, walk).Replace(AttackToken, attack).Replace(DodgeToken, dodge).Replace(PauseToken, pause);
     }
+
+    private string Word(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family) =>
+        BothDevices ? Describe(action, keys, pad: false) + ". " + Describe(action, keys, pad: true, family) : Describe(action, keys, pad, family);
 
     /// <summary>
     /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A"
@@ -80,6 +87,8 @@ public sealed class ControlsWording : Component
             foreach (var key in keys.KeysFor(action)) AddOnce(names, InputGlyphs.KeyName(key));
             if (action == BoundAction.Attack) AddOnce(names, InputGlyphs.KeyName(FixedAttackKey));
             if (action == BoundAction.Dodge) AddOnce(names, InputGlyphs.KeyName(FixedDodgeKey));
+            // Escape pauses (and backs out) whatever the pause key is.
+            if (action == BoundAction.Pause) AddOnce(names, InputGlyphs.KeyName(Key.Escape));
         }
         var text = new StringBuilder("Keys: ");
         for (int i = 0; i < names.Count; i++)

@@ -90,7 +90,7 @@ public sealed class HudControls : Component
         }
         bool playing = GameManager.Instance.GetGameState() == GameManager.GameState.Game;
         if (playing) mPromptPlaySeconds += deltaTime;
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         bool early = mPromptPlaySeconds < PromptSeconds;
         bool empty = !ShootButton.ActiveSelf;
         mAttack.Step(bindings, playing, playing && early && mAttack.Uses < UsesToLearn, deltaTime);

@@ -28,6 +28,9 @@ public sealed class OptionsMenu : Component
     /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
     public UiText[] KeyValues { get; init; } = [];
     public UiText Notice { get; init; } = null!;
+    /// <summary>The volume sliders' fills (optional): full at 100 %.</summary>
+    public UiImage? MusicBar { get; init; }
+    public UiImage? EffectsBar { get; init; }
 
     /// <summary>The largest window scale that fits the display; the host sets it, headless runs keep the stored range.</summary>
     public int MaxWindowScale { get; set; } = GameSettings.MaxWindowScale;
@@ -71,6 +74,23 @@ public sealed class OptionsMenu : Component
     public void AdjustMusic(int direction) => SetMusic(Step(Settings.MusicVolume, direction, wrap: false));
 
     public void AdjustEffects(int direction) => SetEffects(Step(Settings.EffectsVolume, direction, wrap: false));
+
+    /// <summary>A pointer on a slider: the volume at that fraction of its length, to the nearest step.</summary>
+    public void SetMusicAt(float fraction) => SetMusicIfChanged(AtFraction(fraction));
+
+    public void SetEffectsAt(float fraction)
+    {
+        int percent = AtFraction(fraction);
+        if (percent != Settings.EffectsVolume) SetEffects(percent);
+    }
+
+    private void SetMusicIfChanged(int percent)
+    {
+        if (percent != Settings.MusicVolume) SetMusic(percent);
+    }
+
+    private static int AtFraction(float fraction) =>
+        float.IsFinite(fraction) ? (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * (100 / VolumeStep)) * VolumeStep : 0;
 
     /// <summary>A click: up a step, round to silence after full.</summary>
     public void OnMusicClick() => SetMusic(Step(Settings.MusicVolume, 1, wrap: true));
@@ -205,6 +225,8 @@ public sealed class OptionsMenu : Component
     {
         MusicValue.Text = Settings.MusicVolume + " %";
         EffectsValue.Text = Settings.EffectsVolume + " %";
+        if (MusicBar is not null) MusicBar.FillAmount = Settings.MusicVolume / 100f;
+        if (EffectsBar is not null) EffectsBar.FillAmount = Settings.EffectsVolume / 100f;
         MuteValue.Text = OnOff(Settings.Mute);
         FullscreenValue.Text = OnOff(Settings.Fullscreen);
         // What the window really takes: a stored scale larger than this display shows as the largest that fits.

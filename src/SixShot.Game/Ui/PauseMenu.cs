@@ -106,6 +106,7 @@ public sealed class PauseMenu : Component
 
     private void QuitNow()
     {
+        GameManager.Instance.AbandonPlay();
         Close();
         ObjectPoolSystem.ClearAll();
         AudioManager.Instance.PlayEffect(EffectSound.Button);
@@ -115,6 +116,7 @@ public sealed class PauseMenu : Component
     /// <summary>The same mode and boss again, from an empty arena, as Try Again does from the results.</summary>
     public void Restart()
     {
+        GameManager.Instance.AbandonPlay();
         ObjectPoolSystem.ClearAll();
         Records.BeginRun();
         AudioManager.Instance.PlayEffect(EffectSound.Button);

@@ -46,11 +46,18 @@ public sealed class ResultRecordsUI : Component
         StrayMark.SetActive(beaten.StrayBullets);
         KillsLabel.Text = mode is RecordMode.Normal or RecordMode.Unlimited ? "ENEMIES DOWN" : "BOSSES BEATEN";
         var line = new CharWriter(stackalloc char[RecordsText.MaxLine]);
-        RecordsText.WriteResultBest(ref line, mode, Keeper.Records.Get(mode), beaten);
+        bool slowed = Keeper.LastGameSpeed < 100;
+        RecordsText.WriteResultBest(ref line, mode, Keeper.Records.Get(mode, slowed), beaten);
         BestLine.SetText(line.Written);
         if (ModeLine is null) return;
         var heading = new CharWriter(stackalloc char[RecordsText.MaxLine]);
         RecordsText.WriteModeHeading(ref heading, mode);
+        if (slowed)
+        {
+            heading.Append(" · ");
+            heading.Append(Keeper.LastGameSpeed);
+            heading.Append(" % SPEED");
+        }
         ModeLine.SetText(heading.Written);
     }
 }

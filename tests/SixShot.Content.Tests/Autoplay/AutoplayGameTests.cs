@@ -109,4 +109,27 @@ public class AutoplayGameTests
         // At most the three bosses of the game under way (kept four games long, they would be a dozen).
         Assert.InRange(mostBosses, 1, 3);
     }
+
+    /// <summary>The bot drives the actions: whatever keys the player bound, it plays the same game as on the defaults.</summary>
+    [Theory]
+    [InlineData("KeyAttack", SixShot.Engine.Key.L)]
+    [InlineData("KeyDodge", SixShot.Engine.Key.Q)]
+    [InlineData("KeyWalkLeft", SixShot.Engine.Key.N)]
+    [InlineData("KeyWalkRight", SixShot.Engine.Key.M)]
+    public void The_bot_plays_the_same_game_on_keys_the_player_rebound(string action, SixShot.Engine.Key key)
+    {
+        var rebound = new SixShot.Engine.PreferenceStore(null, new SixShot.Engine.MemoryLog());
+        rebound.SetInt(action, (int)key);
+        var onDefaults = Play(null);
+        var onRebound = Play(rebound);
+        Assert.True(onDefaults.Kills > 10, $"the bot killed only {onDefaults.Kills}");
+        Assert.Equal(onDefaults, onRebound);
+
+        static (int Kills, long Frames, GameState State) Play(SixShot.Engine.PreferenceStore? prefs)
+        {
+            using var rig = new AutoplayRig(PlayMode.Normal, seed: 3, prefs: prefs);
+            rig.Play(120.0);
+            return (rig.Manager.EnemyKillCount, rig.Runner.Frames, rig.Manager.GetGameState());
+        }
+    }
 }

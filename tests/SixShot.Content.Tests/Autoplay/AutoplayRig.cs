@@ -8,14 +8,19 @@ namespace SixShot.Content.Tests.Autoplay;
 /// <summary>The main scene with silent clips, a seed, and the pilot (and bot) of one mode attached; fresh statics.</summary>
 internal sealed class AutoplayRig : IDisposable
 {
-    public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1)
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
+    public AutoplayRig(PlayMode mode, int seed, bool bot = true, int games = 1, PreferenceStore? prefs = null)
     {
-        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
         var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
         var effects = Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray();
         var parts = GameBootstrap.Build(Runner.Runtime, music, effects);
         Ui = parts.Ui;
         Session = AutoplaySetup.Attach(Runner.Runtime, parts.Ui, mode, bot, games);
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     public GameUI Ui { get; }
@@ -37,6 +42,7 @@ internal sealed class AutoplayRig : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[1000]);

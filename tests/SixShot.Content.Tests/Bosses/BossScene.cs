@@ -14,6 +14,10 @@ namespace SixShot.Content.Tests.Bosses;
 /// </summary>
 public abstract class BossScene : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     public const float Frame = HeadlessRunner.DefaultFrameTime;
 
     protected BossScene(int seed = 3)
@@ -23,6 +27,7 @@ public abstract class BossScene : IDisposable
         Parts = MainScene.Build(Runtime, SilentClips.Music(200), SilentClips.Effects(200));
         Runtime.Preferences.SetInt("FirstPlay", 1);
         Runner.Step();
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected void Begin(GameManager.GameMode mode, Boss boss) => GameManager.Instance.GameStart(mode, boss);
@@ -87,6 +92,7 @@ public abstract class BossScene : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

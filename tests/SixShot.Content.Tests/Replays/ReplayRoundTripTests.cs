@@ -34,6 +34,23 @@ public class ReplayRoundTripTests
         Assert.Equal(recording.Frames, playback.PlayedFrames);
     }
 
+    /// <summary>
+    /// The window steps the same frames more slowly at 70 %: the game recorded with that option is the same
+    /// game, marked, and plays back to a match.
+    /// </summary>
+    [Fact]
+    public void A_game_played_at_seventy_percent_is_marked_and_replays_to_a_match()
+    {
+        var atFull = Record(PlayMode.Simon, seed: 2);
+        var slowed = Record(PlayMode.Simon, seed: 2, speed: 70);
+        Assert.Equal((100, 70), (atFull.GameSpeed, slowed.GameSpeed));
+        Assert.Equal(atFull.Checks, slowed.Checks);
+
+        var fromFile = ThroughFile(slowed);
+        Assert.Equal(70, fromFile.GameSpeed);
+        Assert.Equal("match", PlayBack(fromFile).Verdict);
+    }
+
     [Theory]
     [InlineData(150)]
     [InlineData(400)]
@@ -241,6 +258,101 @@ public class ReplayRoundTripTests
         Assert.Equal((0, 0, 99), (prefs!.GetInt("BestNormalRank"), prefs.GetInt("BestNormalKills"), prefs.GetInt("BestNormalStray")));
     }
 
+    /// <summary>
+    /// A key the hero answers by itself (Z dodges, X shoots) pressed in the very frame a key started the game
+    /// belongs to the screen before, as the recorder takes it: the game and its replay both go on without it.
+    /// </summary>
+    [Theory]
+    [InlineData("title", Key.Z)]
+    [InlineData("title", Key.X)]
+    [InlineData("pause menu restart", Key.Z)]
+    [InlineData("pause menu restart", Key.X)]
+    public void A_key_pressed_with_the_one_that_starts_a_game_is_not_the_games(string start, Key key)
+    {
+        var runner = TitleScene(seed: 5);
+        var recorder = new ReplayRecorder(runner.Runtime);
+        var games = new List<ReplayRecording>();
+        recorder.GameRecorded += games.Add;
+        var manager = runner.Runtime.Scene.FindObjectOfType<GameManager>()!;
+        runner.Step(30);
+
+        // Enter goes down on the title's START (or the pause menu's RESTART) and clicks it as it comes up,
+        // in the same frame as the other key goes down.
+        if (start != "title")
+        {
+            Tap(runner, Key.Enter);
+            runner.Step(200);
+            Tap(runner, Key.Escape);
+            Tap(runner, Key.Down);
+            // RESTART asks first, with NO focused: up to YES, whose click the Enter below makes.
+            Tap(runner, Key.Enter);
+            Tap(runner, Key.Up);
+        }
+        runner.PressKey(Key.Enter);
+        runner.Step();
+        long before = manager.GamesBegun;
+        runner.ReleaseKey(Key.Enter);
+        runner.PressKey(key);
+        runner.Step();
+        Assert.Equal(before + 1, manager.GamesBegun);
+        using (runner.Runtime.MakeCurrent()) Assert.Equal(Player.PlayerState.Idle, manager.GetPlayer()!.CharacterState);
+        runner.ReleaseKey(key);
+        runner.Step(300);
+        recorder.Finish();
+
+        Assert.Equal("match", PlayBack(ThroughFile(games[^1])).Verdict);
+    }
+
+    /// <summary>A game left from the pause menu is kept up to the frame it was left, and that frame's check holds.</summary>
+    [Theory]
+    [InlineData("restart", 1)]
+    [InlineData("quit to title", 3)]
+    public void A_game_left_from_the_pause_menu_replays_to_a_match_up_to_where_it_was_left(string leave, int downs)
+    {
+        var runner = TitleScene(seed: 4);
+        var recorder = new ReplayRecorder(runner.Runtime);
+        var games = new List<ReplayRecording>();
+        recorder.GameRecorded += games.Add;
+        runner.Step(240);
+        Tap(runner, Key.U);
+        Assert.Equal(GameManager.GameState.Game, runner.Runtime.Scene.FindObjectOfType<GameManager>()!.GetGameState());
+        runner.Step(300);
+        Tap(runner, Key.Escape);
+        Assert.True(runner.Runtime.Paused, "paused");
+        for (int i = 0; i < downs; i++) Tap(runner, Key.Down);
+        Tap(runner, Key.Enter);
+        // Asked to be sure, with NO focused.
+        Tap(runner, Key.Up);
+        Tap(runner, Key.Enter);
+        runner.Step(120);
+        recorder.Finish();
+
+        var left = games[0];
+        Assert.False(left.Finished, leave);
+        Assert.InRange(left.Frames, 300, 330);
+        var playback = PlayBack(ThroughFile(left));
+        Assert.Equal("match", playback.Verdict);
+        Assert.Equal(left.Frames, playback.PlayedFrames);
+    }
+
+    private static HeadlessRunner TitleScene(int seed)
+    {
+        var prefs = new PreferenceStore(null, new MemoryLog());
+        prefs.SetInt("FirstPlay", 1);
+        var runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Preferences = prefs, AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
+        var music = new MusicClips(Silent("Title"), Silent("Battle"), Silent("BadResult"), Silent("GoodResult"), Silent("BossBattle"), Silent("EliseBattle"));
+        GameBootstrap.Build(runner.Runtime, music, Enum.GetValues<EffectSound>().Select(e => Silent(e.ToString())).ToArray());
+        return runner;
+    }
+
+    private static void Tap(HeadlessRunner runner, Key key)
+    {
+        runner.PressKey(key);
+        runner.Step();
+        runner.ReleaseKey(key);
+        runner.Step();
+    }
+
     // The recorder checks every 60th frame; the frames between get a check of their own.
     private static void CheckEveryFrame(Runtime runtime, ReplayRecorder recorder)
     {
@@ -255,10 +367,11 @@ public class ReplayRoundTripTests
         };
     }
 
-    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1)
+    private static ReplayRecording Record(PlayMode mode, int seed, bool tutorialSeen = false, int focusLostAt = -1, int speed = 100)
     {
         using var rig = new AutoplayRig(mode, seed);
         if (tutorialSeen) rig.Runtime.Preferences.SetInt("FirstPlay", 1);
+        if (speed != 100) rig.Manager.Settings!.SetGameSpeed(speed);
         var recorder = new ReplayRecorder(rig.Runtime);
         ReplayRecording? done = null;
         recorder.GameRecorded += r => done = r;

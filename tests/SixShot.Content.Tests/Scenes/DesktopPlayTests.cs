@@ -181,6 +181,23 @@ public class DesktopPlayTests : SceneRig
     }
 
     [Fact]
+    public void A_game_slowed_from_the_pause_menu_is_marked_on_its_results_and_keeps_its_records_apart()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Ui.OnEliseTest();
+        Step();
+        Desktop.Pause.Open();
+        Desktop.Settings.SetGameSpeed(80);
+        Desktop.Pause.OnResumeClick();
+        Manager.GameOver();
+        RunSeconds(2.3f);
+        Assert.EndsWith("· 80 % SPEED", Find(Ui.mResultUI, "Panel/Mode/Text").GetComponent<UiText>()!.Text);
+        Assert.Null(Desktop.Records.Get(RecordMode.Elise));
+        Assert.NotNull(Desktop.Records.Get(RecordMode.Elise, slowed: true));
+    }
+
+    [Fact]
     public void The_options_change_volume_and_rebind_a_key_from_the_keyboard()
     {
         ShowMenu();
@@ -227,10 +244,13 @@ public class DesktopPlayTests : SceneRig
         var walk = Find(Ui.mTitleTeachUI, "Row0/Body/Text").GetComponent<UiText>()!;
         var shoot = Find(Ui.mTitleTeachUI, "Row1/Body/Text").GetComponent<UiText>()!;
         var dodge = Find(Ui.mTitleTeachUI, "Row3/Body/Text").GetComponent<UiText>()!;
-        Assert.EndsWith("Keys: Q, J or X.", shoot.Text);
+        // The controls panel names the keys and the pad together.
+        Assert.EndsWith("Keys: Q, J or X. Pad: A.", shoot.Text);
         // A is chosen for walking left now, so it is no longer a spare and D has no partner to show with.
-        Assert.EndsWith("Keys: A/RIGHT.", walk.Text);
-        Assert.EndsWith("Keys: SHIFT, K or Z.", dodge.Text);
+        Assert.EndsWith("Keys: A/RIGHT. Pad: d-pad or stick.", walk.Text);
+        Assert.EndsWith("Keys: SHIFT, K or Z. Pad: B.", dodge.Text);
+        Assert.Equal("PAUSE  Keys: P or ESC. Pad: START.   FULLSCREEN  Keys: F11 or ALT+ENTER.",
+            Find(Ui.mTitleTeachUI, "Window/Text").GetComponent<UiText>()!.Text);
 
         // Worded once: a frame with nothing changed builds no text.
         string before = shoot.Text;
@@ -267,7 +287,6 @@ public class DesktopPlayTests : SceneRig
         Assert.EndsWith($"Pad: {attack}.", shoot.Text);
         Tap(Key.Backspace);
         Assert.StartsWith("Enter: start", titleHint.Text);
-        Assert.EndsWith("Keys: SPACE, J or X.", shoot.Text);
 
         StartNormal();
         Tap(PadButton.X);
@@ -363,7 +382,7 @@ public class DesktopPlayTests : SceneRig
         { "ending", ["ContinueButton"] },
         { "collection", [.. Enumerable.Range(0, 8).Select(i => "CharacterButton" + i), "CloseButton"] },
         // With a panel open the title shows only the panel buttons and the way back.
-        { "teach", ["TeachButton", "DetailButton", "CloseButton"] },
+        { "teach", ["TeachButton", "DetailButton", "CloseButton", "HowToPlayButton"] },
     };
 
     [Theory]

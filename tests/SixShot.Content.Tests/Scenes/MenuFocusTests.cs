@@ -65,4 +65,40 @@ public class MenuFocusTests : SceneRig
         Assert.False(Parts.Desktop.Options.IsOpen);
         Assert.Equal("OptionsButton", Focused);
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void The_first_play_tutorial_closes_with_escape_or_back_and_play_begins(Key key)
+    {
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
+        Tap(key);
+        Assert.False(Ui.mFirstTutorial.ActiveInHierarchy);
+        Assert.Equal(GameManager.GameState.Game, State);
+        Assert.Equal(1, Runtime.Preferences.GetInt("FirstPlay"));
+    }
+
+    [Fact]
+    public void How_to_play_on_the_controls_panel_shows_the_tutorial_again_and_it_closes_back_to_the_panel()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Tap(Key.C);
+        Click(Find(Ui.mTitleTeachUI, "HowToPlayButton"));
+        var tutorial = Find(Ui.mTitleUI, "Tutorial");
+        Assert.True(tutorial.ActiveInHierarchy);
+        Assert.Contains("Keys: SPACE, J or X", Find(tutorial, "Panel/Tile1/Body/Text").GetComponent<UiText>()!.Text);
+        Assert.Equal("CloseButton", Focused);
+        // the title's keys wait under it
+        Tap(Key.U);
+        Assert.Equal(GameManager.GameState.Title, State);
+
+        Tap(Key.Escape);
+        Assert.False(tutorial.ActiveInHierarchy);
+        Assert.True(Ui.mTitleTeachUI.ActiveInHierarchy);
+        Assert.Equal("HowToPlayButton", Focused);
+        Assert.Equal(GameManager.GameState.Title, State);
+    }
 }

@@ -9,11 +9,16 @@ namespace SixShot.Content.Tests.Scenes;
 /// <summary>The main scene in a headless runtime with silent clips; nothing stepped yet.</summary>
 public abstract class SceneRig : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     protected SceneRig()
     {
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         Parts = GameBootstrap.Build(Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected HeadlessRunner Runner { get; }
@@ -52,6 +57,7 @@ public abstract class SceneRig : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

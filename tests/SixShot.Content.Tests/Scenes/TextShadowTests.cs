@@ -10,7 +10,7 @@ public class TextShadowTests
     public void The_shadow_says_what_the_label_says_at_the_labels_alpha_by_the_next_frame()
     {
         var rt = new Runtime();
-        var canvas = rt.Scene.CreateObject("Canvas");
+        var canvas = rt.Scene.Attach(new SceneObject("Canvas"));
         canvas.AddComponent<Canvas>();
         var label = UiKit.Text(canvas, "Count", "x 0", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 40f));
         var shadow = label.Transform.Parent!.Find("Shadow")!.SceneObject.GetComponent<UiText>()!;

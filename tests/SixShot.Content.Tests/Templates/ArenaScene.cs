@@ -13,6 +13,10 @@ namespace SixShot.Content.Tests.Templates;
 /// </summary>
 public abstract class ArenaScene : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     public const float Frame = HeadlessRunner.DefaultFrameTime;
 
     protected ArenaScene()
@@ -24,6 +28,7 @@ public abstract class ArenaScene : IDisposable
         Runner.Step();
         GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
         Runner.Step();
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected HeadlessRunner Runner { get; }
@@ -53,6 +58,7 @@ public abstract class ArenaScene : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -12,6 +12,10 @@ namespace SixShot.Content.Tests.Templates;
 /// </summary>
 public abstract class TemplateScene : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     public const float Tick = 0.01f;
 
     protected TemplateScene()
@@ -20,6 +24,7 @@ public abstract class TemplateScene : IDisposable
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         TemplateCatalog.RegisterAll(Runtime.Resources);
         Runtime.Scene.Attach(AudioManagerSetup.Build(SilentClips.Music(200), SilentClips.Effects(200)));
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected HeadlessRunner Runner { get; }
@@ -44,6 +49,7 @@ public abstract class TemplateScene : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -23,7 +23,8 @@ public sealed class CrashReportTests : IDisposable
 
     private static ReplayRecording Played()
     {
-        var r = new ReplayRecording { Seed = 42, Mode = GameManager.GameMode.Unlimited, Frames = 90 };
+        // As the recorder hands it over: up to the last check before the crash.
+        var r = new ReplayRecording { Seed = 42, Mode = GameManager.GameMode.Unlimited, Frames = 60 };
         r.Events.Add(InputEvent.ForKey(10, Key.Space, true));
         r.Checks.Add(new ReplayCheck(60, 0x1234));
         return r;
@@ -44,7 +45,7 @@ public sealed class CrashReportTests : IDisposable
         })
             Assert.Contains(expected, text);
         var saved = ReplayFile.Load(replay!);
-        Assert.Equal((42, 90, 1), (saved.Seed, saved.Frames, saved.Events.Count));
+        Assert.Equal((42, 60, 1), (saved.Seed, saved.Frames, saved.Events.Count));
     }
 
     [Fact]

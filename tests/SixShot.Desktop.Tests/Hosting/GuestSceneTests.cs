@@ -63,4 +63,20 @@ public class GuestSceneTests
         Assert.Contains(expected, attack);
         Assert.DoesNotContain(Key.Q, attack);   // the player's binding of today
     }
+
+    [Fact]
+    public void The_title_demo_plays_on_the_default_keys_whatever_the_player_bound()
+    {
+        var log = new MemoryLog();
+        var player = new PreferenceStore(null, log);
+        player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack], (int)Key.Q);
+        player.SetInt(GameSettings.KeyBindingKeys[(int)BoundAction.WalkLeft], (int)Key.N);
+        var demo = new HeadlessRunner(new RuntimeOptions { Seed = 5, Preferences = GameSession.GuestPreferences(new GameSettings(player, log), log), Log = log },
+            r => GameSession.BuildDemo(r, SoundLibrary.Create(), PlayMode.Unlimited));
+        demo.Step();
+        var attack = demo.Runtime.Ui.Bindings.Find(PlayerControlBindings.Attack)!.Inputs.Select(i => (Key)i.Code).ToList();
+        Assert.Contains(Key.Space, attack);
+        Assert.DoesNotContain(Key.Q, attack);
+        Assert.Equal(Key.Q, (Key)player.GetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack]));
+    }
 }

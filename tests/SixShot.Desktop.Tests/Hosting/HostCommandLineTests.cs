@@ -120,6 +120,48 @@ public class HostCommandLineTests
         Assert.Equal(seconds, o.Seconds);
     }
 
+    [Theory]
+    [InlineData(0.5, 30)]
+    [InlineData(0.0167, 2)]                  // a part of a frame counts as one
+    [InlineData(360000.0, 21_600_000)]       // a hundred hours: summed frame times would stop a frame short
+    [InlineData(3600000.0, 216_000_000)]
+    public void A_run_in_seconds_lasts_a_whole_count_of_frames(double seconds, long frames)
+    {
+        var o = Parse("--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(frames, o.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "999999999999" }, "--frames 999999999999 is too large a number")]
+    [InlineData(new[] { "--seed", "-99999999999999999999999" }, "is too large a number")]
+    [InlineData(new[] { "--seconds", "1e999" }, "is too large a number")]
+    [InlineData(new[] { "--frames", "12\n34" }, "not \"12\\n34\"")]
+    [InlineData(new[] { "--mode", "nor\nmal" }, "--mode nor\\nmal")]
+    public void A_value_is_told_in_one_line_as_what_it_is(string[] args, string expected)
+    {
+        Assert.Contains(expected, Fail([.. args, "--headless", "--test-scene"]));
+    }
+
+    [Fact]
+    public void Response_files_are_not_read()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Directory.CreateTempSubdirectory("sixshot-at-").FullName;
+        try
+        {
+            string self = Path.Combine(dir, "self.rsp"), fifo = Path.Combine(dir, "fifo");
+            File.WriteAllText(self, "@" + self);
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo)) mk.WaitForExit();
+            // Each would overflow the stack, hang, fill the memory or fail oddly if read as arguments.
+            foreach (var at in new[] { self, fifo, "/dev/zero", dir })
+                Assert.Contains($"'@{at}'", Fail("@" + at));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_summary_run_needs_no_limit_of_its_own()
     {
@@ -137,7 +179,7 @@ public class HostCommandLineTests
 
     [Theory]
     [InlineData(new[] { "--seed", "many" }, "--seed needs a whole number")]
-    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed 99999999999 is too large a number")]
     [InlineData(new[] { "--frames", "1.5" }, "--frames needs a whole number")]
     [InlineData(new[] { "--games", "two", "--autoplay" }, "--games needs a whole number")]
     [InlineData(new[] { "--test-sprites", "x", "--test-scene" }, "--test-sprites needs a whole number")]

@@ -13,7 +13,7 @@ public sealed class ReplayShelfTests : IDisposable
     }
 
     private static ReplayRecording Game(GameManager.GameMode mode, int rank, int kills, Boss boss = Boss.Simon) =>
-        new() { Mode = mode, Boss = boss, Rank = rank, Kills = kills, Finished = rank >= 0, Frames = 60 };
+        new() { Mode = mode, Boss = boss, Rank = rank, Kills = kills, Finished = rank >= 0, Frames = 60, Checks = { new ReplayCheck(60, 1) } };
 
     [Fact]
     public void The_shelf_keeps_the_last_twenty_and_the_best_game_of_each_mode()

@@ -111,7 +111,7 @@ public class WorldQuadBuilderTests
         var runtime = new Runtime();
         foreach (var (name, z) in new[] { ("effect", -1f), ("behind", 1f), ("character", 0f), ("far", 10f) })
         {
-            var obj = runtime.Scene.CreateObject(name);
+            var obj = runtime.Scene.Attach(new SceneObject(name));
             obj.Transform.LocalPosition = new Vector3(0, 0, z);
             obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, 2, 2, new uint[4], 1, 1);
         }

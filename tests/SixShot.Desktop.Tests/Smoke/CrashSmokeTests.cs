@@ -53,4 +53,15 @@ public sealed class CrashSmokeTests : IDisposable
         Assert.True(check.ExitCode == 0, check.Stdout + check.Stderr);
         Assert.Contains("\"replay\":\"match\"", check.Stdout);
     }
+
+    [VirtualDisplayFact]
+    public void A_crash_in_the_first_frame_is_the_games_not_the_displays()
+    {
+        string prefs = Path.Combine(mDir, "prefs.json");
+        var r = DesktopProgram.RunOnVirtualDisplay($"\"$SIXSHOT\" --mute --prefs {Quote(prefs)}",
+            new Dictionary<string, string?> { ["SIXSHOT_TEST_CRASH_AT"] = "0" });
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.StartsWith("sixshot: stopped by an unexpected error: a crash asked for by SIXSHOT_TEST_CRASH_AT; the report is ", r.StderrLines[0]);
+        Assert.Contains("frame: 0", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(mDir, "logs"), "crash-*.txt"))));
+    }
 }

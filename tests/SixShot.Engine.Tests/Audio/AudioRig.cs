@@ -27,7 +27,7 @@ internal sealed class AudioRig
 
     public AudioSource Source(string name, AudioMixerGroup? group = null)
     {
-        var source = Runtime.Scene.CreateObject(name).AddComponent<AudioSource>();
+        var source = Runtime.Scene.Attach(new SceneObject(name)).AddComponent<AudioSource>();
         source.OutputGroup = group;
         return source;
     }

@@ -24,7 +24,7 @@ public class ActiveInHierarchyTests
         var rt = new Runtime();
         var random = new Random(seed);
         var objects = new List<SceneObject>();
-        for (int i = 0; i < 6; i++) objects.Add(rt.Scene.CreateObject("root" + i));
+        for (int i = 0; i < 6; i++) objects.Add(rt.Scene.Attach(new SceneObject("root" + i)));
         for (int step = 0; step < 400; step++)
         {
             var obj = objects[random.Next(objects.Count)];

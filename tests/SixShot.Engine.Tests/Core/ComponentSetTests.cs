@@ -25,7 +25,7 @@ public class ComponentSetTests
     public void Set_follows_creation_activation_late_components_and_destruction_like_a_scan()
     {
         var rt = new Runtime();
-        var early = rt.Scene.CreateObject("early");
+        var early = rt.Scene.Attach(new SceneObject("early"));
         early.AddComponent<Marker>();
         early.AddComponent<Other>();
         var set = rt.Scene.Track<Marker>();
@@ -37,7 +37,7 @@ public class ComponentSetTests
         var child = tree.AddChild("child");
         child.AddComponent<Marker>();
         rt.Scene.Attach(tree);
-        var late = rt.Scene.CreateObject("late");
+        var late = rt.Scene.Attach(new SceneObject("late"));
         late.AddComponent<Other>();
         late.AddComponent<Marker>();
         AssertMatchesScan(rt, set);

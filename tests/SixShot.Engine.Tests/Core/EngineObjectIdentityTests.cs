@@ -13,8 +13,8 @@ public class EngineObjectIdentityTests
     private static (Runtime rt, SceneObject a, SceneObject b) TwoDestroyed()
     {
         var rt = new Runtime();
-        var a = rt.Scene.CreateObject("a");
-        var b = rt.Scene.CreateObject("b");
+        var a = rt.Scene.Attach(new SceneObject("a"));
+        var b = rt.Scene.Attach(new SceneObject("b"));
         rt.Scene.Destroy(a);
         rt.Scene.Destroy(b);
         rt.Step(0f);
@@ -56,7 +56,7 @@ public class EngineObjectIdentityTests
     public void A_live_object_equals_only_itself_and_its_hash_does_not_change_when_destroyed()
     {
         var rt = new Runtime();
-        var a = rt.Scene.CreateObject("a");
+        var a = rt.Scene.Attach(new SceneObject("a"));
         var marker = a.AddComponent<Marker>();
         int hash = marker.GetHashCode();
         var set = new HashSet<EngineObject> { marker };

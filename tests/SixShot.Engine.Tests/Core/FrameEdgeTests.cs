@@ -13,7 +13,7 @@ public class FrameEdgeTests
     public void A_broken_frame_time_counts_as_no_time_and_the_game_goes_on(float broken)
     {
         var rt = new Runtime();
-        var obj = rt.Scene.CreateObject("falling");
+        var obj = rt.Scene.Attach(new SceneObject("falling"));
         var body = obj.AddComponent<Rigidbody2D>();
         rt.Step(1f / 60f);
         var before = obj.Transform.Position;
@@ -36,7 +36,7 @@ public class FrameEdgeTests
         {
             if (Journal.Count > 0) return;
             Journal.Add("contact");
-            var spawned = SceneObject.Runtime!.Scene.CreateObject("spawned");
+            var spawned = SceneObject.Runtime!.Scene.Attach(new SceneObject("spawned"));
             spawned.AddComponent(new LifecycleProbe { Journal = Journal, Label = "spawned" });
         }
     }
@@ -46,10 +46,10 @@ public class FrameEdgeTests
     {
         var rt = new Runtime();
         var journal = new List<string>();
-        var a = rt.Scene.CreateObject("a");
+        var a = rt.Scene.Attach(new SceneObject("a"));
         a.AddComponent<BoxCollider2D>();
         a.AddComponent(new SpawnOnContact { Journal = journal });
-        rt.Scene.CreateObject("b").AddComponent<BoxCollider2D>();
+        rt.Scene.Attach(new SceneObject("b")).AddComponent<BoxCollider2D>();
 
         rt.Step(0.02f);
         Assert.Equal(new[] { "contact", "spawned:create", "spawned:enable", "spawned:start", "spawned:update", "spawned:late" }, journal);
@@ -82,13 +82,13 @@ public class FrameEdgeTests
     {
         var log = new MemoryLog();
         var rt = new Runtime(new RuntimeOptions { Log = log, DevelopmentBuild = development });
-        var arena = rt.Scene.CreateObject("Arena");
+        var arena = rt.Scene.Attach(new SceneObject("Arena"));
         var enemy = new SceneObject("Enemy");
         enemy.AddComponent<BoxCollider2D>();
         enemy.AddComponent(new Thrower { Hook = hook });
         enemy.Transform.SetParent(arena.Transform, keepWorld: false);
-        rt.Scene.CreateObject("wall").AddComponent<BoxCollider2D>();
-        var after = rt.Scene.CreateObject("later").AddComponent<Counter>();
+        rt.Scene.Attach(new SceneObject("wall")).AddComponent<BoxCollider2D>();
+        var after = rt.Scene.Attach(new SceneObject("later")).AddComponent<Counter>();
         return (rt, log, after, () =>
         {
             rt.Scene.Attach(enemy);
@@ -138,7 +138,7 @@ public class FrameEdgeTests
     public void A_callback_thrown_inside_another_is_named_once_by_the_innermost()
     {
         var rt = new Runtime(new RuntimeOptions { DevelopmentBuild = true });
-        var parent = rt.Scene.CreateObject("Parent");
+        var parent = rt.Scene.Attach(new SceneObject("Parent"));
         var child = parent.AddChild("Child");
         child.SetActive(false);
         child.AddComponent(new Thrower { Hook = "OnEnabled" });

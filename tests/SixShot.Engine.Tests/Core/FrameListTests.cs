@@ -20,17 +20,17 @@ public class FrameListTests
     public void Only_enabled_components_with_frame_hooks_are_listed_and_sprites_and_cameras_join_the_same_way()
     {
         var rt = new Runtime();
-        var hidden = rt.Scene.CreateObject("hidden");
+        var hidden = rt.Scene.Attach(new SceneObject("hidden"));
         hidden.SetActive(false);
         for (int i = 0; i < 50; i++)
         {
-            rt.Scene.CreateObject("data").AddComponent<DataOnly>();
+            rt.Scene.Attach(new SceneObject("data")).AddComponent<DataOnly>();
             hidden.AddChild("pooled").AddComponent<UpdateOnly>();
         }
-        var live = rt.Scene.CreateObject("live").AddComponent<UpdateOnly>();
+        var live = rt.Scene.Attach(new SceneObject("live")).AddComponent<UpdateOnly>();
         var sprite = live.SceneObject.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite("dot", 1, 1, new uint[1], 0.5f, 0.5f);
-        var camera = rt.Scene.CreateObject("camera").AddComponent<Camera>();
+        var camera = rt.Scene.Attach(new SceneObject("camera")).AddComponent<Camera>();
         rt.Step(0.1f);
         Assert.Equal(1, rt.FrameListEntries);
         Assert.Equal(1, live.Updates);
@@ -68,7 +68,7 @@ public class FrameListTests
         var rt = new Runtime();
         var journal = new List<string>();
         LifecycleProbe Make(string label) =>
-            rt.Scene.CreateObject(label).AddComponent(new LifecycleProbe { Journal = journal, Label = label });
+            rt.Scene.Attach(new SceneObject(label)).AddComponent(new LifecycleProbe { Journal = journal, Label = label });
         var a = Make("a");
         var b = Make("b");
         var c = Make("c");

@@ -16,7 +16,7 @@ public class LifecycleTests
     public void Live_object_gets_create_enable_then_start_before_first_update_and_late()
     {
         var (rt, j) = NewRuntime();
-        var obj = rt.Scene.CreateObject("a");
+        var obj = rt.Scene.Attach(new SceneObject("a"));
         Probe(obj, j, "a");
         rt.Step(0.016f);
         rt.Step(0.016f);
@@ -54,8 +54,8 @@ public class LifecycleTests
     public void Deactivated_mid_frame_by_an_earlier_update_skips_its_own_update_and_late()
     {
         var (rt, j) = NewRuntime();
-        var a = rt.Scene.CreateObject("a");
-        var b = rt.Scene.CreateObject("b");
+        var a = rt.Scene.Attach(new SceneObject("a"));
+        var b = rt.Scene.Attach(new SceneObject("b"));
         var pa = Probe(a, j, "a");
         Probe(b, j, "b");
         rt.Step(0.016f);
@@ -69,8 +69,8 @@ public class LifecycleTests
     public void Destroy_is_deferred_to_frame_end_and_then_compares_as_null()
     {
         var (rt, j) = NewRuntime();
-        var a = rt.Scene.CreateObject("a");
-        var b = rt.Scene.CreateObject("b");
+        var a = rt.Scene.Attach(new SceneObject("a"));
+        var b = rt.Scene.Attach(new SceneObject("b"));
         var pa = Probe(a, j, "a");
         var pb = Probe(b, j, "b");
         rt.Step(0.016f);
@@ -89,7 +89,7 @@ public class LifecycleTests
     public void Destroying_a_parent_destroys_children_and_never_created_components_get_no_destroy_hook()
     {
         var (rt, j) = NewRuntime();
-        var root = rt.Scene.CreateObject("root");
+        var root = rt.Scene.Attach(new SceneObject("root"));
         var child = root.AddChild("child");
         child.SetActive(false);
         Probe(child, j, "child");
@@ -103,7 +103,7 @@ public class LifecycleTests
     public void Component_added_during_update_starts_on_the_next_frame()
     {
         var (rt, j) = NewRuntime();
-        var a = rt.Scene.CreateObject("a");
+        var a = rt.Scene.Attach(new SceneObject("a"));
         var pa = Probe(a, j, "a");
         rt.Step(0.016f);
         j.Clear();
@@ -125,7 +125,7 @@ public class LifecycleTests
     public void Quit_calls_every_created_component_once_and_stops_the_loop()
     {
         var (rt, j) = NewRuntime();
-        Probe(rt.Scene.CreateObject("a"), j, "a");
+        Probe(rt.Scene.Attach(new SceneObject("a")), j, "a");
         rt.Step(0.016f);
         j.Clear();
         rt.Quit();
@@ -149,8 +149,8 @@ public class LifecycleTests
     public void Find_and_count_see_only_live_components_on_active_objects()
     {
         var rt = new Runtime();
-        var a = rt.Scene.CreateObject("a");
-        var b = rt.Scene.CreateObject("b");
+        var a = rt.Scene.Attach(new SceneObject("a"));
+        var b = rt.Scene.Attach(new SceneObject("b"));
         var pa = a.AddComponent<LifecycleProbe>();
         b.AddComponent<LifecycleProbe>();
         Assert.Equal(2, rt.Scene.CountObjectsOfType<LifecycleProbe>());
@@ -195,7 +195,7 @@ public class EnableDisablePairingTests
     {
         var rt = new Runtime();
         var journal = new List<string>();
-        var obj = rt.Scene.CreateObject("a");
+        var obj = rt.Scene.Attach(new SceneObject("a"));
         var probe = obj.AddComponent(new LifecycleProbe { Journal = journal, Label = "a" });
         probe.Enabled = false;
         obj.SetActive(false);

@@ -37,9 +37,9 @@ public class TransformTests
     public void Reparenting_keeps_world_position_and_active_state_follows_the_new_parent()
     {
         var rt = new Runtime();
-        var a = rt.Scene.CreateObject("a");
+        var a = rt.Scene.Attach(new SceneObject("a"));
         a.Transform.Position = new Vector3(1, 1, 0);
-        var b = rt.Scene.CreateObject("b");
+        var b = rt.Scene.Attach(new SceneObject("b"));
         b.Transform.Position = new Vector3(4, 0, 0);
         b.SetActive(false);
         a.Transform.SetParent(b.Transform);

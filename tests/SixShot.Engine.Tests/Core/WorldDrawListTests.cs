@@ -13,7 +13,7 @@ public class WorldDrawListTests
         var rt = new Runtime();
         SpriteRenderer Add(string name, float z, float yaw = 0)
         {
-            var o = rt.Scene.CreateObject(name);
+            var o = rt.Scene.Attach(new SceneObject(name));
             o.Transform.Position = new Vector3(0, 0, z);
             o.Transform.EulerAngles = new Vector3(0, yaw, 0);
             var r = o.AddComponent<SpriteRenderer>();

@@ -9,7 +9,7 @@ public class BodyInterpolationTests
     private static (Runtime rt, SceneObject obj, Rigidbody2D body) Thrown()
     {
         var rt = new Runtime();
-        var obj = rt.Scene.CreateObject("bomb");
+        var obj = rt.Scene.Attach(new SceneObject("bomb"));
         var body = obj.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.Velocity = new Vector2(3f, 0f);

@@ -47,7 +47,7 @@ public class ColliderShapeTests
     public void Offsets_follow_the_mirror_of_the_object(float facingY, float enemyX, bool expected)
     {
         var s = new ContactScene();
-        var player = s.Runtime.Scene.CreateObject("player");
+        var player = s.Runtime.Scene.Attach(new SceneObject("player"));
         player.Transform.LocalEulerAngles = new Vector3(0f, facingY, 0f);
         var hitBox = player.AddChild("hitbox");
         hitBox.AddComponent(new ContactProbe { Journal = s.Journal });

@@ -40,7 +40,7 @@ internal sealed class ContactScene
 
     private SceneObject Make(string name, float x, float y, Action<ContactProbe, Collider2D>? react)
     {
-        var obj = Runtime.Scene.CreateObject(name);
+        var obj = Runtime.Scene.Attach(new SceneObject(name));
         obj.Transform.Position = new Vector3(x, y, 0f);
         obj.AddComponent(new ContactProbe { Journal = Journal, React = react });
         return obj;

@@ -51,7 +51,7 @@ public class PhysicsAllocationTests
         var rt = new Runtime();
         for (int i = 0; i < 150; i++)
         {
-            var enemy = rt.Scene.CreateObject("enemy");
+            var enemy = rt.Scene.Attach(new SceneObject("enemy"));
             enemy.Transform.Position = new Vector3(-9.5f + i * 0.127f, (i % 5) * 0.3f, 0f);
             enemy.AddComponent<Counter>();
             enemy.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.2f);
@@ -59,7 +59,7 @@ public class PhysicsAllocationTests
         var bullets = new List<RecyclingBullet>();
         for (int i = 0; i < 40; i++)
         {
-            var bullet = rt.Scene.CreateObject("bullet");
+            var bullet = rt.Scene.Attach(new SceneObject("bullet"));
             var muzzle = new Vector3(i % 2 == 0 ? -9.8f : 9.8f, (i % 5) * 0.3f, 0f);
             bullet.Transform.Position = muzzle;
             bullets.Add(bullet.AddComponent(new RecyclingBullet { Muzzle = muzzle }));
@@ -70,7 +70,7 @@ public class PhysicsAllocationTests
         }
         for (int i = 0; i < 10; i++)
         {
-            var bomb = rt.Scene.CreateObject("bomb");
+            var bomb = rt.Scene.Attach(new SceneObject("bomb"));
             var from = new Vector3(-7f, -1f + i * 0.1f, 0f);
             bomb.Transform.Position = from;
             bomb.AddComponent(new Rethrow { From = from });

@@ -10,7 +10,7 @@ public class RigidbodyTests
     private static (Runtime rt, Rigidbody2D body) Body(float x, float y)
     {
         var rt = new Runtime();
-        var obj = rt.Scene.CreateObject("bomb");
+        var obj = rt.Scene.Attach(new SceneObject("bomb"));
         obj.Transform.Position = new Vector3(x, y, 0f);
         return (rt, obj.AddComponent<Rigidbody2D>());
     }

@@ -38,7 +38,7 @@ public class TriggerContactTests
     public void A_collider_that_went_away_and_came_back_while_overlapping_enters_again(Interruption how)
     {
         var s = new ContactScene();
-        var parent = s.Runtime.Scene.CreateObject("parent");
+        var parent = s.Runtime.Scene.Attach(new SceneObject("parent"));
         var bullet = s.Box("bullet", 0f);
         bullet.Transform.SetParent(parent.Transform);
         s.Box("enemy", 0.5f);

@@ -10,7 +10,7 @@ public class PunchAndShakeTests
     private static List<Vector3> RunPunch(Vector3 start, Vector3 punch, float duration, int vibrato, float elasticity, float frame = Frame)
     {
         var rt = new Runtime();
-        var cam = rt.Scene.CreateObject("camera");
+        var cam = rt.Scene.Attach(new SceneObject("camera"));
         cam.Transform.LocalPosition = start;
         var path = new List<Vector3>();
         rt.Tweens.PunchPosition(cam.Transform, punch, duration, vibrato, elasticity).OnUpdate(() => path.Add(cam.Transform.LocalPosition));
@@ -60,7 +60,7 @@ public class PunchAndShakeTests
     public void Overlapping_punches_add_up_and_leave_the_object_where_it_was()
     {
         var rt = new Runtime();
-        var cam = rt.Scene.CreateObject("camera");
+        var cam = rt.Scene.Attach(new SceneObject("camera"));
         var start = new Vector3(0f, 1f, -10f);
         cam.Transform.LocalPosition = start;
         rt.Tweens.PunchPosition(cam.Transform, new Vector3(0f, 0.075f, 0f), 0.4f);

@@ -58,7 +58,7 @@ public class TweenAllocationTests
     public void Tweens_restarted_from_their_callbacks_reuse_pooled_tweens_without_allocating()
     {
         var rt = new Runtime();
-        var camera = rt.Scene.CreateObject("camera").Transform;
+        var camera = rt.Scene.Attach(new SceneObject("camera")).Transform;
         var loopers = new List<Looper>();
         for (int i = 0; i < 30; i++) loopers.Add(new Looper(rt.Tweens, camera));
 

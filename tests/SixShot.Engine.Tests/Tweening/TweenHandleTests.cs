@@ -53,8 +53,8 @@ public class TweenHandleTests
     {
         var rt = new Runtime();
         var tweens = rt.Tweens;
-        var mine = rt.Scene.CreateObject("mine");
-        var other = rt.Scene.CreateObject("other");
+        var mine = rt.Scene.Attach(new SceneObject("mine"));
+        var other = rt.Scene.Attach(new SceneObject("other"));
         float a = 0f, b = 0f, c = 0f;
         var first = tweens.To(() => a, v => a = v, 1f, 1f).SetTarget(mine);
         Tween late = default;
@@ -89,7 +89,7 @@ public class TweenHandleTests
     public void A_tween_ends_quietly_when_its_target_is_deactivated_and_stays_ended_when_reactivated(Target kind)
     {
         var rt = new Runtime();
-        var parent = rt.Scene.CreateObject("pool member");
+        var parent = rt.Scene.Attach(new SceneObject("pool member"));
         var child = parent.AddChild("part");
         var marker = child.AddComponent<Marker>();
         float x = 0f;
@@ -113,7 +113,7 @@ public class TweenHandleTests
     public void A_punch_ended_early_takes_its_offset_back()
     {
         var rt = new Runtime();
-        var obj = rt.Scene.CreateObject("camera");
+        var obj = rt.Scene.Attach(new SceneObject("camera"));
         obj.Transform.LocalPosition = new Vector3(2f, 3f, 0f);
         var punch = rt.Tweens.PunchPosition(obj.Transform, new Vector3(0f, 1f, 0f), 1f);
         rt.Step(0.02f);

@@ -15,7 +15,7 @@ public class TweenLifecycleTests
     public void A_tween_whose_target_is_destroyed_ends_quietly(TargetKind kind)
     {
         var rt = new Runtime();
-        var obj = rt.Scene.CreateObject("bar");
+        var obj = rt.Scene.Attach(new SceneObject("bar"));
         var marker = obj.AddComponent<Marker>();
         float value = 0f;
         int changes = 0, completions = 0;
@@ -69,7 +69,7 @@ public class TweenLifecycleTests
         var tweens = rt.Tweens;
         float a = 0f, b = 0f;
         int aCompletions = 0;
-        var target = rt.Scene.CreateObject("gone");
+        var target = rt.Scene.Attach(new SceneObject("gone"));
         var first = tweens.To(() => a, v => a = v, 1f, 0.1f).SetDelay(0.05f).SetTarget(target).OnComplete(() => aCompletions++);
         tweens.Advance(0.2f);
 

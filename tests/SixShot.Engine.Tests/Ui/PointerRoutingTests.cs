@@ -18,7 +18,7 @@ public class PointerRoutingTests
         Assert.Null(ui.Ui.Raycast(new Vector2(500, 500)));
 
         // A canvas with a higher sort order is on top of one made earlier.
-        var overlay = ui.Runtime.Scene.CreateObject("Overlay");
+        var overlay = ui.Runtime.Scene.Attach(new SceneObject("Overlay"));
         overlay.AddComponent<Canvas>().SortOrder = 5;
         var cover = ui.Box("Cover", 0, 0, 1280, 720, overlay);
         Assert.Same(cover, ui.Ui.Raycast(new Vector2(120, 120))!.SceneObject);

@@ -17,7 +17,7 @@ public class UiDrawListTests
     public void Quads_come_in_draw_order_and_hidden_things_are_left_out()
     {
         var ui = new UiScene();
-        var top = ui.Runtime.Scene.CreateObject("Top");
+        var top = ui.Runtime.Scene.Attach(new SceneObject("Top"));
         top.AddComponent<Canvas>().SortOrder = 1; // higher order: drawn after the main canvas
         ui.Box("Fade", 0, 0, 1280, 720, top).GetComponent<UiImage>()!.Color = new Color(0.9f, 0, 0);
 

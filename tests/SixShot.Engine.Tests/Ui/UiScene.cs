@@ -8,7 +8,7 @@ internal sealed class UiScene
     public UiScene()
     {
         Runtime = new Runtime();
-        CanvasObject = Runtime.Scene.CreateObject("Canvas");
+        CanvasObject = Runtime.Scene.Attach(new SceneObject("Canvas"));
         Canvas = CanvasObject.AddComponent<Canvas>();
     }
 

@@ -56,7 +56,7 @@ public abstract class ArenaRig : FlowRig
     /// <summary>A standing plain enemy that records its hits, made outside the pool.</summary>
     protected HitProbe SpawnProbe(float x)
     {
-        var obj = Scene.Instantiate(new ObjectTemplate("probe", ArenaFixtures.Enemy<HitProbe>));
+        var obj = Scene.Attach(new ObjectTemplate("probe", ArenaFixtures.Enemy<HitProbe>).Build());
         var probe = obj.GetComponent<HitProbe>()!;
         probe.Init(Direction.None);
         obj.Transform.Position = new Vector3(x, -1.1f, 0f);

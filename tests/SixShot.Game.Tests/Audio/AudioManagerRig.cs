@@ -11,6 +11,10 @@ namespace SixShot.Game.Tests.Audio;
 /// </summary>
 public abstract class AudioManagerRig : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     public const float Frame = HeadlessRunner.DefaultFrameTime;
     private const int Rate = 1000;
 
@@ -28,6 +32,7 @@ public abstract class AudioManagerRig : IDisposable
         BossSource = root.Find("BossBGM")!.GetComponent<AudioSource>()!;
         Mixer = MainSource.OutputGroup!.Mixer;
         Manager = AudioManager.Instance;
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected HeadlessRunner Runner { get; }
@@ -50,6 +55,7 @@ public abstract class AudioManagerRig : IDisposable
 
     public void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -17,7 +17,7 @@ public class ObjectPoolTests : GameTestBase
     [Fact]
     public void First_take_loads_makes_one_member_active_at_the_root()
     {
-        var parent = Scene.CreateObject("parent");
+        var parent = Scene.Attach(new SceneObject("parent"));
         var a = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         var id = a.GetComponent<SpwanID>()!;
         Assert.Equal((0, 0), (id.Type_Index, id.List_Index));
@@ -45,7 +45,7 @@ public class ObjectPoolTests : GameTestBase
     [Fact]
     public void A_member_freed_by_its_deactivated_parent_is_taken_again_under_that_parent()
     {
-        var carrier = Scene.CreateObject("carrier");
+        var carrier = Scene.Attach(new SceneObject("carrier"));
         var member = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         member.Transform.SetParent(carrier.Transform);
         carrier.SetActive(false);
@@ -70,7 +70,7 @@ public class ObjectPoolTests : GameTestBase
         Assert.True(PoolStocking.StockSome());
         Assert.Equal("000", Stocked());
         var frames = new List<string>();
-        while (PoolStocking.StockSome()) frames.Add(Stocked());
+        while (PoolStocking.StockSome(builds: 2)) frames.Add(Stocked());
         // two builds a frame: B and C, then A and B's second, then B's third and A's second
         Assert.Equal(["110", "211", "312"], frames);
     }
@@ -89,7 +89,7 @@ public class ObjectPoolTests : GameTestBase
     public void To_pool_ignores_null_and_destroys_strangers()
     {
         ObjectPoolSystem.ToPool(null);
-        var stranger = Scene.CreateObject("stranger");
+        var stranger = Scene.Attach(new SceneObject("stranger"));
         ObjectPoolSystem.ToPool(stranger);
         Step();
         Assert.True(stranger == null);

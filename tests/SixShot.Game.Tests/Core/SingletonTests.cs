@@ -14,7 +14,7 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void Finds_the_scene_instance_without_creating_or_marking_it()
     {
-        var holder = Scene.CreateObject("Managers");
+        var holder = Scene.Attach(new SceneObject("Managers"));
         var mine = holder.AddComponent<ProbeManager>();
         int objects = Scene.Objects.Count;
         Assert.Same(mine, ProbeManager.Instance);
@@ -56,8 +56,8 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void A_second_one_made_later_removes_its_own_object_but_the_first_stays_registered()
     {
-        var first = Scene.CreateObject("first").AddComponent<ProbeManager>();
-        var second = Scene.CreateObject("second");
+        var first = Scene.Attach(new SceneObject("first")).AddComponent<ProbeManager>();
+        var second = Scene.Attach(new SceneObject("second"));
         second.AddComponent<ProbeManager>();
         Step();
         Assert.True(second == null);
@@ -68,7 +68,7 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void Registration_belongs_to_the_object_that_made_it()
     {
-        var a = Scene.CreateObject("a");
+        var a = Scene.Attach(new SceneObject("a"));
         a.AddComponent<ProbeManager>();
         Assert.True(ProbeManager.IsAlive);
         Assert.False(OtherManager.IsAlive);
@@ -84,7 +84,7 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void After_quit_instance_is_null_and_not_alive_though_the_object_exists()
     {
-        var holder = Scene.CreateObject("m");
+        var holder = Scene.Attach(new SceneObject("m"));
         holder.AddComponent<ProbeManager>();
         _ = ProbeManager.Instance;
         Runtime.Quit();
@@ -96,7 +96,7 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void Singleton_type_setting_applies_to_found_instances()
     {
-        var root = Scene.CreateObject("root");
+        var root = Scene.Attach(new SceneObject("root"));
         var child = root.AddChild("child");
         var m = child.AddComponent<ProbeManager>();
         m.singletonType = SingletonType.GlobalInstance;

@@ -24,7 +24,7 @@ public abstract class EnemyRig : FlowRig
     /// <summary>Something that hits from <paramref name="x"/>, as a bullet or an explosion would.</summary>
     protected SceneObject HitObjectAt(float x)
     {
-        var o = Scene.CreateObject("HitObject");
+        var o = Scene.Attach(new SceneObject("HitObject"));
         o.Transform.Position = new Vector3(x, EntryY, 0f);
         return o;
     }

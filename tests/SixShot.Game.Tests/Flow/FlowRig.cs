@@ -22,7 +22,7 @@ public abstract class FlowRig : GameTestBase
         Output = output;
         var scene = Scene;
 
-        var cameraObj = scene.CreateObject("Main Camera");
+        var cameraObj = scene.Attach(new SceneObject("Main Camera"));
         Camera = cameraObj.AddComponent<Camera>();
 
         var music = new MusicClips(Silent("Title", 40f), Silent("Battle", 60f), Silent("BadResult", 5f),
@@ -129,7 +129,7 @@ public abstract class FlowRig : GameTestBase
 
         scene.Attach(audioRoot);
         scene.Attach(canvas);
-        var managerObj = scene.CreateObject("GameManager");
+        var managerObj = scene.Attach(new SceneObject("GameManager"));
         managerObj.AddComponent(new GameManager { MainCamera = Camera });
 
         Ui = ui;

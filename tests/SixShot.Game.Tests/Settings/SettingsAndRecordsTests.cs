@@ -187,6 +187,45 @@ public class SettingsAndRecordsTests : IDisposable
     }
 
     [Fact]
+    public void Slowed_games_keep_records_of_their_own_beside_the_full_speed_ones()
+    {
+        var records = new BestRecords(new PreferenceStore(PrefsPath, mLog), mLog);
+        records.Submit(RecordMode.Normal, new RunFigures(GameManager.RankC, 20, 5, null));
+        // a slowed run beats nothing stored at full speed, and takes nothing from it
+        Assert.True(records.Submit(RecordMode.Normal, new RunFigures(GameManager.RankS, 90, 0, 6000), slowed: true).Rank);
+        Assert.Equal(new ModeRecord(GameManager.RankC, 20, 5, null), records.Get(RecordMode.Normal));
+
+        var reread = new BestRecords(new PreferenceStore(PrefsPath, mLog), mLog);
+        Assert.Equal(new ModeRecord(GameManager.RankS, 90, 0, 6000), reread.Get(RecordMode.Normal, slowed: true));
+        Assert.Equal(new ModeRecord(GameManager.RankC, 20, 5, null), reread.Get(RecordMode.Normal));
+        var store = new PreferenceStore(PrefsPath, mLog);
+        Assert.Equal(GameManager.RankS, store.GetInt("BestNormalSlowRank"));
+        Assert.Equal(GameManager.RankC, store.GetInt("BestNormalRank"));
+    }
+
+    [Theory]
+    [InlineData("GameSpeed", 70, 70)]
+    [InlineData("GameSpeed", 75, 100)] // not one of the steps
+    [InlineData("HudScale", 150, 150)]
+    [InlineData("HudScale", 200, 100)]
+    [InlineData("MenuTextSize", 125, 125)]
+    [InlineData("ReducedFlashing", 1, 1)]
+    [InlineData("ReducedFlashing", 2, 0)]
+    public void The_comfort_options_read_back_only_what_they_offer(string key, int stored, int expected)
+    {
+        var settings = new GameSettings(StoreWith($"{{\"{key}\": {stored}}}"), mLog);
+        int read = key switch
+        {
+            "GameSpeed" => settings.GameSpeed,
+            "HudScale" => settings.HudScale,
+            "MenuTextSize" => settings.MenuTextSize,
+            _ => settings.ReducedFlashing ? 1 : 0,
+        };
+        Assert.Equal(expected, read);
+        Assert.Equal(stored == expected ? 0 : 1, mLog.Warnings.Count);
+    }
+
+    [Fact]
     public void A_stored_record_that_cannot_be_one_is_dropped_with_a_warning()
     {
         var records = new BestRecords(StoreWith("{\"BestSimonRank\": 7, \"BestSimonKills\": 2, \"BestSimonStray\": 0}"), mLog);

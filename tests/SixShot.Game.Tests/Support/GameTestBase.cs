@@ -10,10 +10,15 @@ namespace SixShot.Game.Tests.Support;
 /// </summary>
 public abstract class GameTestBase : IDisposable
 {
+    // The rig's runtime is current from its constructor to its Dispose, on the thread that runs the test
+    // (its method included), and what was current before comes back after: no later test finds it.
+    private readonly SixShot.Engine.Runtime.CurrentScope mCurrent = SixShot.Engine.Runtime.NoneCurrent();
+
     protected GameTestBase(bool developmentBuild = true, int seed = 1, IAudioOutput? audioOutput = null)
     {
         Log = new MemoryLog();
         Runner = new HeadlessRunner(new RuntimeOptions { Seed = seed, Log = Log, DevelopmentBuild = developmentBuild, AudioOutput = audioOutput });
+        _ = Runner.Runtime.MakeCurrent();
     }
 
     protected HeadlessRunner Runner { get; }
@@ -27,6 +32,7 @@ public abstract class GameTestBase : IDisposable
 
     public virtual void Dispose()
     {
+        mCurrent.Dispose();
         GC.SuppressFinalize(this);
     }
 }

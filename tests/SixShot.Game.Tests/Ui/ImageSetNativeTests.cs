@@ -11,7 +11,7 @@ public class ImageSetNativeTests
     public void The_image_keeps_its_sprites_native_size_after_swaps_and_outside_writes()
     {
         var rt = new Runtime();
-        var canvas = rt.Scene.CreateObject("Canvas");
+        var canvas = rt.Scene.Attach(new SceneObject("Canvas"));
         canvas.AddComponent<Canvas>();
         var obj = canvas.AddChild("Name");
         var rect = obj.AddComponent<RectTransform>();

@@ -68,7 +68,7 @@ public class RecordsTextTests : GameTestBase
         var records = new BestRecords(new PreferenceStore(null, Log), Log);
         records.Submit(RecordMode.Normal, new RunFigures(3, 34, 2, 19240));
         records.Submit(RecordMode.SimonEX, new RunFigures(4, 3, 1, 900));
-        var panel = Scene.CreateObject("Modes");
+        var panel = Scene.Attach(new SceneObject("Modes"));
         panel.SetActive(false);
         UiText Line(string name) => panel.AddChild(name).AddComponent<UiText>();
         var (normal, unlimited, bosses) = (Line("Normal"), Line("Unlimited"), Line("Bosses"));

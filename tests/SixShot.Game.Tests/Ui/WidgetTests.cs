@@ -46,7 +46,7 @@ public class WidgetTests : FlowRig
     [Fact]
     public void The_native_size_follows_a_sprite_swapped_during_the_frame_and_an_image_added_later()
     {
-        var obj = Scene.CreateObject("Picture");
+        var obj = Scene.Attach(new SceneObject("Picture"));
         obj.AddComponent<Canvas>();
         var holder = obj.AddChild("Image");
         holder.AddComponent<RectTransform>();

@@ -372,7 +372,12 @@ internal static class EliseArt
             3 => Falls.Back(stand, 3, slide: 18),
             _ => Falls.Back(stand, 4, slide: 18),
         };
-        Paint(c, pose);
+        // the body over the defeat's burst, flashed white by the last hit on the first frame
+        var body = new Canvas(c.Width, c.Height);
+        Paint(body, pose);
+        if (i == 0) body.ToFlash();
+        BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 31), 26, i, Palette.EliseLight);
+        c.Draw(body, 0, 0);
         if (i < 2) return;
         // the satchel: falling behind her, then on the floor
         var bag = new Canvas(c.Width, c.Height);

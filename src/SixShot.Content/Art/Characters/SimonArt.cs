@@ -386,7 +386,15 @@ internal static class SimonArt
         book.Character($"{name}.shoot", Stage, 3, (c, i) => P(c, Shoot(i), i));
         book.Character($"{name}.stamp_raise", Stage, 3, (c, i) => P(c, StampRaise(i), i));
         book.Character($"{name}.stamp_impact", Stage, 3, (c, i) => P(c, StampImpact(i), i));
-        book.Character($"{name}.death", Stage, Falls.Frames, (c, i) => P(c, Falls.Back(Stand, i, slide: 22) with { B = 0 }, i));
+        book.Character($"{name}.death", Stage, Falls.Frames, (c, i) =>
+        {
+            // the body over the defeat's burst, flashed white by the last hit on the first frame
+            var body = new Canvas(c.Width, c.Height);
+            P(body, Falls.Back(Stand, i, slide: 22) with { B = 0 }, i);
+            if (i == 0) body.ToFlash();
+            BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 38), 33, i, Palette.BossLight);
+            c.Draw(body, 0, 0);
+        });
     }
 
     /// <summary>SimonEX with his aura; while charging the flash his gauntlet burns in the warning colour.</summary>

@@ -21,6 +21,40 @@ internal static class BossEffectsArt
         book.Animation("fx.flash_ground", ArtGroup.Effect, 56, 64, 28, 64 - 37.6f, 5, FlashGround);
     }
 
+    /// <summary>
+    /// A boss going down, behind the body on the death's first three frames: a great white burst
+    /// in the boss's own light, a ring of rays flying off it, then the last sparks. The biggest
+    /// pop in the game for its biggest moment; harmless, so never the warning colour.
+    /// </summary>
+    public static void DefeatBurst(Canvas c, Vector2 centre, float size, int frame, byte light)
+    {
+        switch (frame)
+        {
+            case 0:
+                PlayerEffectsArt.StarBurst(c, centre, 12, size, size * 0.45f, light, 0.1f);
+                PlayerEffectsArt.StarBurst(c, centre, 12, size * 0.75f, size * 0.32f, Palette.White, 0.36f);
+                c.FillCircle(centre.X, centre.Y, size * 0.3f, Palette.White);
+                break;
+            case 1:
+                c.Ring(centre.X, centre.Y, size * 0.95f, 2f, light);
+                for (int k = 0; k < 12; k++)
+                {
+                    float a = 0.1f + k * MathF.Tau / 12;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    c.Capsule(centre + d * size * 0.45f, centre + d * size * 0.85f, k % 2 == 0 ? 2.4f : 1.6f, k % 2 == 0 ? Palette.White : light);
+                }
+                break;
+            case 2:
+                for (int k = 0; k < 12; k++)
+                {
+                    float a = 0.35f + k * MathF.Tau / 12;
+                    var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * size * (0.9f + 0.15f * Noise.Unit(k, 0, 77));
+                    c.FillRect((int)p.X, (int)p.Y, 2, 2, k % 3 == 0 ? Palette.White : light);
+                }
+                break;
+        }
+    }
+
     /// <summary>The floor jolts: a shock ring, floorboard chips flung both ways, dust, cracks.</summary>
     private static void Stamp(Canvas c, int i)
     {

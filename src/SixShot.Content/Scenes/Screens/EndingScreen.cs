@@ -22,7 +22,7 @@ internal static class EndingScreen
 
     public static int PanelCount => sCaptions.Length;
 
-    public static SceneObject Build(SceneObject canvas, GameUI ui)
+    public static EndingParts Build(SceneObject canvas)
     {
         var root = FullScreen(canvas, "Ending");
         var relay = root.AddComponent<UIEvent>();
@@ -43,8 +43,6 @@ internal static class EndingScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.Ending(count);
-        ui.mEndingCG = root;
-        ui.mEndingCGAnimator = animator;
-        return root;
+        return new EndingParts(root, animator);
     }
 }

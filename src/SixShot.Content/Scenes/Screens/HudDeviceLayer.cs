@@ -15,7 +15,7 @@ internal static class HudDeviceLayer
 {
     private static readonly string[] sControls = ["LeftButton", "RightButton", "WalkCaption", "DodgeButton", "DodgeCaption", "ShootButton", "PunchButton"];
 
-    public static (HudControls Hud, SceneObject PauseButton) Build(SceneObject inGame, GameUI ui, GameSettings settings, Action onPause)
+    public static (HudControls Hud, SceneObject PauseButton) Build(SceneObject inGame, ScreenParts screens, GameSettings settings, Action onPause)
     {
         var hidden = new UiVisibility[sControls.Length];
         for (int i = 0; i < sControls.Length; i++)
@@ -36,8 +36,8 @@ internal static class HudDeviceLayer
             AttackPrompt = attack,
             DodgePrompt = dodge,
             CounterLabel = label,
-            ShootButton = ui.mShootBtn,
-            Tutorial = ui.mFirstTutorial,
+            ShootButton = screens.Hud.ShootButton,
+            Tutorial = screens.Hud.Tutorial,
             PauseButton = pause.SceneObject,
         });
         return (hud, pause.SceneObject);

@@ -16,43 +16,42 @@ internal static class HudScreen
     private const float ControlSize = IconArt.ButtonSize * Px;
     private static readonly string[] sDangers = [Templates.ProjectileTemplates.BombUrl, Templates.ProjectileTemplates.ChandelierUrl];
 
-    /// <summary>Builds the screen and returns its on-screen controls for the player's input component.</summary>
-    public static PlayerInputSetup.Controls Build(SceneObject canvas, GameUI ui)
+    /// <summary>Builds the screen; its parts include the on-screen controls for the player's input component.</summary>
+    public static HudParts Build(SceneObject canvas, GameUI ui)
     {
         var root = FullScreen(canvas, "InGame");
-        ui.mInGameUI = root;
 
         // Wide enough for the Boss Challenge's "BOSSES" before the count.
         var kills = Panel(root, "Kills", TopLeft, new Vector2(Margin, -Margin), 64, 17, PanelStyle.Plate, blocking: false);
         Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(84f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
-        ui.EnemyKillInGameText = Text(kills, "Count", "x 0", Left, new Vector2(108f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
+        var killCount = Text(kills, "Count", "x 0", Left, new Vector2(108f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
 
         // The six rounds sit in the chambers of a revolver cylinder and leave it one by one.
         float cylinder = IconArt.CylinderSize * Px;
         var magazine = Node(root, "Bullets", TopLeft, new Vector2(Margin + 4f, -Margin - 76f), new Vector2(cylinder, cylinder));
         Picture(magazine, "Cylinder", "icon.cylinder", Center, Vector2.Zero);
-        ui.mBulletList = new SceneObject[6];
-        for (int i = 0; i < ui.mBulletList.Length; i++)
+        var bullets = new SceneObject[6];
+        for (int i = 0; i < bullets.Length; i++)
         {
             var at = IconArt.ChamberCentre(i) * Px;
-            ui.mBulletList[i] = Picture(magazine, "Bullet" + i, "icon.bullet", TopLeft, new Vector2(at.X, -at.Y)).SceneObject;
-            ui.mBulletList[i].GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+            bullets[i] = Picture(magazine, "Bullet" + i, "icon.bullet", TopLeft, new Vector2(at.X, -at.Y)).SceneObject;
+            bullets[i].GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         }
 
         // Shown only with an empty gun, beside the empty cylinder and under the boss bar's left end.
-        ui.mReloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(cylinder + 12f, -14f), 0.5f).SceneObject;
+        var reloadHint = Picture(magazine, "ReloadHint", "ui.reload_hint", Left, new Vector2(cylinder + 12f, -14f), 0.5f).SceneObject;
         // As a full magazine shows it, until the player sends its count.
-        ui.mReloadHint.SetActive(false);
+        reloadHint.SetActive(false);
 
         // Thrown bombs arc over the top-left corner too: the kills plate and the bullet row clear the way like the boss bar.
         kills.AddComponent(new HudClearance { DangerUrls = sDangers });
         magazine.AddComponent(new HudClearance { DangerUrls = sDangers });
 
-        ui.mBossHpBarUI = BuildBossBar(root);
+        var bossBar = BuildBossBar(root);
 
         var controls = BuildControls(root, ui);
-        ui.mFirstTutorial = TutorialOverlay.Build(root, ui);
-        return controls;
+        var tutorial = TutorialOverlay.Build(root, ui);
+        return new HudParts(root, killCount, bullets, reloadHint, bossBar, controls.ShootButton.SceneObject, controls.AttackButton.SceneObject, tutorial, controls);
     }
 
     private static BarUI BuildBossBar(SceneObject root)
@@ -96,8 +95,6 @@ internal static class HudScreen
         var punch = ActionButton(root, "PunchButton", "icon.punch", new Vector2(-Margin, Margin));
         Caption(punch.SceneObject, "Caption", "PUNCH", Top, new Vector2(0f, 30f), ControlSize);
         punch.SceneObject.SetActive(false);
-        ui.mShootBtn = shoot.SceneObject;
-        ui.mAttackBtn = punch.SceneObject;
 
         return new PlayerInputSetup.Controls(left, right, shoot, punch, dodge,
             ArtCatalog.Get("icon.walk_left"), ArtCatalog.Get("icon.walk_left_pressed"),

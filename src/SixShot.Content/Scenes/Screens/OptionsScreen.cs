@@ -18,7 +18,7 @@ internal static class OptionsScreen
 
     private static readonly string[] sKeyLabels = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
 
-    public static OptionsMenu Build(SceneObject canvas, GameSettings settings)
+    public static OptionsMenu Build(Runtime runtime, SceneObject canvas, GameSettings settings)
     {
         var root = FullScreen(canvas, "Options");
         var dim = root.AddComponent<UiImage>();
@@ -31,6 +31,7 @@ internal static class OptionsScreen
         OptionsMenu menu = null!;
         var adjusts = new List<Action<int>?>();
 
+        // A row that takes a value has arrows either side of it, for the mouse as the keys' left and right.
         void Row(string label, Action click, Action<int>? adjust, bool hasValue = true)
         {
             int index = rows.Count;
@@ -42,7 +43,15 @@ internal static class OptionsScreen
             button.PressedTint = Color.White;
             button.AddClick(click);
             Text(row, "Label", label, Left, new Vector2(20f, 0f), new Vector2(420f, 24f), Small, TextAlignment.MiddleLeft, hasValue ? MutedText : TextColor);
-            var value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(380f, 24f), Small, TextAlignment.MiddleRight, TextColor);
+            UiText value;
+            if (adjust is null)
+                value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(380f, 24f), Small, TextAlignment.MiddleRight, TextColor);
+            else
+            {
+                Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(-1), Small);
+                Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(1), Small);
+                value = Text(row, "Value", "", Right, new Vector2(-ValueAreaRight, 0f), new Vector2(ValueAreaWidth, 24f), Small, TextAlignment.MiddleCenter, TextColor);
+            }
             rows.Add(row);
             values.Add(value);
             adjusts.Add(adjust);
@@ -64,6 +73,9 @@ internal static class OptionsScreen
         Row("RESET KEYS TO DEFAULTS", () => menu.OnResetKeysClick(), null, hasValue: false);
         Row("BACK", () => menu.OnBackClick(), null, hasValue: false);
 
+        var musicBar = Slider(rows[0], values[0]);
+        var effectsBar = Slider(rows[1], values[1]);
+
         var notice = Text(panel, "Notice", "", Bottom, new Vector2(0f, 18f), new Vector2(860f, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
 
         menu = root.AddComponent(new OptionsMenu
@@ -80,12 +92,64 @@ internal static class OptionsScreen
             TitleDemoValue = values[7],
             KeyValues = [values[8], values[9], values[10], values[11], values[12]],
             Notice = notice,
+            MusicBar = musicBar.Fill,
+            EffectsBar = effectsBar.Fill,
         });
+        FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
+        FollowThePointer(runtime.Ui, rows[1], effectsBar.Track, f => menu.SetEffectsAt(f), d => menu.AdjustEffects(d));
 
         var focus = FocusKit.Group(root);
         focus.SidewaysMoves = false;
         for (int i = 0; i < rows.Count; i++) focus.Item(rows[i], adjusts[i]);
         return menu;
+    }
+
+    private const int ArrowPx = 8;
+    private const float ArrowRight = 8f, ArrowGap = 8f, ValueAreaRight = ArrowRight + ArrowPx * Px + ArrowGap, ValueAreaWidth = 300f;
+    private const float TrackWidth = 190f, PercentWidth = ValueAreaWidth - TrackWidth - 16f;
+
+    // A volume reads as a bar beside its figure: the track, the fill over it, the percentage to its right.
+    private static (UiImage Track, UiImage Fill) Slider(SceneObject row, UiText value)
+    {
+        var valueNode = NodeOf(value);
+        valueNode.Place(Right, new Vector2(-ValueAreaRight, 0f), new Vector2(PercentWidth, 24f));
+        valueNode.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()!.Place(Center, new Vector2(1f, -1f), new Vector2(PercentWidth, 24f));
+        var trackNode = Node(row, "Track", Right, new Vector2(-(ValueAreaRight + PercentWidth + 8f), 0f), new Vector2(TrackWidth, 12f));
+        var track = trackNode.AddComponent<UiImage>();
+        track.Color = Palette.ColorOf(Palette.Outline);
+        track.RaycastTarget = false;
+        var fillNode = Node(trackNode, "Fill", Left, Vector2.Zero, new Vector2(TrackWidth, 12f));
+        var fill = fillNode.AddComponent<UiImage>();
+        fill.Color = Palette.ColorOf(Palette.HeroLight);
+        fill.RaycastTarget = false;
+        return (track, fill);
+    }
+
+    // Press or drag along the track to set the volume there (that press then steps nothing when it lets go);
+    // the wheel over the row steps it.
+    private static void FollowThePointer(UiSystem ui, SceneObject row, UiImage track, Action<float> setAt, Action<int> adjust)
+    {
+        var button = row.GetComponent<UiButton>()!;
+        var step = button.OnClick[0];
+        bool onTrack = false;
+        button.OnClick[0] = () =>
+        {
+            if (!onTrack) step();
+            onTrack = false;
+        };
+        ui.PointerHeld += (target, position) =>
+        {
+            if (target != row) return;
+            var rect = UiLayout.RectOf(track.SceneObject);
+            if (!onTrack && (position.X < rect.X - 12f || position.X > rect.XMax + 12f)) return;
+            onTrack = true;
+            setAt((position.X - rect.X) / rect.Width);
+        };
+        ui.Wheeled += (target, notches) =>
+        {
+            if (target != row && target.Transform.Parent?.SceneObject != row) return;
+            for (int i = 0; i < Math.Abs(notches); i++) adjust(Math.Sign(notches));
+        };
     }
 
     /// <summary>The row that leaves the screen, for the back key.</summary>

@@ -16,11 +16,10 @@ internal static class ResultScreen
 
     private static readonly string[] sLabels = ["ENEMIES DOWN", "ESCAPED", "STRAY BULLETS", "PUNCHES LANDED"];
 
-    public static SceneObject Build(SceneObject canvas, GameUI ui)
+    public static ResultParts Build(SceneObject canvas, GameUI ui)
     {
         var root = FullScreen(canvas, "Result");
         root.AddComponent<ScreenCues>();
-        ui.mResultUI = root;
 
         var backdrop = FullScreen(root, "Backdrop").AddComponent<UiImage>();
         // Dark enough that the empty arena behind, its bar beside the rank letter, does not read as part of the screen.
@@ -42,10 +41,6 @@ internal static class ResultScreen
             Text(row, "Label", sLabels[i], Left, new Vector2(24f, 0f), new Vector2(300f, 26f), Small, TextAlignment.MiddleLeft, MutedText);
             values[i] = Text(row, "Value", "0", Right, new Vector2(-24f, 2f), new Vector2(180f, 44f), Large, TextAlignment.MiddleRight);
         }
-        ui.EnemyKill_Result_Text = values[0];
-        ui.EnemyMiss_Result_Text = values[1];
-        ui.BulletMiss_Result_Text = values[2];
-        ui.PunchCount_Result_Text = values[3];
 
         var rank = Node(root, "Rank", Right, new Vector2(-64f, 32f), new Vector2(512f, 480f));
         Text(rank, "Label", "RANK", TopLeft, new Vector2(0f, 0f), new Vector2(200f, 44f), Large, TextAlignment.TopLeft, MutedText);
@@ -68,10 +63,6 @@ internal static class ResultScreen
             shownPictures[i] = Picture(pictures, "Picture" + r, "rank." + r, BottomRight, new Vector2(-24f, 0f)).SceneObject;
             shownLetters[i] = Picture(letters, "Letter" + r, "rank_letter." + r, TopLeft, new Vector2(8f, -84f)).SceneObject;
         }
-        (ui.mRankingS, ui.mRankingA, ui.mRankingB, ui.mRankingC, ui.mRankingD) =
-            (shownLetters[0], shownLetters[1], shownLetters[2], shownLetters[3], shownLetters[4]);
-        (ui.mCharacterRankingS, ui.mCharacterRankingA, ui.mCharacterRankingB, ui.mCharacterRankingC, ui.mCharacterRankingD) =
-            (shownPictures[0], shownPictures[1], shownPictures[2], shownPictures[3], shownPictures[4]);
 
         // One row under the rank: TRY AGAIN, WATCH REPLAY (only while a host can play the game back), TITLE.
         var buttons = Node(root, "Buttons", BottomRight, new Vector2(-48f, 40f), new Vector2(560f, 72f));
@@ -79,13 +70,11 @@ internal static class ResultScreen
         var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Center, new Vector2(48f, 0f), 46, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.25f);
         Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 32, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
         watch.SceneObject.SetActive(false);
-        ui.mWatchReplayBtn = watch.SceneObject;
 
         Text(root, "SkipHint", "tap to skip", Bottom, new Vector2(0f, 12f), new Vector2(400f, 24f), Small, TextAlignment.MiddleCenter, MutedText);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.Results();
-        ui.mResultAnimator = animator;
-        return root;
+        return new ResultParts(root, animator, values, shownLetters, shownPictures, watch.SceneObject);
     }
 }

@@ -30,10 +30,13 @@ internal static class TeachPanel
     {
         // Covers the title's illustration; the menu column stays beside it.
         var panel = Panel(title, "TeachPanel", Left, new Vector2(24f, 0f), WidthPx, HeightPx);
-        Text(panel, "Heading", "HOW TO PLAY", Top, new Vector2(0f, -28f), new Vector2(Inner, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+        // The heading opens the first-play tutorial again (the title's desktop layer wires it).
+        Button(panel, "HowToPlayButton", "HOW TO PLAY", Top, new Vector2(0f, -14f), 80, 14, ButtonStyle.Secondary, null);
         for (int i = 0; i < sRows.Length; i++) Row(panel, i, sRows[i].Art, sRows[i].Heading, sRows[i].Body);
-        Text(panel, "Rule", "One hit and you are down. Enemies that walk past you cost you rank.", Bottom, new Vector2(0f, 24f),
-            new Vector2(Inner, 48f), Small, TextAlignment.MiddleCenter, HighlightText);
+        Text(panel, "Rule", "One hit and you are down. Enemies that walk past you cost you rank.", Bottom, new Vector2(0f, 50f),
+            new Vector2(Inner, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
+        Text(panel, "Window", "PAUSE  " + ControlsWording.PauseToken + ".   FULLSCREEN  Keys: F11 or ALT+ENTER.", Bottom, new Vector2(0f, 22f),
+            new Vector2(Inner, 24f), Small, TextAlignment.MiddleCenter, MutedText);
         return panel;
     }
 

@@ -12,19 +12,19 @@ namespace SixShot.Content.Scenes;
 /// </summary>
 internal static class TitleDesktopLayer
 {
-    public static (SceneObject Options, SceneObject Quit) Build(GameUI ui, OptionsMenu options, BestRecords records)
+    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records)
     {
-        var title = ui.mTitleUI;
+        var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
         // Its buttons' focus frames stay inside the picture.
         var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
-        var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = ui.mCollectionBtn, Cover = ui.mCharacterCollection.SceneObject });
+        var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = screens.Title.CollectionButton, Cover = screens.Title.Collection.SceneObject });
         var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
         var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
         extras.Buttons = [optionsButton, quitButton];
 
-        var hint = ui.mTitleStartBtn.Find("Hint/Text")!.GetComponent<UiText>()!;
-        ui.mTitleStartBtn.Find("Hint")!.AddComponent(new DeviceText
+        var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
+        screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
         {
             Target = hint,
             Keyboard = "Enter: start / U: unlimited / 1-3: boss challenge",
@@ -32,14 +32,15 @@ internal static class TitleDesktopLayer
             Touch = "tap START, or pick a mode below",
         });
 
-        var bosses = ui.mUnlimitedBtn.Find("BossChallenge")!;
+        var bosses = screens.Title.UnlimitedButton.Find("BossChallenge")!;
         var titleFocus = FocusKit.Group(title)
-            .Item(ui.mTitleStartBtn)
-            .Item(ui.mTitleTeachBtn)
-            .Item(ui.mTitleDetailBtn)
-            .Item(ui.mCollectionBtn)
-            .Item(ui.mTitleCloseBtn)
-            .Item(ui.mUnlimitedBtn)
+            .Item(screens.Title.StartButton)
+            .Item(screens.Title.TeachButton)
+            .Item(screens.Title.DetailButton)
+            .Item(screens.Title.CollectionButton)
+            .Item(screens.Title.CloseButton)
+            .Item(screens.Title.TeachPanel.Find("HowToPlayButton")!)
+            .Item(screens.Title.UnlimitedButton)
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
             .Item(bosses.Find("EliseButton")!)
@@ -48,15 +49,15 @@ internal static class TitleDesktopLayer
 
         // BACK closes a panel: the focus goes back to the button that opened it.
         SceneObject? opener = null;
-        ui.mTitleTeachBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleTeachBtn);
-        ui.mTitleDetailBtn.GetComponent<UiButton>()!.AddClick(() => opener = ui.mTitleDetailBtn);
-        ui.mTitleCloseBtn.GetComponent<UiButton>()!.AddClick(() =>
+        screens.Title.TeachButton.GetComponent<UiButton>()!.AddClick(() => opener = screens.Title.TeachButton);
+        screens.Title.DetailButton.GetComponent<UiButton>()!.AddClick(() => opener = screens.Title.DetailButton);
+        screens.Title.CloseButton.GetComponent<UiButton>()!.AddClick(() =>
         {
             if (opener is not null) titleFocus.Focus(opener);
             opener = null;
         });
 
-        var collection = ui.mCharacterCollection.SceneObject;
+        var collection = screens.Title.Collection.SceneObject;
         var collectionFocus = FocusKit.Group(collection);
         var portraits = new SceneObject[8];
         for (int i = 0; i < portraits.Length; i++) collectionFocus.Item(portraits[i] = collection.Find("Panel/Characters/CharacterButton" + i)!);
@@ -65,11 +66,36 @@ internal static class TitleDesktopLayer
         collectionFocus.FocusMoved += target =>
         {
             int page = Array.IndexOf(portraits, target);
-            if (page >= 0) ui.mCharacterCollection.ShowPage(page);
+            if (page >= 0) screens.Title.Collection.ShowPage(page);
         };
 
-        BuildRecords(ui.mTitleDetailUI, records);
+        BuildTutorialAgain(screens.Title, titleFocus, options.Settings);
+        BuildRecords(screens.Title.DetailPanel, records);
         return (optionsButton, quitButton);
+    }
+
+    /// <summary>The name of the title's copy of the first-play tutorial, opened by HOW TO PLAY on the controls panel.</summary>
+    public const string TutorialName = "Tutorial";
+
+    // A copy of its own on the title, so the real one stays with the game it starts; closing it gives the focus back.
+    private static void BuildTutorialAgain(TitleParts title, FocusGroup titleFocus, GameSettings settings)
+    {
+        var howToPlay = title.TeachPanel.Find("HowToPlayButton")!;
+        SceneObject tutorial = null!;
+        tutorial = TutorialOverlay.Build(title.Root, TutorialName, () =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(false);
+            titleFocus.Focus(howToPlay);
+        });
+        DesktopPlay.NameTheKeys(tutorial, settings);
+        FocusKit.Group(tutorial).Item(tutorial.Find("Panel/CloseButton")!);
+        tutorial.SetActive(false);
+        howToPlay.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            tutorial.SetActive(true);
+        });
     }
 
     // Each mode's best sits on its heading's line, right-aligned: the panel has no room below.

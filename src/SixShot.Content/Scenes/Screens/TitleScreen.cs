@@ -24,7 +24,7 @@ internal static class TitleScreen
     private const float PosterWidth = 1000f;
     private const float ColumnCentreX = SixShot.Engine.Canvas.ReferenceWidth + ColumnX - ColumnButtonWidth * Px / 2f;
 
-    public static SceneObject Build(SceneObject canvas, GameUI ui)
+    public static TitleParts Build(SceneObject canvas, GameUI ui)
     {
         var root = FullScreen(canvas, "Title");
         root.AddComponent<UIEvent>();
@@ -40,25 +40,22 @@ internal static class TitleScreen
         // The hint keeps clear of both focus frames, START's above it and CONTROLS' below.
         var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -12f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
         Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
-        ui.mTitleStartBtn = start.SceneObject;
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
-        ui.mTitleTeachBtn = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
-        ui.mTitleDetailBtn = ColumnButton(column, "DetailButton", "MODES", 1, ui.OnDetailButtonClick);
-        ui.mCollectionBtn = ColumnButton(column, "CollectionButton", "CHARACTERS", 2, ui.OnCollectionButtonClick);
-        ui.mTitleCloseBtn = ColumnButton(column, "CloseButton", "BACK", 2, ui.OnCloseButtonClick);
-        ui.mUnlimitedBtn = ColumnButton(column, "UnlimitedButton", "UNLIMITED", 3, ui.OnUnlimitModeClick, ButtonStyle.Primary);
-        BuildBossChallenge(ui.mUnlimitedBtn, ui);
+        var teach = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
+        var detail = ColumnButton(column, "DetailButton", "MODES", 1, ui.OnDetailButtonClick);
+        var collection = ColumnButton(column, "CollectionButton", "CHARACTERS", 2, ui.OnCollectionButtonClick);
+        var close = ColumnButton(column, "CloseButton", "BACK", 2, ui.OnCloseButtonClick);
+        var unlimited = ColumnButton(column, "UnlimitedButton", "UNLIMITED", 3, ui.OnUnlimitModeClick, ButtonStyle.Primary);
+        BuildBossChallenge(unlimited, ui);
 
-        ui.mTitleTeachUI = TeachPanel.Build(root);
-        ui.mTitleDetailUI = DetailPanel.Build(root);
-        ui.mCharacterCollection = CollectionScreen.Build(root);
+        var teachPanel = TeachPanel.Build(root);
+        var detailPanel = DetailPanel.Build(root);
+        var characters = CollectionScreen.Build(root);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        ui.mTitleAnimator = animator;
-        ui.mTitleUI = root;
-        return root;
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters);
     }
 
     private static SceneObject ColumnButton(SceneObject column, string name, string label, int slot, Action onClick,

@@ -17,9 +17,12 @@ internal static class TutorialOverlay
         (["icon.dodge"], "DODGE", "Nothing hurts you mid-dodge, and it reloads. " + ControlsWording.DodgeToken + "."),
     ];
 
-    public static SceneObject Build(SceneObject inGame, GameUI ui)
+    public static SceneObject Build(SceneObject inGame, GameUI ui) => Build(inGame, "FirstTutorial", ui.OnFirstTutorialCloseButtonClick);
+
+    /// <summary>The same overlay under <paramref name="parent"/>, closed by <paramref name="onClose"/> (the title's copy, opened from the controls panel).</summary>
+    public static SceneObject Build(SceneObject parent, string name, Action onClose)
     {
-        var root = FullScreen(inGame, "FirstTutorial");
+        var root = FullScreen(parent, name);
         var dim = root.AddComponent<UiImage>();
         dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.7f);
 
@@ -38,7 +41,7 @@ internal static class TutorialOverlay
         }
         Text(panel, "Reminder", "Dodging through danger is the way to stay alive.", Bottom, new Vector2(0f, 96f), new Vector2(860f, 26f),
             Small, TextAlignment.MiddleCenter, MutedText);
-        Button(panel, "CloseButton", "GOT IT!", Bottom, new Vector2(0f, 24f), 64, 16, ButtonStyle.Primary, ui.OnFirstTutorialCloseButtonClick);
+        Button(panel, "CloseButton", "GOT IT!", Bottom, new Vector2(0f, 24f), 64, 16, ButtonStyle.Primary, onClose);
         return root;
     }
 }
