@@ -41,6 +41,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly PadTracker mPad = new();
     private VirtualPad? mVirtualPad;
     private PadScript? mPadScript;
+    private Func<PadButton, bool>? mPadHeld;
     private bool mPadConnected;
     private PadFamily mPadFamily;
     private (ushort, ushort) mRumbleSeen;
@@ -198,7 +199,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
         }
-        mPadScript?.Tick(mVirtualPad!, mPadConnected, mStatus.Line);
+        mPadScript?.Tick(mVirtualPad!, mPadConnected, mPadHeld ??= mPad.IsHeld, mStatus.Line);
         host.Shown.Input.PadFamily = mPadFamily;
         if (host.Guest is { } guest)
         {

@@ -23,14 +23,14 @@ internal interface IScriptedPad
 /// </summary>
 internal sealed class PadScript
 {
-    /// <summary>Frames a change is held before the next: SDL takes it at the next poll, the game a frame later.</summary>
+    /// <summary>Frames a change is held once the window has read it, before the next: the game takes it in the frame it was read.</summary>
     public const int SettleFrames = 3;
     /// <summary>Frames a plug or unplug may take to be seen before the script gives up on it.</summary>
     public const int PlugTimeoutFrames = 300;
 
-    private enum Kind { Plug, Unplug, Down, Up, Stick, Wait, Connected, Disconnected }
+    private enum Kind { Plug, Unplug, Down, Up, Stick, Wait, Connected, Disconnected, Seen }
 
-    private readonly record struct Step(Kind Kind, PadButton Button = default, float X = 0, float Y = 0, int Frames = 0, PadFamily Family = default);
+    private readonly record struct Step(Kind Kind, PadButton Button = default, float X = 0, float Y = 0, int Frames = 0, PadFamily Family = default, bool Held = false);
 
     private readonly string mPath;
     private readonly Queue<string> mLines = new();
@@ -55,8 +55,13 @@ internal sealed class PadScript
         }
     }
 
-    /// <summary>One frame: reads what the file gained, then carries the script on until a step has to wait.</summary>
-    public void Tick(IScriptedPad pad, bool connected, Action<string> report)
+    /// <summary>
+    /// One frame: reads what the file gained, then carries the script on until a step has to wait.
+    /// <paramref name="held"/> says what the window read of the pad last frame: a change is let go of only once
+    /// it was read (SDL takes the pad's state when it pumps its events, which a busy window may do only
+    /// once in a few frames, and a press let go of before that would never be seen).
+    /// </summary>
+    public void Tick(IScriptedPad pad, bool connected, Func<PadButton, bool> held, Action<string> report)
     {
         ReadFile();
         while (true)
@@ -87,6 +92,15 @@ internal sealed class PadScript
                 case Kind.Stick: pad.SetStick(step.X, step.Y); break;
                 case Kind.Wait:
                     if (++mWaited < step.Frames) return;
+                    mWaited = 0;
+                    break;
+                case Kind.Seen:
+                    if (held(step.Button) != step.Held)
+                    {
+                        if (++mWaited < PlugTimeoutFrames) return;
+                        Fail($"the window never read {step.Button} {(step.Held ? "down" : "up")}");
+                        continue;
+                    }
                     mWaited = 0;
                     break;
                 case Kind.Connected or Kind.Disconnected:
@@ -132,13 +146,27 @@ internal sealed class PadScript
                 return true;
             case "press" or "hold" or "release" when words.Length == 2:
                 if (ButtonOf(words[1]) is not { } button) { error = "unknown button"; return false; }
-                if (verb != "release") { steps.Enqueue(new Step(Kind.Down, button)); steps.Enqueue(settle); }
-                if (verb != "hold") { steps.Enqueue(new Step(Kind.Up, button)); steps.Enqueue(settle); }
+                if (verb != "release")
+                {
+                    steps.Enqueue(new Step(Kind.Down, button));
+                    steps.Enqueue(new Step(Kind.Seen, button, Held: true));
+                    steps.Enqueue(settle);
+                }
+                if (verb != "hold")
+                {
+                    steps.Enqueue(new Step(Kind.Up, button));
+                    steps.Enqueue(new Step(Kind.Seen, button, Held: false));
+                    steps.Enqueue(settle);
+                }
                 return true;
             case "stick" when words.Length == 3:
                 if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
                     || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) { error = "needs two numbers"; return false; }
                 steps.Enqueue(new Step(Kind.Stick, X: x, Y: y));
+                steps.Enqueue(new Step(Kind.Seen, PadButton.LeftStickLeft, Held: x <= -PadTracker.StickThreshold));
+                steps.Enqueue(new Step(Kind.Seen, PadButton.LeftStickRight, Held: x >= PadTracker.StickThreshold));
+                steps.Enqueue(new Step(Kind.Seen, PadButton.LeftStickUp, Held: y >= PadTracker.StickThreshold));
+                steps.Enqueue(new Step(Kind.Seen, PadButton.LeftStickDown, Held: y <= -PadTracker.StickThreshold));
                 steps.Enqueue(settle);
                 return true;
             case "wait" when words.Length == 2:
