@@ -4,7 +4,7 @@
 # the 20th second, collections and the main thread's bytes per frame meanwhile, and peak memory; on
 # the title and in Unlimited with the bot, each run right after an empty-game run, PAIRS rounds (2).
 # Under a virtual display with software GL, as tools/frame-cost.sh. SPAN=600 PAIRS=1 gives ten
-# minutes of play. GAME=DIR measures a build already made (a folder holding SixShot).
+# minutes of play (SCENES=play for that alone). GAME=DIR measures a build already made (a folder holding SixShot).
 # Usage: bash tools/frame-pacing.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -12,6 +12,7 @@ source tools/lib/window-measure.sh
 measure_on_private_display "$@"
 
 PAIRS=${PAIRS:-2}
+SCENES=${SCENES:-title play}
 SPAN=${SPAN:-60}
 FROM=20
 work=$(mktemp -d)
@@ -43,10 +44,13 @@ game() {
 
 for ((i = 1; i <= PAIRS; i++)); do
   echo "round $i/$PAIRS" >&2
-  run empty "$work/empty/SixShot.EmptyGame" quad --frames $(((FROM + SPAN) * 60 + 1))
-  game title
-  run empty "$work/empty/SixShot.EmptyGame" quad --frames $(((FROM + SPAN) * 60 + 1))
-  game play --mode unlimited --autoplay --games 1000
+  for s in $SCENES; do
+    run empty "$work/empty/SixShot.EmptyGame" quad --frames $(((FROM + SPAN) * 60 + 1))
+    case $s in
+      title) game title ;;
+      play) game play --mode unlimited --autoplay --games 1000 ;;
+    esac
+  done
 done
 
 # field NAME PATH: one figure of every line of a run, one a line (PATH like intervalMs.p99)
@@ -64,6 +68,8 @@ echo
 echo "medians over $PAIRS runs of ${SPAN}s from the ${FROM}th second; ratio against the empty game:"
 printf "%-28s %10s %10s %10s %8s %8s\n" figure empty title play title/e play/e
 for f in intervalMs.p50 intervalMs.p95 intervalMs.p99 intervalMs.max workMs.p99 workMs.max workMs.overSlot collections.gen0 collections.gen2 bytesPerFrame peakWorkingSetMB managedHeapMB; do
-  e=$(field empty "$f" | median); t=$(field title "$f" | median); p=$(field play "$f" | median)
+  e=$(field empty "$f" | median)
+  t=$([ -s "$work/title.lines" ] && field title "$f" | median || echo 0)
+  p=$([ -s "$work/play.lines" ] && field play "$f" | median || echo 0)
   awk -v f="$f" -v e="$e" -v t="$t" -v p="$p" 'BEGIN { printf "%-28s %10s %10s %10s %8s %8s\n", f, e, t, p, (e > 0 ? sprintf("%.2f", t / e) : "-"), (e > 0 ? sprintf("%.2f", p / e) : "-") }'
 done

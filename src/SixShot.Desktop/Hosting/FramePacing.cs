@@ -8,8 +8,8 @@ namespace SixShot.Desktop;
 /// and each frame's own work (its updates and drawing, not the wait for the display), from frame
 /// SIXSHOT_PACING_FROM on (1200, the 20th second, unless set) for at most 15 minutes, in arrays made up
 /// front so the measuring allocates nothing. Written at exit as one JSON line to the file SIXSHOT_PACING
-/// names, with the collections and the main thread's allocations over the same frames and the process's
-/// peak memory. Only when asked for.
+/// names, with the collections and the main thread's allocations over the same frames, the process's
+/// peak memory, and what the whole process allocated and collected since it started. Only when asked for.
 /// </summary>
 public sealed class FramePacing
 {
@@ -84,7 +84,9 @@ public sealed class FramePacing
             $"\"collections\":{{\"gen0\":{(mGen0To - mGen0From).ToString(c)},\"gen2\":{(mGen2To - mGen2From).ToString(c)}}}," +
             $"\"bytesPerFrame\":{(mCount > 0 ? ((mAllocatedTo - mAllocatedFrom) / (double)mCount).ToString("0.#", c) : "null")}," +
             $"\"peakWorkingSetMB\":{(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0).ToString("F1", c)}," +
-            $"\"managedHeapMB\":{(GC.GetTotalMemory(false) / 1048576.0).ToString("F1", c)}" +
+            $"\"managedHeapMB\":{(GC.GetTotalMemory(false) / 1048576.0).ToString("F1", c)}," +
+            $"\"allocatedSinceStartMB\":{(GC.GetTotalAllocatedBytes() / 1048576.0).ToString("F1", c)}," +
+            $"\"collectionsSinceStart\":{{\"gen0\":{GC.CollectionCount(0).ToString(c)},\"gen1\":{GC.CollectionCount(1).ToString(c)},\"gen2\":{GC.CollectionCount(2).ToString(c)}}}" +
             "}";
         try
         {

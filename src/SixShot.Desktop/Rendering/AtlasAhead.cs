@@ -30,6 +30,7 @@ internal sealed class AtlasAhead
     {
         var sprites = ShownPictures.All();
         sprites.AddRange(more);
+        sprites.Add(SpriteAtlas.WhitePixel);
         foreach (char c in PixelFont.Default.Characters)
             if (PixelFont.Default.GetGlyph(c).Sprite is { } glyph) sprites.Add(glyph);
         // The painters share no state: spread over the cores.

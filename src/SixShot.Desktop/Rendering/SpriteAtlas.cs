@@ -20,6 +20,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         public ShelfPacker Packer { get; } = packer;
         public Texture2D Texture { get; } = texture;
+        /// <summary>Sprites drawn from it: a page none is drawn from any more is let go.</summary>
+        public int Sprites;
     }
 
     public SpriteAtlas(GraphicsDevice device, AtlasBuilder? prepared = null)
@@ -51,13 +53,30 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public void Take(AtlasBuilder packed, int page, Texture2D texture)
     {
-        mPages.Add(new Page(packed.Pages[page].Packer, texture));
+        var taken = new Page(packed.Pages[page].Packer, texture);
+        mPages.Add(taken);
         foreach (var p in packed.Placed)
         {
             if (p.Page != page) continue;
-            if (p.Sprite.RendererData is not AtlasEntry e || !ReferenceEquals(e.Owner, this)) SpriteCount++;
-            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), Drawn(p.Sprite), White(p.Sprite));
+            if (p.Sprite.RendererData is AtlasEntry e && ReferenceEquals(e.Owner, this)) PageOf(e.Texture).Sprites--;
+            else SpriteCount++;
+            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), p.Drawn, p.White);
+            taken.Sprites++;
+            p.Sprite.ReleasePixels();
         }
+        for (int i = mPages.Count - 1; i >= 0; i--)
+        {
+            if (mPages[i].Sprites > 0 || mPages[i] == taken) continue;
+            mPages[i].Texture.Dispose();
+            mPages.RemoveAt(i);
+        }
+    }
+
+    private Page PageOf(Texture2D texture)
+    {
+        foreach (var p in mPages)
+            if (p.Texture == texture) return p;
+        throw new InvalidOperationException("A sprite of this atlas is drawn from a page it does not hold.");
     }
 
     /// <summary>A plain white pixel for solid rectangles (backgrounds, overlays, bars).</summary>
@@ -92,7 +111,10 @@ public sealed class SpriteAtlas : IDisposable
         AtlasBuilder.CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, mScratch, w, 0, 0);
         Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
-        return new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
+        page.Sprites++;
+        var entry = new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
+        sprite.ReleasePixels();
+        return entry;
     }
 
     /// <summary>Pixel uploads to the GPU so far (a page's first rows, or one sprite added).</summary>

@@ -71,7 +71,7 @@ public sealed class UiLayers
     }
 
     // What the window's layer covers, as a few boxes (neighbours merged): tight enough that a panel beside the HUD stays in the art picture.
-    private const int MostBoxes = 16;
+    private const int MostBoxes = 32;
     private readonly (float L, float T, float R, float B)[] mBox = new (float, float, float, float)[MostBoxes];
     private int mBoxes;
 
@@ -98,7 +98,7 @@ public sealed class UiLayers
     private void AddBox(in UiQuad q)
     {
         float l = q.Left, t = q.Top, r = q.Left + q.Width, b = q.Top + q.Height;
-        // A box it touches or comes within a glyph's gap of grows to take it; past the last slot the last one does.
+        // A box it touches or comes within a word's gap of grows to take it; with every slot taken, the one that grows least.
         const float Near = 8f;
         int into = -1;
         for (int i = 0; i < mBoxes && into < 0; i++)
@@ -111,7 +111,16 @@ public sealed class UiLayers
             mBox[mBoxes++] = (l, t, r, b);
             return;
         }
-        if (into < 0) into = mBoxes - 1;
+        if (into < 0)
+        {
+            float least = float.MaxValue;
+            for (int i = 0; i < mBoxes; i++)
+            {
+                var x = mBox[i];
+                float grown = (MathF.Max(x.R, r) - MathF.Min(x.L, l)) * (MathF.Max(x.B, b) - MathF.Min(x.T, t)) - (x.R - x.L) * (x.B - x.T);
+                if (grown < least) { least = grown; into = i; }
+            }
+        }
         var o = mBox[into];
         mBox[into] = (MathF.Min(o.L, l), MathF.Min(o.T, t), MathF.Max(o.R, r), MathF.Max(o.B, b));
     }

@@ -52,5 +52,14 @@ public sealed class Sprite
         return mPixels;
     }
 
+    /// <summary>
+    /// Lets the painted pixels go, once a renderer has them on the GPU; a later <see cref="GetPixels"/> paints them
+    /// again (pixels given to the constructor stay with it).
+    /// </summary>
+    public void ReleasePixels()
+    {
+        lock (mPaintLock) mPixels = null;
+    }
+
     public override string ToString() => Name;
 }

@@ -269,6 +269,34 @@ public class DesktopPlayTests : SceneRig
         Assert.DoesNotContain("{", Find(Ui.mFirstTutorial, "Panel/Tile3/Body/Shadow").GetComponent<UiText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(PadFamily.Xbox, "A", "START", "B")]
+    [InlineData(PadFamily.PlayStation, "CROSS", "OPTIONS", "CIRCLE")]
+    [InlineData(PadFamily.Nintendo, "B", "+", "A")]
+    [InlineData(PadFamily.Generic, "SOUTH", "START", "EAST")]
+    public void Every_prompt_names_the_pads_buttons_in_its_familys_labels_and_a_key_brings_the_keys_back(PadFamily family, string attack, string start, string dodge)
+    {
+        var titleHint = Find(Ui.mTitleStartBtn, "Hint/Text").GetComponent<UiText>()!;
+        var shoot = Find(Ui.mTitleTeachUI, "Row1/Body/Text").GetComponent<UiText>()!;
+        ShowMenu();
+        Runtime.Input.PadFamily = family;
+        Tap(PadButton.X);
+        Assert.StartsWith(attack + ": start", titleHint.Text);
+        Ui.OnTeachButtonClick();
+        Step();
+        Assert.EndsWith($"Pad: {attack}.", shoot.Text);
+        Tap(Key.Backspace);
+        Assert.StartsWith("Enter: start", titleHint.Text);
+
+        StartNormal();
+        Tap(PadButton.X);
+        Assert.Equal($"{attack}  SHOOT", Desktop.Hud.AttackPrompt.Text);
+        Assert.Equal($"{dodge}  DODGE", Desktop.Hud.DodgePrompt.Text);
+        Tap(PadButton.Start);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.Equal($"{start} RESUMES", Find(Desktop.Pause.Root, "Panel/Hint/Text").GetComponent<UiText>()!.Text);
+    }
+
     [Fact]
     public void In_auto_a_touch_shows_the_controls_at_once_and_keys_hide_them_again()
     {

@@ -25,6 +25,8 @@ public class TextFitTests : SceneRig
 
     private void Use(InputSource device)
     {
+        // A pad's prompts in the longest labels there are.
+        if (device == InputSource.Gamepad) Runtime.Input.PadFamily = PadFamily.PlayStation;
         using (Runtime.MakeCurrent()) LastInputDevice.Instance.Note(device);
         Step();
     }

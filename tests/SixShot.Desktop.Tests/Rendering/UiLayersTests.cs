@@ -37,7 +37,18 @@ public class UiLayersTests
         { "a veil over text", [Glyph(20, 20), Veil()], [true, false] },
         { "a veil over a coloured picture between art pixels", [Panel(402, 200), Veil()], [true, true] },
         { "a solid over only part of the text", [Glyph(20, 20), Glyph(400, 300), Solid(0, 0, 200, 200, sVeil)], [true, true, true] },
+        { "a panel clear of more scattered text than there are boxes", ScatteredTextThenPanel(), [.. Enumerable.Repeat(true, 41), false] },
     };
+
+    // Forty words along the top and one at the bottom left: keeping track of them in a few boxes must not swallow the bottom right.
+    private static UiQuad[] ScatteredTextThenPanel()
+    {
+        var quads = new List<UiQuad>();
+        for (int i = 0; i < 40; i++) quads.Add(Glyph(i * 31, 10));
+        quads.Add(Glyph(20, 600));
+        quads.Add(Panel(1000, 560));
+        return [.. quads];
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
