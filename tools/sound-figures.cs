@@ -14,6 +14,13 @@
 // (median of its 100 ms windows).
 using System.Numerics;
 
+foreach (string arg in args.Where(a => a != "--mix"))
+    if (!File.Exists(arg) && !Directory.Exists(arg))
+    {
+        Console.Error.WriteLine($"sound-figures: there is no {arg}");
+        return;
+    }
+
 if (args.Length == 3 && args[0] == "--mix")
 {
     var music = Wav.Read(args[1]);

@@ -57,7 +57,7 @@ internal static class PoolPeaks
         while (true)
         {
             watch.Restart();
-            bool more = PoolStocking.StockSome();
+            bool more = PoolStocking.ContinueStocking();
             calls.Add(watch.Elapsed.TotalMilliseconds);
             if (!more) break;
         }

@@ -20,7 +20,7 @@ public static class AudioManagerSetup
     /// level) and an effect at the arena's edge about 1.6 dB under on its side; this leaves room for a bomb's hits
     /// landing together on the boss music. Much lower, the game sat 9 dB under its own clips and the music was lost.
     /// </summary>
-    public const float MasterVolumeDb = -1.5f;
+    public const float MasterVolumeDb = 0f;
 
     /// <summary>The game's mixer, with both exposed parameters at 0 dB.</summary>
     public static AudioMixer CreateMixer()

@@ -51,6 +51,9 @@ public sealed record HostOptions
     /// <summary>Where to write the session's games as replays.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>A script of presses for a pad made inside SDL (tests drive the window's pad with it), or null.</summary>
+    public string? VirtualPadScript { get; init; }
+
     /// <summary>
     /// Frames the timed run lasts: --frames, or --seconds counted in whole frames. Counted, not summed: a sum
     /// of frame times drifts a frame every hundred hours.

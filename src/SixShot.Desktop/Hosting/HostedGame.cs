@@ -113,6 +113,12 @@ internal sealed class HostedGame
 
     public void FocusGained() => Pause.OnFocusGained();
 
+    /// <summary>
+    /// The pad in use was unplugged: a game in play pauses as for a focus loss (and a replay of it pauses at the
+    /// same frame), so the player can plug it back or carry on with the keys.
+    /// </summary>
+    public void PadUnplugged() => FocusLost();
+
     /// <summary>A pad button of the player's (not while a guest shows).</summary>
     public void PadChanged(PadButton button, bool down)
     {

@@ -47,7 +47,7 @@ internal sealed partial class SixShotGame
         }
         // The pad is tracked as usual, so a button held on the way back is not read as a new press.
         mGuestPadPress = PadButton.Count;
-        mPad.Update(GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One), mOnGuestPad ??= OnGuestPad);
+        mPad.Update(PollPad(), mOnGuestPad ??= OnGuestPad);
         bool padPress = mGuestPadPress != PadButton.Count;
         var state = Mouse.GetState(Window);
         bool mouse = state.LeftButton == ButtonState.Pressed;

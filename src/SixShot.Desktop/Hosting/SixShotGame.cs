@@ -39,6 +39,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private readonly TestCrash mTestCrash = TestCrash.FromEnvironment();
     private readonly UiPointerSink mPointerSink = new();
     private readonly PadTracker mPad = new();
+    private VirtualPad? mVirtualPad;
+    private PadScript? mPadScript;
+    private Func<PadButton, bool>? mPadHeld;
+    private bool mPadConnected;
+    private PadFamily mPadFamily;
+    private (ushort, ushort) mRumbleSeen;
     private readonly UiRenderer mUi = new();
     private readonly PictureRenderer mPicture;
     private readonly Action<PadButton, bool> mOnPadChanged;
@@ -121,6 +127,12 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         host.Pause.Changed += mStatus.PauseChanged;
         host.GuestEntering += ReleasePointers;
         base.Initialize();
+        if (mOptions.VirtualPadScript is { } script)
+        {
+            mVirtualPad = VirtualPad.TryCreate(out var why);
+            if (mVirtualPad is null) Console.Error.WriteLine($"sixshot: no virtual pad: {why}");
+            else mPadScript = new PadScript(script);
+        }
         if (mDesktop is { } desktop)
         {
             host.BeforeFirstFrame(() => mDisplay = DisplaySettings.Attach(this, prepared.Runtime, desktop, mOptions));
@@ -144,6 +156,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mMouseWatch?.Dispose();
         mMouseWatch = null;
+        mVirtualPad?.Dispose();
+        mVirtualPad = null;
         mReport?.Dispose();
         mPacing?.Write();
         base.Dispose(disposing);
@@ -185,6 +199,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             mDisplay?.WindowResized(pp.BackBufferWidth, pp.BackBufferHeight);
         }
+        mPadScript?.Tick(mVirtualPad!, mPadConnected, mPadHeld ??= mPad.IsHeld, mStatus.Line);
+        host.Shown.Input.PadFamily = mPadFamily;
         if (host.Guest is { } guest)
         {
             ReadGuestInput(guest);
@@ -200,6 +216,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mStats.AddUpdate(took);
         mUpdateTicks += took;
         if (mStatus.IsOn) ReportScreen(host);
+        if (mVirtualPad is not null && VirtualPad.Rumbled != mRumbleSeen)
+        {
+            mRumbleSeen = VirtualPad.Rumbled;
+            mStatus.Line($"rumble {mRumbleSeen.Item1 * 100 / ushort.MaxValue} {mRumbleSeen.Item2 * 100 / ushort.MaxValue}");
+        }
         if (host.Shown.HasQuit) Exit();
         base.Update(gameTime);
     }
@@ -348,7 +369,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        mPad.Update(GamePad.GetState(PlayerIndex.One), mOnPadChanged);
+        mPad.Update(PollPad(), mOnPadChanged);
 
         // Every press and release since the last frame, in order, then the poll (which only moves a held pointer).
         var mouse = Mouse.GetState(Window);
@@ -392,6 +413,19 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
             return;
         }
         mPointers.UpdateMouse(left, CanvasMapping.WindowToCanvas(windowPosition, picture), mPointerSink);
+    }
+
+    /// <summary>The pad's state this frame; a pad plugged in names its family for the prompts, one unplugged pauses play.</summary>
+    internal GamePadState PollPad()
+    {
+        var state = GamePad.GetState(PlayerIndex.One);
+        if (state.IsConnected != mPadConnected)
+        {
+            mPadConnected = state.IsConnected;
+            if (mPadConnected) mPadFamily = PadFamilies.OfFirstController();
+            else mHost?.PadUnplugged();
+        }
+        return state;
     }
 
     private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(button, down);

@@ -43,7 +43,7 @@ public static class PoolStocking
     /// full, room in the scene's lists for all of them going live at once. False when there is nothing
     /// left to do (as each game takes builds, this is checked again, not remembered).
     /// </summary>
-    public static bool StockSome(int builds = BuildsPerFrame)
+    public static bool ContinueStocking(int builds = BuildsPerFrame)
     {
         if (Time.FrameCount < FirstFrame) return true;
         var set = sStocks.Value;
@@ -117,6 +117,6 @@ public sealed class PoolStocker : Component
 
     protected override void OnUpdate(float deltaTime)
     {
-        if (mManager is { IsBetweenGames: true }) PoolStocking.StockSome();
+        if (mManager is { IsBetweenGames: true }) PoolStocking.ContinueStocking();
     }
 }

@@ -53,25 +53,26 @@ public sealed class ControlsWording : Component
         if (!changed) return;
         mDeviceVersion = device.Version;
         bool pad = device.IsGamepad;
-        string walk = Word(BoundAction.WalkLeft, keys, pad);
-        string attack = Word(BoundAction.Attack, keys, pad);
-        string dodge = Word(BoundAction.Dodge, keys, pad);
-        string pause = Word(BoundAction.Pause, keys, pad);
+        var family = device.PadFamily;
+        string walk = Word(BoundAction.WalkLeft, keys, pad, family);
+        string attack = Word(BoundAction.Attack, keys, pad, family);
+        string dodge = Word(BoundAction.Dodge, keys, pad, family);
+        string pause = Word(BoundAction.Pause, keys, pad, family);
         for (int i = 0; i < Texts.Length; i++)
             Texts[i].Text = mTemplates[i].Replace(WalkToken, walk).Replace(AttackToken, attack).Replace(DodgeToken, dodge).Replace(PauseToken, pause);
     }
 
-    private string Word(BoundAction action, KeyBindingSet keys, bool pad) =>
-        BothDevices ? Describe(action, keys, pad: false) + ". " + Describe(action, keys, pad: true) : Describe(action, keys, pad);
+    private string Word(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family) =>
+        BothDevices ? Describe(action, keys, pad: false) + ". " + Describe(action, keys, pad: true, family) : Describe(action, keys, pad, family);
 
     /// <summary>
-    /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A".
-    /// Walking names both directions (either walk action gives the pair).
+    /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A"
+    /// ("Pad: CROSS" on a PlayStation pad). Walking names both directions (either walk action gives the pair).
     /// </summary>
-    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad)
+    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family = default)
     {
         bool walk = action is BoundAction.WalkLeft or BoundAction.WalkRight;
-        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action);
+        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action, family);
         var names = new List<string>();
         if (walk)
         {

@@ -2,7 +2,10 @@ using SixShot.Engine;
 
 namespace SixShot.Game;
 
-/// <summary>A text that speaks of the device in hand: one wording for keys (and the mouse), one for a pad, one for touch.</summary>
+/// <summary>
+/// A text that speaks of the device in hand: one wording for keys (and the mouse), one for a pad (naming its
+/// buttons as "{A}", "{START}"..., written in the labels of the pad's family), one for touch.
+/// </summary>
 public sealed class DeviceText : Component
 {
     private int mVersion = -1;
@@ -25,7 +28,7 @@ public sealed class DeviceText : Component
         mVersion = device.Version;
         Target.Text = device.Current switch
         {
-            InputSource.Gamepad => Gamepad,
+            InputSource.Gamepad => InputGlyphs.WithPadButtons(Gamepad, device.PadFamily),
             InputSource.Touch => Touch,
             _ => Keyboard,
         };

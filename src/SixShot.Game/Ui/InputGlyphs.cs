@@ -23,12 +23,49 @@ public static class InputGlyphs
         _ => key.ToString().ToUpperInvariant(),
     };
 
-    /// <summary>The pad button of each action (fixed: the pad is not rebound).</summary>
-    public static string PadName(BoundAction action) => action switch
+    /// <summary>The pad button of each action, in the labels of the pad's family.</summary>
+    public static string PadName(BoundAction action, PadFamily family) => action switch
     {
         BoundAction.WalkLeft or BoundAction.WalkRight => "D-PAD",
-        BoundAction.Attack => "A",
-        BoundAction.Dodge => "B",
-        _ => "START",
+        BoundAction.Attack => PadButtonName(PadButton.A, family),
+        BoundAction.Dodge => PadButtonName(PadButton.B, family),
+        _ => PadButtonName(PadButton.Start, family),
     };
+
+    /// <summary>
+    /// A face button or Start as its family prints it. The buttons are known by their place (A is the lowest
+    /// face button), so a Nintendo pad's lowest is its B; a pad of no known family gets the compass names.
+    /// </summary>
+    public static string PadButtonName(PadButton button, PadFamily family) => (button, family) switch
+    {
+        (PadButton.A, PadFamily.PlayStation) => "CROSS",
+        (PadButton.B, PadFamily.PlayStation) => "CIRCLE",
+        (PadButton.X, PadFamily.PlayStation) => "SQUARE",
+        (PadButton.Y, PadFamily.PlayStation) => "TRIANGLE",
+        (PadButton.Start, PadFamily.PlayStation) => "OPTIONS",
+        (PadButton.A, PadFamily.Nintendo) => "B",
+        (PadButton.B, PadFamily.Nintendo) => "A",
+        (PadButton.X, PadFamily.Nintendo) => "Y",
+        (PadButton.Y, PadFamily.Nintendo) => "X",
+        (PadButton.Start, PadFamily.Nintendo) => "+",
+        (PadButton.A, PadFamily.Generic) => "SOUTH",
+        (PadButton.B, PadFamily.Generic) => "EAST",
+        (PadButton.X, PadFamily.Generic) => "WEST",
+        (PadButton.Y, PadFamily.Generic) => "NORTH",
+        (PadButton.A, _) => "A",
+        (PadButton.B, _) => "B",
+        (PadButton.X, _) => "X",
+        (PadButton.Y, _) => "Y",
+        (PadButton.Start, _) => "START",
+        _ => "D-PAD",
+    };
+
+    /// <summary>The texts' names for the pad's buttons, "{A}", "{B}", "{X}", "{Y}" and "{START}", in the family's labels.</summary>
+    public static string WithPadButtons(string template, PadFamily family)
+    {
+        if (!template.Contains('{')) return template;
+        return template.Replace("{A}", PadButtonName(PadButton.A, family)).Replace("{B}", PadButtonName(PadButton.B, family))
+            .Replace("{X}", PadButtonName(PadButton.X, family)).Replace("{Y}", PadButtonName(PadButton.Y, family))
+            .Replace("{START}", PadButtonName(PadButton.Start, family));
+    }
 }

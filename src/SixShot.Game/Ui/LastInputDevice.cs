@@ -12,12 +12,15 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
 
     public InputSource Current { get; private set; } = InputSource.Keyboard;
 
-    /// <summary>Goes up by one at each change of <see cref="Current"/>, so screens redo their texts only then.</summary>
+    /// <summary>Goes up by one at each change of <see cref="Current"/> or of <see cref="PadFamily"/>, so screens redo their texts only then.</summary>
     public int Version { get; private set; }
 
     /// <summary>Frames of the clock (frame count) at the last keyboard or pad press, and at the last touch.</summary>
     public long LastKeyOrPadFrame { get; private set; } = -1;
     public long LastTouchFrame { get; private set; } = -1;
+
+    /// <summary>Whose labels the pad's buttons wear, as the host last saw a pad plugged in.</summary>
+    public PadFamily PadFamily { get; private set; }
 
     public bool IsTouch => Current == InputSource.Touch;
     public bool IsGamepad => Current == InputSource.Gamepad;
@@ -36,6 +39,15 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
         if (mOnPressed is null) return;
         UiAccess.Bindings.Pressed -= mOnPressed;
         UiAccess.PointerPressed -= mOnPressed;
+    }
+
+    // A pad of another family plugged in renames the buttons in every prompt.
+    protected override void OnUpdate(float deltaTime)
+    {
+        var family = Runtime.Input.PadFamily;
+        if (family == PadFamily) return;
+        PadFamily = family;
+        Version++;
     }
 
     /// <summary>A press came from <paramref name="source"/> (public so tests and hosts can report one).</summary>

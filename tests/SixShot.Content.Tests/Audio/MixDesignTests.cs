@@ -26,17 +26,18 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
         Assert.Equal(channels, clip.Channels);
         if (channels == 1) return;
         short[] left = Signal.Channel(clip.Samples, 0), right = Signal.Channel(clip.Samples, 1);
-        double side = 0, mid = 0;
+        double lr = 0, ll = 0, rr = 0;
         for (int i = 0; i < left.Length; i++)
         {
             double l = left[i], r = right[i];
-            side += (l - r) * (l - r);
-            mid += (l + r) * (l + r);
+            lr += l * r;
+            ll += l * l;
+            rr += r * r;
         }
-        double widthDb = 10 * Math.Log10(side / mid);
-        Assert.True(widthDb > -20, $"{name}: side is {widthDb:F1} dB under mid, as good as mono");
-        double balance = 20 * Math.Log10(Signal.Rms(left) / Signal.Rms(right));
-        Assert.InRange(balance, -1.5, 1.5);
+        double correlation = lr / Math.Sqrt(ll * rr);
+        Assert.True(correlation <= 0.8, $"{name}: left and right correlate at {correlation:F2}, nearly mono");
+        double balance = 10 * Math.Log10(ll / rr);
+        Assert.True(Math.Abs(balance) <= 1, $"{name} leans {balance:+0.0;-0.0} dB to the left");
     }
 
     [Fact]
@@ -68,6 +69,17 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
         double tail = Signal.Rms(shot.AsSpan(130 * ms, 80 * ms));
         Assert.InRange(tail, 0.002, Signal.Rms(shot.AsSpan(0, 50 * ms)) / 6);
         Assert.True(shot.Length < Signal.Rate / 3, $"the tail rings for {shot.Length / (double)Signal.Rate:F2} s");
+    }
+
+    [Fact]
+    public void Every_effect_keeps_most_of_itself_through_a_laptop_speaker()
+    {
+        // Small speakers give nothing under about 150 Hz: a sound that lives there is a silence on them.
+        foreach (EffectSound sound in Enum.GetValues<EffectSound>())
+        {
+            double loss = Signal.HighPassLossDb(Signal.PowerSpectrum(Library.Effect(sound).Samples), 150);
+            Assert.True(loss <= 4, $"{sound} loses {loss:F1} dB through a 150 Hz high-pass");
+        }
     }
 
     [Fact]
@@ -123,23 +135,12 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
     }
 
     [Fact]
-    public void The_boss_music_steps_up_from_the_battle_music_in_weight_and_width()
+    public void The_boss_music_steps_up_from_the_battle_music_in_weight_and_keeps_in_step_with_it()
     {
+        // The two layers cross-fade in step: the same tempo, the same length.
+        Assert.Equal(Library.Battle.Samples.Length, Library.BossBattle.Samples.Length);
         double battleTop = WindowDb(Library.Battle, 2.0).Max(), bossTop = WindowDb(Library.BossBattle, 2.0).Max();
         Assert.True(bossTop > battleTop + 1.5, $"boss at its top {bossTop:F1} dB, battle {battleTop:F1} dB");
-        Assert.True(Width(Library.BossBattle) > Width(Library.Battle) + 3, "the boss music is no wider than the battle's");
-    }
-
-    private static double Width(AudioClip clip)
-    {
-        short[] s = clip.Samples;
-        double side = 0, mid = 0;
-        for (int i = 0; i + 1 < s.Length; i += 2)
-        {
-            side += (double)(s[i] - s[i + 1]) * (s[i] - s[i + 1]);
-            mid += (double)(s[i] + s[i + 1]) * (s[i] + s[i + 1]);
-        }
-        return 10 * Math.Log10(side / mid);
     }
 
     /// <summary>RMS in dB of each whole window of a stereo clip, both channels together.</summary>

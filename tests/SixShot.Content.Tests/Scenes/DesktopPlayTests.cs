@@ -214,7 +214,7 @@ public class DesktopPlayTests : SceneRig
         var music = sources[0].OutputGroup!.Mixer.FindGroup("Music")!;
         Assert.Equal(VolumeCurve.ToDecibels(80), music.VolumeDb);
 
-        for (int i = 0; i < 10; i++) Tap(Key.Down);
+        for (int i = 0; i < 14; i++) Tap(Key.Down); // past the twelve settings to the third key
         Assert.Equal("Row10", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Options.IsCapturing);
@@ -267,6 +267,34 @@ public class DesktopPlayTests : SceneRig
         Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
         Assert.EndsWith("Keys: Q, J or X.", tutorialShoot.Text);
         Assert.DoesNotContain("{", Find(Ui.mFirstTutorial, "Panel/Tile3/Body/Shadow").GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(PadFamily.Xbox, "A", "START", "B")]
+    [InlineData(PadFamily.PlayStation, "CROSS", "OPTIONS", "CIRCLE")]
+    [InlineData(PadFamily.Nintendo, "B", "+", "A")]
+    [InlineData(PadFamily.Generic, "SOUTH", "START", "EAST")]
+    public void Every_prompt_names_the_pads_buttons_in_its_familys_labels_and_a_key_brings_the_keys_back(PadFamily family, string attack, string start, string dodge)
+    {
+        var titleHint = Find(Ui.mTitleStartBtn, "Hint/Text").GetComponent<UiText>()!;
+        var shoot = Find(Ui.mTitleTeachUI, "Row1/Body/Text").GetComponent<UiText>()!;
+        ShowMenu();
+        Runtime.Input.PadFamily = family;
+        Tap(PadButton.X);
+        Assert.StartsWith(attack + ": start", titleHint.Text);
+        Ui.OnTeachButtonClick();
+        Step();
+        Assert.EndsWith($"Pad: {attack}.", shoot.Text);
+        Tap(Key.Backspace);
+        Assert.StartsWith("Enter: start", titleHint.Text);
+
+        StartNormal();
+        Tap(PadButton.X);
+        Assert.Equal($"{attack}  SHOOT", Desktop.Hud.AttackPrompt.Text);
+        Assert.Equal($"{dodge}  DODGE", Desktop.Hud.DodgePrompt.Text);
+        Tap(PadButton.Start);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.Equal($"{start} RESUMES", Find(Desktop.Pause.Root, "Panel/Hint/Text").GetComponent<UiText>()!.Text);
     }
 
     [Fact]
@@ -348,7 +376,8 @@ public class DesktopPlayTests : SceneRig
     public static TheoryData<string, string[]> ScreenFocus => new()
     {
         { "pause", ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"] },
-        { "options", Enumerable.Range(0, 15).Select(i => "Row" + i).ToArray() },
+        // down the settings' column, then the keys'
+        { "options", Enumerable.Range(0, 8).Concat(Enumerable.Range(15, 4)).Concat(Enumerable.Range(8, 7)).Select(i => "Row" + i).ToArray() },
         { "results", ["TryButton", "TitleButton"] },
         { "tutorial", ["CloseButton"] },
         { "ending", ["ContinueButton"] },
@@ -392,7 +421,7 @@ public class DesktopPlayTests : SceneRig
         Desktop.Settings.BindKey(BoundAction.Pause, Key.Tab);
         Desktop.Settings.BindKey(BoundAction.WalkLeft, Key.Q);
         Desktop.Options.OnTitleOptionsClick();
-        for (int i = 0; i < 13; i++) Tap(Key.Down);
+        for (int i = 0; i < 17; i++) Tap(Key.Down);
         Assert.Equal("Row13", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Settings.Keys.IsDefault);

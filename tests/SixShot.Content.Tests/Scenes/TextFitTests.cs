@@ -25,6 +25,8 @@ public class TextFitTests : SceneRig
 
     private void Use(InputSource device)
     {
+        // A pad's prompts in the longest labels there are.
+        if (device == InputSource.Gamepad) Runtime.Input.PadFamily = PadFamily.PlayStation;
         using (Runtime.MakeCurrent()) LastInputDevice.Instance.Note(device);
         Step();
     }
@@ -70,6 +72,25 @@ public class TextFitTests : SceneRig
         Ui.mCharacterCollection.ClosePage();
         Parts.Desktop.Options.OnTitleOptionsClick();
         Look("options");
+        AssertAllFit();
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_options_at_every_menu_text_size(int size)
+    {
+        ShowMenu();
+        var settings = Parts.Desktop.Settings;
+        settings.SetMenuTextSize(size);
+        // the longest values they can show
+        settings.BindKey(BoundAction.Attack, Key.RightShift);
+        settings.SetTouchControls(TouchControlsMode.Always);
+        Parts.Desktop.Options.OnTitleOptionsClick();
+        Look($"options at {size} %");
+        Parts.Desktop.Options.BeginRebind(BoundAction.Dodge);
+        Look($"options waiting for a key at {size} %");
         AssertAllFit();
     }
 

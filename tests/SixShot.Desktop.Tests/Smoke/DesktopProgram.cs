@@ -85,11 +85,11 @@ internal static class DesktopProgram
 
     // The script waits for what the game reports (see the host's status file), never for a guessed time:
     // "waitfor LINE" until the game has reported LINE; "after LINE command..." runs the command, then
-    // waits for LINE reported after it. Both give up after 60 s with a message, and end the game ($game) if
+    // waits for LINE reported after it. Both give up after 40 s with a message, and end the game ($game) if
     // the script started one, so the run ends with what it saw.
     private const string StatusHelpers = """
-        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$1'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
-        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "the game never reported '$line'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
+        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$1'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
+        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$line'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
 
         """;
 
@@ -100,7 +100,7 @@ internal static class DesktopProgram
         wmrc=$(mktemp); sed 's|<animateIconify>yes|<animateIconify>no|' /etc/xdg/openbox/rc.xml > "$wmrc"
         openbox --sm-disable --config-file "$wmrc" >/dev/null 2>&1 & wm=$!
         trap 'kill $wm 2>/dev/null; rm -f "$wmrc"' EXIT
-        i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 1200 ]; then echo "openbox never came up" >&2; exit 1; fi; sleep 0.05; done
+        i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 800 ]; then echo "openbox never came up" >&2; exit 1; fi; sleep 0.05; done
 
         """;
 

@@ -67,10 +67,10 @@ public class ObjectPoolTests : GameTestBase
         using var current = Runtime.MakeCurrent();
         string Stocked() => string.Concat(new[] { "B", "C", "A" }.Select(k => PoolDiagnostics.StockedOf("Prefab/" + k)));
         // the animators of screens not shown yet first
-        Assert.True(PoolStocking.StockSome());
+        Assert.True(PoolStocking.ContinueStocking());
         Assert.Equal("000", Stocked());
         var frames = new List<string>();
-        while (PoolStocking.StockSome(builds: 2)) frames.Add(Stocked());
+        while (PoolStocking.ContinueStocking(builds: 2)) frames.Add(Stocked());
         // two builds a frame: B and C, then A and B's second, then B's third and A's second
         Assert.Equal(["110", "211", "312"], frames);
     }
@@ -117,7 +117,7 @@ public class ObjectPoolTests : GameTestBase
         var old = ObjectPoolSystem.GetObjectByUrl("Prefab/A")!;
         ObjectPoolSystem.ClearAll();
         Step((int)PoolStocking.FirstFrame);
-        while (PoolStocking.StockSome()) { }
+        while (PoolStocking.ContinueStocking()) { }
         Assert.True(old == null);
 
         mBuilt = 0;

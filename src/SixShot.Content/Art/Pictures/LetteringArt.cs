@@ -65,7 +65,40 @@ internal static class LetteringArt
         ['B'] = [[5, 3, 5, 28], [5, 3, 15, 3, 19, 6, 19, 10, 15, 14, 5, 14], [5, 14, 16, 14, 20, 18, 20, 24, 16, 28, 5, 28]],
         ['C'] = [[20, 7, 16, 3, 9, 3, 4, 8, 3, 15, 4, 22, 9, 28, 16, 28, 20, 24]],
         ['D'] = [[5, 3, 5, 28], [5, 3, 12, 3, 18, 7, 20, 15, 18, 23, 12, 28, 5, 28]],
+        ['T'] = [[3, 3, 21, 3], [12, 3, 12, 28]],
+        ['H'] = [[5, 3, 5, 28], [19, 3, 19, 28], [5, 15, 19, 15]],
+        ['E'] = [[19, 3, 5, 3, 5, 28, 19, 28], [5, 15, 16, 15]],
+        ['N'] = [[5, 28, 5, 3, 19, 28, 19, 3]],
     };
+
+    /// <summary>Width of a word painted with the rank letters' strokes at a scale (their box is 24 wide).</summary>
+    public static float PaintedWidth(string text, float scale) => text.Length * 22f * scale;
+
+    /// <summary>
+    /// A word painted with brush strokes at the picture's own pixels (not a pixel font blown up): a
+    /// dark drop, the main stroke and a lit edge, outlined. Spaces leave a gap.
+    /// </summary>
+    public static void PaintWord(Canvas c, string text, Vector2 at, float scale, byte main, byte light, byte dark)
+    {
+        var glyphs = new Canvas(c.Width, c.Height);
+        float stroke = 6f * scale;
+        for (int pass = 0; pass < 3; pass++)
+            for (int i = 0; i < text.Length; i++)
+            {
+                if (!sRankStrokes.TryGetValue(text[i], out var strokes)) continue;
+                var origin = at + new Vector2(i * 22f * scale, 0f);
+                foreach (var s in strokes)
+                {
+                    var scaled = new float[s.Length];
+                    for (int k = 0; k < s.Length; k++) scaled[k] = s[k] * scale;
+                    if (pass == 0) Stroke(glyphs, scaled, origin + new Vector2(1f, 1.5f), stroke + 0.6f, dark);
+                    else if (pass == 1) Stroke(glyphs, scaled, origin, stroke, main);
+                    else Stroke(glyphs, scaled, origin - new Vector2(0.8f, 0.8f), MathF.Max(1f, stroke * 0.3f), light);
+                }
+            }
+        glyphs.Outline();
+        c.Draw(glyphs, 0, 0);
+    }
 
     public const int RankLetterSize = 48;
     public const int StampBurstSize = 80, StampBurstFrames = 3;

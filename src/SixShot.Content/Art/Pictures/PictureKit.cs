@@ -5,9 +5,58 @@ namespace SixShot.Content.Art;
 /// <summary>Shared pieces of the big pictures: backdrops, frames, scaled figures, lettering.</summary>
 internal static class PictureKit
 {
-    /// <summary>Paints a character's rig bigger; the pose is the in-game one, so portraits match the sprites.</summary>
-    public static Skeleton Figure(Canvas c, FigureRig rig, Pose pose, float scale, float originX, float groundY, bool outline = true) =>
-        FigurePainter.Paint(c, rig.Scaled(scale), pose, originX, groundY, outline);
+    /// <summary>
+    /// Paints a character's rig bigger; the pose is the in-game one, so portraits match the sprites.
+    /// From twice the size on, its forms are modelled with a lit and a shaded edge one pixel wide, so a
+    /// big figure shows detail at the picture's own pixels instead of reading as a sprite blown up.
+    /// </summary>
+    public static Skeleton Figure(Canvas c, FigureRig rig, Pose pose, float scale, float originX, float groundY, bool outline = true)
+    {
+        if (scale < ModelFrom || !outline) return FigurePainter.Paint(c, rig.Scaled(scale), pose, originX, groundY, outline);
+        var layer = new Canvas(c.Width, c.Height);
+        var s = FigurePainter.Paint(layer, rig.Scaled(scale), pose, originX, groundY);
+        ModelEdges(layer);
+        c.Draw(layer, 0, 0);
+        return s;
+    }
+
+    private const float ModelFrom = 1.8f;
+
+    // One step down and up each ramp; colours with no step keep their own.
+    private static readonly Dictionary<byte, byte> sShade = new()
+    {
+        [Palette.HeroLight] = Palette.Hero, [Palette.Hero] = Palette.HeroDark,
+        [Palette.Skin] = Palette.SkinShade, [Palette.White] = Palette.LightGrey, [Palette.LightGrey] = Palette.Steel,
+        [Palette.Steel] = Palette.DarkSteel, [Palette.Leather] = Palette.LeatherDark,
+        [Palette.GruntLight] = Palette.Grunt, [Palette.Grunt] = Palette.GruntDark,
+        [Palette.BossLight] = Palette.Boss, [Palette.Boss] = Palette.BossDark,
+        [Palette.EliseLight] = Palette.Elise, [Palette.Elise] = Palette.EliseDark,
+    };
+    private static readonly Dictionary<byte, byte> sLit = new()
+    {
+        [Palette.Hero] = Palette.HeroLight, [Palette.HeroDark] = Palette.Hero,
+        [Palette.SkinShade] = Palette.Skin, [Palette.LightGrey] = Palette.White, [Palette.Steel] = Palette.LightGrey,
+        [Palette.DarkSteel] = Palette.Steel, [Palette.LeatherDark] = Palette.Leather,
+        [Palette.Grunt] = Palette.GruntLight, [Palette.GruntDark] = Palette.Grunt,
+        [Palette.Boss] = Palette.BossLight, [Palette.BossDark] = Palette.Boss,
+        [Palette.Elise] = Palette.EliseLight, [Palette.EliseDark] = Palette.Elise,
+    };
+
+    /// <summary>Light from the upper right: the pixel inside the outline there a step lighter, at the lower left a step darker.</summary>
+    private static void ModelEdges(Canvas c)
+    {
+        var src = c.Pixels.ToArray();
+        int w = c.Width, h = c.Height;
+        bool Rim(int x, int y) => x < 0 || y < 0 || x >= w || y >= h || src[y * w + x] is Palette.Clear or Palette.Outline;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte p = src[y * w + x];
+                if (p is Palette.Clear or Palette.Outline) continue;
+                if ((Rim(x + 1, y) || Rim(x, y - 1)) && sLit.TryGetValue(p, out byte lit)) c.Set(x, y, lit);
+                else if ((Rim(x - 1, y) || Rim(x, y + 1)) && sShade.TryGetValue(p, out byte dark)) c.Set(x, y, dark);
+            }
+    }
 
     /// <summary>A dark backdrop with a halo in the character's colour and a few light streaks.</summary>
     public static void Backdrop(Canvas c, byte halo, byte haloDark, int seed)

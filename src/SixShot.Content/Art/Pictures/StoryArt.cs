@@ -188,7 +188,7 @@ internal static class StoryArt
         Band(c);
     }
 
-    /// <summary>Sky in warm bands from the last of the night to white at the horizon, a rising sun, far hills.</summary>
+    /// <summary>Sky in warm bands from the last of the night to white at the horizon, a rising sun behind it.</summary>
     private static void Sunrise(Canvas c, int horizon, float sunX)
     {
         byte[] bands = [Palette.BossDark, Palette.EliseDark, Palette.Leather, Palette.SkinShade, Palette.Skin, Palette.White];
@@ -201,45 +201,133 @@ internal static class StoryArt
         }
         c.FillCircle(sunX, horizon - 3, 22, Palette.White);
         c.Ring(sunX, horizon - 3, 28, 1, Palette.Skin);
+    }
+
+    /// <summary>
+    /// Hills in three rows that step down in value towards the viewer, each with its own rolling line;
+    /// the far row lit along its crest by the sun, the middle one carrying a few trees.
+    /// </summary>
+    private static void Hills(Canvas c, int horizon, float sunX)
+    {
         for (int x = 0; x < c.Width; x++)
         {
-            int far = horizon - 10 + (int)(7 * MathF.Sin(x * 0.025f) + 3 * MathF.Sin(x * 0.065f + 1));
-            for (int y = far; y < c.Height; y++) c.Set(x, y, Palette.Bg3);
-            int near = horizon + 8 + (int)(9 * MathF.Sin(x * 0.015f + 2));
+            int far = horizon - 12 + (int)(6 * MathF.Sin(x * 0.021f) + 3 * MathF.Sin(x * 0.057f + 1));
+            for (int y = far; y < c.Height; y++) c.Set(x, y, Palette.Bg4);
+            if (MathF.Abs(x - sunX) < 60) c.Set(x, far, Palette.SkinShade);
+            int mid = horizon - 2 + (int)(8 * MathF.Sin(x * 0.013f + 2) + 2 * MathF.Sin(x * 0.09f));
+            for (int y = mid; y < c.Height; y++) c.Set(x, y, Palette.Bg3);
+            int near = horizon + 18 + (int)(5 * MathF.Sin(x * 0.018f + 4));
             for (int y = near; y < c.Height; y++) c.Set(x, y, Palette.Bg2);
         }
+        // trees on the middle row: round crowns on short trunks, a few pines
+        for (int k = 0; k < 9; k++)
+        {
+            float x = 112 + k * 23 + Noise.Unit(k, 0, 31) * 12;
+            if (x > c.Width - 4) break;
+            int ground = horizon - 2 + (int)(8 * MathF.Sin(x * 0.013f + 2) + 2 * MathF.Sin(x * 0.09f));
+            if (k % 3 == 1)
+                c.FillPolygon(Palette.Bg2, new(x - 4, ground + 1), new(x + 4, ground + 1), new(x, ground - 13));
+            else
+            {
+                c.FillRect((int)x, ground - 4, 1, 5, Palette.Bg2);
+                c.FillCircle(x + 0.5f, ground - 7, 4f, Palette.Bg2);
+                c.Set((int)x + 2, ground - 10, Palette.Bg3);
+            }
+        }
+    }
+
+    /// <summary>The mansion on its hill, against the sky: wings, a tower and chimneys, its windows still lit.</summary>
+    private static void Mansion(Canvas c, int baseRow)
+    {
+        byte house = Palette.Bg1;
+        c.FillEllipse(58, baseRow + 14, 84, 26, house);
+        // the main block with its gable, the two wings, the tower with its spire
+        c.FillRect(30, baseRow - 40, 60, 42, house);
+        c.FillPolygon(house, new(26, baseRow - 40), new(60, baseRow - 62), new(94, baseRow - 40));
+        c.FillRect(8, baseRow - 26, 24, 28, house);
+        c.FillPolygon(house, new(6, baseRow - 26), new(20, baseRow - 36), new(34, baseRow - 26));
+        c.FillRect(88, baseRow - 30, 26, 32, house);
+        c.FillPolygon(house, new(86, baseRow - 30), new(101, baseRow - 40), new(116, baseRow - 30));
+        c.FillRect(70, baseRow - 70, 12, 32, house);
+        c.FillPolygon(house, new(68, baseRow - 70), new(76, baseRow - 88), new(84, baseRow - 70));
+        c.FillRect(38, baseRow - 60, 5, 12, house);
+        c.FillRect(50, baseRow - 66, 4, 10, house);
+        // the sky's light along the roofs' sun side
+        c.Capsule(new(61, baseRow - 61.5f), new(93.5f, baseRow - 40.5f), 1f, Palette.Bg3);
+        c.Capsule(new(77, baseRow - 87), new(83.5f, baseRow - 70.5f), 1f, Palette.Bg3);
+        // windows: the candles of the night still burning in a few
+        for (int row = 0; row < 2; row++)
+            for (int k = 0; k < 4; k++)
+            {
+                int x = 36 + k * 13, y = baseRow - 34 + row * 16;
+                bool lit = (k + row * 3) % 3 == 0;
+                c.FillRect(x, y, 5, 8, lit ? Palette.SkinShade : Palette.Bg2);
+                c.FillRect(x + 2, y, 1, 8, house);
+                if (lit) c.Set(x + 1, y + 1, Palette.Skin);
+            }
+        c.FillRect(74, baseRow - 62, 4, 6, Palette.SkinShade);
+        foreach (int x in new[] { 14, 22, 94, 104 }) c.FillRect(x, baseRow - 18, 4, 7, Palette.Bg2);
     }
 
     private static void Road(Canvas c)
     {
-        Sunrise(c, 100, 224);
-        // the mansion on its hill, left behind
-        c.FillEllipse(60, 124, 80, 30, Palette.Bg1);
-        c.FillRect(28, 62, 68, 50, Palette.Bg1);
-        c.FillPolygon(Palette.Bg1, new(20, 64), new(62, 36), new(104, 64));
-        c.FillRect(40, 46, 10, 20, Palette.Bg1);
-        for (int k = 0; k < 4; k++)
+        const int horizon = 100;
+        const float sunX = 250;
+        Sunrise(c, horizon, sunX);
+        Hills(c, horizon, sunX);
+        Mansion(c, 118);
+        // the road leaves the gate and runs along the near hill towards the sun, the way the hero walks
+        for (int x = 40; x < c.Width; x++)
         {
-            c.FillRect(36 + k * 14, 76, 6, 9, Palette.Bg3);
-            c.FillRect(36 + k * 14, 92, 6, 9, Palette.Bg3);
+            float y = 138 - (x - 40) * 0.06f + 2.5f * MathF.Sin(x * 0.03f);
+            c.FillRect(x, (int)y, 1, 5, Palette.Wood1);
+            c.Set(x, (int)y, Palette.Leather);
+            c.Set(x, (int)y + 5, Palette.Wood0);
         }
-        // the road winding toward the sun, the hero upon it at the game's own size
-        c.FillPolygon(Palette.Wood1, new(110, ArtBottom), new(210, ArtBottom), new(214, 110), new(204, 110));
-        c.FillPolygon(Palette.Wood0, new(132, ArtBottom), new(186, ArtBottom), new(211, 110), new(206, 110));
+        // the gate posts where it begins
+        c.FillRect(36, 124, 4, 20, Palette.Bg1);
+        c.FillRect(52, 124, 4, 20, Palette.Bg1);
+        c.Set(37, 123, Palette.Bg3);
+        c.Set(53, 123, Palette.Bg3);
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(1) with { Lean = 5, A = 1, B = 2 }, 1f, 178, 136);
+        float heroX = 186;
+        float heroGround = 138 - (heroX - 40) * 0.06f + 2.5f * MathF.Sin(heroX * 0.03f) + 4;
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(1) with { Lean = 5, A = 1, B = 2 }, 1f, heroX, heroGround);
         c.Draw(hero, 0, 0);
+        // grass along the verge in front of him
+        for (int x = 0; x < c.Width; x += 3)
+        {
+            int y = 150 - (int)(2 * Noise.Unit(x, 0, 37));
+            c.FillRect(x, y, 1, ArtBottom - y, Palette.Bg1);
+        }
         Band(c);
     }
 
+    /// <summary>The hero against the risen sun on the hilltop, dark with a rim of light; the end painted beside him.</summary>
     private static void TheEnd(Canvas c)
     {
-        Sunrise(c, 104, 200);
+        const int horizon = 104;
+        const float sunX = 96;
+        Sunrise(c, horizon, sunX);
+        Hills(c, horizon, sunX);
+        // the hilltop he stands on
+        c.FillEllipse(96, ArtBottom + 8, 86, 30, Palette.Bg1);
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2.8f, 72, ArtBottom - 4);
-        c.Draw(hero, 0, 0);
-        int w = PictureKit.LetteringWidth("THE END", 4);
-        PictureKit.Lettering(c, "THE END", c.Width - w - 24, ArtBottom - 52, 4, Palette.Hero, Palette.HeroLight);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2f, 92, ArtBottom - 12, outline: false);
+        // a silhouette: against the sun no feature shows, only the light wrapping its edge
+        var rim = new Canvas(c.Width, c.Height);
+        for (int y = 1; y < c.Height - 1; y++)
+            for (int x = 1; x < c.Width - 1; x++)
+            {
+                if (hero.Get(x, y) == Palette.Clear) continue;
+                bool edge = hero.Get(x, y - 1) == Palette.Clear || hero.Get(x + 1, y) == Palette.Clear || hero.Get(x - 1, y) == Palette.Clear;
+                rim.Set(x, y, edge && y < ArtBottom - 30 ? Palette.SkinShade : Palette.Outline);
+            }
+        c.Draw(rim, 0, 0);
+        const float scale = 0.9f;
+        const string words = "THE END";
+        float w = LetteringArt.PaintedWidth(words, scale);
+        LetteringArt.PaintWord(c, words, new Vector2(c.Width - w - 18, 60), scale, Palette.Hero, Palette.HeroLight, Palette.HeroDark);
         Band(c);
     }
 }

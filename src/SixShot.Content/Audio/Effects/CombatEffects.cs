@@ -14,7 +14,7 @@ internal static class CombatEffects
     /// upper bass into the low mids (over the small-speaker cutoff, not under it), two early reflections and a short
     /// room tail. The loudest thing the player hears often, since it is what they do most.
     /// </summary>
-    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.53f, 3.2f),
+    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.47f, 3.6f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.004f, 3f, 0.0001f).Through(FilterKind.BandPass, 4000f, q: 0.8f), 1, 0, Gain: 1.6f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 3f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.05f, 1.1f), 1, 0, Gain: 4.2f),
         new SoundLayer(Struck(Waveform.MetalNoise, 0.02f, 3f, 0.0002f).Through(FilterKind.BandPass, 2400f, q: 1.1f), 9000, 0, Gain: 0.35f),
@@ -33,7 +33,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 1f), 1, 0.046, Gain: 0.45f));
 
     /// <summary>A body blow: a wet slap and a crunch over a short knock, brighter than the punch that lands it.</summary>
-    public static SoundEffect Hit() => new("Hit", new Mastering(0.45f, 1.6f),
+    public static SoundEffect Hit() => new("Hit", new Mastering(0.4f, 1.8f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.05f, 1.0f), 1, 0, Gain: 1.8f),
         new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, 0.004, Gain: 0.6f),
         new SoundLayer(Struck(Waveform.Triangle, 0.06f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, 0, Gain: 0.45f));
@@ -52,15 +52,15 @@ internal static class CombatEffects
 
     /// <summary>A footstep: a heel's low tap and a gritty scuff. Below the other sounds, since it plays on every step, yet heard over the music.</summary>
     public static SoundEffect Run() => new("Run", new Mastering(0.18f, 3.5f),
-        new SoundLayer(Struck(Waveform.Sine, 0.05f, 2f).Sliding(7f, 0f, 0.03f), 85, 0),
+        new SoundLayer(Struck(Waveform.Triangle, 0.045f, 2f).Sliding(7f, 0f, 0.03f), 150, 0),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 2.5f, 0.002f).Through(FilterKind.BandPass, 1500f, q: 0.9f), 1, 0.004, Gain: 0.8f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
     /// <summary>A throw: a heavy, slow, low swoosh of a big arm, with a soft grunt of air under it.</summary>
-    public static SoundEffect Throw() => new("Throw", new Mastering(0.32f, 1.6f),
-        new SoundLayer(Whoosh(0.13f, 0.12f, 180f, 650f, 1.6f), 1, 0),
-        new SoundLayer(Whoosh(0.1f, 0.1f, 350f, 900f, 2.5f), 1, 0.05, Gain: 0.4f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 110, 0.03, Gain: 0.35f));
+    public static SoundEffect Throw() => new("Throw", new Mastering(0.28f, 1.6f),
+        new SoundLayer(Whoosh(0.13f, 0.12f, 240f, 700f, 1.6f), 1, 0),
+        new SoundLayer(Whoosh(0.1f, 0.1f, 380f, 950f, 2.5f), 1, 0.05, Gain: 0.4f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 165, 0.03, Gain: 0.3f));
 
     /// <summary>A sack landing on boards: a hollow wooden knock over a soft, dusty thud.</summary>
     public static SoundEffect Bump() => new("Bump", new Mastering(0.45f, 1.8f),
@@ -69,9 +69,9 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 450f, q: 0.9f), 1, 0, Gain: 1.3f));
 
     /// <summary>A heavy stomp: a deep falling boom with ground rumble, and the floorboards' groan carried over it.</summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.53f, 1.8f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 95, 0, Gain: 1.1f),
-        new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 55, 0, Gain: 0.25f),
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.47f, 2.2f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 120, 0, Gain: 1.1f),
+        new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 60, 0, Gain: 0.2f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 900f, 220f, 0.3f), 1, 0, Gain: 1.4f),
         new SoundLayer(Struck(Waveform.ChipNoise, 0.1f, 3f), 900, 0, Gain: 0.3f));
 }

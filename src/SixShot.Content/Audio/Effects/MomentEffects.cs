@@ -39,7 +39,7 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(note, top[i], start, Gain: 0.5f, Seconds: seconds));
             layers.Add(new SoundLayer(note with { Duty = 0.125f }, top[i] / 1.4142, start, Gain: 0.32f, Seconds: seconds));
         }
-        return new SoundEffect("HeroDown", new Mastering(0.53f, 2f), [.. layers]);
+        return new SoundEffect("HeroDown", new Mastering(0.47f, 2.4f), [.. layers]);
     }
 
     /// <summary>
@@ -69,7 +69,7 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(Struck(Waveform.WhiteNoise, 0.14f, 3f, 0.0005f).Through(FilterKind.BandPass, 1400f, 600f, 0.14f, 0.8f), 1, at, Gain: 0.9f));
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, 0.14f, 2.5f, 0.001f).Sliding(7f, 0f, 0.08f), 150, at, Gain: 0.5f));
         }
-        return new SoundEffect("BossDown", new Mastering(0.53f, 2.2f), [.. layers]);
+        return new SoundEffect("BossDown", new Mastering(0.47f, 2.6f), [.. layers]);
     }
 
     /// <summary>One row of the results counted in: a bright chip blip with a tick on its front.</summary>

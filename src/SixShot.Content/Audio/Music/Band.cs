@@ -15,6 +15,8 @@ internal static class Band
         Vibrato = new(0.2f, 5.5f, 0.2f),
         Filter = new(FilterKind.LowPass, 5000f),
         Volume = 0.38f,
+        Pan = -0.1f,
+        Width = 7f,
     };
 
     /// <summary>A rounder, half-duty lead for the calmer title.</summary>
@@ -27,7 +29,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.5f };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.7f, Width = 0f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -38,7 +40,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 6000f),
         Legato = 0.8f,
         Volume = 0.18f,
-        Pan = -0.6f,
+        Pan = -0.65f,
     };
 
     /// <summary>The punchy bass: a square whose filter snaps shut after every attack.</summary>
@@ -82,7 +84,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 3500f),
         Legato = 0.6f,
         Volume = 0.2f,
-        Pan = 0.35f,
+        Pan = 0.6f,
     };
 
     /// <summary>A plucked, bright pulse with a closing filter, like a harpsichord.</summary>
@@ -94,7 +96,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 7000f, 1500f, 0.25f),
         Legato = 1f,
         Volume = 0.16f,
-        Pan = -0.45f,
+        Pan = -0.65f,
     };
 
     /// <summary>A glassy triangle melody voice.</summary>
@@ -104,6 +106,8 @@ internal static class Band
         Envelope = new(0.015f, 0.2f, 0.8f, 0.14f),
         Vibrato = new(0.25f, 5.8f, 0.18f),
         Volume = 0.5f,
+        Pan = 0.25f,
+        Width = 9f,
     };
 
     private static readonly Instrument sKickBody = new()
@@ -149,7 +153,7 @@ internal static class Band
         Filter = new(FilterKind.HighPass, 7000f),
         OneShot = true,
         Volume = 0.32f,
-        Pan = 0.45f,
+        Pan = 0.65f,
     };
 
     private static readonly Instrument sOpenHat = sHat with { Envelope = Envelope.Hit(0.001f, 0.28f, 2f), Volume = 0.24f };
@@ -178,20 +182,21 @@ internal static class Band
     private static readonly DrumHit sClosedHat = new(1f, new SoundLayer(sHat, 15000));
 
     /// <summary>
-    /// K kick, S snare, s ghost snare, H hat, h soft hat, O open hat, C crash, T M L high, middle and low toms.
+    /// K kick, k soft short kick, S snare, s ghost snare, H hat, h soft hat, O open hat, C crash, T M L high, middle and low toms.
     /// </summary>
     public static readonly DrumKit Drums = new(new Dictionary<char, DrumHit>
     {
         ['K'] = sKick,
-        ['k'] = sKick.At(0.6f),
+        // the soft kick is a quick one too, so a double-kick run stays tight instead of booming into one drone
+        ['k'] = new(0.6f, new SoundLayer(sKickBody with { Envelope = Envelope.Hit(0.001f, 0.12f, 2f) }, 48), new SoundLayer(sKickClick, 1)),
         ['S'] = sSnare,
         ['s'] = sSnare.At(0.35f),
         ['H'] = sClosedHat,
         ['h'] = sClosedHat.At(0.55f),
         ['O'] = new(1f, new SoundLayer(sOpenHat, 15000)),
         ['C'] = new(1f, new SoundLayer(sCrash, 1)),
-        ['T'] = new(1f, new SoundLayer(sTom with { Pan = 0.45f }, 196)),
+        ['T'] = new(1f, new SoundLayer(sTom with { Pan = 0.6f }, 196)),
         ['M'] = new(1f, new SoundLayer(sTom, 147)),
-        ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.45f }, 98)),
+        ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
     });
 }

@@ -1,10 +1,12 @@
 namespace SixShot.Content.Audio;
 
 /// <summary>
-/// The boss fight, a step up from the battle: C minor at the battle's tempo (so the layer switch stays in the same
-/// pulse) on heavier instruments of its own: a wide, snarling saw brass, a gritty saw bass over a sub, power-chord
-/// stabs, a double-kick drive. A the chromatic riff, B the brass soars, C breaks down to a half-time menace (drums
-/// gone, the mix dark) and builds with a snare roll and the filter opening, D the riff doubled at full tilt.
+/// The boss fight, a step up from the battle: C minor with a Phrygian flat second, at the battle's tempo and length
+/// (so the layer switch stays in the same pulse), on heavier instruments of its own: a wide, snarling saw brass, a
+/// gritty saw bass running in sixteenths over a sub, power-chord stabs, a galloping double kick under a half-time
+/// snare (the battle keeps a plain backbeat). A the chromatic riff, B the brass soars over four on the floor, C
+/// breaks down to an organ's menace (drums gone but a low tom, the mix dark) and builds with a snare roll and the
+/// filter opening, D the riff doubled at full tilt.
 /// </summary>
 internal static class BossTheme
 {
@@ -18,6 +20,7 @@ internal static class BossTheme
         Filter = new(FilterKind.LowPass, 700f, 3600f, 0.07f, 1.3f),
         Vibrato = new(0.15f, 5.5f, 0.25f),
         Spread = 9f,
+        Width = 8f,
         Volume = 0.3f,
     };
 
@@ -28,7 +31,7 @@ internal static class BossTheme
         Envelope = new(0.002f, 0.12f, 0.6f, 0.04f),
         Filter = new(FilterKind.LowPass, 1800f, 320f, 0.1f, 1.8f),
         Legato = 0.8f,
-        Volume = 0.3f,
+        Volume = 0.26f,
     };
 
     /// <summary>A sine an octave under the bass, felt more than heard.</summary>
@@ -37,10 +40,23 @@ internal static class BossTheme
         Wave = Waveform.Sine,
         Envelope = new(0.004f, 0.1f, 0.85f, 0.05f),
         Legato = 0.85f,
-        Volume = 0.32f,
+        Volume = 0.14f,
     };
 
-    /// <summary>Root-and-fifth hits, wide.</summary>
+    /// <summary>The breakdown's voice: a hollow square organ, two detuned ranks either side, swelling slowly.</summary>
+    private static readonly Instrument sOrgan = new()
+    {
+        Wave = Waveform.Square,
+        Duty = 0.5f,
+        Envelope = new(0.04f, 0.3f, 0.8f, 0.25f),
+        Filter = new(FilterKind.LowPass, 2200f),
+        Vibrato = new(0.08f, 4.5f, 0.4f),
+        Spread = 7f,
+        Legato = 0.95f,
+        Volume = 0.26f,
+    };
+
+    /// <summary>Root-and-fifth hits.</summary>
     private static readonly Instrument sPower = new()
     {
         Wave = Waveform.Saw,
@@ -80,7 +96,7 @@ internal static class BossTheme
 
         song.Melody(sBrass, 0, Riff)
             .Melody(sBrass, 8, Soaring).Melody(Band.Second, 8, SoaringCounter)
-            .Melody(Band.Flute, 16, Menace, velocity: 0.8f).Melody(sBrass, 20, MenaceRise, velocity: 0.7f)
+            .Melody(sOrgan, 16, Menace).Melody(sOrgan, 16, Menace, transpose: -12, velocity: 0.6f).Melody(sBrass, 20, MenaceRise, velocity: 0.7f)
             .Melody(sBrass, 24, Riff).Melody(Band.Lead, 24, Riff, transpose: 12, velocity: 0.6f);
 
         song.Chords(sGritBass, 0, ProgressionA, "0 0 3 0", octave: 2, step: 0.25)
@@ -91,10 +107,12 @@ internal static class BossTheme
             .Chords(sGritBass, 24, ProgressionA, "0 0 3 0", octave: 2, step: 0.25)
             .Chords(sSub, 24, ProgressionA, "0 - - - - - - -", octave: 1);
 
-        song.Chords(sPower, 0, ProgressionA, ". . 0 . . 0 . 0", octave: 3)
-            .Chords(sPower, 0, ProgressionA, ". . 2 . . 2 . 2", octave: 3)
-            .Chords(sPower, 24, ProgressionA, "0 . 0 . . 0 . 0", octave: 3)
-            .Chords(sPower, 24, ProgressionA, "2 . 2 . . 2 . 2", octave: 3)
+        // Root on the left, fifth on the right: the power chord spans the stage.
+        Instrument powerRoot = sPower with { Pan = -0.6f }, powerFifth = sPower with { Pan = 0.6f };
+        song.Chords(powerRoot, 0, ProgressionA, ". . 0 . . 0 . 0", octave: 3)
+            .Chords(powerFifth, 0, ProgressionA, ". . 2 . . 2 . 2", octave: 3)
+            .Chords(powerRoot, 24, ProgressionA, "0 . 0 . . 0 . 0", octave: 3)
+            .Chords(powerFifth, 24, ProgressionA, "2 . 2 . . 2 . 2", octave: 3)
             .Chords(Band.Harpsichord, 16, ProgressionC, "0 . 2 . 1 . 2 .", octave: 4)
             .Chords(Band.Arp, 20, "Db Eb G G", "0 1 2 3 4 5 4 3", octave: 4, step: 0.25)
             .Chords(Band.Arp, 24, ProgressionA, "3 2 1 0 1 2 3 4", octave: 4, step: 0.25, velocity: 0.8f);
@@ -105,7 +123,7 @@ internal static class BossTheme
         // The breakdown falls dark and quiet in one beat; the build opens it back up for the riff's return.
         song.Filter(15.75, MixAutomation.OpenHz).Filter(16, 500f).Filter(20, 700f).Filter(23.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(15.75, 0f).Level(16, -8f).Level(20, -6f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.45f, 2.1f));
+        return song.Build(32, loops: true, new Mastering(0.47f, 3f));
     }
 
     private static void Drums(SongBuilder song)
@@ -113,8 +131,8 @@ internal static class BossTheme
         const double Sixteenth = 0.25;
         DrumKit kit = Band.Drums;
         song.Drums(kit, 0, 1, Sixteenth, "C...............")
-            .Drums(kit, 0, 7, Sixteenth, "K.KK..K.K.KK..K.", "....S.......S...", "HhHhHhHhHhHhHhHh")
-            .Drums(kit, 7, 1, Sixteenth, "K.KK..K.K.......", "....S...SsSsSSSS", "HhHhHhHh........")
+            .Drums(kit, 0, 7, Sixteenth, "KkK.KkK.KkK.KkK.", "........S.......", "H.H.H.H.H.H.H.H.")
+            .Drums(kit, 7, 1, Sixteenth, "KkK.KkK.K.......", "........SsSsSSSS", "H.H.H.H.........")
             .Drums(kit, 8, 1, Sixteenth, "C...............")
             .Drums(kit, 8, 7, Sixteenth, "K.K.K.K.K.K.K.K.", "....S.......S...", "O.h.O.h.O.h.O.h.")
             .Drums(kit, 15, 1, Sixteenth, "K.K.K.K.K.......", "....S...........", "........TTMMLLLL")
@@ -123,7 +141,7 @@ internal static class BossTheme
             .Drums(kit, 22, 1, Sixteenth, "K...K...K...K...", "S...S...S...S...", "hhhhhhhhhhhhhhhh")
             .Drums(kit, 23, 1, Sixteenth, "K.K.K.K.K.K.K.K.", "S.S.S.S.SSSSSSSS", "........TTMMLLLL")
             .Drums(kit, 24, 1, Sixteenth, "C...............")
-            .Drums(kit, 24, 7, Sixteenth, "KkKkKkKkKkKkKkKk", "....S.......S...", "H.H.H.H.H.H.H.H.")
+            .Drums(kit, 24, 7, Sixteenth, "KkKkKkKkKkKkKkKk", "........S.......", "H.H.H.H.H.H.H.H.")
             .Drums(kit, 28, 1, Sixteenth, "C...............")
             .Drums(kit, 31, 1, Sixteenth, "KkKkKkKkK.K.K.K.", "....S...SSSSSSSS", "TTMMLLLL........");
     }

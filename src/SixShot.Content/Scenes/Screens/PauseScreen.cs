@@ -29,7 +29,7 @@ internal static class PauseScreen
         {
             Target = hint,
             Keyboard = "ESC RESUMES",
-            Gamepad = "START RESUMES",
+            Gamepad = "{START} RESUMES",
             Touch = "TAP RESUME TO PLAY ON",
         });
         return root;

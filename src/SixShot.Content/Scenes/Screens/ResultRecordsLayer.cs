@@ -28,7 +28,7 @@ internal static class ResultRecordsLayer
         {
             Target = hint,
             Keyboard = "ENTER SKIPS   R TRIES AGAIN",
-            Gamepad = "A SKIPS   Y TRIES AGAIN",
+            Gamepad = "{A} SKIPS   {Y} TRIES AGAIN",
             Touch = "tap to skip",
         });
 

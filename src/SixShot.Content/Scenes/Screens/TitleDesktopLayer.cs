@@ -28,7 +28,7 @@ internal static class TitleDesktopLayer
         {
             Target = hint,
             Keyboard = "Enter: start / U: unlimited / 1-3: boss challenge",
-            Gamepad = "A: start / d-pad: menu / B: back",
+            Gamepad = "{A}: start / d-pad: menu / {B}: back",
             Touch = "tap START, or pick a mode below",
         });
 
