@@ -376,7 +376,7 @@ public class DesktopPlayTests : SceneRig
     public static TheoryData<string, string[]> ScreenFocus => new()
     {
         { "pause", ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"] },
-        { "options", Enumerable.Range(0, 15).Select(i => "Row" + i).ToArray() },
+        { "options", Enumerable.Range(0, 16).Select(i => "Row" + i).ToArray() },
         { "results", ["TryButton", "TitleButton"] },
         { "tutorial", ["CloseButton"] },
         { "ending", ["ContinueButton"] },

@@ -14,7 +14,7 @@ internal static class OptionsScreen
 {
     private const int PanelWidthPx = 232, PanelHeightPx = 174;
     private const int RowWidthPx = 208, RowHeightPx = 9;
-    private const float RowStep = 38f;
+    private const float RowStep = 36f;
 
     private static readonly string[] sKeyLabels = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
 
@@ -72,6 +72,7 @@ internal static class OptionsScreen
         }
         Row("RESET KEYS TO DEFAULTS", () => menu.OnResetKeysClick(), null, hasValue: false);
         Row("BACK", () => menu.OnBackClick(), null, hasValue: false);
+        Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
 
         var musicBar = Slider(rows[0], values[0]);
         var effectsBar = Slider(rows[1], values[1]);
@@ -90,6 +91,7 @@ internal static class OptionsScreen
             ShakeValue = values[5],
             TouchValue = values[6],
             TitleDemoValue = values[7],
+            VibrationValue = values[15],
             KeyValues = [values[8], values[9], values[10], values[11], values[12]],
             Notice = notice,
             MusicBar = musicBar.Fill,
