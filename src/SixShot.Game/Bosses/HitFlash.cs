@@ -16,8 +16,15 @@ public sealed class HitFlash : Component
 
     private ISpriteDisplay? mDisplay;
     private float mLeft;
+    private float mSinceFlash = float.MaxValue;
 
-    public void Flash() => mLeft = Duration;
+    /// <summary>With reduced flashing a hit within a third of a second of the last flash shows none.</summary>
+    public void Flash()
+    {
+        if (GameManager.Instance.ReducedFlashing && mSinceFlash < GameManager.mDefault_CalmFlashGap) return;
+        mLeft = Duration;
+        mSinceFlash = 0f;
+    }
 
     protected override void OnCreate()
     {
@@ -39,10 +46,15 @@ public sealed class HitFlash : Component
     }
 
     // A pooled boss comes back without a flash left over from its last life.
-    protected override void OnEnabled() => mLeft = 0f;
+    protected override void OnEnabled()
+    {
+        mLeft = 0f;
+        mSinceFlash = float.MaxValue;
+    }
 
     protected override void OnLateUpdate(float deltaTime)
     {
+        if (mSinceFlash < float.MaxValue) mSinceFlash += Time.DeltaTime;
         if (mLeft <= 0f) return;
         mLeft -= Time.DeltaTime;
         if (mDisplay?.Sprite is { } picture && Silhouette is not null) mDisplay.Sprite = Silhouette(picture);

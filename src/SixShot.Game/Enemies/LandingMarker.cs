@@ -55,7 +55,8 @@ public sealed class LandingMarker : Component
         Transform.Position = new Vector3(p.X + v.X * t, FloorY, Depth);
         int frame = (int)((1f - t / FarTime) * Frames.Length);
         frame = Math.Clamp(frame, 0, Frames.Length - 1);
-        bool blinkOff = t < BlinkTime && (int)(t / BlinkPeriod * 2f) % 2 == 1;
+        // It blinks five times a second near the end; with reduced flashing it holds steady.
+        bool blinkOff = t < BlinkTime && (int)(t / BlinkPeriod * 2f) % 2 == 1 && !GameManager.Instance.ReducedFlashing;
         mRenderer.Sprite = blinkOff ? null : Frames[frame];
     }
 

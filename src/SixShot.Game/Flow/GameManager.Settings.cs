@@ -33,6 +33,18 @@ public sealed partial class GameManager
             mSlowestSpeed = Math.Min(mSlowestSpeed, settings.GameSpeed);
     }
 
+    /// <summary>
+    /// The reduced-flashing option: flashes keep under three a second and blinks hold steady. Only how things
+    /// are drawn changes; every rule and timing stays as it is.
+    /// </summary>
+    public bool ReducedFlashing => mSettings?.ReducedFlashing ?? false;
+
+    /// <summary>With reduced flashing, the least time between two flashes of one thing: three a second at most.</summary>
+    public const float mDefault_CalmFlashGap = 1f / 3f;
+
+    /// <summary>With reduced flashing, how strongly a flash-bright effect (SimonEX's flash) is drawn.</summary>
+    public const float mDefault_CalmFlashAlpha = 0.35f;
+
     /// <summary>1, or 0 with screen shake turned off.</summary>
     public float ShakeScale => mSettings?.ShakeScale ?? 1f;
 

@@ -57,7 +57,9 @@ public sealed class DeathBeat : Component
         if (mTime < Hold && mStruck is not null)
         {
             int blink = (int)(mTime / FlashPeriod);
-            bool flash = Flash is not null && blink < FlashBlinks * 2 && blink % 2 == 0;
+            // With reduced flashing the hero flashes once, not twice in a fifth of a second.
+            int blinks = GameManager.Instance.ReducedFlashing ? 1 : FlashBlinks;
+            bool flash = Flash is not null && blink < blinks * 2 && blink % 2 == 0;
             mPicture.Sprite = flash ? Flash!(mStruck) : mStruck;
         }
         else mPicture.Sprite = mBody.Sprite;

@@ -95,14 +95,6 @@ public sealed class GameSettings
     public void SetHudScale(int percent) => Store(HudScaleKey, HudScale = Nearest(SizeSteps, percent));
     public void SetMenuTextSize(int percent) => Store(MenuTextSizeKey, MenuTextSize = Nearest(SizeSteps, percent));
 
-    /// <summary>The step after (or before) <paramref name="current"/> in <paramref name="steps"/>, stopping at the ends.</summary>
-    public static int StepIn(int[] steps, int current, int direction)
-    {
-        int i = Array.IndexOf(steps, current);
-        if (i < 0) i = 0;
-        return steps[Math.Clamp(i + Math.Sign(direction), 0, steps.Length - 1)];
-    }
-
     private static int Nearest(int[] steps, int value)
     {
         int best = steps[0];

@@ -12,6 +12,7 @@ public sealed class OptionsMenu : Component
     public const int VolumeStep = 10;
 
     private Action? mOnClose;
+    private float[]? mBuiltScales;
     private BoundAction? mCapturing;
     private string? mNotice;
 
@@ -29,6 +30,12 @@ public sealed class OptionsMenu : Component
     /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
     public UiText[] KeyValues { get; init; } = [];
     public UiText Notice { get; init; } = null!;
+    public UiText? ReducedFlashingValue { get; init; }
+    public UiText? GameSpeedValue { get; init; }
+    public UiText? HudScaleValue { get; init; }
+    public UiText? MenuTextSizeValue { get; init; }
+    /// <summary>The rows' words, drawn at the menu text size (their built scale is 100 %).</summary>
+    public UiText[] SizedTexts { get; init; } = [];
     /// <summary>The volume sliders' fills (optional): full at 100 %.</summary>
     public UiImage? MusicBar { get; init; }
     public UiImage? EffectsBar { get; init; }
@@ -144,6 +151,38 @@ public sealed class OptionsMenu : Component
         Refresh();
     }
 
+    public void ToggleReducedFlashing(int _ = 1)
+    {
+        Settings.SetReducedFlashing(!Settings.ReducedFlashing);
+        Refresh();
+    }
+
+    /// <summary>Left and right through 100, 90, 80 and 70 % (slower to the right), stopping at the ends; a click goes round.</summary>
+    public void StepGameSpeed(int direction, bool wrap = false)
+    {
+        Settings.SetGameSpeed(Next(GameSettings.GameSpeeds, Settings.GameSpeed, direction, wrap));
+        Refresh();
+    }
+
+    public void StepHudScale(int direction, bool wrap = false)
+    {
+        Settings.SetHudScale(Next(GameSettings.SizeSteps, Settings.HudScale, direction, wrap));
+        Refresh();
+    }
+
+    public void StepMenuTextSize(int direction, bool wrap = false)
+    {
+        Settings.SetMenuTextSize(Next(GameSettings.SizeSteps, Settings.MenuTextSize, direction, wrap));
+        Refresh();
+    }
+
+    private static int Next(int[] steps, int current, int direction, bool wrap)
+    {
+        int i = Math.Max(0, Array.IndexOf(steps, current)) + Math.Sign(direction);
+        if (wrap) return steps[(i + steps.Length) % steps.Length];
+        return steps[Math.Clamp(i, 0, steps.Length - 1)];
+    }
+
     public void ToggleTitleDemo(int _ = 1)
     {
         Settings.SetTitleDemo(!Settings.TitleDemo);
@@ -230,8 +269,14 @@ public sealed class OptionsMenu : Component
 
     private void Refresh()
     {
-        MusicValue.Text = Settings.MusicVolume + " %";
-        EffectsValue.Text = Settings.EffectsVolume + " %";
+        MusicValue.Text = Settings.MusicVolume.ToString();
+        EffectsValue.Text = Settings.EffectsVolume.ToString();
+        if (ReducedFlashingValue is not null) ReducedFlashingValue.Text = OnOff(Settings.ReducedFlashing);
+        if (GameSpeedValue is not null) GameSpeedValue.Text = Settings.GameSpeed + " %";
+        if (HudScaleValue is not null) HudScaleValue.Text = Settings.HudScale + " %";
+        if (MenuTextSizeValue is not null) MenuTextSizeValue.Text = Settings.MenuTextSize + " %";
+        mBuiltScales ??= Array.ConvertAll(SizedTexts, t => t.Scale);
+        for (int i = 0; i < SizedTexts.Length; i++) SizedTexts[i].Scale = mBuiltScales[i] * Settings.MenuTextSize / 100f;
         if (MusicBar is not null) MusicBar.FillAmount = Settings.MusicVolume / 100f;
         if (EffectsBar is not null) EffectsBar.FillAmount = Settings.EffectsVolume / 100f;
         MuteValue.Text = OnOff(Settings.Mute);

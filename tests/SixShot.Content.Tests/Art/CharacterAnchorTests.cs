@@ -57,6 +57,18 @@ public class CharacterAnchorTests
         Assert.InRange(at.Y, y - 1f / 16f, y + 1f / 16f);
     }
 
+    /// <summary>Bullets fly level, so the gun does too: the shot's kick tips the barrel a little, never up at the ceiling.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_hero_fires_with_the_barrel_near_level(int frame)
+    {
+        var s = FigurePainter.Solve(HeroArt.Rig, HeroArt.Shoot(frame), System.Numerics.Vector2.Zero);
+        float up = MathF.Atan2(-s.FrontForearm.Y, s.FrontForearm.X) * 180f / MathF.PI;
+        Assert.InRange(up, -5f, 15f);
+    }
+
     private static int LowestOpaqueRow(uint[] px, int width)
     {
         for (int i = px.Length - 1; i >= 0; i--)

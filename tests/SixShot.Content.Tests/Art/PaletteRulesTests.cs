@@ -78,6 +78,29 @@ public class PaletteRulesTests
     public void Enemies_never_wear_the_hero_colour(string prefix) =>
         Assert.Empty(NamesUsing(prefix, HeroColours));
 
+    /// <summary>
+    /// A crowd sorts itself at a glance: each regular enemy's commonest colour (outline, skin and the
+    /// dark steel of boots and belts aside) is its own, and each stands at a height of its own.
+    /// </summary>
+    [Fact]
+    public void The_four_regular_enemies_each_wear_their_own_colour_and_stand_their_own_height()
+    {
+        string[] standing = ["enemy.walk.0", "shield.walk.0", "bomber.walk_empty.0", "shooter.walk.0"];
+        var aside = new HashSet<uint> { 0u, Palette.Rgba(Palette.Outline), Palette.Rgba(Palette.Skin), Palette.Rgba(Palette.SkinShade), Palette.Rgba(Palette.DarkSteel) };
+        var looks = standing.Select(name =>
+        {
+            var sprite = ArtCatalog.Get(name);
+            var px = sprite.GetPixels();
+            uint main = px.Where(p => !aside.Contains(p)).GroupBy(p => p).OrderByDescending(g => g.Count()).First().Key;
+            int top = Array.FindIndex(px, p => p >> 24 != 0) / sprite.Width;
+            int bottom = Array.FindLastIndex(px, p => p >> 24 != 0) / sprite.Width;
+            return (name, main, height: bottom - top + 1);
+        }).ToList();
+        string seen = string.Join(", ", looks.Select(l => $"{l.name}: {l.main:x8}, {l.height} px"));
+        Assert.True(looks.Select(l => l.main).Distinct().Count() == standing.Length, seen);
+        Assert.True(looks.Select(l => l.height).Distinct().Count() == standing.Length, seen);
+    }
+
     private static List<string> NamesUsing(string prefix, uint[] colours) =>
         ArtCatalog.AllSprites
             .Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal) && s.GetPixels().Any(colours.Contains))

@@ -72,6 +72,17 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
     }
 
     [Fact]
+    public void Every_effect_keeps_most_of_itself_through_a_laptop_speaker()
+    {
+        // Small speakers give nothing under about 150 Hz: a sound that lives there is a silence on them.
+        foreach (EffectSound sound in Enum.GetValues<EffectSound>())
+        {
+            double loss = Signal.HighPassLossDb(Signal.PowerSpectrum(Library.Effect(sound).Samples), 150);
+            Assert.True(loss <= 4, $"{sound} loses {loss:F1} dB through a 150 Hz high-pass");
+        }
+    }
+
+    [Fact]
     public void The_impacts_sit_at_least_half_an_octave_apart()
     {
         // Heard together in a fight, so none may share another's place in the spectrum.

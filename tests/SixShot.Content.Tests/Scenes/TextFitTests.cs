@@ -76,6 +76,25 @@ public class TextFitTests : SceneRig
     }
 
     [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_options_at_every_menu_text_size(int size)
+    {
+        ShowMenu();
+        var settings = Parts.Desktop.Settings;
+        settings.SetMenuTextSize(size);
+        // the longest values they can show
+        settings.BindKey(BoundAction.Attack, Key.RightShift);
+        settings.SetTouchControls(TouchControlsMode.Always);
+        Parts.Desktop.Options.OnTitleOptionsClick();
+        Look($"options at {size} %");
+        Parts.Desktop.Options.BeginRebind(BoundAction.Dodge);
+        Look($"options waiting for a key at {size} %");
+        AssertAllFit();
+    }
+
+    [Theory]
     [MemberData(nameof(Devices))]
     public void The_tutorial_the_game_the_pause_and_the_results(InputSource device)
     {

@@ -84,7 +84,7 @@ internal static class ArenaArt
             c.Set(x, 19, Palette.Bg4);
         }
         // tall arched windows with moonlight, pillars between
-        foreach (int wx in WindowXs) Window(c, wx, WindowTop, WindowHalfWidth, WindowHeight, mood);
+        foreach (int wx in WindowXs) Window(c, wx, WindowTop, WindowHalfWidth, WindowHeight, mood, dressing);
         int[] pillars = [88, 160, 232];
         foreach (int px in pillars) Pillar(c, px);
         HallDressings.Hang(c, dressing, pillars);
@@ -103,7 +103,7 @@ internal static class ArenaArt
         ArenaLights.PaintInto(c, mood);
     }
 
-    private static void Window(Canvas c, int cx, int top, int halfWidth, int height, ArenaMood mood)
+    private static void Window(Canvas c, int cx, int top, int halfWidth, int height, ArenaMood mood, HallDressing dressing)
     {
         int x0 = cx - halfWidth;
         // frame and arch
@@ -117,7 +117,7 @@ internal static class ArenaArt
             {
                 if (c.Get(x, y) != Palette.Bg0) continue;
                 int d = (x - x0) + (y - top) / 2;
-                c.Set(x, y, Pane(mood, d, (y - top) / (float)height, Noise.Unit(x, y, 5)));
+                c.Set(x, y, HallDressings.Sky(dressing, mood, d) ?? Pane(mood, d, (y - top) / (float)height, Noise.Unit(x, y, 5)));
             }
         // mullions
         c.FillRect(cx, top, 1, height, Palette.Bg1);

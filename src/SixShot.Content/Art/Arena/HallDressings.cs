@@ -14,6 +14,23 @@ internal static class HallDressings
 
     private readonly record struct Cloth(byte Main, byte Trim, byte Sign, byte SignLight, bool Torn);
 
+    /// <summary>
+    /// The sky in the windows on the bosses' own nights: a violet moon for SimonEX, a blood moon for
+    /// Elise, in their darkest tones; null keeps the hall's own panes.
+    /// </summary>
+    public static byte? Sky(HallDressing dressing, ArenaMood mood, int diagonal)
+    {
+        if (mood == ArenaMood.Dawn) return null;
+        // wide-spaced bands, fewer still once the boss is in: a tint in the glass, never a light show
+        bool band = mood == ArenaMood.Boss ? diagonal % 46 < 3 : diagonal % 23 < 4;
+        return dressing switch
+        {
+            HallDressing.SimonEX => band ? Palette.BossDark : Palette.Bg1,
+            HallDressing.Elise => band ? Palette.EliseDark : Palette.Bg1,
+            _ => null,
+        };
+    }
+
     public static void Hang(Canvas c, HallDressing dressing, int[] pillars)
     {
         if (dressing == HallDressing.Plain) return;

@@ -52,15 +52,15 @@ internal static class CombatEffects
 
     /// <summary>A footstep: a heel's low tap and a gritty scuff. Below the other sounds, since it plays on every step, yet heard over the music.</summary>
     public static SoundEffect Run() => new("Run", new Mastering(0.18f, 3.5f),
-        new SoundLayer(Struck(Waveform.Sine, 0.05f, 2f).Sliding(7f, 0f, 0.03f), 85, 0),
+        new SoundLayer(Struck(Waveform.Triangle, 0.045f, 2f).Sliding(7f, 0f, 0.03f), 150, 0),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 2.5f, 0.002f).Through(FilterKind.BandPass, 1500f, q: 0.9f), 1, 0.004, Gain: 0.8f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
     /// <summary>A throw: a heavy, slow, low swoosh of a big arm, with a soft grunt of air under it.</summary>
     public static SoundEffect Throw() => new("Throw", new Mastering(0.28f, 1.6f),
-        new SoundLayer(Whoosh(0.13f, 0.12f, 180f, 650f, 1.6f), 1, 0),
-        new SoundLayer(Whoosh(0.1f, 0.1f, 350f, 900f, 2.5f), 1, 0.05, Gain: 0.4f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 110, 0.03, Gain: 0.35f));
+        new SoundLayer(Whoosh(0.13f, 0.12f, 240f, 700f, 1.6f), 1, 0),
+        new SoundLayer(Whoosh(0.1f, 0.1f, 380f, 950f, 2.5f), 1, 0.05, Gain: 0.4f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 165, 0.03, Gain: 0.3f));
 
     /// <summary>A sack landing on boards: a hollow wooden knock over a soft, dusty thud.</summary>
     public static SoundEffect Bump() => new("Bump", new Mastering(0.45f, 1.8f),

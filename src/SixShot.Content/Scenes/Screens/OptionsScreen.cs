@@ -7,14 +7,17 @@ using static SixShot.Content.Scenes.UiKit;
 namespace SixShot.Content.Scenes;
 
 /// <summary>
-/// The options: one row per setting with its value on the right (left and right change it, a click steps
-/// it), the five keys of the controls, a reset and the way back.
+/// The options in two columns on a plain dark panel: the settings on the left, one row each with its value
+/// between two arrows (left and right change it, a click steps it), and on the right the five keys of the
+/// controls, a reset and the way back. The rows' words follow the menu text size.
 /// </summary>
 internal static class OptionsScreen
 {
-    private const int PanelWidthPx = 232, PanelHeightPx = 174;
-    private const int RowWidthPx = 208, RowHeightPx = 9;
-    private const float RowStep = 36f;
+    private const int PanelWidthPx = 304, PanelHeightPx = 174;
+    private const int RowWidthPx = 144, RowHeightPx = 9;
+    private const float RowStep = 38f, ColumnX = 148f * Px / 2f + 8f;
+    /// <summary>Rows before this index and from <see cref="FirstComfortRow"/> on sit in the left column; the keys, reset and back on the right.</summary>
+    private const int FirstKeyRow = 8, FirstComfortRow = 15;
 
     private static readonly string[] sKeyLabels = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
 
@@ -30,28 +33,36 @@ internal static class OptionsScreen
         var values = new List<UiText>();
         OptionsMenu menu = null!;
         var adjusts = new List<Action<int>?>();
+        var sized = new List<UiText>();
 
         // A row that takes a value has arrows either side of it, for the mouse as the keys' left and right.
         void Row(string label, Action click, Action<int>? adjust, bool hasValue = true)
         {
             int index = rows.Count;
-            var row = Node(panel, "Row" + index, Top, new Vector2(0f, -76f - index * RowStep), new Vector2(RowWidthPx * Px, RowHeightPx * Px));
+            bool right = index is >= FirstKeyRow and < FirstComfortRow;
+            int slot = right ? index - FirstKeyRow : index < FirstKeyRow ? index : index - FirstComfortRow + FirstKeyRow;
+            var row = Node(panel, "Row" + index, Top, new Vector2(right ? ColumnX : -ColumnX, -76f - slot * RowStep), new Vector2(RowWidthPx * Px, RowHeightPx * Px));
             var image = row.AddComponent<UiImage>();
-            image.Sprite = UiPictures.Panel(RowWidthPx, RowHeightPx, PanelStyle.Card);
+            // A plain dark ground: the words read on it at any size.
+            image.Sprite = UiPictures.Panel(RowWidthPx, RowHeightPx, PanelStyle.Plate);
             var button = row.AddComponent<UiButton>();
             button.PressedSprite = UiPictures.Panel(RowWidthPx, RowHeightPx, PanelStyle.Selected);
             button.PressedTint = Color.White;
             button.AddClick(click);
-            Text(row, "Label", label, Left, new Vector2(20f, 0f), new Vector2(420f, 24f), Small, TextAlignment.MiddleLeft, hasValue ? MutedText : TextColor);
+            var name = Text(row, "Label", label, Left, new Vector2(20f, 0f), new Vector2(hasValue ? LabelWidth : RowWidthPx * Px - 40f, RowHeightPx * Px), Small, TextAlignment.MiddleLeft, hasValue ? LabelText : TextColor);
+            sized.Add(name);
+            sized.Add(ShadowOf(name));
             UiText value;
             if (adjust is null)
-                value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(380f, 24f), Small, TextAlignment.MiddleRight, TextColor);
+                value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(RowWidthPx * Px - LabelWidth - 40f, RowHeightPx * Px), Small, TextAlignment.MiddleRight, TextColor);
             else
             {
                 Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(-1), Small);
                 Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(1), Small);
-                value = Text(row, "Value", "", Right, new Vector2(-ValueAreaRight, 0f), new Vector2(ValueAreaWidth, 24f), Small, TextAlignment.MiddleCenter, TextColor);
+                value = Text(row, "Value", "", Right, new Vector2(-ValueAreaRight, 0f), new Vector2(ValueAreaWidth, RowHeightPx * Px), Small, TextAlignment.MiddleCenter, TextColor);
             }
+            sized.Add(value);
+            sized.Add(ShadowOf(value));
             rows.Add(row);
             values.Add(value);
             adjusts.Add(adjust);
@@ -64,7 +75,7 @@ internal static class OptionsScreen
         Row("WINDOW SCALE", () => menu.OnScaleClick(), d => menu.AdjustScale(d));
         Row("SCREEN SHAKE", () => menu.ToggleShake(), d => menu.ToggleShake(d));
         Row("TOUCH CONTROLS", () => menu.CycleTouch(1), d => menu.CycleTouch(d));
-        Row("DEMO ON THE TITLE", () => menu.ToggleTitleDemo(), d => menu.ToggleTitleDemo(d));
+        Row("TITLE DEMO", () => menu.ToggleTitleDemo(), d => menu.ToggleTitleDemo(d));
         for (int i = 0; i < sKeyLabels.Length; i++)
         {
             var action = (BoundAction)i;
@@ -72,6 +83,10 @@ internal static class OptionsScreen
         }
         Row("RESET KEYS TO DEFAULTS", () => menu.OnResetKeysClick(), null, hasValue: false);
         Row("BACK", () => menu.OnBackClick(), null, hasValue: false);
+        Row("REDUCED FLASHING", () => menu.ToggleReducedFlashing(), d => menu.ToggleReducedFlashing(d));
+        Row("GAME SPEED", () => menu.StepGameSpeed(1, wrap: true), d => menu.StepGameSpeed(d));
+        Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
+        Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
         Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
 
         var musicBar = Slider(rows[0], values[0]);
@@ -91,31 +106,42 @@ internal static class OptionsScreen
             ShakeValue = values[5],
             TouchValue = values[6],
             TitleDemoValue = values[7],
-            VibrationValue = values[15],
             KeyValues = [values[8], values[9], values[10], values[11], values[12]],
             Notice = notice,
             MusicBar = musicBar.Fill,
             EffectsBar = effectsBar.Fill,
+            ReducedFlashingValue = values[15],
+            GameSpeedValue = values[16],
+            HudScaleValue = values[17],
+            MenuTextSizeValue = values[18],
+            VibrationValue = values[19],
+            SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
         FollowThePointer(runtime.Ui, rows[1], effectsBar.Track, f => menu.SetEffectsAt(f), d => menu.AdjustEffects(d));
 
         var focus = FocusKit.Group(root);
         focus.SidewaysMoves = false;
-        for (int i = 0; i < rows.Count; i++) focus.Item(rows[i], adjusts[i]);
+        // Down the left column, then the right.
+        foreach (int i in Enumerable.Range(0, FirstKeyRow).Concat(Enumerable.Range(FirstComfortRow, rows.Count - FirstComfortRow)).Concat(Enumerable.Range(FirstKeyRow, FirstComfortRow - FirstKeyRow)))
+            focus.Item(rows[i], adjusts[i]);
         return menu;
     }
 
+    private static UiText ShadowOf(UiText text) => text.Transform.Parent!.SceneObject.Find("Shadow")!.GetComponent<UiText>()!;
+
     private const int ArrowPx = 8;
-    private const float ArrowRight = 8f, ArrowGap = 8f, ValueAreaRight = ArrowRight + ArrowPx * Px + ArrowGap, ValueAreaWidth = 300f;
-    private const float TrackWidth = 190f, PercentWidth = ValueAreaWidth - TrackWidth - 16f;
+    private const float ArrowRight = 8f, ArrowGap = 8f, ValueAreaRight = ArrowRight + ArrowPx * Px + ArrowGap, ValueAreaWidth = 170f;
+    private const float TrackWidth = 80f, PercentWidth = ValueAreaWidth - TrackWidth - 16f;
+    private const float LabelWidth = RowWidthPx * Px - 20f - ValueAreaRight - ValueAreaWidth - ArrowGap - ArrowPx * Px - 8f;
+    private static readonly Color LabelText = Palette.ColorOf(Palette.White);
 
     // A volume reads as a bar beside its figure: the track, the fill over it, the percentage to its right.
     private static (UiImage Track, UiImage Fill) Slider(SceneObject row, UiText value)
     {
         var valueNode = NodeOf(value);
-        valueNode.Place(Right, new Vector2(-ValueAreaRight, 0f), new Vector2(PercentWidth, 24f));
-        valueNode.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()!.Place(Center, new Vector2(1f, -1f), new Vector2(PercentWidth, 24f));
+        valueNode.Place(Right, new Vector2(-ValueAreaRight, 0f), new Vector2(PercentWidth, RowHeightPx * Px));
+        valueNode.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()!.Place(Center, new Vector2(1f, -1f), new Vector2(PercentWidth, RowHeightPx * Px));
         var trackNode = Node(row, "Track", Right, new Vector2(-(ValueAreaRight + PercentWidth + 8f), 0f), new Vector2(TrackWidth, 12f));
         var track = trackNode.AddComponent<UiImage>();
         track.Color = Palette.ColorOf(Palette.Outline);

@@ -1,0 +1,58 @@
+using SixShot.Engine;
+using SixShot.Game;
+
+namespace SixShot.Content.Tests.Scenes;
+
+/// <summary>The one hall, dressed for the mode being played, and how it answers the hero's fall.</summary>
+public class HallDressingTests : SceneRig
+{
+    private SpriteRenderer Hall => Runtime.Scene.FindByName("Arena")!.GetComponent<SpriteRenderer>()!;
+
+    private void Start(string mode)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        switch (mode)
+        {
+            case "normal": Ui.OnGameStartButtonClick(); break;
+            case "unlimited": Ui.OnUnlimitModeClick(); break;
+            case "simon": Ui.OnSimonTest(); break;
+            case "simonex": Ui.OnSimonEXTest(); break;
+            default: Ui.OnEliseTest(); break;
+        }
+        RunSeconds(0.2f);
+    }
+
+    [Theory]
+    [InlineData("normal", "arena.background")]
+    [InlineData("unlimited", "arena.background_unlimited")]
+    [InlineData("simon", "arena.background_simon")]
+    [InlineData("simonex", "arena.background_simonex")]
+    [InlineData("elise", "arena.background_elise")]
+    public void Each_mode_plays_in_its_own_dressing_of_the_hall_by_night_and_with_the_boss_in(string mode, string night)
+    {
+        Start(mode);
+        string[] dressed = [night, night + "_boss"];
+        Assert.Contains(Hall.Sprite!.Name, dressed);
+        RunSeconds(20f);
+        Assert.Contains(Hall.Sprite!.Name, dressed);
+    }
+
+    [Fact]
+    public void The_hall_sinks_dark_around_the_fallen_hero_and_is_lit_again_for_the_next_game()
+    {
+        Start("unlimited");
+        Assert.Equal(Color.White, Hall.Color);
+        Manager.GetPlayer()!.OnHit();
+        RunSeconds(0.2f);
+        float partway = Hall.Color.R;
+        RunSeconds(0.6f);
+        Assert.InRange(partway, Hall.Color.R + 0.05f, 0.99f); // it sinks, not snaps
+        Assert.True(Hall.Color.R < 0.5f, "the hall is dark once the hero is down");
+
+        while (State != GameManager.GameState.Result) Step();
+        Ui.OnUnlimitModeClick();
+        RunSeconds(0.2f);
+        Assert.Equal(Color.White, Hall.Color);
+    }
+}
