@@ -87,6 +87,7 @@ internal static class OptionsScreen
         Row("GAME SPEED", () => menu.StepGameSpeed(1, wrap: true), d => menu.StepGameSpeed(d));
         Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
         Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
+        Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
 
         var musicBar = Slider(rows[0], values[0]);
         var effectsBar = Slider(rows[1], values[1]);
@@ -113,6 +114,7 @@ internal static class OptionsScreen
             GameSpeedValue = values[16],
             HudScaleValue = values[17],
             MenuTextSizeValue = values[18],
+            VibrationValue = values[19],
             SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
