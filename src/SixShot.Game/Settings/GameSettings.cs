@@ -20,6 +20,8 @@ public sealed class GameSettings
     public const string TitleDemoKey = "TitleDemo";
     /// <summary>1: flashes drawn dim and slow (no more than three a second); 0 (the default): as designed.</summary>
     public const string ReducedFlashingKey = "ReducedFlashing";
+    /// <summary>1: enemy shots drawn in a shape of their own as well as their colour; 0 (the default): as designed.</summary>
+    public const string DangerOutlinesKey = "DangerOutlines";
     /// <summary>Percent of real time the window steps the game's 1/60 s frames at: 100 (the default), 90, 80 or 70.</summary>
     public const string GameSpeedKey = "GameSpeed";
     /// <summary>Percent size of the HUD's counters and prompts: 100 (the default), 125 or 150.</summary>
@@ -52,6 +54,7 @@ public sealed class GameSettings
         TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
         TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
         ReducedFlashing = Read(log, ReducedFlashingKey, 0, 1, 0) == 1;
+        DangerOutlines = Read(log, DangerOutlinesKey, 0, 1, 0) == 1;
         GameSpeed = ReadStep(log, GameSpeedKey, GameSpeeds);
         HudScale = ReadStep(log, HudScaleKey, SizeSteps);
         MenuTextSize = ReadStep(log, MenuTextSizeKey, SizeSteps);
@@ -70,6 +73,7 @@ public sealed class GameSettings
     public TouchControlsMode TouchControls { get; private set; }
     public bool TitleDemo { get; private set; }
     public bool ReducedFlashing { get; private set; }
+    public bool DangerOutlines { get; private set; }
     public int GameSpeed { get; private set; }
     public int HudScale { get; private set; }
     public int MenuTextSize { get; private set; }
@@ -86,6 +90,7 @@ public sealed class GameSettings
     public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
     public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
     public void SetReducedFlashing(bool on) => Store(ReducedFlashingKey, (ReducedFlashing = on) ? 1 : 0);
+    public void SetDangerOutlines(bool on) => Store(DangerOutlinesKey, (DangerOutlines = on) ? 1 : 0);
     public void SetGameSpeed(int percent) => Store(GameSpeedKey, GameSpeed = Nearest(GameSpeeds, percent));
     public void SetHudScale(int percent) => Store(HudScaleKey, HudScale = Nearest(SizeSteps, percent));
     public void SetMenuTextSize(int percent) => Store(MenuTextSizeKey, MenuTextSize = Nearest(SizeSteps, percent));
