@@ -45,6 +45,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private bool mPadConnected;
     private PadFamily mPadFamily;
     private (ushort, ushort) mRumbleSeen;
+    private readonly PadRumble mRumble = new();
     private readonly UiRenderer mUi = new();
     private readonly PictureRenderer mPicture;
     private readonly Action<PadButton, bool> mOnPadChanged;
@@ -215,6 +216,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         long took = Stopwatch.GetTimestamp() - start;
         mStats.AddUpdate(took);
         mUpdateTicks += took;
+        mRumble.Frame(host.Guest is null ? host.Live : null, mPadConnected && mDesktop?.Settings.Vibration == true);
         if (mStatus.IsOn) ReportScreen(host);
         if (mVirtualPad is not null && VirtualPad.Rumbled != mRumbleSeen)
         {

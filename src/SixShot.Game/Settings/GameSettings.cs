@@ -28,6 +28,8 @@ public sealed class GameSettings
     public const string HudScaleKey = "HudScale";
     /// <summary>Percent size of the menus' small texts: 100 (the default), 125 or 150.</summary>
     public const string MenuTextSizeKey = "MenuTextSize";
+    /// <summary>1 (the default): the pad shakes at the game's hard moments; 0: never.</summary>
+    public const string VibrationKey = "Vibration";
     public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
 
     public const int DefaultVolume = 100;
@@ -53,6 +55,7 @@ public sealed class GameSettings
         ScreenShake = Read(log, ScreenShakeKey, 0, 1, 1) == 1;
         TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
         TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
+        Vibration = Read(log, VibrationKey, 0, 1, 1) == 1;
         ReducedFlashing = Read(log, ReducedFlashingKey, 0, 1, 0) == 1;
         DangerOutlines = Read(log, DangerOutlinesKey, 0, 1, 0) == 1;
         GameSpeed = ReadStep(log, GameSpeedKey, GameSpeeds);
@@ -72,6 +75,7 @@ public sealed class GameSettings
     public bool ScreenShake { get; private set; }
     public TouchControlsMode TouchControls { get; private set; }
     public bool TitleDemo { get; private set; }
+    public bool Vibration { get; private set; }
     public bool ReducedFlashing { get; private set; }
     public bool DangerOutlines { get; private set; }
     public int GameSpeed { get; private set; }
@@ -89,6 +93,7 @@ public sealed class GameSettings
     public void SetWindowScale(int scale) => Store(WindowScaleKey, WindowScale = Math.Clamp(scale, MinWindowScale, MaxWindowScale));
     public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
     public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
+    public void SetVibration(bool on) => Store(VibrationKey, (Vibration = on) ? 1 : 0);
     public void SetReducedFlashing(bool on) => Store(ReducedFlashingKey, (ReducedFlashing = on) ? 1 : 0);
     public void SetDangerOutlines(bool on) => Store(DangerOutlinesKey, (DangerOutlines = on) ? 1 : 0);
     public void SetGameSpeed(int percent) => Store(GameSpeedKey, GameSpeed = Nearest(GameSpeeds, percent));

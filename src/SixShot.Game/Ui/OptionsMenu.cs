@@ -25,6 +25,7 @@ public sealed class OptionsMenu : Component
     public UiText ScaleValue { get; init; } = null!;
     public UiText ShakeValue { get; init; } = null!;
     public UiText TitleDemoValue { get; init; } = null!;
+    public UiText VibrationValue { get; init; } = null!;
     public UiText TouchValue { get; init; } = null!;
     /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
     public UiText[] KeyValues { get; init; } = [];
@@ -195,6 +196,12 @@ public sealed class OptionsMenu : Component
         Refresh();
     }
 
+    public void ToggleVibration(int _ = 1)
+    {
+        Settings.SetVibration(!Settings.Vibration);
+        Refresh();
+    }
+
     public void CycleTouch(int direction)
     {
         int mode = ((int)Settings.TouchControls + Math.Sign(direction) + 3) % 3;
@@ -286,6 +293,7 @@ public sealed class OptionsMenu : Component
         ScaleValue.Text = Math.Min(Settings.WindowScale, Math.Max(GameSettings.MinWindowScale, MaxWindowScale)) + "x";
         ShakeValue.Text = OnOff(Settings.ScreenShake);
         TitleDemoValue.Text = OnOff(Settings.TitleDemo);
+        VibrationValue.Text = OnOff(Settings.Vibration);
         TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();
         for (int i = 0; i < KeyValues.Length; i++)
             KeyValues[i].Text = mCapturing == (BoundAction)i ? "PRESS A KEY" : InputGlyphs.KeyName(Settings.Keys.KeyOf((BoundAction)i));

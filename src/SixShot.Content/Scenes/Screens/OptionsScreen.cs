@@ -88,6 +88,7 @@ internal static class OptionsScreen
         Row("GAME SPEED", () => menu.StepGameSpeed(1, wrap: true), d => menu.StepGameSpeed(d));
         Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
         Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
+        Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
 
         var musicBar = Slider(rows[0], values[0]);
         var effectsBar = Slider(rows[1], values[1]);
@@ -115,6 +116,7 @@ internal static class OptionsScreen
             GameSpeedValue = values[17],
             HudScaleValue = values[18],
             MenuTextSizeValue = values[19],
+            VibrationValue = values[20],
             SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
