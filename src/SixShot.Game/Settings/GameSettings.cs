@@ -20,6 +20,8 @@ public sealed class GameSettings
     public const string TitleDemoKey = "TitleDemo";
     /// <summary>1: flashes drawn dim and slow (no more than three a second); 0 (the default): as designed.</summary>
     public const string ReducedFlashingKey = "ReducedFlashing";
+    /// <summary>1: enemy shots drawn in a shape of their own as well as their colour; 0 (the default): as designed.</summary>
+    public const string DangerOutlinesKey = "DangerOutlines";
     /// <summary>Percent of real time the window steps the game's 1/60 s frames at: 100 (the default), 90, 80 or 70.</summary>
     public const string GameSpeedKey = "GameSpeed";
     /// <summary>Percent size of the HUD's counters and prompts: 100 (the default), 125 or 150.</summary>
@@ -58,6 +60,7 @@ public sealed class GameSettings
         TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
         Vibration = Read(log, VibrationKey, 0, 1, 1) == 1;
         ReducedFlashing = Read(log, ReducedFlashingKey, 0, 1, 0) == 1;
+        DangerOutlines = Read(log, DangerOutlinesKey, 0, 1, 0) == 1;
         GameSpeed = ReadStep(log, GameSpeedKey, GameSpeeds);
         HudScale = ReadStep(log, HudScaleKey, SizeSteps);
         MenuTextSize = ReadStep(log, MenuTextSizeKey, SizeSteps);
@@ -78,6 +81,7 @@ public sealed class GameSettings
     public bool TitleDemo { get; private set; }
     public bool Vibration { get; private set; }
     public bool ReducedFlashing { get; private set; }
+    public bool DangerOutlines { get; private set; }
     public int GameSpeed { get; private set; }
     public int HudScale { get; private set; }
     public int MenuTextSize { get; private set; }
@@ -96,6 +100,7 @@ public sealed class GameSettings
     public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
     public void SetVibration(bool on) => Store(VibrationKey, (Vibration = on) ? 1 : 0);
     public void SetReducedFlashing(bool on) => Store(ReducedFlashingKey, (ReducedFlashing = on) ? 1 : 0);
+    public void SetDangerOutlines(bool on) => Store(DangerOutlinesKey, (DangerOutlines = on) ? 1 : 0);
     public void SetGameSpeed(int percent) => Store(GameSpeedKey, GameSpeed = Nearest(GameSpeeds, percent));
     public void SetHudScale(int percent) => Store(HudScaleKey, HudScale = Nearest(SizeSteps, percent));
     public void SetMenuTextSize(int percent) => Store(MenuTextSizeKey, MenuTextSize = Nearest(SizeSteps, percent));

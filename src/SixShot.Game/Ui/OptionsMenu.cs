@@ -32,6 +32,7 @@ public sealed class OptionsMenu : Component
     public UiText[] KeyValues { get; init; } = [];
     public UiText Notice { get; init; } = null!;
     public UiText? ReducedFlashingValue { get; init; }
+    public UiText? DangerOutlinesValue { get; init; }
     public UiText? GameSpeedValue { get; init; }
     public UiText? HudScaleValue { get; init; }
     public UiText? MenuTextSizeValue { get; init; }
@@ -149,6 +150,12 @@ public sealed class OptionsMenu : Component
     public void ToggleShake(int _ = 1)
     {
         Settings.SetScreenShake(!Settings.ScreenShake);
+        Refresh();
+    }
+
+    public void ToggleDangerOutlines(int _ = 1)
+    {
+        Settings.SetDangerOutlines(!Settings.DangerOutlines);
         Refresh();
     }
 
@@ -295,6 +302,7 @@ public sealed class OptionsMenu : Component
         MusicValue.Text = Settings.MusicVolume.ToString();
         EffectsValue.Text = Settings.EffectsVolume.ToString();
         if (ReducedFlashingValue is not null) ReducedFlashingValue.Text = OnOff(Settings.ReducedFlashing);
+        if (DangerOutlinesValue is not null) DangerOutlinesValue.Text = OnOff(Settings.DangerOutlines);
         if (GameSpeedValue is not null) GameSpeedValue.Text = Settings.GameSpeed + " %";
         if (HudScaleValue is not null) HudScaleValue.Text = Settings.HudScale + " %";
         if (MenuTextSizeValue is not null) MenuTextSizeValue.Text = Settings.MenuTextSize + " %";
