@@ -43,7 +43,7 @@ public sealed class AtlasBuilder
         }
         var target = mPages[page];
         CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, target.Pixels, target.Packer.Size, x, y);
-        mPlaced.Add(new AtlasPlacement(sprite, page, x + Border, y + Border, SpriteAtlas.Drawn(sprite), SpriteAtlas.White(sprite)));
+        mPlaced.Add(new AtlasPlacement(sprite, page, x + Border, y + Border, SpriteAtlas.Drawn(sprite), SpriteAtlas.Look(sprite)));
     }
 
     /// <summary>Writes the sprite's pixels with their one-pixel border into <paramref name="dst"/> at (x, y) of a row stride.</summary>
@@ -69,4 +69,4 @@ public sealed class AtlasPageImage(ShelfPacker packer, uint[] pixels)
 }
 
 /// <summary>Where a sprite's own pixels (inside the border) sit on its page, and what the atlas keeps of them (see <see cref="AtlasEntry"/>).</summary>
-public readonly record struct AtlasPlacement(Sprite Sprite, int Page, int X, int Y, Microsoft.Xna.Framework.Rectangle Drawn, bool White);
+public readonly record struct AtlasPlacement(Sprite Sprite, int Page, int X, int Y, Microsoft.Xna.Framework.Rectangle Drawn, SpriteLook Look);

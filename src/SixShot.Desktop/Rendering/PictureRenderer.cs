@@ -20,13 +20,13 @@ public sealed class PictureRenderer : IDisposable
     private readonly UiRenderer mUi;
     private RenderTarget2D? mWorldPicture;
     private readonly UiLayers mLayers = new();
-    private readonly Func<Sprite, bool> mWhite;
+    private readonly Func<Sprite, SpriteLook> mLook;
     private SpriteAtlas? mAtlas;
 
     public PictureRenderer(UiRenderer ui)
     {
         mUi = ui;
-        mWhite = sprite => mAtlas!.Resolve(sprite).White;
+        mLook = sprite => mAtlas!.Resolve(sprite).Look;
     }
 
     public int LastSpriteCount => mWorld.LastSpriteCount + mUi.LastQuadCount;
@@ -52,7 +52,7 @@ public sealed class PictureRenderer : IDisposable
         for (int i = 0; i < quads.Length; i++) WorldRenderer.Submit(quads[i], batch, atlas);
         var uiQuads = mUi.Build(ui, picture);
         mAtlas = atlas;
-        mLayers.Split(uiQuads, picture, mWhite);
+        mLayers.Split(uiQuads, picture, mLook);
         for (int i = 0; i < uiQuads.Length; i++)
             if (!mLayers.OnWindow(i)) UiRenderer.Submit(mLayers.InArtPixels(uiQuads[i]), batch, atlas);
         batch.End();
@@ -70,10 +70,17 @@ public sealed class PictureRenderer : IDisposable
         Begin(batch, Blending.StraightAlphaOver);
         for (int i = 0; i < uiQuads.Length; i++)
         {
-            if (!mLayers.OnWindow(i)) continue;
             var q = uiQuads[i];
-            q.Color = mLayers.WindowColor(i);
-            UiRenderer.Submit(q, batch, atlas);
+            if (mLayers.OnWindow(i))
+            {
+                q.Color = mLayers.WindowColor(i);
+                UiRenderer.Submit(q, batch, atlas);
+            }
+            else if (mLayers.TryPatch(i, out var patch))
+            {
+                q.Color = mLayers.WindowColor(i);
+                UiRenderer.SubmitPart(q, patch.Left, patch.Top, patch.Width, patch.Height, batch, atlas);
+            }
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class SpriteAtlas : IDisposable
             if (p.Page != page) continue;
             if (p.Sprite.RendererData is AtlasEntry e && ReferenceEquals(e.Owner, this)) PageOf(e.Texture).Sprites--;
             else SpriteCount++;
-            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), p.Drawn, p.White);
+            p.Sprite.RendererData = new AtlasEntry(this, texture, new Rectangle(p.X, p.Y, p.Sprite.Width, p.Sprite.Height), p.Drawn, p.Look);
             taken.Sprites++;
             p.Sprite.ReleasePixels();
         }
@@ -112,7 +112,7 @@ public sealed class SpriteAtlas : IDisposable
         Upload(page.Texture, new Rectangle(x, y, w, h), mScratch, 0, w * h);
         SpriteCount++;
         page.Sprites++;
-        var entry = new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), White(sprite));
+        var entry = new AtlasEntry(this, page.Texture, new Rectangle(x + b, y + b, sprite.Width, sprite.Height), Drawn(sprite), Look(sprite));
         sprite.ReleasePixels();
         return entry;
     }
@@ -143,12 +143,17 @@ public sealed class SpriteAtlas : IDisposable
         return x1 < 0 ? Rectangle.Empty : new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
-    /// <summary>Every pixel white or fully see-through (the font's glyphs): the tint alone gives the colour.</summary>
-    internal static bool White(Sprite sprite)
+    /// <summary>Whether every pixel is white or fully see-through, and whether every one is fully opaque or see-through.</summary>
+    internal static SpriteLook Look(Sprite sprite)
     {
+        bool white = true, crisp = true;
         foreach (uint p in sprite.GetPixels())
-            if (p != 0xFFFFFFFFu && p >> 24 != 0) return false;
-        return true;
+        {
+            uint a = p >> 24;
+            if (a != 0 && p != 0xFFFFFFFFu) white = false;
+            if (a != 0 && a != 0xFF) crisp = false;
+        }
+        return new SpriteLook(white, crisp);
     }
 
     public void Dispose()
@@ -159,10 +164,10 @@ public sealed class SpriteAtlas : IDisposable
 }
 
 /// <summary>Where the atlas put a sprite.</summary>
-public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn, bool white)
+public sealed class AtlasEntry(SpriteAtlas owner, Texture2D texture, Rectangle source, Rectangle drawn, SpriteLook look)
 {
-    /// <summary>Every pixel white or fully see-through: drawn in its tint alone.</summary>
-    public bool White { get; } = white;
+    /// <summary>Whether its pixels are all white or see-through (drawn in its tint alone), and all opaque or see-through.</summary>
+    public SpriteLook Look { get; } = look;
     /// <summary>The part of the sprite (in its own pixels) with anything to draw: fully see-through edges cost fill time and show nothing.</summary>
     public Rectangle Drawn { get; } = drawn;
     public SpriteAtlas Owner { get; } = owner;

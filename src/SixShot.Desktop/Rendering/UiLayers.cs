@@ -12,9 +12,22 @@ public sealed class UiLayers
 {
     private bool[] mOnWindow = new bool[256];
     private Color[] mWindowColor = new Color[256];
+    private (float L, float T, float R, float B)[] mPatch = new (float, float, float, float)[256];
+    private bool[] mHasPatch = new bool[256];
     private int mScale;
 
     public bool OnWindow(int index) => mOnWindow[index];
+
+    /// <summary>
+    /// For a quad that goes into the art picture over some of the window's quads: the part of it (window pixels, on
+    /// whole art pixels) drawn on the window as well, in its place among them, so it covers them as it should.
+    /// </summary>
+    public bool TryPatch(int index, out (float Left, float Top, float Width, float Height) patch)
+    {
+        var p = mPatch[index];
+        patch = (p.L, p.T, p.R - p.L, p.B - p.T);
+        return mHasPatch[index];
+    }
 
     /// <summary>The colour quad <paramref name="index"/> is drawn in on the window (its own, or mixed toward veils over it).</summary>
     public Color WindowColor(int index) => mWindowColor[index];
@@ -35,14 +48,18 @@ public sealed class UiLayers
     /// under them, the rest onto the window, each with the colour it is drawn in there.
     /// A solid veil over all that the window holds goes into the art picture as well when everything under it is
     /// drawn in its tint alone (text, solids): their tints are mixed toward the veil instead, which gives the same
-    /// pixels as drawing the veil over them.
+    /// pixels as drawing the veil over them. An opaque quad whose pixels are each opaque or see-through (a panel)
+    /// goes into the art picture over the window's quads too, with a patch of itself over them on the window.
     /// </summary>
-    public void Split(ReadOnlySpan<UiQuad> quads, ScreenRect picture, Func<Sprite, bool> white)
+    public void Split(ReadOnlySpan<UiQuad> quads, ScreenRect picture, Func<Sprite, SpriteLook> look)
     {
         if (mOnWindow.Length < quads.Length)
         {
-            mOnWindow = new bool[Math.Max(quads.Length, mOnWindow.Length * 2)];
-            mWindowColor = new Color[mOnWindow.Length];
+            int n = Math.Max(quads.Length, mOnWindow.Length * 2);
+            mOnWindow = new bool[n];
+            mWindowColor = new Color[n];
+            mPatch = new (float, float, float, float)[n];
+            mHasPatch = new bool[n];
         }
         int scale = mScale = picture.Width / Camera.PictureWidth;
         bool grid = scale >= 1 && scale * Camera.PictureWidth == picture.Width && scale * Camera.PictureHeight == picture.Height;
@@ -52,21 +69,32 @@ public sealed class UiLayers
         {
             ref readonly var q = ref quads[i];
             mOnWindow[i] = false;
+            mHasPatch[i] = false;
             if (grid && OnArtGrid(q, scale))
             {
                 bool under = Overlaps(q);
                 if (under && q.Sprite is null && windowTinted && ContainsBoxes(q))
                 {
                     for (int j = 0; j < i; j++)
-                        if (mOnWindow[j]) mWindowColor[j] = Veiled(mWindowColor[j], q.Color);
+                        if (mOnWindow[j] || mHasPatch[j]) mWindowColor[j] = Veiled(mWindowColor[j], q.Color);
+                    under = false;
+                }
+                if (under && q.Color.A >= 1f && (q.Sprite is null || look(q.Sprite).Crisp) && PatchOver(quads, i, scale) is { } patch)
+                {
+                    // Where its pixels are see-through the window's quads show through the patch as they would through it.
+                    mHasPatch[i] = true;
+                    mPatch[i] = patch;
+                    mWindowColor[i] = q.Color;
+                    windowTinted &= q.Sprite is null || look(q.Sprite).White;
+                    AddBox(patch.L, patch.T, patch.R, patch.B);
                     under = false;
                 }
                 if (!under) continue;
             }
             mOnWindow[i] = true;
             mWindowColor[i] = q.Color;
-            windowTinted &= q.Sprite is null || white(q.Sprite);
-            AddBox(q);
+            windowTinted &= q.Sprite is null || look(q.Sprite).White;
+            AddBox(q.Left, q.Top, q.Left + q.Width, q.Top + q.Height);
         }
     }
 
@@ -95,9 +123,33 @@ public sealed class UiLayers
         return true;
     }
 
-    private void AddBox(in UiQuad q)
+    // The part of quad i over the window's quads before it: the box around them, out to whole art pixels, inside the quad.
+    private (float L, float T, float R, float B)? PatchOver(ReadOnlySpan<UiQuad> quads, int i, int scale)
     {
-        float l = q.Left, t = q.Top, r = q.Left + q.Width, b = q.Top + q.Height;
+        ref readonly var q = ref quads[i];
+        float qr = q.Left + q.Width, qb = q.Top + q.Height;
+        float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+        for (int j = 0; j < i; j++)
+        {
+            if (!mOnWindow[j] && !mHasPatch[j]) continue;
+            float jl = mHasPatch[j] ? mPatch[j].L : quads[j].Left, jt = mHasPatch[j] ? mPatch[j].T : quads[j].Top;
+            float jr = mHasPatch[j] ? mPatch[j].R : quads[j].Left + quads[j].Width, jb = mHasPatch[j] ? mPatch[j].B : quads[j].Top + quads[j].Height;
+            if (jl >= qr || jr <= q.Left || jt >= qb || jb <= q.Top) continue;
+            l = MathF.Min(l, jl);
+            t = MathF.Min(t, jt);
+            r = MathF.Max(r, jr);
+            b = MathF.Max(b, jb);
+        }
+        if (l > r) return null;
+        l = MathF.Max(q.Left, MathF.Floor(l / scale) * scale);
+        t = MathF.Max(q.Top, MathF.Floor(t / scale) * scale);
+        r = MathF.Min(qr, MathF.Ceiling(r / scale) * scale);
+        b = MathF.Min(qb, MathF.Ceiling(b / scale) * scale);
+        return (l, t, r, b);
+    }
+
+    private void AddBox(float l, float t, float r, float b)
+    {
         // A box it touches or comes within a word's gap of grows to take it; with every slot taken, the one that grows least.
         const float Near = 8f;
         int into = -1;
@@ -141,3 +193,8 @@ public sealed class UiLayers
 
     private static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
 }
+
+/// <summary>What the UI's layering needs to know of a sprite's pixels.</summary>
+/// <param name="White">Every pixel white or fully see-through (the font's glyphs): its tint alone gives its colour.</param>
+/// <param name="Crisp">Every pixel fully opaque or fully see-through, as pixel art is.</param>
+public readonly record struct SpriteLook(bool White, bool Crisp);

@@ -84,6 +84,24 @@ public sealed class UiRenderer
         for (int i = 0; i < quads.Length; i++) Submit(quads[i], batch, atlas);
     }
 
+    /// <summary>The part of a quad inside a rectangle of the picture that lies on its sprite's pixel grid.</summary>
+    public static void SubmitPart(in UiQuad q, float left, float top, float width, float height, SpriteBatch batch, SpriteAtlas atlas)
+    {
+        var entry = atlas.Resolve(q.Sprite ?? SpriteAtlas.WhitePixel);
+        var src = entry.Source;
+        if (q.Sprite is null)
+        {
+            batch.Draw(entry.Texture, new Vector2(left, top), src, q.Color.ToXna(), 0f, Vector2.Zero, new Vector2(width, height), SpriteEffects.None, 0f);
+            return;
+        }
+        float sx = q.Width / q.SourceWidth, sy = q.Height / src.Height;
+        int x = (int)MathF.Round((left - q.Left) / sx), y = (int)MathF.Round((top - q.Top) / sy);
+        int w = (int)MathF.Round(width / sx), h = (int)MathF.Round(height / sy);
+        if (w <= 0 || h <= 0) return;
+        batch.Draw(entry.Texture, new Vector2(q.Left + x * sx, q.Top + y * sy), new Rectangle(src.X + x, src.Y + y, w, h), q.Color.ToXna(), 0f, Vector2.Zero,
+            new Vector2(sx, sy), SpriteEffects.None, 0f);
+    }
+
     public static void Submit(in UiQuad q, SpriteBatch batch, SpriteAtlas atlas)
     {
         var entry = atlas.Resolve(q.Sprite ?? SpriteAtlas.WhitePixel);

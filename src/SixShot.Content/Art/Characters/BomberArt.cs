@@ -12,7 +12,7 @@ internal static class BomberArt
     {
         UpperArm = 6.3f, Forearm = 6.1f, ChestDepth = 7.4f, WaistDepth = 5.4f, ArmWidth = 2.7f, HandSize = 3f, LegWidth = 3f,
         // tall by the neck and the cap alone: the throwing hand, where the bomb leaves, stays put
-        Neck = 5.4f,
+        Neck = 5f,
         Top = new(Palette.SkinShade, Palette.Leather, Palette.LeatherDark),
         Sleeve = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
         Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
@@ -56,7 +56,7 @@ internal static class BomberArt
     {
         if (s.Pose.Variant != 1) return;
         var mid = Vector2.Lerp(s.FrontHand, s.BackHand, 0.5f);
-        var centre = mid + new Vector2(0.5f, -5.6f) * s.Scale;
+        var centre = mid + new Vector2(0.5f, -7.4f) * s.Scale;
         BombArt.Draw(c, centre, 5.3f * s.Scale, 0.6f, Palette.White, turn: s.Pose.A);
         FigurePainter.DrawHand(c, s, s.FrontHand, s.FrontForearm, s.Rig.Hand);
     }
