@@ -26,7 +26,8 @@ internal static class ArenaSetup
         // Elise's bar hangs in front of the hall and behind every actor.
         var bar = scene.Attach(new SceneObject("EliseBar"));
         bar.Transform.LocalPosition = new Vector3(ArenaArt.BarX, ArenaArt.BarTopY, 19f);
-        bar.AddComponent<SpriteRenderer>().Sprite = ArtCatalog.Get("arena.bar");
+        var barPicture = bar.AddComponent<SpriteRenderer>();
+        barPicture.Sprite = ArtCatalog.Get("arena.bar");
 
         var flames = new SpriteRenderer[ArenaLights.SconceXs.Length];
         for (int i = 0; i < flames.Length; i++)
@@ -46,6 +47,7 @@ internal static class ArenaSetup
             NightHalls = [.. ArenaArt.Dressed.Select(d => ArtCatalog.Get(d.Night))],
             BossHalls = [.. ArenaArt.Dressed.Select(d => ArtCatalog.Get(d.Boss))],
             DawnHall = ArtCatalog.Get("arena.background_dawn"),
+            Fixtures = [barPicture],
             Flames = flames,
             FlameFrames = [.. ArtCatalog.Frames("arena.flame")],
             Dust = dust,

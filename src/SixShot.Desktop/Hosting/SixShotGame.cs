@@ -45,6 +45,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private bool mPadConnected;
     private PadFamily mPadFamily;
     private (ushort, ushort) mRumbleSeen;
+    private readonly PadRumble mRumble = new();
     private readonly UiRenderer mUi = new();
     private readonly PictureRenderer mPicture;
     private readonly Action<PadButton, bool> mOnPadChanged;
@@ -215,6 +216,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         long took = Stopwatch.GetTimestamp() - start;
         mStats.AddUpdate(took);
         mUpdateTicks += took;
+        mRumble.Frame(host.Guest is null ? host.Live : null, mPadConnected && mDesktop?.Settings.Vibration == true);
         if (mStatus.IsOn) ReportScreen(host);
         if (mVirtualPad is not null && VirtualPad.Rumbled != mRumbleSeen)
         {
@@ -428,7 +430,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         return state;
     }
 
-    private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(button, down);
+    // The player's choice of buttons is made here, before the game hears them (see PadLayout).
+    private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(mDesktop?.Settings.Pad.Heard(button) ?? button, down);
 
     private void OnFocusLost()
     {

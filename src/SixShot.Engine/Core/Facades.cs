@@ -10,6 +10,7 @@ public static class Time
     public static bool Paused { get => Runtime.Current.Paused; set => Runtime.Current.Paused = value; }
     /// <summary>Holds the picture for <paramref name="frames"/> frames after a hard hit, outside game time.</summary>
     public static void RequestHitStop(int frames) => Runtime.Current.HitStop.Request(frames);
+    public static void RequestRumble(float strength, float seconds) => Runtime.Current.Rumble.Request(strength, seconds);
     /// <summary>Starts the fixed physics steps afresh, so what follows does not depend on the frames before.</summary>
     public static void RestartFixedSteps() => Runtime.Current.RestartFixedSteps();
 }

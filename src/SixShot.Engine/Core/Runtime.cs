@@ -158,6 +158,8 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     /// <summary>Frozen frames the window holds after a hard hit; outside game time.</summary>
     public HitStop HitStop { get; } = new();
+    /// <summary>The pad's shake asked for since the host last looked; presentation only.</summary>
+    public Rumble Rumble { get; } = new();
     public bool IsDevelopmentBuild { get; }
     internal CallbackErrors Errors { get; }
     public bool HasQuit => mQuit;

@@ -139,6 +139,7 @@ public class Player : Component
         mCanAttack = false;
         mBulletValue -= 1;
         AudioManager.Instance.PlayEffect(EffectSound.Shoot, Transform.Position.X);
+        GameManager.Instance.Feel(Impact.Shot);
         mAttackDuringTime = mDefault_ShootCoolTime;
         mAttackAnimaionDuringTime = mDefault_ShootAnimationTime;
         mCharacterAnimator.SetTrigger(AnimatorParameters.ShootTrigger);

@@ -19,6 +19,8 @@ public sealed class ArenaLighting : Component
     /// <summary>The night and boss halls of each mode's dressing, by <see cref="RecordMode"/>.</summary>
     public Sprite[] NightHalls = [], BossHalls = [];
     public Sprite DawnHall = null!;
+    /// <summary>What else hangs in the hall (Elise's bar): dimmed with it.</summary>
+    public SpriteRenderer[] Fixtures = [];
     public SpriteRenderer[] Flames = [];
     public Sprite[] FlameFrames = [];
     public SpriteRenderer[] Dust = [];
@@ -131,6 +133,7 @@ public sealed class ArenaLighting : Component
         var tint = Color.Lerp(Color.White, DownTint, mDown);
         Hall.Color = tint;
         Fade.Color = tint.WithAlpha(mFade);
+        for (int i = 0; i < Fixtures.Length; i++) Fixtures[i].Color = tint;
         for (int i = 0; i < Flames.Length; i++) Flames[i].Color = tint;
         for (int i = 0; i < Dust.Length; i++) Dust[i].Color = tint;
     }

@@ -49,6 +49,7 @@ public class HallDressingTests : SceneRig
         RunSeconds(0.6f);
         Assert.InRange(partway, Hall.Color.R + 0.05f, 0.99f); // it sinks, not snaps
         Assert.True(Hall.Color.R < 0.5f, "the hall is dark once the hero is down");
+        Assert.Equal(Hall.Color, Runtime.Scene.FindByName("EliseBar")!.GetComponent<SpriteRenderer>()!.Color); // what hangs in it too
 
         while (State != GameManager.GameState.Result) Step();
         Ui.OnUnlimitModeClick();

@@ -95,6 +95,23 @@ public class TextFitTests : SceneRig
     }
 
     [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_hud_at_every_hud_size(int size)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Parts.Desktop.Settings.SetHudScale(size);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Ui.SetEnemyKill(99999);
+        Look($"in game at {size} %");
+        Ui.SetBulletValue(0); // the prompts' longest words: "DODGE + RELOAD"
+        Look($"in game, gun empty, at {size} %");
+        AssertAllFit();
+    }
+
+    [Theory]
     [MemberData(nameof(Devices))]
     public void The_tutorial_the_game_the_pause_and_the_results(InputSource device)
     {

@@ -67,6 +67,33 @@ public sealed class PadSmokeTests : IDisposable
         Assert.Equal(["screen play", "screen pause", "screen play"], Screens(r));
     }
 
+    [VirtualDisplayFact]
+    public void The_pad_shakes_at_the_heros_shot_and_longest_at_his_death_and_never_with_vibration_off()
+    {
+        const string script = "pad plug; waitfor 'screen play'; pad press a; waitfor 'screen results'";
+        var on = Play("--mode unlimited", script);
+        var shakes = on.StatusOf("rumble");
+        // A light pulse as the shot goes off, stopped after it; the full one as the hero falls, stopped too.
+        Assert.True(shakes.Length >= 4 && shakes[0] == "rumble 24 24" && shakes[1] == "rumble 0 0", on.Said);
+        Assert.Contains("rumble 100 100", shakes);
+        Assert.Equal("rumble 0 0", shakes[^1]);
+
+        File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0,"Vibration":0}""");
+        var off = Play("--mode unlimited", script);
+        Assert.Contains("screen results", off.Status);
+        Assert.Empty(off.StatusOf("rumble"));
+    }
+
+    [VirtualDisplayFact]
+    public void A_button_moved_in_the_options_is_the_one_the_window_plays_with()
+    {
+        // Attack on X (2): the pad's A no longer shoots, its X does (the shot's rumble shows it).
+        File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0,"PadAttack":2}""");
+        var r = Play("--mode unlimited", "pad plug; waitfor 'screen play'; pad press a; pad press x");
+        int a = Array.IndexOf(r.Status, "pad press a"), x = Array.IndexOf(r.Status, "pad press x"), shot = Array.IndexOf(r.Status, "rumble 24 24");
+        Assert.True(a >= 0 && x > a && shot > a && shot < x, r.Said);
+    }
+
     [VirtualDisplayFact("xdotool")]
     public void The_prompts_take_the_pads_family_when_it_is_used_and_the_keys_back_on_a_key()
     {

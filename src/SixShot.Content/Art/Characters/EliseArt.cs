@@ -90,13 +90,18 @@ internal static class EliseArt
     {
         float k = s.Scale;
         float r = s.Rig.HeadRadius;
-        var cap = s.OnHead(-0.2f, 0.3f);
-        c.FillEllipse(cap.X, cap.Y, r + 0.3f * k, r * 0.8f, Palette.LightGrey);
-        var lit = s.OnHead(0.05f, 0.55f);
-        c.FillEllipse(lit.X, lit.Y, r * 0.7f, r * 0.4f, Palette.White);
-        // fringe over the brow and a lock down the back of the cheek
-        c.Capsule(s.OnHead(0.45f, 0.55f), s.OnHead(1.0f, 0.15f), 2f * k, Palette.White);
-        c.Capsule(s.OnHead(-0.75f, 0.2f), s.OnHead(-0.6f, -0.75f), 2.2f * k, Palette.LightGrey);
+        // the hair sits high and the fringe stops at the brow, so the face has room to read
+        var cap = s.OnHead(-0.25f, 0.42f);
+        c.FillEllipse(cap.X, cap.Y, r + 0.3f * k, r * 0.72f, Palette.LightGrey);
+        var lit = s.OnHead(0.0f, 0.65f);
+        c.FillEllipse(lit.X, lit.Y, r * 0.7f, r * 0.36f, Palette.White);
+        // fringe along the brow and a lock down the back of the cheek
+        c.Capsule(s.OnHead(0.35f, 0.62f), s.OnHead(0.95f, 0.42f), 1.8f * k, Palette.White);
+        c.Capsule(s.OnHead(-0.75f, 0.25f), s.OnHead(-0.6f, -0.75f), 2.2f * k, Palette.LightGrey);
+        // lashes over the eye and a touch of colour on the cheek
+        GoonArt.Dot(c, s, s.OnHead(0.62f, 0.3f), Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.42f, 0.28f), Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.3f, -0.3f), Palette.EliseLight);
         // a ribbon in her colour
         var bow = s.OnHead(-0.8f, 0.6f);
         c.FillCircle(bow.X, bow.Y, 1.5f * k, Palette.Elise);

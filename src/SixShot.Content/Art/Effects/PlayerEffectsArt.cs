@@ -13,9 +13,10 @@ internal static class PlayerEffectsArt
     {
         book.Picture("bullet.player", ArtGroup.Projectile, 14, 6, PlayerBullet);
         book.Picture("bullet.enemy", ArtGroup.Projectile, 14, 8, EnemyBullet);
+        book.Picture("bullet.enemy_marked", ArtGroup.Projectile, 16, 10, EnemyBulletMarked);
         book.Animation("fx.muzzle1", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleStar);
         book.Animation("fx.muzzle2", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleDiamond);
-        book.Animation("fx.bullet_hit", ArtGroup.Effect, 16, 16, 8, 8, 4, BulletHit);
+        book.Animation("fx.bullet_hit", ArtGroup.Effect, 24, 24, 12, 12, 4, BulletHit);
         book.Animation("fx.punch_hit", ArtGroup.Effect, 28, 28, 14, 14, 4, PunchHit);
         book.Animation("fx.punch_swing", ArtGroup.Effect, 32, 28, 16, 14, 4, PunchSwing);
         book.Animation("fx.dust1", ArtGroup.Effect, 28, 14, 14, 14, 5, (c, i) => Dust(c, i, seed: 1, spread: 1f));
@@ -35,6 +36,17 @@ internal static class PlayerEffectsArt
         c.Capsule(new(1.5f, 4), new(8, 4), 2.2f, Palette.WarnDeep);
         c.Capsule(new(4.5f, 4), new(11, 4), 4f, Palette.Warn);
         c.Capsule(new(8, 3.6f), new(11, 3.6f), 2f, Palette.WarnLight);
+        c.Outline();
+    }
+
+    // The danger-outline version: a barbed arrowhead in a white rim, so it is told from the hero's round
+    // shot by its shape whatever colours the eye sees.
+    private static void EnemyBulletMarked(Canvas c)
+    {
+        c.FillPolygon(Palette.White, new Vector2(0.5f, 1f), new Vector2(5f, 5f), new Vector2(0.5f, 9f), new Vector2(8f, 5.5f), new Vector2(15.5f, 5f), new Vector2(8f, 4.5f));
+        c.FillPolygon(Palette.White, new Vector2(6f, 0.5f), new Vector2(15.5f, 5f), new Vector2(6f, 9.5f));
+        c.FillPolygon(Palette.Warn, new Vector2(7f, 2f), new Vector2(13.5f, 5f), new Vector2(7f, 8f));
+        c.FillPolygon(Palette.WarnDeep, new Vector2(2f, 3f), new Vector2(7f, 5f), new Vector2(2f, 7f));
         c.Outline();
     }
 
@@ -114,28 +126,31 @@ internal static class PlayerEffectsArt
             }
     }
 
+    /// <summary>A bullet striking home: a white pop, rays flung out with the hero's light behind them, then sparks that fly on and fade.</summary>
     private static void BulletHit(Canvas c, int i)
     {
-        var o = new Vector2(8, 8);
+        var o = new Vector2(12, 12);
         switch (i)
         {
             case 0:
-                c.FillCircle(8, 8, 4.5f, Palette.LightGrey);
-                c.FillCircle(8, 8, 3.2f, Palette.White);
+                StarBurst(c, o, 6, 9f, 3.5f, Palette.HeroLight, 0.3f);
+                c.FillCircle(12, 12, 5f, Palette.LightGrey);
+                c.FillCircle(12, 12, 3.6f, Palette.White);
                 break;
             case 1:
-                Rays(c, o, 6, 2.5f, 7, 1.6f, Palette.White, 0.3f);
-                c.FillCircle(8, 8, 2, Palette.White);
+                Rays(c, o, 6, 3f, 10.5f, 2f, Palette.HeroLight, 0.3f);
+                Rays(c, o, 6, 2.5f, 8.5f, 1.3f, Palette.White, 0.3f);
+                c.FillCircle(12, 12, 2.4f, Palette.White);
                 break;
             case 2:
-                Rays(c, o, 6, 5, 7.5f, 1.4f, Palette.LightGrey, 0.3f);
-                c.Set(8, 8, Palette.LightGrey);
+                Rays(c, o, 6, 7f, 11f, 1.4f, Palette.White, 0.3f);
+                c.Set(12, 12, Palette.LightGrey);
                 break;
             default:
                 for (int k = 0; k < 6; k++)
                 {
                     float a = 0.3f + k * MathF.Tau / 6;
-                    c.Set((int)(8 + MathF.Cos(a) * 7), (int)(8 + MathF.Sin(a) * 7), Palette.Steel);
+                    c.FillRect((int)(12 + MathF.Cos(a) * 10.5f), (int)(12 + MathF.Sin(a) * 10.5f), k % 2 == 0 ? 2 : 1, k % 2 == 0 ? 2 : 1, Palette.LightGrey);
                 }
                 break;
         }

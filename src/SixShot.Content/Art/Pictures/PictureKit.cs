@@ -22,7 +22,7 @@ internal static class PictureKit
 
     private const float ModelFrom = 1.8f;
 
-    // One step down and up each ramp; colours with no step keep their own.
+    // One step down each ramp, and the same steps back up; colours with no step keep their own.
     private static readonly Dictionary<byte, byte> sShade = new()
     {
         [Palette.HeroLight] = Palette.Hero, [Palette.Hero] = Palette.HeroDark,
@@ -32,15 +32,7 @@ internal static class PictureKit
         [Palette.BossLight] = Palette.Boss, [Palette.Boss] = Palette.BossDark,
         [Palette.EliseLight] = Palette.Elise, [Palette.Elise] = Palette.EliseDark,
     };
-    private static readonly Dictionary<byte, byte> sLit = new()
-    {
-        [Palette.Hero] = Palette.HeroLight, [Palette.HeroDark] = Palette.Hero,
-        [Palette.SkinShade] = Palette.Skin, [Palette.LightGrey] = Palette.White, [Palette.Steel] = Palette.LightGrey,
-        [Palette.DarkSteel] = Palette.Steel, [Palette.LeatherDark] = Palette.Leather,
-        [Palette.Grunt] = Palette.GruntLight, [Palette.GruntDark] = Palette.Grunt,
-        [Palette.Boss] = Palette.BossLight, [Palette.BossDark] = Palette.Boss,
-        [Palette.Elise] = Palette.EliseLight, [Palette.EliseDark] = Palette.Elise,
-    };
+    private static readonly Dictionary<byte, byte> sLit = sShade.ToDictionary(step => step.Value, step => step.Key);
 
     /// <summary>Light from the upper right: the pixel inside the outline there a step lighter, at the lower left a step darker.</summary>
     private static void ModelEdges(Canvas c)

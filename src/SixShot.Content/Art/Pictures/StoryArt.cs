@@ -96,8 +96,41 @@ internal static class StoryArt
         var hero = new Canvas(c.Width, c.Height);
         var s = PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 170, ArtBottom - 4);
         CloseUpFace(hero, s);
+        CloseUpCoat(hero, s);
         c.Draw(hero, 0, 0);
         Band(c);
+    }
+
+    /// <summary>The coat at close range: folds falling from the belt, a seam down the sleeve, buttons, a lit brim.</summary>
+    private static void CloseUpCoat(Canvas c, Skeleton s)
+    {
+        float k = s.Scale;
+        void Fold(Vector2 a, Vector2 b, byte colour)
+        {
+            int n = (int)MathF.Ceiling(Vector2.Distance(a, b)) + 1;
+            for (int i = 0; i <= n; i++)
+            {
+                var p = Vector2.Lerp(a, b, i / (float)n);
+                int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
+                if (c.Get(x, y) is Palette.Hero or Palette.HeroLight or Palette.HeroDark) c.Set(x, y, colour);
+            }
+        }
+        var down = -s.Up;
+        var f = s.Forward;
+        var belt = s.Pelvis + s.Up * 1.2f * k;
+        // folds from the belt to the hem, the front one lit
+        Fold(belt - f * 2f * k + down * 1f * k, s.Pelvis + down * 7f * k - f * 3f * k, Palette.HeroDark);
+        Fold(belt + f * 0.5f * k + down * 1f * k, s.Pelvis + down * 6f * k + f * 0.2f * k, Palette.HeroDark);
+        Fold(belt + f * 1.8f * k + down * 1f * k, s.Pelvis + down * 5f * k + f * 2f * k, Palette.HeroLight);
+        // a seam down the front sleeve, buttons down the open front
+        Fold(s.Shoulder, s.FrontElbow, Palette.HeroDark);
+        for (int i = 0; i < 3; i++)
+        {
+            var b = s.OnTorso(s.Rig.TorsoLength - (2.5f + i * 2.6f) * k, s.Rig.ChestDepth * 0.5f - 2.2f * k);
+            c.Set((int)b.X, (int)b.Y, Palette.LightGrey);
+        }
+        // the brim's lit upper edge
+        Fold(s.OnHead(-1.2f, 0.68f), s.OnHead(1.4f, 0.6f), Palette.Hero);
     }
 
     private static void CloseUpFace(Canvas c, Skeleton s)

@@ -40,6 +40,12 @@ internal static class HudDeviceLayer
             Tutorial = screens.Hud.Tutorial,
             PauseButton = pause.SceneObject,
         });
+        inGame.AddComponent(new HudSize
+        {
+            Settings = settings,
+            Roots = [inGame.Find("Kills")!, inGame.Find("Bullets")!, prompts],
+            Beside = inGame.Find("BossBar")!.GetComponent<RectTransform>(),
+        });
         return (hud, pause.SceneObject);
     }
 
