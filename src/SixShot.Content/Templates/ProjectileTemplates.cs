@@ -37,7 +37,7 @@ public static class ProjectileTemplates
         var player = ArtCatalog.Get("bullet.player");
         root.AddComponent(new SpriteRenderer { Sprite = player, SortingOrder = TemplateKit.ProjectileOrder });
         root.AddComponent(new BoxCollider2D { Size = BulletSize, Layer = ContactLayers.Bullet });
-        root.AddComponent(new Bullet { PlayerBulletSprite = player, EnemyBulletSprite = ArtCatalog.Get("bullet.enemy") });
+        root.AddComponent(new Bullet { PlayerBulletSprite = player, EnemyBulletSprite = ArtCatalog.Get("bullet.enemy"), EnemyBulletMarkedSprite = ArtCatalog.Get("bullet.enemy_marked") });
         return root;
     }
 

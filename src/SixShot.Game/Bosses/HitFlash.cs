@@ -21,7 +21,7 @@ public sealed class HitFlash : Component
     /// <summary>With reduced flashing a hit within a third of a second of the last flash shows none.</summary>
     public void Flash()
     {
-        if (GameManager.Instance.ReducedFlashing && mSinceFlash < GameManager.mDefault_CalmFlashGap) return;
+        if (GameManager.FlashesReduced && mSinceFlash < GameManager.mDefault_CalmFlashGap) return;
         mLeft = Duration;
         mSinceFlash = 0f;
     }

@@ -24,6 +24,8 @@ public class Bullet : Component
     /// <summary>Pictures that tell the two sides' bullets apart (template data); either may be absent.</summary>
     public Sprite? PlayerBulletSprite;
     public Sprite? EnemyBulletSprite;
+    /// <summary>An enemy's shot with the danger-outlines option on: another shape, not only another colour (optional).</summary>
+    public Sprite? EnemyBulletMarkedSprite;
     private SpriteRenderer? mRenderer;
 
     public void Init(Direction iDirection, Character iCharacter)
@@ -101,7 +103,8 @@ public class Bullet : Component
     private void ShowSide()
     {
         if (mRenderer is null) return;
-        var sprite = mBulletTarget == Character.Player ? EnemyBulletSprite : PlayerBulletSprite;
+        var sprite = mBulletTarget != Character.Player ? PlayerBulletSprite
+            : GameManager.DangersOutlined && EnemyBulletMarkedSprite is not null ? EnemyBulletMarkedSprite : EnemyBulletSprite;
         if (sprite is not null) mRenderer.Sprite = sprite;
     }
 }

@@ -16,7 +16,7 @@ public class FlashLight : Effect
     protected override void OnLateUpdate(float deltaTime)
     {
         if (mRenderer is null) return;
-        float alpha = GameManager.Instance.ReducedFlashing ? GameManager.mDefault_CalmFlashAlpha : 1f;
+        float alpha = GameManager.FlashesReduced ? GameManager.mDefault_CalmFlashAlpha : 1f;
         if (mRenderer.Color.A != alpha) mRenderer.Color = mRenderer.Color.WithAlpha(alpha);
     }
 

@@ -56,7 +56,7 @@ public sealed class LandingMarker : Component
         int frame = (int)((1f - t / FarTime) * Frames.Length);
         frame = Math.Clamp(frame, 0, Frames.Length - 1);
         // It blinks five times a second near the end; with reduced flashing it holds steady.
-        bool blinkOff = t < BlinkTime && (int)(t / BlinkPeriod * 2f) % 2 == 1 && !GameManager.Instance.ReducedFlashing;
+        bool blinkOff = t < BlinkTime && (int)(t / BlinkPeriod * 2f) % 2 == 1 && !GameManager.FlashesReduced;
         mRenderer.Sprite = blinkOff ? null : Frames[frame];
     }
 

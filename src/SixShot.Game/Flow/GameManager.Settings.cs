@@ -39,6 +39,15 @@ public sealed partial class GameManager
     /// </summary>
     public bool ReducedFlashing => mSettings?.ReducedFlashing ?? false;
 
+    /// <summary>The reduced-flashing option of the scene's game, false with no game (a rig of a few objects).</summary>
+    public static bool FlashesReduced => IsAlive && Instance.ReducedFlashing;
+
+    /// <summary>The danger-outlines option of the scene's game, false with no game.</summary>
+    public static bool DangersOutlined => IsAlive && Instance.DangerOutlines;
+
+    /// <summary>The danger-outlines option: enemy shots drawn in a shape of their own, not only a colour of their own.</summary>
+    public bool DangerOutlines => mSettings?.DangerOutlines ?? false;
+
     /// <summary>With reduced flashing, the least time between two flashes of one thing: three a second at most.</summary>
     public const float mDefault_CalmFlashGap = 1f / 3f;
 

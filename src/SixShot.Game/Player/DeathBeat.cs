@@ -58,7 +58,7 @@ public sealed class DeathBeat : Component
         {
             int blink = (int)(mTime / FlashPeriod);
             // With reduced flashing the hero flashes once, not twice in a fifth of a second.
-            int blinks = GameManager.Instance.ReducedFlashing ? 1 : FlashBlinks;
+            int blinks = GameManager.FlashesReduced ? 1 : FlashBlinks;
             bool flash = Flash is not null && blink < blinks * 2 && blink % 2 == 0;
             mPicture.Sprite = flash ? Flash!(mStruck) : mStruck;
         }

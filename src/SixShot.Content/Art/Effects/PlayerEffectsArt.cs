@@ -13,6 +13,7 @@ internal static class PlayerEffectsArt
     {
         book.Picture("bullet.player", ArtGroup.Projectile, 14, 6, PlayerBullet);
         book.Picture("bullet.enemy", ArtGroup.Projectile, 14, 8, EnemyBullet);
+        book.Picture("bullet.enemy_marked", ArtGroup.Projectile, 16, 10, EnemyBulletMarked);
         book.Animation("fx.muzzle1", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleStar);
         book.Animation("fx.muzzle2", ArtGroup.Effect, 20, 20, 10, 10, 3, MuzzleDiamond);
         book.Animation("fx.bullet_hit", ArtGroup.Effect, 24, 24, 12, 12, 4, BulletHit);
@@ -35,6 +36,17 @@ internal static class PlayerEffectsArt
         c.Capsule(new(1.5f, 4), new(8, 4), 2.2f, Palette.WarnDeep);
         c.Capsule(new(4.5f, 4), new(11, 4), 4f, Palette.Warn);
         c.Capsule(new(8, 3.6f), new(11, 3.6f), 2f, Palette.WarnLight);
+        c.Outline();
+    }
+
+    // The danger-outline version: a barbed arrowhead in a white rim, so it is told from the hero's round
+    // shot by its shape whatever colours the eye sees.
+    private static void EnemyBulletMarked(Canvas c)
+    {
+        c.FillPolygon(Palette.White, new Vector2(0.5f, 1f), new Vector2(5f, 5f), new Vector2(0.5f, 9f), new Vector2(8f, 5.5f), new Vector2(15.5f, 5f), new Vector2(8f, 4.5f));
+        c.FillPolygon(Palette.White, new Vector2(6f, 0.5f), new Vector2(15.5f, 5f), new Vector2(6f, 9.5f));
+        c.FillPolygon(Palette.Warn, new Vector2(7f, 2f), new Vector2(13.5f, 5f), new Vector2(7f, 8f));
+        c.FillPolygon(Palette.WarnDeep, new Vector2(2f, 3f), new Vector2(7f, 5f), new Vector2(2f, 7f));
         c.Outline();
     }
 

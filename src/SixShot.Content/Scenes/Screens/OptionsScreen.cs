@@ -84,6 +84,7 @@ internal static class OptionsScreen
         Row("RESET KEYS TO DEFAULTS", () => menu.OnResetKeysClick(), null, hasValue: false);
         Row("BACK", () => menu.OnBackClick(), null, hasValue: false);
         Row("REDUCED FLASHING", () => menu.ToggleReducedFlashing(), d => menu.ToggleReducedFlashing(d));
+        Row("DANGER OUTLINES", () => menu.ToggleDangerOutlines(), d => menu.ToggleDangerOutlines(d));
         Row("GAME SPEED", () => menu.StepGameSpeed(1, wrap: true), d => menu.StepGameSpeed(d));
         Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
         Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
@@ -111,10 +112,11 @@ internal static class OptionsScreen
             MusicBar = musicBar.Fill,
             EffectsBar = effectsBar.Fill,
             ReducedFlashingValue = values[15],
-            GameSpeedValue = values[16],
-            HudScaleValue = values[17],
-            MenuTextSizeValue = values[18],
-            VibrationValue = values[19],
+            DangerOutlinesValue = values[16],
+            GameSpeedValue = values[17],
+            HudScaleValue = values[18],
+            MenuTextSizeValue = values[19],
+            VibrationValue = values[20],
             SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
