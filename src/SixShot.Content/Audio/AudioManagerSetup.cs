@@ -16,9 +16,9 @@ public static class AudioManagerSetup
     public const string EffectsGroup = MixerGroups.Effects;
 
     /// <summary>
-    /// Level of the whole mix. The output already plays a centred voice 4.5 dB under its gain (OpenAL's centre
-    /// level) and an effect at the arena's edge about 1.6 dB under on its side; this leaves room for a bomb's hits
-    /// landing together on the boss music. Much lower, the game sat 9 dB under its own clips and the music was lost.
+    /// Level of the whole mix: full. The output already plays a centred voice 4.5 dB under its gain (OpenAL's
+    /// centre level), and the clips keep their peaks low enough that the loudest music under a volley's shots and
+    /// hits stays under full scale there. Set lower, the game sat 9 dB under its own clips and the music was lost.
     /// </summary>
     public const float MasterVolumeDb = 0f;
 

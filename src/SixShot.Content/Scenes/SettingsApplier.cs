@@ -16,10 +16,13 @@ public static class SettingsApplier
     {
         ApplyAudio(settings, mixer);
         ApplyKeys(settings, bindings);
+        LastInputDevice.Instance.PadLayout = settings.Pad;
         settings.Changed += key =>
         {
             if (key is GameSettings.MusicVolumeKey or GameSettings.EffectsVolumeKey or GameSettings.MuteKey) ApplyAudio(settings, mixer);
             else if (Array.IndexOf(GameSettings.KeyBindingKeys, key) >= 0) ApplyKeys(settings, bindings);
+            // The window hears the pad through the layout itself; the prompts only need to say it again.
+            else if (Array.IndexOf(GameSettings.PadBindingKeys, key) >= 0) LastInputDevice.Instance.PadLabelsChanged();
         };
     }
 

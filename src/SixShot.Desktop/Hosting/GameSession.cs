@@ -62,7 +62,8 @@ public static class GameSession
         }
         catch (ReplayFileException e)
         {
-            error.WriteLine($"sixshot: {e.Message}");
+            // A path holding a newline still makes one line.
+            error.WriteLine($"sixshot: {OptionValues.Shown(e.Message)}");
             return false;
         }
     }

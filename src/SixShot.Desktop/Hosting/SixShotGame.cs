@@ -430,7 +430,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         return state;
     }
 
-    private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(button, down);
+    // The player's choice of buttons is made here, before the game hears them (see PadLayout).
+    private void OnPadChanged(PadButton button, bool down) => mHost!.PadChanged(mDesktop?.Settings.Pad.Heard(button) ?? button, down);
 
     private void OnFocusLost()
     {

@@ -31,6 +31,8 @@ public sealed class GameSettings
     /// <summary>1 (the default): the pad shakes at the game's hard moments; 0: never.</summary>
     public const string VibrationKey = "Vibration";
     public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
+    /// <summary>The pad buttons chosen for attack, dodge and pause (see <see cref="PadLayout"/>).</summary>
+    public static readonly string[] PadBindingKeys = ["PadAttack", "PadDodge", "PadPause"];
 
     public const int DefaultVolume = 100;
     public static readonly int[] GameSpeeds = [100, 90, 80, 70];
@@ -43,6 +45,7 @@ public sealed class GameSettings
 
     private readonly PreferenceStore mStore;
     private readonly KeyBindingSet mKeys = new();
+    private readonly PadLayout mPad = new();
 
     public GameSettings(PreferenceStore store, ILog log)
     {
@@ -62,6 +65,7 @@ public sealed class GameSettings
         HudScale = ReadStep(log, HudScaleKey, SizeSteps);
         MenuTextSize = ReadStep(log, MenuTextSizeKey, SizeSteps);
         ReadKeys(log);
+        ReadPad(log);
     }
 
     /// <summary>Raised after every change with the preference key that changed.</summary>
@@ -82,6 +86,7 @@ public sealed class GameSettings
     public int HudScale { get; private set; }
     public int MenuTextSize { get; private set; }
     public KeyBindingSet Keys => mKeys;
+    public PadLayout Pad => mPad;
 
     /// <summary>The camera punch and bar shake are multiplied by this: 1, or 0 with shake off.</summary>
     public float ShakeScale => ScreenShake ? 1f : 0f;
@@ -125,11 +130,27 @@ public sealed class GameSettings
         return true;
     }
 
+    /// <summary>Binds <paramref name="action"/> to the pad's <paramref name="button"/>, swapping with an action that held it; false for a refused button or action.</summary>
+    public bool BindPad(BoundAction action, PadButton button)
+    {
+        if (!PadLayout.IsMovable(action) || !PadLayout.CanBind(button)) return false;
+        var swapped = mPad.Bind(action, button);
+        if (swapped is { } other) mStore.SetInt(PadKeyOf(other), (int)mPad.ButtonOf(other));
+        Store(PadKeyOf(action), (int)button);
+        return true;
+    }
+
+    private static string PadKeyOf(BoundAction action) => PadBindingKeys[Array.IndexOf(PadLayout.Actions, action)];
+
+    /// <summary>Every key and pad button back where the game first put it.</summary>
     public void ResetKeys()
     {
         mKeys.ResetToDefaults();
+        mPad.ResetToDefaults();
         foreach (var key in KeyBindingKeys) mStore.DeleteKey(key);
+        foreach (var key in PadBindingKeys) mStore.DeleteKey(key);
         Changed?.Invoke(KeyBindingKeys[0]);
+        Changed?.Invoke(PadBindingKeys[0]);
     }
 
     private void Store(string key, int value)
@@ -157,6 +178,23 @@ public sealed class GameSettings
         string offered = string.Join(", ", steps);
         log.Warning($"The preference \"{key}\" is {value}, not one of {offered}; using {steps[0]}.");
         return steps[0];
+    }
+
+    private void ReadPad(ILog log)
+    {
+        var chosen = new PadButton[PadBindingKeys.Length];
+        bool any = false;
+        for (int i = 0; i < chosen.Length; i++)
+        {
+            string name = PadBindingKeys[i];
+            chosen[i] = PadLayout.DefaultButton(PadLayout.Actions[i]);
+            if (!mStore.HasKey(name)) continue;
+            int code = mStore.GetInt(name);
+            if (PadLayout.CanBind((PadButton)code)) { chosen[i] = (PadButton)code; any = true; }
+            else log.Warning($"The preference \"{name}\" is {code}, not a pad button that can be chosen; using {chosen[i]}.");
+        }
+        if (any && !mPad.TrySetAll(chosen))
+            log.Warning("Two actions share one pad button in the preference file; using the default buttons.");
     }
 
     private void ReadKeys(ILog log)

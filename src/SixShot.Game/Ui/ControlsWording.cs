@@ -63,16 +63,16 @@ public sealed class ControlsWording : Component
     }
 
     private string Word(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family) =>
-        BothDevices ? Describe(action, keys, pad: false) + ". " + Describe(action, keys, pad: true, family) : Describe(action, keys, pad, family);
+        BothDevices ? Describe(action, keys, pad: false) + ". " + Describe(action, keys, pad: true, family, Settings.Pad) : Describe(action, keys, pad, family, Settings.Pad);
 
     /// <summary>
     /// How an action is pressed: "Keys: SPACE, J or X", "Keys: LEFT/RIGHT or A/D", or with the pad "Pad: A"
     /// ("Pad: CROSS" on a PlayStation pad). Walking names both directions (either walk action gives the pair).
     /// </summary>
-    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family = default)
+    public static string Describe(BoundAction action, KeyBindingSet keys, bool pad, PadFamily family = default, PadLayout? layout = null)
     {
         bool walk = action is BoundAction.WalkLeft or BoundAction.WalkRight;
-        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action, family);
+        if (pad) return walk ? "Pad: d-pad or stick" : "Pad: " + InputGlyphs.PadName(action, family, layout);
         var names = new List<string>();
         if (walk)
         {

@@ -28,7 +28,7 @@ public sealed class DeviceText : Component
         mVersion = device.Version;
         Target.Text = device.Current switch
         {
-            InputSource.Gamepad => InputGlyphs.WithPadButtons(Gamepad, device.PadFamily),
+            InputSource.Gamepad => InputGlyphs.WithPadButtons(Gamepad, device.PadFamily, device.PadLayout),
             InputSource.Touch => Touch,
             _ => Keyboard,
         };

@@ -196,8 +196,8 @@ public sealed class HudControls : Component
             mAttackKey = attackKey;
             mDodgeKey = dodgeKey;
             bool pad = device.IsGamepad;
-            string attack = pad ? InputGlyphs.PadName(BoundAction.Attack, device.PadFamily) : InputGlyphs.KeyName(attackKey);
-            string dodge = pad ? InputGlyphs.PadName(BoundAction.Dodge, device.PadFamily) : InputGlyphs.KeyName(dodgeKey);
+            string attack = pad ? InputGlyphs.PadName(BoundAction.Attack, device.PadFamily, Settings.Pad) : InputGlyphs.KeyName(attackKey);
+            string dodge = pad ? InputGlyphs.PadName(BoundAction.Dodge, device.PadFamily, Settings.Pad) : InputGlyphs.KeyName(dodgeKey);
             mShootText = attack + "  SHOOT";
             mPunchText = attack + "  PUNCH";
             mDodgeText = dodge + "  DODGE";

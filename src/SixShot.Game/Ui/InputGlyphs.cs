@@ -23,13 +23,11 @@ public static class InputGlyphs
         _ => key.ToString().ToUpperInvariant(),
     };
 
-    /// <summary>The pad button of each action, in the labels of the pad's family.</summary>
-    public static string PadName(BoundAction action, PadFamily family) => action switch
+    /// <summary>The pad button of each action (as the player chose it), in the labels of the pad's family.</summary>
+    public static string PadName(BoundAction action, PadFamily family, PadLayout? layout = null) => action switch
     {
         BoundAction.WalkLeft or BoundAction.WalkRight => "D-PAD",
-        BoundAction.Attack => PadButtonName(PadButton.A, family),
-        BoundAction.Dodge => PadButtonName(PadButton.B, family),
-        _ => PadButtonName(PadButton.Start, family),
+        _ => PadButtonName(layout?.ButtonOf(action) ?? PadLayout.DefaultButton(action), family),
     };
 
     /// <summary>
@@ -60,12 +58,15 @@ public static class InputGlyphs
         _ => "D-PAD",
     };
 
-    /// <summary>The texts' names for the pad's buttons, "{A}", "{B}", "{X}", "{Y}" and "{START}", in the family's labels.</summary>
-    public static string WithPadButtons(string template, PadFamily family)
+    /// <summary>
+    /// The texts' names for the buttons the game hears, "{A}", "{B}", "{X}", "{Y}" and "{START}", as the buttons
+    /// to press for them (the player may have moved them) in the family's labels.
+    /// </summary>
+    public static string WithPadButtons(string template, PadFamily family, PadLayout? layout = null)
     {
         if (!template.Contains('{')) return template;
-        return template.Replace("{A}", PadButtonName(PadButton.A, family)).Replace("{B}", PadButtonName(PadButton.B, family))
-            .Replace("{X}", PadButtonName(PadButton.X, family)).Replace("{Y}", PadButtonName(PadButton.Y, family))
-            .Replace("{START}", PadButtonName(PadButton.Start, family));
+        string Name(PadButton heard) => PadButtonName(layout?.Pressed(heard) ?? heard, family);
+        return template.Replace("{A}", Name(PadButton.A)).Replace("{B}", Name(PadButton.B))
+            .Replace("{X}", Name(PadButton.X)).Replace("{Y}", Name(PadButton.Y)).Replace("{START}", Name(PadButton.Start));
     }
 }

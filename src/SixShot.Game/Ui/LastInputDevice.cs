@@ -12,7 +12,7 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
 
     public InputSource Current { get; private set; } = InputSource.Keyboard;
 
-    /// <summary>Goes up by one at each change of <see cref="Current"/> or of <see cref="PadFamily"/>, so screens redo their texts only then.</summary>
+    /// <summary>Goes up by one at each change of <see cref="Current"/>, of <see cref="PadFamily"/> or of the chosen pad buttons, so screens redo their texts only then.</summary>
     public int Version { get; private set; }
 
     /// <summary>Frames of the clock (frame count) at the last keyboard or pad press, and at the last touch.</summary>
@@ -21,6 +21,12 @@ public sealed class LastInputDevice : Singleton<LastInputDevice>
 
     /// <summary>Whose labels the pad's buttons wear, as the host last saw a pad plugged in.</summary>
     public PadFamily PadFamily { get; private set; }
+
+    /// <summary>The pad buttons the player chose, for prompts to name; the settings give theirs at start.</summary>
+    public PadLayout PadLayout { get; set; } = new();
+
+    /// <summary>The player moved a pad button: every prompt names it again.</summary>
+    public void PadLabelsChanged() => Version++;
 
     public bool IsTouch => Current == InputSource.Touch;
     public bool IsGamepad => Current == InputSource.Gamepad;

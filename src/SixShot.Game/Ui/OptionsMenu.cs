@@ -4,8 +4,9 @@ namespace SixShot.Game;
 
 /// <summary>
 /// The options screen, from the title or the pause menu: each row shows its value and changes it at once
-/// (left and right, or a click, which steps forward). A key row waits for the next key: a key another action
-/// holds is swapped with it, Escape cancels, keys the game keeps for itself are refused.
+/// (left and right, or a click, which steps forward). A key row waits for the next key (and the attack, dodge
+/// and pause rows for a pad button too): one another action holds is swapped with it, Escape cancels, keys
+/// and buttons the game keeps for itself are refused.
 /// </summary>
 public sealed class OptionsMenu : Component
 {
@@ -246,7 +247,11 @@ public sealed class OptionsMenu : Component
     {
         if (mCapturing is not { } action) return;
         mCapturing = null;
-        if (input.Device != InputDevice.Keyboard || (Key)input.Code == Key.Escape)
+        if (input.Device == InputDevice.Gamepad)
+        {
+            mNotice = BindPadButton(action, (PadButton)input.Code);
+        }
+        else if (input.Device != InputDevice.Keyboard || (Key)input.Code == Key.Escape)
         {
             mNotice = null;
         }
@@ -266,6 +271,24 @@ public sealed class OptionsMenu : Component
     }
 
     private static readonly string[] Names = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
+
+    // The game hears a moved button as the one it stands for: the button pressed is the one that stands for it.
+    private string? BindPadButton(BoundAction action, PadButton heard)
+    {
+        var pad = Settings.Pad;
+        var pressed = pad.Pressed(heard);
+        string name = PadLabel(pressed);
+        if (!PadLayout.IsMovable(action)) return "THE PAD WALKS WITH THE D-PAD OR THE STICK";
+        if (!PadLayout.CanBind(pressed)) return name + " IS KEPT BY THE GAME";
+        var before = pad.ButtonOf(action);
+        BoundAction? holder = null;
+        foreach (var other in PadLayout.Actions)
+            if (other != action && pad.ButtonOf(other) == pressed) holder = other;
+        Settings.BindPad(action, pressed);
+        return holder is { } moved ? $"{name} MOVED HERE, {Names[(int)moved]} NOW ON {PadLabel(before)}" : null;
+    }
+
+    private static string PadLabel(PadButton button) => InputGlyphs.PadButtonName(button, LastInputDevice.Instance.PadFamily);
 
     private BoundAction? HolderOf(Key key, BoundAction except)
     {
@@ -308,7 +331,13 @@ public sealed class OptionsMenu : Component
         VibrationValue.Text = OnOff(Settings.Vibration);
         TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();
         for (int i = 0; i < KeyValues.Length; i++)
-            KeyValues[i].Text = mCapturing == (BoundAction)i ? "PRESS A KEY" : InputGlyphs.KeyName(Settings.Keys.KeyOf((BoundAction)i));
+        {
+            var action = (BoundAction)i;
+            bool movable = PadLayout.IsMovable(action);
+            KeyValues[i].Text = mCapturing == action ? (movable ? "KEY OR BUTTON" : "PRESS A KEY")
+                : movable ? InputGlyphs.KeyName(Settings.Keys.KeyOf(action)) + " / " + PadLabel(Settings.Pad.ButtonOf(action))
+                : InputGlyphs.KeyName(Settings.Keys.KeyOf(action));
+        }
         Notice.Text = mCapturing is not null ? "ESC CANCELS" : mNotice ?? "";
     }
 

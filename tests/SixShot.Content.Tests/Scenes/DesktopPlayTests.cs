@@ -297,6 +297,44 @@ public class DesktopPlayTests : SceneRig
         Assert.Equal($"{start} RESUMES", Find(Desktop.Pause.Root, "Panel/Hint/Text").GetComponent<UiText>()!.Text);
     }
 
+    // As the window passes a press on: the button pressed, heard as the one it stands for.
+    private void TapPad(PadButton pressed) => Tap(Desktop.Settings.Pad.Heard(pressed));
+
+    [Fact]
+    public void A_pad_button_chosen_in_the_options_swaps_with_its_holder_and_play_and_prompts_follow()
+    {
+        ShowMenu();
+        Desktop.Options.OnTitleOptionsClick();
+        Step();
+        var values = Desktop.Options.KeyValues;
+        Desktop.Options.BeginRebind(BoundAction.Attack);
+        Step();
+        Assert.Equal("KEY OR BUTTON", values[(int)BoundAction.Attack].Text);
+        TapPad(PadButton.B);
+        Assert.Equal((PadButton.B, PadButton.A), (Desktop.Settings.Pad.ButtonOf(BoundAction.Attack), Desktop.Settings.Pad.ButtonOf(BoundAction.Dodge)));
+        Assert.Equal(("SPACE / B", "SHIFT / A"), (values[(int)BoundAction.Attack].Text, values[(int)BoundAction.Dodge].Text));
+        Assert.Equal("B MOVED HERE, DODGE NOW ON A", Desktop.Options.Notice.Text);
+
+        // Walking keeps the d-pad and the stick; Start moved onto X.
+        Desktop.Options.BeginRebind(BoundAction.WalkLeft);
+        TapPad(PadButton.X);
+        Assert.Equal("THE PAD WALKS WITH THE D-PAD OR THE STICK", Desktop.Options.Notice.Text);
+        Desktop.Options.BeginRebind(BoundAction.Pause);
+        TapPad(PadButton.X);
+        Assert.Equal(PadButton.X, Desktop.Settings.Pad.ButtonOf(BoundAction.Pause));
+        Desktop.Options.OnBackClick();
+
+        StartNormal();
+        TapPad(PadButton.Y);
+        Assert.Equal(("B  SHOOT", "A  DODGE"), (Desktop.Hud.AttackPrompt.Text, Desktop.Hud.DodgePrompt.Text));
+        int bullets = Manager.GetPlayer()!.BulletValue;
+        TapPad(PadButton.B);
+        Assert.Equal(bullets - 1, Manager.GetPlayer()!.BulletValue);
+        TapPad(PadButton.X);
+        Assert.True(Desktop.Pause.IsOpen);
+        Assert.Equal("X RESUMES", Find(Desktop.Pause.Root, "Panel/Hint/Text").GetComponent<UiText>()!.Text);
+    }
+
     [Fact]
     public void In_auto_a_touch_shows_the_controls_at_once_and_keys_hide_them_again()
     {
@@ -305,10 +343,10 @@ public class DesktopPlayTests : SceneRig
         Assert.False(Desktop.Hud.ControlsShown);
         Assert.Null(Runtime.Ui.FindPressTarget(CentreOf(shoot)));
 
-        // The first touch already lands on the button it shows.
+        // The first touch already lands on the button it shows (shown as the frame routes it, not before).
         Runtime.Ui.QueuePointer(1, PointerPhase.Down, CentreOf(shoot));
-        Assert.True(Desktop.Hud.ControlsShown);
         Step();
+        Assert.True(Desktop.Hud.ControlsShown);
         Assert.True(shoot.GetComponent<UiButton>()!.IsPressed);
         Runtime.Ui.QueuePointer(1, PointerPhase.Up, CentreOf(shoot));
         Step();

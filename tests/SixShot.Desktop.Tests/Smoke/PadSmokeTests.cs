@@ -84,6 +84,16 @@ public sealed class PadSmokeTests : IDisposable
         Assert.Empty(off.StatusOf("rumble"));
     }
 
+    [VirtualDisplayFact]
+    public void A_button_moved_in_the_options_is_the_one_the_window_plays_with()
+    {
+        // Attack on X (2): the pad's A no longer shoots, its X does (the shot's rumble shows it).
+        File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0,"PadAttack":2}""");
+        var r = Play("--mode unlimited", "pad plug; waitfor 'screen play'; pad press a; pad press x");
+        int a = Array.IndexOf(r.Status, "pad press a"), x = Array.IndexOf(r.Status, "pad press x"), shot = Array.IndexOf(r.Status, "rumble 24 24");
+        Assert.True(a >= 0 && x > a && shot > a && shot < x, r.Said);
+    }
+
     [VirtualDisplayFact("xdotool")]
     public void The_prompts_take_the_pads_family_when_it_is_used_and_the_keys_back_on_a_key()
     {

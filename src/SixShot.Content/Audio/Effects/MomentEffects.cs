@@ -48,10 +48,12 @@ internal static class MomentEffects
     /// </summary>
     public static SoundEffect BossDown()
     {
+        // The blast comes a moment after the killing hit, so the hit's and the shot's fronts are not stacked on it.
+        const double After = 0.04;
         var layers = new List<SoundLayer>
         {
-            new(Struck(Waveform.WhiteNoise, 0.9f, 2.4f, 0.002f).Through(FilterKind.LowPass, 4500f, 250f, 0.9f, 0.9f), 1, 0, Gain: 1.3f),
-            new(Struck(Waveform.Triangle, 0.7f, 2f, 0.002f).Sliding(12f, -5f, 0.6f), 85, 0, Gain: 0.9f),
+            new(Struck(Waveform.WhiteNoise, 0.9f, 2.4f, 0.002f).Through(FilterKind.LowPass, 4500f, 250f, 0.9f, 0.9f), 1, After, Gain: 1.3f),
+            new(Struck(Waveform.Triangle, 0.7f, 2f, 0.002f).Sliding(12f, -5f, 0.6f), 85, After, Gain: 0.9f),
             new(new Instrument
             {
                 Wave = Waveform.Square,
@@ -61,15 +63,16 @@ internal static class MomentEffects
                 Slide = new(0f, -30f, 1.1f, 0.8f),
                 Vibrato = new(1.2f, 14f),
                 Legato = 1f,
-            }, 880, 0.05, Gain: 0.4f, Seconds: 0.85),
-            new(Struck(Waveform.ChipNoise, 0.9f, 2f, 0.05f).Through(FilterKind.HighPass, 5000f), 9000, 0.2, Gain: 0.25f),
+            }, 880, After + 0.05, Gain: 0.4f, Seconds: 0.85),
+            new(Struck(Waveform.ChipNoise, 0.9f, 2f, 0.05f).Through(FilterKind.HighPass, 5000f), 9000, After + 0.2, Gain: 0.25f),
         };
-        foreach (double at in (double[])[0.22, 0.42, 0.6])
+        foreach (double at in (double[])[After + 0.22, After + 0.42, After + 0.6])
         {
-            layers.Add(new SoundLayer(Struck(Waveform.WhiteNoise, 0.14f, 3f, 0.0005f).Through(FilterKind.BandPass, 1400f, 600f, 0.14f, 0.8f), 1, at, Gain: 0.9f));
+            layers.Add(new SoundLayer(Struck(Waveform.WhiteNoise, 0.14f, 3f, 0.0005f).Through(FilterKind.BandPass, 1400f, 600f, 0.14f, 0.8f), 1, at, Gain: 0.7f));
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, 0.14f, 2.5f, 0.001f).Sliding(7f, 0f, 0.08f), 150, at, Gain: 0.5f));
         }
-        return new SoundEffect("BossDown", new Mastering(0.47f, 2.6f), [.. layers]);
+        // Under the other loud effects: the shots and hits that brought the boss down go on around it.
+        return new SoundEffect("BossDown", new Mastering(0.4f, 2.6f), [.. layers]);
     }
 
     /// <summary>One row of the results counted in: a bright chip blip with a tick on its front.</summary>

@@ -42,6 +42,6 @@ internal static class ObjectEffects
             float gain = 0.3f + 0.3f * (float)random.NextDouble();
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay).Sliding(0.5f, 0f, 0.02f), frequency, delay, Gain: gain));
         }
-        return new SoundEffect("CrystalBreak", new Mastering(0.45f, 1.2f), [.. layers]);
+        return new SoundEffect("CrystalBreak", new Mastering(0.36f, 1.2f), [.. layers]);
     }
 }

@@ -26,7 +26,7 @@ internal static class WeaponEffects
     /// An explosion: a sharp blast, a roar that darkens as it fades and crackle of debris, over a falling boom. The
     /// roar's low mids carry it on small speakers; the sub only adds weight where there is a woofer.
     /// </summary>
-    public static SoundEffect Bomb() => new("Bomb", new Mastering(0.47f, 2.8f),
+    public static SoundEffect Bomb() => new("Bomb", new Mastering(0.42f, 2.8f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 3f, 0.0005f).Through(FilterKind.LowPass, 4000f), 1, 0, Gain: 0.7f),
         new SoundLayer(Struck(Waveform.Triangle, 0.6f, 2f, 0.003f).Sliding(10f, -5f, 0.5f), 90, 0, Gain: 0.9f),
         new SoundLayer(Struck(Waveform.Sine, 0.5f, 2f, 0.003f).Sliding(12f, -5f, 0.4f), 50, 0, Gain: 0.4f),
