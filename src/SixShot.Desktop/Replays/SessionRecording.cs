@@ -59,7 +59,7 @@ public sealed class SessionRecording
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                mLog.Error($"sixshot: could not write the replay {path}: {e.Message.ReplaceLineEndings(" ")}");
+                mLog.Error($"sixshot: could not write the replay {OptionValues.Shown(path)}: {OptionValues.Shown(e.Message)}");
             }
         }
         if (mShelf?.Save(recording, DateTime.UtcNow) is { } saved) Written.Add(saved);

@@ -47,6 +47,11 @@ internal static class PreferenceFile
         {
             return "it is not valid JSON";
         }
+        catch (InvalidOperationException)
+        {
+            // A name that is not UTF-8 is only found when it is read.
+            return "it is not valid UTF-8 text";
+        }
         foreach (var pair in parsed) values[pair.Key] = pair.Value;
         unreadable.UnionWith(odd);
         return null;

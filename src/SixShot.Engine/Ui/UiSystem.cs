@@ -28,7 +28,10 @@ public sealed class UiSystem
     /// <summary>Which screen's controls the arrow keys and the d-pad steer.</summary>
     public FocusNavigation Focus { get; }
 
-    /// <summary>Raised when a real pointer goes down: pointer 0 is the mouse, higher ids are fingers.</summary>
+    /// <summary>
+    /// Raised when a real pointer goes down, as its press is routed inside the frame (just before it is),
+    /// never from the host's call that queued it: pointer 0 is the mouse, higher ids are fingers.
+    /// </summary>
     public event Action<InputSource>? PointerPressed;
 
     /// <summary>Keys and pad buttons that press on-screen controls.</summary>
@@ -54,7 +57,6 @@ public sealed class UiSystem
     /// <summary>Queues a pointer event for the start of the next frame (or of this one, from a key handler).</summary>
     public void QueuePointer(int pointerId, PointerPhase phase, Vector2 canvasPosition)
     {
-        if (pointerId >= 0 && phase == PointerPhase.Down) PointerPressed?.Invoke(pointerId == 0 ? InputSource.Mouse : InputSource.Touch);
         mQueue.Enqueue(new PointerEvent(pointerId, phase, canvasPosition));
         // The bindings' own pointers follow from the keys and pads that pressed them.
         if (pointerId >= 0) mRuntime.Input.NotifyArrived(InputEvent.ForPointer(mRuntime.Input.PendingFrame, pointerId, phase, canvasPosition));
@@ -102,7 +104,11 @@ public sealed class UiSystem
         {
             switch (e.Phase)
             {
-                case PointerPhase.Down: Down(e.PointerId, e.Position); break;
+                case PointerPhase.Down:
+                    // Game code listens (the last device used): it runs here, with the runtime current.
+                    if (e.PointerId >= 0) PointerPressed?.Invoke(e.PointerId == 0 ? InputSource.Mouse : InputSource.Touch);
+                    Down(e.PointerId, e.Position);
+                    break;
                 case PointerPhase.Move: Move(e.PointerId, e.Position); break;
                 case PointerPhase.Up: Release(e.PointerId, e.Position, cancelled: false); break;
                 case PointerPhase.Cancel: Release(e.PointerId, e.Position, cancelled: true); break;

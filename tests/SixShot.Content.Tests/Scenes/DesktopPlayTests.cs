@@ -343,10 +343,10 @@ public class DesktopPlayTests : SceneRig
         Assert.False(Desktop.Hud.ControlsShown);
         Assert.Null(Runtime.Ui.FindPressTarget(CentreOf(shoot)));
 
-        // The first touch already lands on the button it shows.
+        // The first touch already lands on the button it shows (shown as the frame routes it, not before).
         Runtime.Ui.QueuePointer(1, PointerPhase.Down, CentreOf(shoot));
-        Assert.True(Desktop.Hud.ControlsShown);
         Step();
+        Assert.True(Desktop.Hud.ControlsShown);
         Assert.True(shoot.GetComponent<UiButton>()!.IsPressed);
         Runtime.Ui.QueuePointer(1, PointerPhase.Up, CentreOf(shoot));
         Step();

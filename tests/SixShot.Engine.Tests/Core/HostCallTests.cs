@@ -91,4 +91,26 @@ public class HostCallTests
         Assert.True(rt.HasQuit);
         Assert.False(ran);
     }
+
+    [Fact]
+    public void A_pointer_the_host_queues_between_frames_reaches_game_code_only_inside_the_next_frame()
+    {
+        var rt = OnFreshThread(() => new Runtime());
+        var seen = new List<(InputSource Source, long Frame)>();
+        // As the game's last-device tracker does: it reads the frame clock through the facade.
+        rt.Ui.PointerPressed += source => seen.Add((source, Time.FrameCount));
+        OnFreshThread(() =>
+        {
+            rt.Ui.QueuePointer(0, PointerPhase.Down, new System.Numerics.Vector2(5, 5));
+            rt.Ui.QueuePointer(1, PointerPhase.Down, new System.Numerics.Vector2(9, 9));
+            return 0;
+        });
+        Assert.Empty(seen);
+        OnFreshThread(() =>
+        {
+            rt.Step(1f / 60);
+            return 0;
+        });
+        Assert.Equal([(InputSource.Mouse, 0L), (InputSource.Touch, 0L)], seen);
+    }
 }

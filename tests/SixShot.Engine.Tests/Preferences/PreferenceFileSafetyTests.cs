@@ -93,6 +93,16 @@ public class PreferenceFileSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_key_that_is_not_utf8_makes_the_file_not_ours_rather_than_stopping_the_game()
+    {
+        // {"Fir\xFFstPlay": 1}: valid JSON to the parser until the name is read.
+        File.WriteAllBytes(PrefsPath, [.. "{\"Fir"u8, 0xFF, .. "stPlay\": 1}"u8]);
+        var store = new PreferenceStore(PrefsPath, mLog);
+        Assert.Contains("not valid UTF-8", Assert.Single(mLog.Warnings));
+        Assert.False(store.HasKey("FirstPlay"));
+    }
+
+    [Fact]
     public void A_json_file_with_a_byte_order_mark_is_read()
     {
         File.WriteAllText(PrefsPath, "{\"FirstPlay\": 1}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
