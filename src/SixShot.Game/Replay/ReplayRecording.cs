@@ -33,6 +33,12 @@ public sealed class ReplayRecording
     public TouchControlsMode TouchControls { get; init; }
     /// <summary>The slowest game speed (percent) the game was played at; below 100 the replay is marked as slowed.</summary>
     public int GameSpeed { get; set; } = 100;
+    /// <summary>The counters the results grade besides the kills, as the game left them; not in the file (a playback finds them again).</summary>
+    public int Strays { get; set; }
+    public int Misses { get; set; }
+    public int Punches { get; set; }
+    /// <summary>What the run's chart draws, written as it was played; not in the file (a playback charts it again).</summary>
+    public RunChart? Chart { get; set; }
 
     // Room for a long game up front, so recording does not grow the list during play.
     public List<InputEvent> Events { get; } = new(4096);
