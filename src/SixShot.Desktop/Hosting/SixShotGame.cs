@@ -284,7 +284,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
         // Once the first frame is up, the music renders and the rest of the art paints and packs on spare
-        // cores, to be uploaded a band of rows a frame while the title is up.
+        // cores, to be uploaded a few dozen sprites a frame while the title is up.
         if (mStats.FramesDrawn == 1)
         {
             IsFixedTimeStep = true;

@@ -6,42 +6,49 @@ namespace SixShot.Desktop;
 /// <summary>
 /// Every picture the window can show, painted and packed on a spare thread once the first frame is up
 /// into one large page (so a frame draws from one texture: a draw call or two for all its sprites),
-/// then uploaded a band of rows a frame and taken by the atlas whole: a sprite's first appearance in
-/// play (a boss, its backdrop, a hit flash) finds it on the GPU already, and the page's pixels in
-/// memory are let go once uploaded.
+/// then uploaded a few dozen sprites a frame and taken by the atlas whole: a sprite's first appearance
+/// in play (a boss, its backdrop, a hit flash) finds it on the GPU already. No image of the page is
+/// made in memory (16 MB): each sprite goes up from its own pixels, let go once the page is taken.
 /// </summary>
 internal sealed class AtlasAhead
 {
     // Every picture of the game fits in one page this size (about 3.1 million pixels, borders included), the
     // largest texture size nearly every GL driver takes.
     public const int PageSize = 2048;
-    // Rows uploaded a frame: 2 MB, a small part of a frame even under a software rasteriser.
-    private const int RowsPerFrame = 256;
+    // Sprites uploaded a frame: the whole page in about ten frames of the title, each a small part of a frame.
+    private const int SpritesPerFrame = 64;
 
     private Task<AtlasBuilder>? mPacking;
     private AtlasBuilder? mPacked;
-    private int mPage, mRow;
+    private int mPage, mNext;
     private Microsoft.Xna.Framework.Graphics.Texture2D? mTexture;
 
     /// <summary>Starts packing the catalog's pictures, the hit flashes and <paramref name="more"/> (the UI's own pictures and the font's glyphs).</summary>
     public void Begin(IReadOnlyList<Sprite> more) => mPacking = Task.Run(() => Pack(more));
 
-    private static AtlasBuilder Pack(IReadOnlyList<Sprite> more)
+    /// <summary>What is packed: the catalog, the hit flashes, <paramref name="more"/>, the white pixel and the font.</summary>
+    public static List<Sprite> Pictures(IReadOnlyList<Sprite> more)
     {
         var sprites = ShownPictures.All();
         sprites.AddRange(more);
         sprites.Add(SpriteAtlas.WhitePixel);
         foreach (char c in PixelFont.Default.Characters)
             if (PixelFont.Default.GetGlyph(c).Sprite is { } glyph) sprites.Add(glyph);
+        return sprites;
+    }
+
+    private static AtlasBuilder Pack(IReadOnlyList<Sprite> more)
+    {
+        var sprites = Pictures(more);
         // The painters share no state: spread over the cores.
         Parallel.ForEach(sprites, static s => s.GetPixels());
         // Those drawn already are packed again, so that the frame's sprites share one texture.
-        var atlas = new AtlasBuilder(PageSize);
+        var atlas = new AtlasBuilder(PageSize, paintPages: false);
         foreach (var s in sprites) atlas.Add(s);
         return atlas;
     }
 
-    /// <summary>Once packing is done, uploads the next band of rows into <paramref name="atlas"/>, and hands it each page once it is all up.</summary>
+    /// <summary>Once packing is done, uploads the next few sprites into <paramref name="atlas"/>, and hands it each page once it is all up.</summary>
     public void Step(SpriteAtlas atlas)
     {
         if (mPacking is null || !mPacking.IsCompleted) return;
@@ -54,14 +61,18 @@ internal sealed class AtlasAhead
         mPacked ??= mPacking.Result;
         if (mPage < mPacked.Pages.Count)
         {
-            var image = mPacked.Pages[mPage];
-            mTexture ??= atlas.NewPage(image);
-            atlas.UploadRows(mTexture, image, mRow, RowsPerFrame);
-            mRow += RowsPerFrame;
-            if (mRow < image.Packer.UsedHeight) return;
+            mTexture ??= atlas.NewPage(mPacked.Pages[mPage]);
+            var placed = mPacked.Placed;
+            for (int sent = 0; mNext < placed.Count && sent < SpritesPerFrame; mNext++)
+            {
+                if (placed[mNext].Page != mPage) continue;
+                atlas.UploadSprite(mTexture, placed[mNext]);
+                sent++;
+            }
+            if (mNext < placed.Count) return;
             atlas.Take(mPacked, mPage, mTexture);
             mTexture = null;
-            mRow = 0;
+            mNext = 0;
             mPage++;
             if (mPage < mPacked.Pages.Count) return;
         }

@@ -14,9 +14,15 @@ public sealed class AtlasBuilder
     public const int Border = 1;
 
     private readonly int mPageSize;
+    private readonly bool mPaintPages;
 
     /// <param name="pageSize">Pages this wide and high (a sprite larger gets a page of its own size).</param>
-    public AtlasBuilder(int pageSize = PageSize) => mPageSize = pageSize;
+    /// <param name="paintPages">Copy the sprites into page images; without, each placement keeps its sprite's pixels, to be uploaded one by one.</param>
+    public AtlasBuilder(int pageSize = PageSize, bool paintPages = true)
+    {
+        mPageSize = pageSize;
+        mPaintPages = paintPages;
+    }
 
     private readonly List<AtlasPageImage> mPages = new();
     private readonly List<AtlasPlacement> mPlaced = new();
@@ -36,14 +42,15 @@ public sealed class AtlasBuilder
         if (page < 0)
         {
             int size = Math.Max(mPageSize, Math.Max(w, h));
-            var image = new AtlasPageImage(new ShelfPacker(size), new uint[size * size]);
+            var image = new AtlasPageImage(new ShelfPacker(size), mPaintPages ? new uint[size * size] : []);
             image.Packer.TryPack(w, h, out x, out y);
             mPages.Add(image);
             page = mPages.Count - 1;
         }
         var target = mPages[page];
-        CopyBordered(sprite.GetPixels(), sprite.Width, sprite.Height, target.Pixels, target.Packer.Size, x, y);
-        mPlaced.Add(new AtlasPlacement(sprite, page, x + Border, y + Border, SpriteAtlas.Drawn(sprite), SpriteAtlas.Look(sprite)));
+        var pixels = sprite.GetPixels();
+        if (mPaintPages) CopyBordered(pixels, sprite.Width, sprite.Height, target.Pixels, target.Packer.Size, x, y);
+        mPlaced.Add(new AtlasPlacement(sprite, page, x + Border, y + Border, SpriteAtlas.Drawn(sprite), SpriteAtlas.Look(sprite), mPaintPages ? null : pixels));
     }
 
     /// <summary>Writes the sprite's pixels with their one-pixel border into <paramref name="dst"/> at (x, y) of a row stride.</summary>
@@ -61,12 +68,15 @@ public sealed class AtlasBuilder
     }
 }
 
-/// <summary>One page in memory: its packer (which keeps packing once the page is on the GPU) and its pixels.</summary>
+/// <summary>One page in memory: its packer (which keeps packing once the page is on the GPU) and its pixels (none when its sprites keep theirs).</summary>
 public sealed class AtlasPageImage(ShelfPacker packer, uint[] pixels)
 {
     public ShelfPacker Packer { get; } = packer;
     public uint[] Pixels { get; } = pixels;
 }
 
-/// <summary>Where a sprite's own pixels (inside the border) sit on its page, and what the atlas keeps of them (see <see cref="AtlasEntry"/>).</summary>
-public readonly record struct AtlasPlacement(Sprite Sprite, int Page, int X, int Y, Microsoft.Xna.Framework.Rectangle Drawn, SpriteLook Look);
+/// <summary>
+/// Where a sprite's own pixels (inside the border) sit on its page, what the atlas keeps of them (see <see cref="AtlasEntry"/>),
+/// and the pixels themselves when the page has no image.
+/// </summary>
+public readonly record struct AtlasPlacement(Sprite Sprite, int Page, int X, int Y, Microsoft.Xna.Framework.Rectangle Drawn, SpriteLook Look, uint[]? Pixels);

@@ -47,6 +47,15 @@ public sealed class SpriteAtlas : IDisposable
         if (count > 0) Upload(texture, new Rectangle(0, from, size, count), image.Pixels, from * size, size * count);
     }
 
+    /// <summary>Uploads one sprite of a page packed without an image, with its border, where it was placed.</summary>
+    public void UploadSprite(Texture2D texture, in AtlasPlacement placed)
+    {
+        int b = AtlasBuilder.Border, w = placed.Sprite.Width + 2 * b, h = placed.Sprite.Height + 2 * b;
+        if (mScratch.Length < w * h) mScratch = new uint[Math.Max(w * h, mScratch.Length * 2)];
+        AtlasBuilder.CopyBordered(placed.Pixels ?? placed.Sprite.GetPixels(), placed.Sprite.Width, placed.Sprite.Height, mScratch, w, 0, 0);
+        Upload(texture, new Rectangle(placed.X - b, placed.Y - b, w, h), mScratch, 0, w * h);
+    }
+
     /// <summary>
     /// Takes a packed page, uploaded into <paramref name="texture"/>, with its sprites: each is drawn from it from now on,
     /// wherever it was before; sprites to come may still be packed into its free rows.

@@ -17,35 +17,41 @@ public sealed class ReplayShelf
     private readonly ILog mLog;
     private bool mWarned;
 
-    public ReplayShelf(string folder, ILog log)
+    public ReplayShelf(string folder, ILog log, RunHistory? history = null)
     {
         Folder = folder;
         mLog = log;
+        History = history;
     }
 
-    /// <summary>The shelf beside the preference file at <paramref name="prefsPath"/>.</summary>
-    public static ReplayShelf Beside(string prefsPath, ILog log) =>
-        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", FolderName), log);
+    /// <summary>The shelf beside the preference file at <paramref name="prefsPath"/>, with the run history beside it.</summary>
+    public static ReplayShelf Beside(string prefsPath, ILog log, RunHistory? history = null) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", FolderName), log, history);
 
     public string Folder { get; }
 
-    /// <summary>Saves a game and prunes; a failure warns once and loses nothing else. Returns the file, or null.</summary>
+    /// <summary>Where each saved game's summary goes; it outlives the replay.</summary>
+    public RunHistory? History { get; }
+
+    /// <summary>Saves a game, its summary into the history, and prunes; a failure warns once and loses nothing else. Returns the file, or null.</summary>
     public string? Save(ReplayRecording recording, DateTime utcNow)
     {
         string name = FileName(recording, utcNow);
         string path = Path.Combine(Folder, name);
+        string? saved = null;
         try
         {
             ReplayFile.Save(recording, path);
+            saved = path;
             Prune();
-            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!mWarned) mLog.Warning($"replays are not saved: {e.Message.ReplaceLineEndings(" ")}");
             mWarned = true;
-            return null;
         }
+        History?.Add(RunSummary.Of(recording, recording.Chart, utcNow, saved is null ? "" : name));
+        return saved;
     }
 
     public static string FileName(ReplayRecording r, DateTime utcNow) =>

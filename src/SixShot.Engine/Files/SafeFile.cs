@@ -101,16 +101,24 @@ public static class SafeFile
     {
         string target = WritableTarget(path);
         string lockPath = Path.Combine(FolderOf(target), "." + Path.GetFileName(target) + LockSuffix);
+        try
+        {
+            Directory.CreateDirectory(FolderOf(target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;   // no folder, no file either: the write that follows says why
+        }
         var waited = Stopwatch.StartNew();
         while (true)
         {
             try
             {
-                Directory.CreateDirectory(FolderOf(target));
                 // FileShare.None is an exclusive flock on Unix and a share lock on Windows: one holder at a time.
                 return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
             }
-            catch (IOException) when (waited.Elapsed < patience)
+            // Only another holder is worth waiting for; a lock file that cannot be made at all is no lock.
+            catch (IOException) when (waited.Elapsed < patience && File.Exists(lockPath))
             {
                 Thread.Sleep(5);
             }

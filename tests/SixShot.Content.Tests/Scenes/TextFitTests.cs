@@ -94,6 +94,55 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>
+    /// At every window scale the options fit and read: each font pixel is at least one real pixel (a 1× window
+    /// is 320 × 180 real pixels for the 1280 × 720 canvas), on both pages of the 1× layout.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(1, 150)]
+    [InlineData(2, 100)]
+    [InlineData(3, 150)]
+    [InlineData(4, 100)]
+    public void The_options_fit_and_read_at_every_window_scale(int windowScale, int menuText)
+    {
+        ShowMenu();
+        var settings = Parts.Desktop.Settings;
+        settings.SetWindowScale(windowScale);
+        settings.SetMenuTextSize(menuText);
+        var options = Parts.Desktop.Options;
+        options.OnTitleOptionsClick();
+        Look($"options at {windowScale}x");
+        AssertReadable(options.Root, windowScale);
+        // the keys: on the second page at 1x
+        var keyRow = Find(options.Root, "Panel/Row10");
+        options.Root.GetComponent<FocusGroup>()!.Focus(keyRow);
+        Look($"options at {windowScale}x, on the keys");
+        AssertReadable(options.Root, windowScale);
+        Assert.True(keyRow.GetComponent<UiVisibility>() is not { Hidden: true });
+        AssertAllFit();
+    }
+
+    private void AssertReadable(SceneObject root, int windowScale)
+    {
+        Step(2);
+        var texts = new List<UiText>();
+        root.GetComponentsInChildren(texts);
+        foreach (var t in texts)
+        {
+            if (!t.SceneObject.ActiveInHierarchy || t.Text.Length == 0 || Hidden(t.SceneObject)) continue;
+            float realPixelsPerFontPixel = t.Scale * windowScale / Canvas.DefaultNativeScale;
+            Assert.True(realPixelsPerFontPixel >= 1f, $"\"{t.Text}\" at {windowScale}x: {realPixelsPerFontPixel} real pixels a font pixel");
+        }
+    }
+
+    private static bool Hidden(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UiVisibility>() is { Hidden: true }) return true;
+        return false;
+    }
+
     [Theory]
     [InlineData(100)]
     [InlineData(125)]

@@ -266,5 +266,9 @@ public class HostCommandLineTests
         foreach (var name in new[] { "--seed", "--prefs", "--mute", "--window", "--fullscreen", "--offscreen", "--headless",
                      "--frames", "--seconds", "--screenshot", "--at", "--export-audio", "--mode", "--autoplay", "--games", "--help" })
             Assert.Contains(name, text.ToString());
+        // The window opens at the options' scale, fitted to the screen: help must not promise a fixed size.
+        Assert.DoesNotContain("default 1280x720", text.ToString());
+        Assert.Contains("window scale", text.ToString());
+        Assert.Contains("win-2.sxrp", text.ToString());
     }
 }

@@ -142,6 +142,24 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_file_is_left_as_it_is_with_one_warning()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsPath, "{\"FirstPlay\": 1}");
+        var mode = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(PrefsPath, mode);
+        var store = new PreferenceStore(PrefsPath, mLog);
+
+        store.SetInt("MusicVolume", 40);
+        store.SetInt("MusicVolume", 50);
+        Assert.Equal(50, store.GetInt("MusicVolume"));
+        Assert.Contains("read-only", Assert.Single(mLog.Warnings));
+        Assert.Equal("{\"FirstPlay\": 1}", File.ReadAllText(PrefsPath));
+        Assert.Equal(mode, File.GetUnixFileMode(PrefsPath));
+        Assert.Equal(new[] { "prefs.json" }, mFolder.Entries());
+    }
+
+    [Fact]
     public void A_null_path_keeps_everything_in_memory()
     {
         var store = new PreferenceStore(null, mLog);

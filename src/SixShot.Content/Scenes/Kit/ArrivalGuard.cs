@@ -43,7 +43,7 @@ internal sealed class ArrivalGuard : Component
         // The screen's arrival counts as play: the quiet starts from here.
         mQuietFor = 0f;
         mWaitingCount = 0;
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         mAttack ??= bindings.Find(PlayerControlBindings.Attack);
         mDodge ??= bindings.Find(PlayerControlBindings.Dodge);
         for (int i = 0; i < mWaiting.Length; i++)
@@ -65,7 +65,7 @@ internal sealed class ArrivalGuard : Component
 
     private bool PlayInputHeld()
     {
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         if (AnyHeld(mAttack, bindings) || AnyHeld(mDodge, bindings)) return true;
         foreach (var key in sFixedPlayKeys)
             if (bindings.IsHeld(key)) return true;
@@ -83,7 +83,7 @@ internal sealed class ArrivalGuard : Component
 
     private void LookForReleases()
     {
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         for (int i = 0; i < mWaiting.Length; i++)
         {
             if (!mWaiting[i] || bindings.IsHeld(InputOf(i))) continue;
