@@ -71,10 +71,12 @@ public sealed class ReplayRecording
     /// <summary>
     /// Puts the keys and on-screen controls the game was played with into a playback's preferences: the
     /// recording holds the keys pressed, which mean what those bindings said, whatever the player's are now.
+    /// A slowed game's speed goes with them, so its results say so again (the frames are the same at any speed).
     /// </summary>
     public PreferenceStore ApplyControlsTo(PreferenceStore prefs)
     {
         prefs.SetInt(GameSettings.TouchControlsKey, (int)TouchControls);
+        if (GameSpeed < 100) prefs.SetInt(GameSettings.GameSpeedKey, GameSpeed);
         for (int i = 0; i < KeyBindingSet.ActionCount; i++)
         {
             if (BoundKeys is { } bound) prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)bound[i]);

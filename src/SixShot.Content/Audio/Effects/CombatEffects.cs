@@ -16,9 +16,9 @@ internal static class CombatEffects
     /// </summary>
     public static SoundEffect Shoot() => new("Shoot", new Mastering(0.47f, 3.6f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.004f, 3f, 0.0001f).Through(FilterKind.BandPass, 4000f, q: 0.8f), 1, 0, Gain: 1.6f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 3f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.05f, 1.1f), 1, 0, Gain: 4.2f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.06f, 1.1f), 1, 0, Gain: 4.2f),
         new SoundLayer(Struck(Waveform.MetalNoise, 0.02f, 3f, 0.0002f).Through(FilterKind.BandPass, 2400f, q: 1.1f), 9000, 0, Gain: 0.35f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.11f, 2.2f, 0.0008f).Sliding(12f, 0f, 0.05f, 2f), 150, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.13f, 2.2f, 0.0008f).Sliding(12f, 0f, 0.05f, 2f), 150, 0, Gain: 0.9f),
         new SoundLayer(Struck(Waveform.Sine, 0.07f, 2.5f, 0.001f).Sliding(9f, 0f, 0.04f, 2f), 85, 0, Gain: 0.22f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0005f).Through(FilterKind.LowPass, 1500f, 500f, 0.06f), 1, 0, Gain: 0.45f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.035f, 3f).Through(FilterKind.BandPass, 2200f, q: 1.0f), 1, 0.013, Gain: 0.45f),
