@@ -34,13 +34,13 @@ public class DesktopPlayTests : SceneRig
     {
         ShowMenu();
         var order = new List<string> { Focused };
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 11; i++)
         {
             Tap(Key.Down);
             order.Add(Focused);
         }
         Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
-            "SimonEXButton", "EliseButton", "OptionsButton", "QuitButton", "StartButton"], order);
+            "SimonEXButton", "EliseButton", "RecordsButton", "OptionsButton", "QuitButton", "StartButton"], order);
         Tap(PadButton.DPadUp);
         Assert.Equal("QuitButton", Focused);
     }
