@@ -113,7 +113,7 @@ public static class GameSession
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
         // A player's own games in the window go on the shelf; any run records to --record.
-        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log, RunHistory.Beside(prefs, runtime.Log)) : null;
+        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log, parts.Desktop.History) : null;
         var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
         return new SceneBuilt(sounds, play, parts.Desktop) { Recording = recording };
     }
