@@ -77,7 +77,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 450f, q: 0.9f), 1, 0, Gain: 1.3f));
 
     /// <summary>A heavy stomp: a deep falling boom with ground rumble, and the floorboards' groan carried over it.</summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.47f, 2.2f),
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.42f, 2.2f),
         new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 120, 0, Gain: 1.1f),
         new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 60, 0, Gain: 0.2f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 900f, 220f, 0.3f), 1, 0, Gain: 1.4f),
