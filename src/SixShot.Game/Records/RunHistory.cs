@@ -26,12 +26,22 @@ public sealed class RunHistory
     private string? mAside;
     private bool mWriteWarned;
 
-    /// <summary>Reads the history at <paramref name="path"/>; null keeps it in memory only.</summary>
+    /// <summary>The history at <paramref name="path"/>, read when first asked for; null keeps it in memory only.</summary>
     public RunHistory(string? path, ILog log)
     {
         mLog = log;
         Path = path;
-        if (path is null) return;
+        mLoaded = path is null;
+    }
+
+    private bool mLoaded;
+
+    // Read on first use, so a start-up that never looks at the history never parses it.
+    private void Load()
+    {
+        if (mLoaded) return;
+        mLoaded = true;
+        string path = Path!;
         try
         {
             mTarget = SafeFile.FinalTarget(path);
@@ -62,7 +72,14 @@ public sealed class RunHistory
     public string? Path { get; }
 
     /// <summary>Every run known, oldest first.</summary>
-    public IReadOnlyList<RunSummary> Runs => mRuns;
+    public IReadOnlyList<RunSummary> Runs
+    {
+        get
+        {
+            Load();
+            return mRuns;
+        }
+    }
 
     /// <summary>Raised after a run was added (the screens that show the history redraw).</summary>
     public event Action? Changed;
@@ -71,13 +88,14 @@ public sealed class RunHistory
     public List<RunSummary> Of(RecordMode mode)
     {
         var list = new List<RunSummary>();
-        foreach (var r in mRuns)
+        foreach (var r in Runs)
             if (r.Mode == mode) list.Add(r);
         return list;
     }
 
     public RunSummary? Find(string replayName)
     {
+        Load();
         for (int i = mRuns.Count - 1; i >= 0; i--)
             if (mRuns[i].Replay == replayName) return mRuns[i];
         return null;
@@ -86,6 +104,7 @@ public sealed class RunHistory
     /// <summary>Keeps <paramref name="run"/>, merged with what another copy wrote meanwhile.</summary>
     public void Add(RunSummary run)
     {
+        Load();
         var merged = new List<RunSummary>(mRuns) { run };
         if (mTarget is not null)
         {

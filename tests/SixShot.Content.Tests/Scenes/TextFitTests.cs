@@ -75,6 +75,30 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_records_page(InputSource device)
+    {
+        foreach (var mode in RecordModes.All)
+            for (int i = 0; i < ModeHistory.Shown; i++)
+                Parts.Desktop.History.Add(new RunSummary
+                {
+                    UtcTime = new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(Parts.Desktop.History.Runs.Count),
+                    Mode = mode, Rank = i % 6 - 1, Kills = 999_999, Frames = 1000 * 3600 * 60 / ModeHistory.Shown,
+                    Shots = 10, Strays = 3, ClearFrame = 599_999 * 60 / 100,
+                });
+        Use(device);
+        ShowMenu();
+        Parts.Desktop.HistoryPage.Open(null);
+        foreach (var mode in RecordModes.All)
+        {
+            Parts.Desktop.HistoryPage.ShowMode(mode);
+            Look("records " + mode);
+        }
+        AssertAllFit();
+    }
+
     [Theory]
     [InlineData(100)]
     [InlineData(125)]
