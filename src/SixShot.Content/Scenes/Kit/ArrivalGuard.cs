@@ -39,17 +39,23 @@ internal sealed class ArrivalGuard : Component
         }
     }
 
-    // A key tapped quicker than a frame is down and up again before any update sees it held: its press is
-    // heard as it is applied (after the bindings, so a press is judged on what came before it).
-    protected override void OnCreate()
+    private InputState? mInput;
+
+    /// <summary>
+    /// A key tapped quicker than a frame is down and up again before any update sees it held: its press is
+    /// heard as it is applied (after the bindings, so a press is judged on what came before it). Called as
+    /// the scene is built, so the screen's first showing in a game makes nothing.
+    /// </summary>
+    public void Listen(InputState input)
     {
+        mInput = input;
         mOnKey = OnKey;
-        Runtime.Input.KeyChanged += mOnKey;
+        input.KeyChanged += mOnKey;
     }
 
     protected override void OnDestroyed()
     {
-        if (mOnKey is not null) Runtime.Input.KeyChanged -= mOnKey;
+        if (mOnKey is not null && mInput is not null) mInput.KeyChanged -= mOnKey;
     }
 
     private void OnKey(Key key, bool down)
