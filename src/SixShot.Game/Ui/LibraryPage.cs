@@ -5,7 +5,8 @@ namespace SixShot.Game;
 /// <summary>
 /// RECORDS' replay library: the shelf's replays, a row each (date and time, mode, rank, kills, game time, speed if
 /// slowed, KEPT), sorted by date, rank or kills; the focused row's run charted beside the list; WATCH, KEEP,
-/// DELETE (asked first, NO focused) and EXPORT act on it. The rows scroll with the focus.
+/// DELETE (asked first, NO focused) and EXPORT act on it. The rows scroll with the focus; pressing one picks it
+/// and takes the focus to the actions, so steering there does not pass the other rows.
 /// </summary>
 public sealed class LibraryPage : Component
 {
@@ -65,10 +66,15 @@ public sealed class LibraryPage : Component
         FocusSelectedRow();
     }
 
+    /// <summary>The first of the actions, where a pressed row sends the focus.</summary>
+    public SceneObject FirstAction { get; init; } = null!;
+
+    /// <summary>A row pressed picks its replay and hands the focus to the actions under the list.</summary>
     public void OnRowClick(int row)
     {
         mSelected = mTop + row;
         Redraw();
+        Focus.Focus(FirstAction);
     }
 
     public void OnWatchClick()

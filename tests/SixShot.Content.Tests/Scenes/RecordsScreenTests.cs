@@ -67,14 +67,14 @@ public class RecordsScreenTests : SceneRig
         {
             case "keys": Tap(Key.Right); break;
             case "pad": Tap(PadButton.DPadRight); break;
-            default: Click(panel.Find("ModeRow/More")!); break;
+            default: Click(panel.Find("History/ModeRow/More")!); break;
         }
         Assert.Equal((RecordMode.Unlimited, 1), (Page.Mode, Page.Shown!.Games));
         switch (device)
         {
             case "keys": Tap(Key.Left); Tap(Key.Left); break;
             case "pad": Tap(PadButton.DPadLeft); Tap(PadButton.DPadLeft); break;
-            default: Click(panel.Find("ModeRow/Less")!); Click(panel.Find("ModeRow/Less")!); break;
+            default: Click(panel.Find("History/ModeRow/Less")!); Click(panel.Find("History/ModeRow/Less")!); break;
         }
         // Round the five: before Normal comes the last boss.
         Assert.Equal(RecordMode.Elise, Page.Mode);
@@ -97,8 +97,8 @@ public class RecordsScreenTests : SceneRig
         Parts.Desktop.History.Add(new RunSummary { UtcTime = new DateTime(2027, 1, 5), Mode = RecordMode.Normal, Rank = -1, Kills = 0, Frames = 60 });
         ShowMenu();
         Click(Find(Ui.mTitleUI, "DesktopMenu/RecordsButton"));
-        var plot = Page.Root.Find("Panel/Plot")!;
-        var strip = Page.Root.Find("Panel/Strip")!;
+        var plot = Page.Root.Find("Panel/History/Plot")!;
+        var strip = Page.Root.Find("Panel/History/Strip")!;
 
         string Letter(int i) => strip.Find($"Run{i}/Text")!.GetComponent<UiText>()!.Text;
         // The 33 runs' last thirty start at the fourth (kills 4, rank 4 = S); the unfinished last one has no rank and no bar.
@@ -115,10 +115,10 @@ public class RecordsScreenTests : SceneRig
         // Every bar on whole art pixels.
         Assert.All(Enumerable.Range(0, 29), i => Assert.Equal(0f, plot.Find("Bar" + i)!.GetComponent<RectTransform>()!.SizeDelta.Y % Page.Pixel));
 
-        string Said(string path) => Page.Root.Find("Panel/" + path + "/Text")!.GetComponent<UiText>()!.Text;
+        string Said(string path) => Page.Root.Find("Panel/History/" + path + "/Text")!.GetComponent<UiText>()!.Text;
         Assert.Equal("KILLS PER RUN   BEST 80", Said("Caption"));
         Assert.Equal("GAMES 33   PLAY TIME 0:05:21   KILLS 588   ACCURACY 90%", Said("Totals"));
-        Assert.False(Page.Root.Find("Panel/Plot/Empty")!.ActiveSelf);
+        Assert.False(Page.Root.Find("Panel/History/Plot/Empty")!.ActiveSelf);
 
         // A run added while the page is open shows at once.
         AddRuns(RecordMode.Normal, 90);

@@ -110,6 +110,7 @@ internal static class RecordsScreen
             Confirm = confirm,
             Focus = focus,
             KeepLabel = keep.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
+            FirstAction = watch,
         });
         menu = root.AddComponent(new RecordsMenu
         {
