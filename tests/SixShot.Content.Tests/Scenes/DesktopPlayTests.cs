@@ -288,8 +288,14 @@ public class DesktopPlayTests : SceneRig
         Tap(Key.Backspace);
         Assert.StartsWith("Enter: start", titleHint.Text);
 
-        StartNormal();
+        // The first play's tutorial, then the game it opens on.
+        Ui.OnGameStartButtonClick();
+        Step();
+        Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
         Tap(PadButton.X);
+        Assert.EndsWith($"Pad: {attack}.", Find(Ui.mFirstTutorial, "Panel/Tile1/Body/Text").GetComponent<UiText>()!.Text);
+        Ui.OnFirstTutorialCloseButtonClick();
+        Step();
         Assert.Equal($"{attack}  SHOOT", Desktop.Hud.AttackPrompt.Text);
         Assert.Equal($"{dodge}  DODGE", Desktop.Hud.DodgePrompt.Text);
         Tap(PadButton.Start);
