@@ -99,17 +99,17 @@ public sealed class OptionsMenu : Component
     public void AdjustEffects(int direction) => SetEffects(Step(Settings.EffectsVolume, direction, wrap: false));
 
     /// <summary>A pointer on a slider: the volume at that fraction of its length, to the nearest step.</summary>
-    public void SetMusicAt(float fraction) => SetMusicIfChanged(AtFraction(fraction));
+    public void SetMusicAt(float fraction)
+    {
+        int percent = AtFraction(fraction);
+        if (percent != Settings.MusicVolume) SetMusic(percent);
+    }
 
+    // Only on a change: a drag along the track would sound the sample every frame.
     public void SetEffectsAt(float fraction)
     {
         int percent = AtFraction(fraction);
         if (percent != Settings.EffectsVolume) SetEffects(percent);
-    }
-
-    private void SetMusicIfChanged(int percent)
-    {
-        if (percent != Settings.MusicVolume) SetMusic(percent);
     }
 
     private static int AtFraction(float fraction) =>
