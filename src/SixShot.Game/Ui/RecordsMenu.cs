@@ -30,8 +30,18 @@ public sealed class RecordsMenu : Component
     /// <summary>The plot's height and a whole art pixel, in canvas units.</summary>
     public float PlotHeight { get; init; }
     public float Pixel { get; init; } = 4f;
+    /// <summary>The two views under the tabs, and the tabs' labels (the shown one lit).</summary>
+    public SceneObject HistoryView { get; init; } = null!;
+    public LibraryPage Library { get; init; } = null!;
+    public UiText HistoryTabLabel { get; init; } = null!;
+    public UiText LibraryTabLabel { get; init; } = null!;
+    public Color TabColor { get; init; }
+    public Color ShownTabColor { get; init; }
 
     private Action? mOnClose;
+
+    /// <summary>True while the replay library shows rather than the history.</summary>
+    public bool ShowingLibrary => Library.Root.ActiveSelf;
 
     public RecordMode Mode { get; private set; } = RecordMode.Normal;
     public bool IsOpen => Root.ActiveSelf;
@@ -40,14 +50,31 @@ public sealed class RecordsMenu : Component
 
     protected override void OnCreate() => History.Changed += () =>
     {
-        if (IsOpen) Refresh();
+        if (IsOpen && !ShowingLibrary) Refresh();
     };
 
     public void Open(Action? onClose)
     {
         mOnClose = onClose;
         Root.SetActive(true);
-        Refresh();
+        ShowView(library: false);
+    }
+
+    /// <summary>HISTORY or REPLAYS.</summary>
+    public void ShowView(bool library)
+    {
+        HistoryView.SetActive(!library);
+        Library.Root.SetActive(library);
+        HistoryTabLabel.Color = library ? TabColor : ShownTabColor;
+        LibraryTabLabel.Color = library ? ShownTabColor : TabColor;
+        if (library) Library.Open();
+        else Refresh();
+    }
+
+    public void OnTabClick(bool library)
+    {
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        ShowView(library);
     }
 
     public void OnBackClick()

@@ -67,14 +67,14 @@ public class RecordsScreenTests : SceneRig
         {
             case "keys": Tap(Key.Right); break;
             case "pad": Tap(PadButton.DPadRight); break;
-            default: Click(panel.Find("ModeRow/More")!); break;
+            default: Click(panel.Find("History/ModeRow/More")!); break;
         }
         Assert.Equal((RecordMode.Unlimited, 1), (Page.Mode, Page.Shown!.Games));
         switch (device)
         {
             case "keys": Tap(Key.Left); Tap(Key.Left); break;
             case "pad": Tap(PadButton.DPadLeft); Tap(PadButton.DPadLeft); break;
-            default: Click(panel.Find("ModeRow/Less")!); Click(panel.Find("ModeRow/Less")!); break;
+            default: Click(panel.Find("History/ModeRow/Less")!); Click(panel.Find("History/ModeRow/Less")!); break;
         }
         // Round the five: before Normal comes the last boss.
         Assert.Equal(RecordMode.Elise, Page.Mode);
@@ -97,8 +97,8 @@ public class RecordsScreenTests : SceneRig
         Parts.Desktop.History.Add(new RunSummary { UtcTime = new DateTime(2027, 1, 5), Mode = RecordMode.Normal, Rank = -1, Kills = 0, Frames = 60 });
         ShowMenu();
         Click(Find(Ui.mTitleUI, "DesktopMenu/RecordsButton"));
-        var plot = Page.Root.Find("Panel/Plot")!;
-        var strip = Page.Root.Find("Panel/Strip")!;
+        var plot = Page.Root.Find("Panel/History/Plot")!;
+        var strip = Page.Root.Find("Panel/History/Strip")!;
 
         string Letter(int i) => strip.Find($"Run{i}/Text")!.GetComponent<UiText>()!.Text;
         // The 33 runs' last thirty start at the fourth (kills 4, rank 4 = S); the unfinished last one has no rank and no bar.
@@ -115,14 +115,55 @@ public class RecordsScreenTests : SceneRig
         // Every bar on whole art pixels.
         Assert.All(Enumerable.Range(0, 29), i => Assert.Equal(0f, plot.Find("Bar" + i)!.GetComponent<RectTransform>()!.SizeDelta.Y % Page.Pixel));
 
-        string Said(string path) => Page.Root.Find("Panel/" + path + "/Text")!.GetComponent<UiText>()!.Text;
+        string Said(string path) => Page.Root.Find("Panel/History/" + path + "/Text")!.GetComponent<UiText>()!.Text;
         Assert.Equal("KILLS PER RUN   BEST 80", Said("Caption"));
         Assert.Equal("GAMES 33   PLAY TIME 0:05:21   KILLS 588   ACCURACY 90%", Said("Totals"));
-        Assert.False(Page.Root.Find("Panel/Plot/Empty")!.ActiveSelf);
+        Assert.False(Page.Root.Find("Panel/History/Plot/Empty")!.ActiveSelf);
 
         // A run added while the page is open shows at once.
         AddRuns(RecordMode.Normal, 90);
         Step();
         Assert.StartsWith("KILLS PER RUN   BEST 90", Said("Caption"));
+    }
+
+    /// <summary>A small run: every mark of its chart lands in the column of its time, and the kills climb to the top.</summary>
+    [Fact]
+    public void A_chart_puts_each_mark_in_the_column_of_its_time()
+    {
+        var chart = new RunChart { Frames = 1000, DeathFrame = 990 };
+        chart.Kills.AddRange([0, 100, 100, 500]);
+        chart.Empties.Add(300);
+        chart.Reloads.Add(320);
+        chart.Strays.AddRange([10, 11, 999]);
+        chart.Punches.Add(700);
+        chart.BossArrivals.Add(new BossMark(400, Boss.Simon));
+        chart.BossFalls.Add(new BossMark(600, Boss.Simon));
+        var view = Page.Library.Chart;
+        int columns = view.Columns;
+        view.Show(chart);
+
+        int Col(int frame) => RunChartView.ColumnOf(frame, chart.Frames, columns);
+        bool On(UiImage image) => image.SceneObject.ActiveSelf;
+        float Height(int c) => view.KillColumns[c].SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y;
+        Assert.Equal([Col(300)], Enumerable.Range(0, columns).Where(c => On(view.Bands[RunChartView.Empties][c])));
+        Assert.Equal([Col(320)], Enumerable.Range(0, columns).Where(c => On(view.Bands[RunChartView.Reloads][c])));
+        Assert.Equal(new[] { Col(10), Col(999) }.Distinct(), Enumerable.Range(0, columns).Where(c => On(view.Bands[RunChartView.Strays][c])));
+        Assert.Equal([Col(700)], Enumerable.Range(0, columns).Where(c => On(view.Bands[RunChartView.Punches][c])));
+        Assert.Equal(Enumerable.Range(Col(400), Col(600) - Col(400) + 1), Enumerable.Range(0, columns).Where(c => On(view.BossStays[c])));
+        Assert.Equal([Col(600)], Enumerable.Range(0, columns).Where(c => On(view.BossFalls[c])));
+        // The kills rise where they were made and reach the top with the last.
+        Assert.Equal(Height(Col(100)), Height(Col(400)));
+        Assert.True(Height(Col(500)) > Height(Col(100)));
+        Assert.Equal(view.PlotHeightPx * view.Pixel, Height(columns - 1));
+        var end = view.EndMark.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal(Col(990) * view.ColumnPx * view.Pixel, end.AnchoredPosition.X);
+        Assert.Equal(view.DeathColor, view.EndMark.Color);
+        Assert.Equal("KILLS 4", view.KillsLabel.Text);
+        Assert.Equal("0:16.67", view.TimeLabel.Text);
+
+        // No chart (a run the history kept only the figures of): nothing drawn, and it says so.
+        view.Show(null);
+        Assert.DoesNotContain(view.KillColumns, On);
+        Assert.True(view.Empty.Transform.Parent!.SceneObject.ActiveSelf);
     }
 }

@@ -55,6 +55,22 @@ public sealed class ReplayShelfTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_replay_is_never_pruned_and_takes_no_place_among_the_recent()
+    {
+        var shelf = new ReplayShelf(mDir, new MemoryLog());
+        var start = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+        string first = shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, 0), start)!;
+        string kept = Path.Combine(mDir, ShelfName.Of(start, RecordMode.Unlimited, GameManager.RankD, 0, kept: true));
+        File.Move(first, kept);
+        for (int i = 1; i <= 25; i++) shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, i), start.AddMinutes(i));
+
+        var names = Directory.GetFiles(mDir).Select(Path.GetFileName).ToList();
+        Assert.Contains(Path.GetFileName(kept), names);
+        // The twenty newest besides it, and the mode's best (the most kills of the D's, the newest here).
+        Assert.Equal(ReplayShelf.KeepRecent + 1, names.Count);
+    }
+
+    [Fact]
     public void A_shelf_that_cannot_be_written_warns_once_and_plays_on()
     {
         File.WriteAllText(mDir, "a file where the folder should be");

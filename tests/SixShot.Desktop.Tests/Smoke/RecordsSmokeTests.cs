@@ -53,4 +53,25 @@ public sealed class RecordsSmokeTests : IDisposable
         Assert.True(r.StatusOf("pad error").Length == 0, r.Said);
         Assert.Equal(["screen records", "screen title"], r.StatusOf("screen").SkipWhile(s => s != "screen records").Take(2));
     }
+
+    /// <summary>A replay on the shelf, watched from the library and left with Escape: the window is back on RECORDS.</summary>
+    [VirtualDisplayFact("xdotool")]
+    public void A_replay_in_the_library_is_watched_and_left_back_to_the_library()
+    {
+        string recorded = Path.Combine(mDir, "game.sxrp");
+        var run = DesktopProgram.Run(["--headless", "--mode", "simon", "--autoplay", "--seconds", "20", "--seed", "3", "--record", recorded]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var game = ReplayFile.Load(recorded);
+        string shelf = Path.Combine(mDir, ReplayLibrary.FolderName);
+        Directory.CreateDirectory(shelf);
+        File.Copy(recorded, Path.Combine(shelf, ShelfName.Of(game, new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc))));
+
+        // RECORDS, up to the REPLAYS tab and into it, down past the sort to the newest row, pressed: WATCH has the focus.
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            "key() { xdotool search --sync --name '^SixShot$' windowfocus --sync >/dev/null 2>&1; xdotool key --delay 80 \"$@\"; }\n" +
+            $"\"$SIXSHOT\" --mute --window 1280x720 --prefs {Quote(Prefs)} & game=$!\nwaitfor 'screen title'\n" +
+            "key Up Up Up Return; waitfor 'screen records'; key Up Return Down Down Return Return; waitfor 'screen replay'\n" +
+            "after 'screen records' key Escape\nkill $game; wait $game");
+        Assert.Equal(["screen records", "screen replay", "screen records"], r.StatusOf("screen").SkipWhile(s => s != "screen records").Take(3));
+    }
 }

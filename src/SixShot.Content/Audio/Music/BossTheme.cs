@@ -125,7 +125,7 @@ internal static class BossTheme
         // The breakdown falls dark and quiet in one beat; the build opens it back up for the riff's return.
         song.Filter(15.75, MixAutomation.OpenHz).Filter(16, 500f).Filter(20, 700f).Filter(23.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(15.75, 0f).Level(16, -8f).Level(20, -6f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.47f, 3f));
+        return song.Build(32, loops: true, new Mastering(0.42f, 3.2f));
     }
 
     private static void Drums(SongBuilder song)

@@ -26,6 +26,7 @@ internal sealed class ArrivalGuard : Component
     private int mWaitingCount;
     private float mQuietFor;
     private ControlBinding? mAttack, mDodge;
+    private Action<Key, bool>? mOnKey;
 
     /// <summary>Whether a key or button press may act on this screen now.</summary>
     public bool Accepts
@@ -36,6 +37,42 @@ internal sealed class ArrivalGuard : Component
             if (mWaitingCount > 0) LookForReleases();
             return mWaitingCount == 0;
         }
+    }
+
+    private InputState? mInput;
+
+    /// <summary>
+    /// A key tapped quicker than a frame is down and up again before any update sees it held: its press is
+    /// heard as it is applied (after the bindings, so a press is judged on what came before it). Called as
+    /// the scene is built, so the screen's first showing in a game makes nothing.
+    /// </summary>
+    public void Listen(InputState input)
+    {
+        mInput = input;
+        mOnKey = OnKey;
+        input.KeyChanged += mOnKey;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (mOnKey is not null && mInput is not null) mInput.KeyChanged -= mOnKey;
+    }
+
+    private void OnKey(Key key, bool down)
+    {
+        if (down && IsPlayKey(key)) mQuietFor = 0f;
+    }
+
+    private bool IsPlayKey(Key key) =>
+        Array.IndexOf(sFixedPlayKeys, key) >= 0 || Uses(mAttack, key) || Uses(mDodge, key);
+
+    private static bool Uses(ControlBinding? binding, InputId input)
+    {
+        if (binding is null) return false;
+        var inputs = binding.Inputs;
+        for (int i = 0; i < inputs.Count; i++)
+            if (inputs[i] == input) return true;
+        return false;
     }
 
     protected override void OnEnabled()
