@@ -60,6 +60,9 @@ public class TextFitTests : SceneRig
         Look("title menu");
         Ui.OnTeachButtonClick();
         Look("controls");
+        Click(Find(Ui.mTitleTeachUI, "HowToPlayButton"));
+        Look("the tutorial again");
+        Click(Find(Ui.mTitleUI, "Tutorial/Panel/CloseButton"));
         Ui.OnDetailButtonClick();
         Look("modes");
         Ui.OnCloseButtonClick();
@@ -201,7 +204,16 @@ public class TextFitTests : SceneRig
         Parts.Desktop.Pause.OnOptionsClick();
         Look("options from the pause");
         Parts.Desktop.Options.OnBackClick();
+        Parts.Desktop.Pause.OnRestartClick();
+        Look("pause, asked to restart");
+        Parts.Desktop.Pause.Confirm!.OnNoClick();
+        Parts.Desktop.Pause.OnQuitToTitleClick();
+        Look("pause, asked to quit");
+        Parts.Desktop.Pause.Confirm!.OnNoClick();
         Parts.Desktop.Pause.OnResumeClick();
+        Ui.PlayEndingCG();
+        Look("ending");
+        Ui.ShowInGameUI(true);
 
         Ui.WatchReplayHandler = () => { };
         foreach (var mode in RecordModes.All)
