@@ -26,6 +26,8 @@ internal static class ControlKeys
         // Screens that appear in the middle of play ignore keys until the player has let go of them.
         var results = screens.Result.Root.AddComponent<ArrivalGuard>();
         var ending = screens.Ending.Root.AddComponent<ArrivalGuard>();
+        results.Listen(runtime.Input);
+        ending.Listen(runtime.Input);
         // Confirm: whatever the screen's main button is right now; in play the same keys attack, and
         // nothing here is shown then. Escape and the pad's Start belong to the host's pause.
         // The candidates are gathered once: a press must not build a list.

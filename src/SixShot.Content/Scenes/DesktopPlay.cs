@@ -15,11 +15,12 @@ public static class DesktopPlay
     public const string RestartBinding = "Restart";
 
     /// <summary>Builds the screens into <paramref name="canvas"/>; call it after every other screen so these draw on top.</summary>
-    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records)
+    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records, RunHistory history, ReplayLibrary library)
     {
         var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
         var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
         var options = OptionsScreen.Build(runtime, canvas, settings);
+        var recordsMenu = RecordsScreen.Build(canvas, history, library);
         var pause = pauseRoot.AddComponent(new PauseMenu { Root = pauseRoot, Options = options, Records = keeper });
         pauseButtons[0].GetComponent<UiButton>()!.AddClick(pause.OnResumeClick);
         pauseButtons[1].GetComponent<UiButton>()!.AddClick(pause.OnRestartClick);
@@ -31,7 +32,7 @@ public static class DesktopPlay
         pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
 
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
-        var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records);
+        var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu);
         ResultRecordsLayer.Build(screens.Result.Root, keeper);
 
         NameTheKeys(screens.Title.TeachPanel, settings, bothDevices: true);
@@ -44,7 +45,7 @@ public static class DesktopPlay
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);
-        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions);
+        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions, history, recordsMenu);
     }
 
     /// <summary>The desktop's keys; call after the on-screen controls and the menus are bound.</summary>
@@ -52,6 +53,8 @@ public static class DesktopPlay
     {
         var bindings = runtime.Ui.Bindings;
         var optionsBack = OptionsScreen.BackRow(parts.Options);
+        var recordsBack = RecordsScreen.BackButton(parts.HistoryPage);
+        var recordsNo = RecordsScreen.ConfirmNo(parts.HistoryPage);
         var resume = parts.Pause.Root.Find("Panel/ResumeButton")!;
         var collectionClose = screens.Title.Collection.SceneObject.Find("Panel/CloseButton")!;
         var toTitle = screens.Result.Root.Find("Buttons/TitleButton")!;
@@ -64,9 +67,9 @@ public static class DesktopPlay
 
         // Gathered once: a press must not build a list. Screens on top come first; what lies under a
         // full-screen one cannot be pressed anyway.
-        SceneObject[] escape = [confirmNo, optionsBack, resume, tutorialClose, titleTutorialClose, collectionClose, screens.Title.CloseButton, toTitle, pauseButton];
+        SceneObject[] escape = [confirmNo, recordsNo, optionsBack, recordsBack, resume, tutorialClose, titleTutorialClose, collectionClose, screens.Title.CloseButton, toTitle, pauseButton];
         bindings.Bind(EscapeBinding, () => Guarded(ShownOf(escape), toTitle, resultsGuard), Key.Escape);
-        SceneObject[] menuBack = [confirmNo, optionsBack, resume];
+        SceneObject[] menuBack = [confirmNo, recordsNo, optionsBack, recordsBack, resume];
         bindings.Bind(MenuBackBinding, () => ShownOf(menuBack), Key.Backspace, PadButton.B);
         bindings.Bind(SettingsApplier.PauseBinding, () =>
         {
@@ -107,4 +110,4 @@ public static class DesktopPlay
 
 /// <summary>What the host and tests reach of the desktop layer.</summary>
 public sealed record DesktopParts(GameSettings Settings, BestRecords Records, RecordKeeper Keeper, PauseMenu Pause,
-    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton);
+    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton, RunHistory History, RecordsMenu HistoryPage);

@@ -34,6 +34,8 @@ public static class MainScene
         scene.Attach(audio);
         var settings = new GameSettings(runtime.Preferences, runtime.Log);
         var records = new BestRecords(runtime.Preferences, runtime.Log);
+        var history = runtime.Preferences.Path is { } prefs ? RunHistory.Beside(prefs, runtime.Log) : new RunHistory(null, runtime.Log);
+        var library = runtime.Preferences.Path is { } prefsPath ? ReplayLibrary.Beside(prefsPath, history) : new ReplayLibrary(null, null, history);
 
         var canvas = new SceneObject(CanvasName);
         canvas.AddComponent<EngineCanvas>();
@@ -43,7 +45,7 @@ public static class MainScene
         screens.WireInto(ui);
         ui.mFadeImage = BuildFade(canvas);
         ui.mPlayerInput = PlayerInputSetup.Add(screens.Hud.Root, screens.Hud.Controls);
-        var desktop = DesktopPlay.Build(runtime, canvas, screens, settings, records);
+        var desktop = DesktopPlay.Build(runtime, canvas, screens, settings, records, history, library);
 
         // Every screen waits for the first frame, where the game controller shows the title.
         var (title, hud) = (screens.Title, screens.Hud);

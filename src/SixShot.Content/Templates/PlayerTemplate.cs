@@ -61,9 +61,15 @@ public static class PlayerTemplate
         var beat = root.AddChild("DeathBeat");
         beat.Transform.LocalPosition = new Vector3(0f, 0f, DeathBeatDepth);
         beat.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.ProjectileOrder + 1 });
-        foreach (var frame in ArtCatalog.Frames("hero.death")) ArtCatalog.HitFlash(frame);
+        MakeDeathFlashes();
         beat.AddComponent(new DeathBeat { Flash = ArtCatalog.HitFlash });
         return root;
+    }
+
+    /// <summary>The hit flashes of the death's frames, which its beat shows.</summary>
+    internal static void MakeDeathFlashes()
+    {
+        foreach (var frame in ArtCatalog.Frames("hero.death")) ArtCatalog.HitFlash(frame);
     }
 
     private static AnimatorController BuildController()

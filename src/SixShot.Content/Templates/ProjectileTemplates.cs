@@ -50,6 +50,7 @@ public static class ProjectileTemplates
         root.AddComponent<BodyResetOnEnable>();
         root.AddComponent(new CircleCollider2D { Radius = BombRadius, Layer = ContactLayers.Bomb });
         root.AddComponent<Bomb>();
+        root.AddComponent(new CalmBlink { Swaps = sBombCalmFrames.Value });
         AddLandingMarker(root, "fx.landing_marker", BombRestY);
         return root;
     }
@@ -78,6 +79,21 @@ public static class ProjectileTemplates
         marker.AddComponent(new SpriteRenderer { SortingOrder = TemplateKit.EnemyOrder });
         marker.AddComponent(new LandingMarker { Frames = ArtCatalog.Frames(art).ToArray(), RestY = restY });
     }
+
+    // With reduced flashing every odd frame of the fuse's spark and of the red burst shows the frame before it,
+    // and in flight (its spark blinks 6 times a second) the bomb holds its first frame.
+    private static readonly Lazy<(Sprite, Sprite)[]> sBombCalmFrames = new(() =>
+    {
+        var swaps = new List<(Sprite, Sprite)>();
+        foreach (var art in new[] { "bomb.fuse", "bomb.burst" })
+        {
+            var frames = ArtCatalog.Frames(art);
+            for (int i = 1; i < frames.Count; i += 2) swaps.Add((frames[i], frames[i - 1]));
+        }
+        var fly = ArtCatalog.Frames("bomb.fly");
+        for (int i = 1; i < fly.Count; i++) swaps.Add((fly[i], fly[0]));
+        return swaps.ToArray();
+    });
 
     private static AnimatorController BuildBombController()
     {

@@ -12,6 +12,7 @@ public static class ShownPictures
         _ = SimonTemplates.SimonController;
         _ = SimonTemplates.SimonEXController;
         _ = EliseTemplate.Controller;
+        PlayerTemplate.MakeDeathFlashes();
         var all = new List<Sprite>(ArtCatalog.AllSprites);
         all.AddRange(ArtCatalog.HitFlashes);
         return all;

@@ -36,7 +36,8 @@ public static class GameSession
     /// <summary>
     /// Preferences for a scene shown beside the player's game (a watched replay, the title demo): kept in
     /// memory so nothing of it is saved, the tutorial skipped, and the player's checked options copied: how it
-    /// sounds and whether it shakes. Not the keys: the demo plays on the default controls whatever the player
+    /// sounds, whether it shakes, and how it is drawn for the player's comfort (flashing, danger outlines, the
+    /// HUD's size; the window paces every scene at the player's game speed). Not the keys: the demo plays on the default controls whatever the player
     /// bound, and a replay puts back the keys it was recorded with.
     /// </summary>
     public static PreferenceStore GuestPreferences(GameSettings? player, ILog log)
@@ -48,6 +49,10 @@ public static class GameSession
         prefs.SetInt(GameSettings.EffectsVolumeKey, player.EffectsVolume);
         prefs.SetInt(GameSettings.MuteKey, player.Mute ? 1 : 0);
         prefs.SetInt(GameSettings.ScreenShakeKey, player.ScreenShake ? 1 : 0);
+        prefs.SetInt(GameSettings.ReducedFlashingKey, player.ReducedFlashing ? 1 : 0);
+        prefs.SetInt(GameSettings.DangerOutlinesKey, player.DangerOutlines ? 1 : 0);
+        prefs.SetInt(GameSettings.HudScaleKey, player.HudScale);
+        prefs.SetInt(GameSettings.MenuTextSizeKey, player.MenuTextSize);
         return prefs;
     }
 
@@ -113,7 +118,7 @@ public static class GameSession
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
         // A player's own games in the window go on the shelf; any run records to --record.
-        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log) : null;
+        var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log, parts.Desktop.History) : null;
         var recording = options.RecordPath is not null || shelf is not null ? new SessionRecording(runtime, options.RecordPath, shelf, runtime.Log) : null;
         return new SceneBuilt(sounds, play, parts.Desktop) { Recording = recording };
     }

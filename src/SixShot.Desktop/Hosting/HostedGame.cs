@@ -70,6 +70,7 @@ internal sealed class HostedGame
         runtime.Input.Arrived += _ => mSawLiveInput = true;
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
+        if (scene.Desktop?.HistoryPage.Library is { } library) library.WatchHandler = path => mWatchFile = path;
     }
 
     /// <summary>The runtime drawn and stepped now: a guest's while one shows, else the player's.</summary>
@@ -154,6 +155,7 @@ internal sealed class HostedGame
         // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
         if (!Pause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(SixShotGame.FrameSeconds);
         if (mWatchRequested) StartWatchingReplay();
+        else if (mWatchFile is { } file) StartWatchingFile(file);
         else WatchTitle();
     }
 
@@ -193,7 +195,8 @@ internal sealed class HostedGame
             var manager = live.Scene.FindObjectOfType<GameManager>();
             bool onMenu = ui is not null && manager?.GetGameState() == GameManager.GameState.Title && ui.mTitleUI.ActiveInHierarchy
                 && !ui.mTitleTeachUI.ActiveInHierarchy && !ui.mTitleDetailUI.ActiveInHierarchy && !ui.mCharacterCollection.SceneObject.ActiveInHierarchy
-                && live.Scene.FindObjectOfType<OptionsMenu>()?.Root.ActiveInHierarchy != true;
+                && live.Scene.FindObjectOfType<OptionsMenu>()?.Root.ActiveInHierarchy != true
+                && mLiveScene?.Desktop?.HistoryPage.IsOpen != true;
             due = mTitleIdle.Tick(onMenu && live.Preferences.GetInt(GameSettings.TitleDemoKey, 1) != 0, sawInput || Pause.IsPaused);
         }
         if (due) StartDemo(Random.Shared.Next(1, int.MaxValue), Random.Shared.Next(2) == 0 ? PlayMode.Unlimited : PlayMode.Normal);
@@ -215,6 +218,28 @@ internal sealed class HostedGame
         var replay = mLiveScene?.Recording?.Last;
         var sounds = mLiveScene?.Sounds;
         if (replay is null || sounds is null || mLive is not { } live) return;
+        EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, live.Log, mLiveScene?.Desktop?.Settings), r => GameSession.BuildReplay(r, sounds, replay));
+    }
+
+    private string? mWatchFile;
+
+    /// <summary>WATCH in the replay library: a replay from the shelf, in a runtime of its own.</summary>
+    private void StartWatchingFile(string path)
+    {
+        mWatchFile = null;
+        var sounds = mLiveScene?.Sounds;
+        if (sounds is null || mLive is not { } live) return;
+        ReplayRecording replay;
+        try
+        {
+            replay = ReplayFile.Load(path);
+        }
+        catch (ReplayFileException e)
+        {
+            live.Log.Warning(e.Message);
+            using (live.MakeCurrent()) mLiveScene?.Desktop?.HistoryPage.Library.Notice.SetText("THIS REPLAY CANNOT BE PLAYED");
+            return;
+        }
         EnterGuest(GuestKind.Replay, GameSession.ReplayOptionsFor(replay, null, live.Log, mLiveScene?.Desktop?.Settings), r => GameSession.BuildReplay(r, sounds, replay));
     }
 

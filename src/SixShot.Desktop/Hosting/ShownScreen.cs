@@ -6,7 +6,7 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Which of the game's screens is on top, in one word, for scripts that drive the window: "intro", "title",
-/// "controls", "modes", "characters", "options", "tutorial", "play", "pause", "results", "ending"; "scene"
+/// "controls", "modes", "characters", "options", "records", "tutorial", "play", "pause", "results", "ending"; "scene"
 /// for the host's own scenes. Only read, never changed: it is asked between frames.
 /// </summary>
 internal sealed class ShownScreen
@@ -21,6 +21,7 @@ internal sealed class ShownScreen
         var ui = mUi;
         if (ui is null) return "scene";
         if (desktop?.Options.IsOpen == true) return "options";
+        if (desktop?.HistoryPage.IsOpen == true) return "records";
         if (desktop?.Pause.IsOpen == true) return "pause";
         if (ui.mFirstTutorial.ActiveInHierarchy) return "tutorial";
         if (ui.mEndingCG.ActiveInHierarchy) return "ending";

@@ -26,13 +26,20 @@ internal sealed class AtlasAhead
     /// <summary>Starts packing the catalog's pictures, the hit flashes and <paramref name="more"/> (the UI's own pictures and the font's glyphs).</summary>
     public void Begin(IReadOnlyList<Sprite> more) => mPacking = Task.Run(() => Pack(more));
 
-    private static AtlasBuilder Pack(IReadOnlyList<Sprite> more)
+    /// <summary>What is packed: the catalog, the hit flashes, <paramref name="more"/>, the white pixel and the font.</summary>
+    public static List<Sprite> Pictures(IReadOnlyList<Sprite> more)
     {
         var sprites = ShownPictures.All();
         sprites.AddRange(more);
         sprites.Add(SpriteAtlas.WhitePixel);
         foreach (char c in PixelFont.Default.Characters)
             if (PixelFont.Default.GetGlyph(c).Sprite is { } glyph) sprites.Add(glyph);
+        return sprites;
+    }
+
+    private static AtlasBuilder Pack(IReadOnlyList<Sprite> more)
+    {
+        var sprites = Pictures(more);
         // The painters share no state: spread over the cores.
         Parallel.ForEach(sprites, static s => s.GetPixels());
         // Those drawn already are packed again, so that the frame's sprites share one texture.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SixShot.Engine;
 using SixShot.Game;
 
@@ -12,67 +11,69 @@ namespace SixShot.Desktop;
 public sealed class ReplayShelf
 {
     public const int KeepRecent = 20;
-    public const string FolderName = "replays";
+    public const string FolderName = ReplayLibrary.FolderName;
 
     private readonly ILog mLog;
     private bool mWarned;
 
-    public ReplayShelf(string folder, ILog log)
+    public ReplayShelf(string folder, ILog log, RunHistory? history = null)
     {
         Folder = folder;
         mLog = log;
+        History = history;
     }
 
-    /// <summary>The shelf beside the preference file at <paramref name="prefsPath"/>.</summary>
-    public static ReplayShelf Beside(string prefsPath, ILog log) =>
-        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", FolderName), log);
+    /// <summary>The shelf beside the preference file at <paramref name="prefsPath"/>, with the run history beside it.</summary>
+    public static ReplayShelf Beside(string prefsPath, ILog log, RunHistory? history = null) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", FolderName), log, history);
 
     public string Folder { get; }
 
-    /// <summary>Saves a game and prunes; a failure warns once and loses nothing else. Returns the file, or null.</summary>
+    /// <summary>Where each saved game's summary goes; it outlives the replay.</summary>
+    public RunHistory? History { get; }
+
+    /// <summary>Saves a game, its summary into the history, and prunes; a failure warns once and loses nothing else. Returns the file, or null.</summary>
     public string? Save(ReplayRecording recording, DateTime utcNow)
     {
         string name = FileName(recording, utcNow);
         string path = Path.Combine(Folder, name);
+        string? saved = null;
         try
         {
             ReplayFile.Save(recording, path);
+            saved = path;
             Prune();
-            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!mWarned) mLog.Warning($"replays are not saved: {e.Message.ReplaceLineEndings(" ")}");
             mWarned = true;
-            return null;
         }
+        History?.Add(RunSummary.Of(recording, recording.Chart, utcNow, saved is null ? "" : name));
+        return saved;
     }
 
-    public static string FileName(ReplayRecording r, DateTime utcNow) =>
-        string.Create(CultureInfo.InvariantCulture,
-            $"{utcNow:yyyyMMdd-HHmmss-fff}-{ModeName(r)}-r{r.Rank + 1}-k{Math.Min(r.Kills, 99999):D5}{ReplayFile.Extension}");
+    public static string FileName(ReplayRecording r, DateTime utcNow) => ShelfName.Of(r, utcNow);
 
-    public static string ModeName(ReplayRecording r) => r.Mode switch
-    {
-        GameManager.GameMode.Normal => "normal",
-        GameManager.GameMode.Unlimited => "unlimited",
-        _ => r.Boss switch { Boss.SimonEX => "simonex", Boss.Elise => "elise", _ => "simon" },
-    };
+    public static string ModeName(ReplayRecording r) => ShelfName.FileWord(RecordModes.Of(r.Mode, r.Boss));
 
-    /// <summary>Removes all but the newest <see cref="KeepRecent"/> and the best of each mode (rank, then kills, then the older).</summary>
+    /// <summary>
+    /// Removes all but the newest <see cref="KeepRecent"/> and the best of each mode (rank, then kills, then the older);
+    /// a replay the player kept is never removed and takes no place among the recent ones.
+    /// </summary>
     public void Prune()
     {
-        var entries = new List<Entry>();
+        var entries = new List<(string Path, ShelfName Name)>();
         foreach (var file in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
-            if (Entry.TryParse(file) is { } e) entries.Add(e);
-        entries.Sort((a, b) => string.CompareOrdinal(b.Stamp, a.Stamp));
+            if (ShelfName.TryParse(file) is { Kept: false } e) entries.Add((file, e));
+        entries.Sort((a, b) => string.CompareOrdinal(b.Name.Stamp, a.Name.Stamp));
         var keep = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < entries.Count && i < KeepRecent; i++) keep.Add(entries[i].Path);
-        var best = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        var best = new Dictionary<RecordMode, (string Path, ShelfName Name)>();
         foreach (var e in entries)
         {
-            if (e.Rank < 1) continue;
-            if (!best.TryGetValue(e.Mode, out var b) || e.Rank > b.Rank || (e.Rank == b.Rank && e.Kills >= b.Kills)) best[e.Mode] = e;
+            if (e.Name.Rank < 0) continue;
+            if (!best.TryGetValue(e.Name.Mode, out var b) || e.Name.Rank > b.Name.Rank || (e.Name.Rank == b.Name.Rank && e.Name.Kills >= b.Name.Kills)) best[e.Name.Mode] = e;
         }
         foreach (var b in best.Values) keep.Add(b.Path);
         foreach (var e in entries)
@@ -80,18 +81,5 @@ public sealed class ReplayShelf
         // Earlier builds wrote "NAME.sxrp.tmp" beside the replay and left it when the disk was full.
         foreach (var temp in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension + ".tmp"))
             if (!Path.GetFileName(temp).StartsWith('.')) File.Delete(temp);
-    }
-
-    private sealed record Entry(string Path, string Stamp, string Mode, int Rank, int Kills)
-    {
-        // yyyyMMdd-HHmmss-fff-mode-rN-kNNNNN.sxrp
-        public static Entry? TryParse(string path)
-        {
-            var parts = System.IO.Path.GetFileNameWithoutExtension(path).Split('-');
-            if (parts.Length != 6 || parts[4].Length < 2 || parts[5].Length < 2) return null;
-            if (!int.TryParse(parts[4].AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int rank)) return null;
-            if (!int.TryParse(parts[5].AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int kills)) return null;
-            return new Entry(path, parts[0] + parts[1] + parts[2], parts[3], rank, kills);
-        }
     }
 }

@@ -28,7 +28,7 @@ public class AudioManager : Singleton<AudioManager>
     // times. A fixed cycle, not a random draw: the game's random stream and state stay untouched.
     private static readonly float[] sShotRates = [1f, 0.955f, 1.035f, 0.975f, 1.06f, 0.94f, 1.015f];
     private static readonly float[] sSmallRates = [1f, 0.97f, 1.025f, 0.985f, 1.04f];
-    // The results' rows tick up a major arpeggio: one, two, three, five.
+    // The results' rows tick up the major scale: do, re, mi, then sol for the last.
     private static readonly float[] sTallyRates = [1f, 1.1225f, 1.2599f, 1.4983f];
 
     private AudioSource mBGM = null!;

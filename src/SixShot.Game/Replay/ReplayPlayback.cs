@@ -25,12 +25,17 @@ public sealed class ReplayPlayback
         runtime.Scene.FindObjectsOfType(menus, includeInactive: true);
         mPauseMenu = menus.Count > 0 ? menus[0] : null;
         mKeeper = runtime.Scene.FindObjectOfType<RecordKeeper>();
+        mChart = new RunChartRecorder(runtime, mManager);
         if (mKeeper is not null) mKeeper.PlayingBack = true;
         runtime.FrameStarting += OnFrameStarting;
     }
 
     private readonly PauseMenu? mPauseMenu;
     private readonly RecordKeeper? mKeeper;
+    private readonly RunChartRecorder mChart;
+
+    /// <summary>The chart of the game as it played back: once finished, the whole of it.</summary>
+    public RunChart? Chart { get; private set; }
 
     public ReplayRecording Recording => mRecording;
     public bool Started => mStartFrame >= 0;
@@ -62,10 +67,12 @@ public sealed class ReplayPlayback
             mManager.GamesBegun = mRecording.GameIndex;
             mStartFrame = runtime.Time.FrameCount;
             mManager.GameStart(mRecording.Mode, mRecording.Boss);
+            mChart.Begin();
             if (mManager.GetGameState() != GameManager.GameState.Game) Fail(0);
             return;
         }
         int n = PlayedFrames;
+        mChart.Look(n);
         var checks = mRecording.Checks;
         while (mNextCheck < checks.Count && checks[mNextCheck].Frame <= n)
         {
@@ -98,5 +105,6 @@ public sealed class ReplayPlayback
     {
         mPlayedAtEnd = played;
         Finished = true;
+        Chart = mChart.End(played);
     }
 }

@@ -10,6 +10,7 @@ public sealed class ReplayRecorder
 {
     private readonly Runtime mRuntime;
     private readonly GameManager mManager;
+    private readonly RunChartRecorder mChart;
     private ReplayRecording? mCurrent;
     private long mStartFrame;
 
@@ -17,6 +18,7 @@ public sealed class ReplayRecorder
     {
         mRuntime = runtime;
         mManager = runtime.Scene.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The scene has no game to record.");
+        mChart = new RunChartRecorder(runtime, mManager);
         mManager.PlayBegan += OnPlayBegan;
         mManager.PlayAbandoned += OnPlayAbandoned;
         runtime.FrameStarting += OnFrameStarting;
@@ -64,6 +66,7 @@ public sealed class ReplayRecorder
             BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,
             TouchControls = mManager.Settings?.TouchControls ?? TouchControlsMode.Auto,
         };
+        mChart.Begin();
     }
 
     private static Key[] BoundKeysOf(KeyBindingSet keys)
@@ -77,6 +80,7 @@ public sealed class ReplayRecorder
     {
         if (mCurrent is null) return;
         int n = PlayedFrames;
+        mChart.Look(n);
         var state = mManager.GetGameState();
         if (state is GameManager.GameState.Result or GameManager.GameState.Title)
         {
@@ -106,6 +110,10 @@ public sealed class ReplayRecorder
         r.GameSpeed = mManager.SlowestGameSpeed;
         r.Kills = mManager.EnemyKillCount;
         r.Rank = finished ? mManager.CurrentRank : -1;
+        r.Strays = mManager.PlayerBulletMissCount;
+        r.Misses = mManager.EnemyMissCount;
+        r.Punches = mManager.PunchCount;
+        r.Chart = mChart.End(r.Frames);
         GameRecorded?.Invoke(r);
     }
 }

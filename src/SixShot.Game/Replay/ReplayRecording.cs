@@ -33,6 +33,12 @@ public sealed class ReplayRecording
     public TouchControlsMode TouchControls { get; init; }
     /// <summary>The slowest game speed (percent) the game was played at; below 100 the replay is marked as slowed.</summary>
     public int GameSpeed { get; set; } = 100;
+    /// <summary>The counters the results grade besides the kills, as the game left them; not in the file (a playback finds them again).</summary>
+    public int Strays { get; set; }
+    public int Misses { get; set; }
+    public int Punches { get; set; }
+    /// <summary>What the run's chart draws, written as it was played; not in the file (a playback charts it again).</summary>
+    public RunChart? Chart { get; set; }
 
     // Room for a long game up front, so recording does not grow the list during play.
     public List<InputEvent> Events { get; } = new(4096);
@@ -65,10 +71,12 @@ public sealed class ReplayRecording
     /// <summary>
     /// Puts the keys and on-screen controls the game was played with into a playback's preferences: the
     /// recording holds the keys pressed, which mean what those bindings said, whatever the player's are now.
+    /// A slowed game's speed goes with them, so its results say so again (the frames are the same at any speed).
     /// </summary>
     public PreferenceStore ApplyControlsTo(PreferenceStore prefs)
     {
         prefs.SetInt(GameSettings.TouchControlsKey, (int)TouchControls);
+        if (GameSpeed < 100) prefs.SetInt(GameSettings.GameSpeedKey, GameSpeed);
         for (int i = 0; i < KeyBindingSet.ActionCount; i++)
         {
             if (BoundKeys is { } bound) prefs.SetInt(GameSettings.KeyBindingKeys[i], (int)bound[i]);

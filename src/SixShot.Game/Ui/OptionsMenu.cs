@@ -38,6 +38,19 @@ public sealed class OptionsMenu : Component
     public UiText? MenuTextSizeValue { get; init; }
     /// <summary>The rows' words, drawn at the menu text size (their built scale is 100 %).</summary>
     public UiText[] SizedTexts { get; init; } = [];
+
+    /// <summary>A text scale the rows' words take whatever the menu text size (the one-pixel font of a 1× window), or null.</summary>
+    public float? TextScaleOverride
+    {
+        get => mTextScaleOverride;
+        set
+        {
+            mTextScaleOverride = value;
+            SizeTexts();
+        }
+    }
+
+    private float? mTextScaleOverride;
     /// <summary>The volume sliders' fills (optional): full at 100 %.</summary>
     public UiImage? MusicBar { get; init; }
     public UiImage? EffectsBar { get; init; }
@@ -86,17 +99,17 @@ public sealed class OptionsMenu : Component
     public void AdjustEffects(int direction) => SetEffects(Step(Settings.EffectsVolume, direction, wrap: false));
 
     /// <summary>A pointer on a slider: the volume at that fraction of its length, to the nearest step.</summary>
-    public void SetMusicAt(float fraction) => SetMusicIfChanged(AtFraction(fraction));
+    public void SetMusicAt(float fraction)
+    {
+        int percent = AtFraction(fraction);
+        if (percent != Settings.MusicVolume) SetMusic(percent);
+    }
 
+    // Only on a change: a drag along the track would sound the sample every frame.
     public void SetEffectsAt(float fraction)
     {
         int percent = AtFraction(fraction);
         if (percent != Settings.EffectsVolume) SetEffects(percent);
-    }
-
-    private void SetMusicIfChanged(int percent)
-    {
-        if (percent != Settings.MusicVolume) SetMusic(percent);
     }
 
     private static int AtFraction(float fraction) =>
@@ -306,8 +319,7 @@ public sealed class OptionsMenu : Component
         if (GameSpeedValue is not null) GameSpeedValue.Text = Settings.GameSpeed + " %";
         if (HudScaleValue is not null) HudScaleValue.Text = Settings.HudScale + " %";
         if (MenuTextSizeValue is not null) MenuTextSizeValue.Text = Settings.MenuTextSize + " %";
-        mBuiltScales ??= Array.ConvertAll(SizedTexts, t => t.Scale);
-        for (int i = 0; i < SizedTexts.Length; i++) SizedTexts[i].Scale = mBuiltScales[i] * Settings.MenuTextSize / 100f;
+        SizeTexts();
         if (MusicBar is not null) MusicBar.FillAmount = Settings.MusicVolume / 100f;
         if (EffectsBar is not null) EffectsBar.FillAmount = Settings.EffectsVolume / 100f;
         MuteValue.Text = OnOff(Settings.Mute);
@@ -327,6 +339,13 @@ public sealed class OptionsMenu : Component
                 : InputGlyphs.KeyName(Settings.Keys.KeyOf(action));
         }
         Notice.Text = mCapturing is not null ? "ESC CANCELS" : mNotice ?? "";
+    }
+
+    private void SizeTexts()
+    {
+        mBuiltScales ??= Array.ConvertAll(SizedTexts, t => t.Scale);
+        for (int i = 0; i < SizedTexts.Length; i++)
+            SizedTexts[i].Scale = mTextScaleOverride ?? mBuiltScales[i] * Settings.MenuTextSize / 100f;
     }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";

@@ -98,7 +98,7 @@ public sealed class PauseMenu : Component
     {
         if (Confirm is { } confirm)
         {
-            confirm.Ask("QUIT THIS RUN FOR THE TITLE?", QuitNow);
+            confirm.Ask("QUIT TO THE TITLE?", QuitNow);
             return;
         }
         QuitNow();

@@ -79,6 +79,41 @@ public class PaletteRulesTests
         Assert.Empty(NamesUsing(prefix, HeroColours));
 
     /// <summary>
+    /// Not the hero's exact colours only: nothing saturated an enemy wears may sit in the hero's hue
+    /// family either, or two blue men with guns face each other across the hall.
+    /// </summary>
+    [Theory]
+    [InlineData("enemy.")]
+    [InlineData("shield.")]
+    [InlineData("bomber.")]
+    [InlineData("shooter.")]
+    [InlineData("simon.")]
+    [InlineData("simonex.")]
+    [InlineData("elise.")]
+    public void Enemies_keep_out_of_the_hero_hue(string prefix)
+    {
+        float[] heroHues = [.. HeroColours.Select(c => HueAndSaturation(c).hue)];
+        var near = ArtCatalog.AllSprites.Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .SelectMany(s => s.GetPixels().Distinct().Where(p => p >> 24 != 0).Select(p => (s.Name, p)))
+            .Where(x =>
+            {
+                var (hue, sat) = HueAndSaturation(x.p);
+                return sat > 0.35f && heroHues.Any(h => MathF.Min(MathF.Abs(hue - h), 360 - MathF.Abs(hue - h)) < 35);
+            })
+            .Select(x => $"{x.Name}: {x.p:x8}").Distinct().Take(5).ToList();
+        Assert.Empty(near);
+    }
+
+    private static (float hue, float sat) HueAndSaturation(uint rgba)
+    {
+        float r = (rgba & 0xff) / 255f, g = ((rgba >> 8) & 0xff) / 255f, b = ((rgba >> 16) & 0xff) / 255f;
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b)), d = max - min;
+        if (d <= 0) return (0, 0);
+        float hue = max == r ? 60 * (((g - b) / d + 6) % 6) : max == g ? 60 * ((b - r) / d + 2) : 60 * ((r - g) / d + 4);
+        return (hue, d / max);
+    }
+
+    /// <summary>
     /// A crowd sorts itself at a glance: each regular enemy's commonest colour (outline, skin and the
     /// dark steel of boots and belts aside) is its own, and each stands at a height of its own.
     /// </summary>

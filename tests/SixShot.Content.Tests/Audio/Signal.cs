@@ -1,4 +1,4 @@
-using System.Numerics;
+using SixShot.SoundFigures;
 
 namespace SixShot.Content.Tests.Audio;
 
@@ -79,88 +79,17 @@ internal static class Signal
         return steps[(int)(fraction * (steps.Length - 1))];
     }
 
-    /// <summary>
-    /// Power per frequency bin of a mono clip, summed over Hann frames of 4096 that overlap by half and begin half a
-    /// frame early, so a sound's first moments count as much as the rest. Bin k is k·<see cref="Rate"/>/4096 Hz.
-    /// </summary>
+    /// <summary>Power per frequency bin of a mono clip (see <see cref="SoundAnalysis.PowerSpectrum"/>).</summary>
     public static double[] PowerSpectrum(ReadOnlySpan<short> x)
     {
-        const int N = 4096;
-        var power = new double[N / 2];
-        var frame = new Complex[N];
-        for (int start = -N / 2; start < x.Length; start += N / 2)
-        {
-            for (int i = 0; i < N; i++)
-            {
-                int at = start + i;
-                frame[i] = at >= 0 && at < x.Length ? x[at] / 32768.0 * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / N)) : 0;
-            }
-            Fft(frame);
-            for (int k = 0; k < N / 2; k++) power[k] += frame[k].Real * frame[k].Real + frame[k].Imaginary * frame[k].Imaginary;
-        }
-        return power;
+        var samples = new float[x.Length];
+        for (int i = 0; i < x.Length; i++) samples[i] = x[i] / 32768f;
+        return SoundAnalysis.PowerSpectrum(samples);
     }
 
-    public static double BinHz(double[] spectrum, int bin) => bin * (double)Rate / (2 * spectrum.Length);
+    public static double Centroid(double[] spectrum) => SoundAnalysis.Centroid(spectrum, Rate);
 
-    /// <summary>The power-weighted mean frequency.</summary>
-    public static double Centroid(double[] spectrum)
-    {
-        double weighted = 0, total = 0;
-        for (int k = 1; k < spectrum.Length; k++)
-        {
-            weighted += BinHz(spectrum, k) * spectrum[k];
-            total += spectrum[k];
-        }
-        return weighted / total;
-    }
+    public static double Band(double[] spectrum, double fromHz, double toHz) => SoundAnalysis.Band(spectrum, Rate, fromHz, toHz);
 
-    /// <summary>Power from <paramref name="fromHz"/> up to (not including) <paramref name="toHz"/>.</summary>
-    public static double Band(double[] spectrum, double fromHz, double toHz)
-    {
-        double sum = 0;
-        for (int k = 1; k < spectrum.Length; k++)
-            if (BinHz(spectrum, k) >= fromHz && BinHz(spectrum, k) < toHz) sum += spectrum[k];
-        return sum;
-    }
-
-    /// <summary>How much quieter, in dB, a two-pole (Butterworth) high-pass at <paramref name="cutoffHz"/> leaves it: small speakers.</summary>
-    public static double HighPassLossDb(double[] spectrum, double cutoffHz)
-    {
-        double total = 0, kept = 0;
-        for (int k = 1; k < spectrum.Length; k++)
-        {
-            double r = Math.Pow(BinHz(spectrum, k) / cutoffHz, 4);
-            total += spectrum[k];
-            kept += spectrum[k] * r / (1 + r);
-        }
-        return 10 * Math.Log10(total / kept);
-    }
-
-    private static void Fft(Complex[] a)
-    {
-        int n = a.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j) (a[i], a[j]) = (a[j], a[i]);
-        }
-        for (int length = 2; length <= n; length <<= 1)
-        {
-            var step = Complex.FromPolarCoordinates(1, -2 * Math.PI / length);
-            for (int i = 0; i < n; i += length)
-            {
-                Complex w = 1;
-                for (int k = 0; k < length / 2; k++)
-                {
-                    Complex u = a[i + k], v = a[i + k + length / 2] * w;
-                    a[i + k] = u + v;
-                    a[i + k + length / 2] = u - v;
-                    w *= step;
-                }
-            }
-        }
-    }
+    public static double HighPassLossDb(double[] spectrum, double cutoffHz) => SoundAnalysis.HighPassLossDb(spectrum, Rate, cutoffHz);
 }

@@ -41,14 +41,18 @@ public class ReplayRoundTripTests
     [Fact]
     public void A_game_played_at_seventy_percent_is_marked_and_replays_to_a_match()
     {
-        var atFull = Record(PlayMode.Simon, seed: 2);
-        var slowed = Record(PlayMode.Simon, seed: 2, speed: 70);
+        var atFull = Record(PlayMode.Normal, seed: 1);
+        var slowed = Record(PlayMode.Normal, seed: 1, speed: 70);
         Assert.Equal((100, 70), (atFull.GameSpeed, slowed.GameSpeed));
         Assert.Equal(atFull.Checks, slowed.Checks);
 
         var fromFile = ThroughFile(slowed);
         Assert.Equal(70, fromFile.GameSpeed);
-        Assert.Equal("match", PlayBack(fromFile).Verdict);
+        string? mode = null;
+        Assert.Equal("match", PlayBack(fromFile, after: runtime =>
+            mode = runtime.Scene.FindObjectOfType<GameUI>()!.mResultUI.Find("Panel/Mode/Text")!.GetComponent<UiText>()!.Text).Verdict);
+        Assert.True(slowed.Finished);
+        Assert.EndsWith("· 70 % SPEED", mode);
     }
 
     [Theory]

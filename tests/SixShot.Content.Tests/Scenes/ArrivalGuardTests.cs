@@ -99,6 +99,25 @@ public class ArrivalGuardTests : SceneRig
     }
 
     [Fact]
+    public void Taps_quicker_than_a_frame_keep_the_results_locked_too()
+    {
+        DieHolding(Key.Space);
+        Release(Key.Space);
+        for (int i = 0; i < 12; i++)
+        {
+            // down and up between two frames, as the window's key events can bring them
+            Runner.PressKey(Key.Space);
+            Runner.ReleaseKey(Key.Space);
+            Step(12);
+        }
+        Tap(Key.Enter);
+        Assert.False(ResultsSkipped);
+        RunSeconds(ArrivalGuard.Quiet + 0.05f);
+        Tap(Key.Enter);
+        Assert.True(ResultsSkipped);
+    }
+
+    [Fact]
     public void Mashing_enter_skips_the_tally_then_tries_again_and_never_opens_the_replay()
     {
         int watched = 0;

@@ -34,13 +34,13 @@ public class DesktopPlayTests : SceneRig
     {
         ShowMenu();
         var order = new List<string> { Focused };
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 11; i++)
         {
             Tap(Key.Down);
             order.Add(Focused);
         }
         Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
-            "SimonEXButton", "EliseButton", "OptionsButton", "QuitButton", "StartButton"], order);
+            "SimonEXButton", "EliseButton", "RecordsButton", "OptionsButton", "QuitButton", "StartButton"], order);
         Tap(PadButton.DPadUp);
         Assert.Equal("QuitButton", Focused);
     }
@@ -288,8 +288,14 @@ public class DesktopPlayTests : SceneRig
         Tap(Key.Backspace);
         Assert.StartsWith("Enter: start", titleHint.Text);
 
-        StartNormal();
+        // The first play's tutorial, then the game it opens on.
+        Ui.OnGameStartButtonClick();
+        Step();
+        Assert.True(Ui.mFirstTutorial.ActiveInHierarchy);
         Tap(PadButton.X);
+        Assert.EndsWith($"Pad: {attack}.", Find(Ui.mFirstTutorial, "Panel/Tile1/Body/Text").GetComponent<UiText>()!.Text);
+        Ui.OnFirstTutorialCloseButtonClick();
+        Step();
         Assert.Equal($"{attack}  SHOOT", Desktop.Hud.AttackPrompt.Text);
         Assert.Equal($"{dodge}  DODGE", Desktop.Hud.DodgePrompt.Text);
         Tap(PadButton.Start);

@@ -36,3 +36,37 @@ public class ReducedFlashingTests : SceneRig
         Assert.InRange(flashes / 3f, fewest, most);
     }
 }
+
+/// <summary>The bomb's red burst and its spark blink by frames: with reduced flashing they change about three times a second at most.</summary>
+public class ReducedFlashingBombTests : SceneRig
+{
+    [Theory]
+    [InlineData("Burst", false, 8f)]
+    [InlineData("Burst", true, 4f)]
+    [InlineData("Fly", false, 12.5f)]
+    [InlineData("Fly", true, 0f)]
+    public void Picture_changes_a_second_of_the_bomb(string state, bool reduced, float expected)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Parts.Desktop.Settings.SetReducedFlashing(reduced);
+        SceneObject bomb;
+        using (Runtime.MakeCurrent()) bomb = ObjectPoolSystem.GetObjectByUrl(SixShot.Content.Templates.ProjectileTemplates.BombUrl)!;
+        var renderer = bomb.GetComponent<SpriteRenderer>()!;
+        var animator = bomb.GetComponent<Animator>()!;
+        using (Runtime.MakeCurrent()) animator.Play(state);
+        Step();
+        int changes = 0;
+        var last = renderer.Sprite;
+        const int frames = 30; // half a second: the burst's whole length
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+            if (renderer.Sprite != last) changes++;
+            last = renderer.Sprite;
+        }
+        // picture changes, two to a flash: with the option, no more than three flashes a second
+        Assert.InRange(changes * 60f / frames, expected - 2.5f, expected + 2.5f);
+        if (reduced) Assert.True(changes * 60f / frames / 2f <= 3f);
+    }
+}

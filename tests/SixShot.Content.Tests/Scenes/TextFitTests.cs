@@ -60,6 +60,9 @@ public class TextFitTests : SceneRig
         Look("title menu");
         Ui.OnTeachButtonClick();
         Look("controls");
+        Click(Find(Ui.mTitleTeachUI, "HowToPlayButton"));
+        Look("the tutorial again");
+        Click(Find(Ui.mTitleUI, "Tutorial/Panel/CloseButton"));
         Ui.OnDetailButtonClick();
         Look("modes");
         Ui.OnCloseButtonClick();
@@ -72,6 +75,30 @@ public class TextFitTests : SceneRig
         Ui.mCharacterCollection.ClosePage();
         Parts.Desktop.Options.OnTitleOptionsClick();
         Look("options");
+        AssertAllFit();
+    }
+
+    /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_records_page(InputSource device)
+    {
+        foreach (var mode in RecordModes.All)
+            for (int i = 0; i < ModeHistory.Shown; i++)
+                Parts.Desktop.History.Add(new RunSummary
+                {
+                    UtcTime = new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(Parts.Desktop.History.Runs.Count),
+                    Mode = mode, Rank = i % 6 - 1, Kills = 999_999, Frames = 1000 * 3600 * 60 / ModeHistory.Shown,
+                    Shots = 10, Strays = 3, ClearFrame = 599_999 * 60 / 100,
+                });
+        Use(device);
+        ShowMenu();
+        Parts.Desktop.HistoryPage.Open(null);
+        foreach (var mode in RecordModes.All)
+        {
+            Parts.Desktop.HistoryPage.ShowMode(mode);
+            Look("records " + mode);
+        }
         AssertAllFit();
     }
 
@@ -92,6 +119,55 @@ public class TextFitTests : SceneRig
         Parts.Desktop.Options.BeginRebind(BoundAction.Dodge);
         Look($"options waiting for a key at {size} %");
         AssertAllFit();
+    }
+
+    /// <summary>
+    /// At every window scale the options fit and read: each font pixel is at least one real pixel (a 1× window
+    /// is 320 × 180 real pixels for the 1280 × 720 canvas), on both pages of the 1× layout.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(1, 150)]
+    [InlineData(2, 100)]
+    [InlineData(3, 150)]
+    [InlineData(4, 100)]
+    public void The_options_fit_and_read_at_every_window_scale(int windowScale, int menuText)
+    {
+        ShowMenu();
+        var settings = Parts.Desktop.Settings;
+        settings.SetWindowScale(windowScale);
+        settings.SetMenuTextSize(menuText);
+        var options = Parts.Desktop.Options;
+        options.OnTitleOptionsClick();
+        Look($"options at {windowScale}x");
+        AssertReadable(options.Root, windowScale);
+        // the keys: on the second page at 1x
+        var keyRow = Find(options.Root, "Panel/Row10");
+        options.Root.GetComponent<FocusGroup>()!.Focus(keyRow);
+        Look($"options at {windowScale}x, on the keys");
+        AssertReadable(options.Root, windowScale);
+        Assert.True(keyRow.GetComponent<UiVisibility>() is not { Hidden: true });
+        AssertAllFit();
+    }
+
+    private void AssertReadable(SceneObject root, int windowScale)
+    {
+        Step(2);
+        var texts = new List<UiText>();
+        root.GetComponentsInChildren(texts);
+        foreach (var t in texts)
+        {
+            if (!t.SceneObject.ActiveInHierarchy || t.Text.Length == 0 || Hidden(t.SceneObject)) continue;
+            float realPixelsPerFontPixel = t.Scale * windowScale / Canvas.DefaultNativeScale;
+            Assert.True(realPixelsPerFontPixel >= 1f, $"\"{t.Text}\" at {windowScale}x: {realPixelsPerFontPixel} real pixels a font pixel");
+        }
+    }
+
+    private static bool Hidden(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UiVisibility>() is { Hidden: true }) return true;
+        return false;
     }
 
     [Theory]
@@ -128,7 +204,16 @@ public class TextFitTests : SceneRig
         Parts.Desktop.Pause.OnOptionsClick();
         Look("options from the pause");
         Parts.Desktop.Options.OnBackClick();
+        Parts.Desktop.Pause.OnRestartClick();
+        Look("pause, asked to restart");
+        Parts.Desktop.Pause.Confirm!.OnNoClick();
+        Parts.Desktop.Pause.OnQuitToTitleClick();
+        Look("pause, asked to quit");
+        Parts.Desktop.Pause.Confirm!.OnNoClick();
         Parts.Desktop.Pause.OnResumeClick();
+        Ui.PlayEndingCG();
+        Look("ending");
+        Ui.ShowInGameUI(true);
 
         Ui.WatchReplayHandler = () => { };
         foreach (var mode in RecordModes.All)

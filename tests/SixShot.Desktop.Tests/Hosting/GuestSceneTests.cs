@@ -46,6 +46,19 @@ public class GuestSceneTests
         Assert.False(player.HasKey("FirstPlay"));
     }
 
+    [Fact]
+    public void The_demo_and_a_watched_replay_are_drawn_for_the_players_comfort()
+    {
+        var log = new MemoryLog();
+        var player = new GameSettings(new PreferenceStore(null, log), log);
+        player.SetReducedFlashing(true);
+        player.SetDangerOutlines(true);
+        player.SetHudScale(150);
+        player.SetMenuTextSize(125);
+        var guest = new GameSettings(GameSession.GuestPreferences(player, log), log);
+        Assert.Equal((true, true, 150, 125), (guest.ReducedFlashing, guest.DangerOutlines, guest.HudScale, guest.MenuTextSize));
+    }
+
     [Theory]
     [InlineData(Key.L, Key.L)]
     [InlineData(null, Key.Space)]        // recorded in a scene without options: the default keys

@@ -78,6 +78,7 @@ public class HostCommandLineTests
     [InlineData("--autoplay", "--test-scene")]
     [InlineData("--seconds", "1e-9", "--headless")]          // less than a frame: the run would show nothing
     [InlineData("--seconds", "1e308", "--headless")]
+    [InlineData("--virtual-pad", "pad.txt", "--headless", "--frames", "5")] // the test pad needs a window
     [InlineData("--seconds", "3600000.1", "--headless")]     // beyond 1,000 game hours
     [InlineData("--frames", "2147483647", "--headless")]
     [InlineData("--frames", "216000001", "--headless")]

@@ -39,6 +39,38 @@ public sealed class ReplayShelfTests : IDisposable
     }
 
     [Fact]
+    public void Every_saved_game_leaves_its_summary_in_the_history_and_pruning_takes_none_away()
+    {
+        var history = new RunHistory(Path.Combine(mDir, RunHistory.FileName), new MemoryLog());
+        var shelf = new ReplayShelf(Path.Combine(mDir, ReplayShelf.FolderName), new MemoryLog(), history);
+        var start = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+        var saved = new List<string>();
+        for (int i = 0; i < 25; i++) saved.Add(Path.GetFileName(shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, i), start.AddMinutes(i))!));
+
+        Assert.Equal(ReplayShelf.KeepRecent, Directory.GetFiles(shelf.Folder).Length);
+        var kept = new RunHistory(history.Path, new MemoryLog()).Runs;
+        Assert.Equal(saved, kept.Select(r => r.Replay));
+        Assert.Equal(Enumerable.Range(0, 25), kept.Select(r => r.Kills));
+        Assert.All(kept, r => Assert.Equal(RecordMode.Unlimited, r.Mode));
+    }
+
+    [Fact]
+    public void A_kept_replay_is_never_pruned_and_takes_no_place_among_the_recent()
+    {
+        var shelf = new ReplayShelf(mDir, new MemoryLog());
+        var start = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+        string first = shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, 0), start)!;
+        string kept = Path.Combine(mDir, ShelfName.Of(start, RecordMode.Unlimited, GameManager.RankD, 0, kept: true));
+        File.Move(first, kept);
+        for (int i = 1; i <= 25; i++) shelf.Save(Game(GameManager.GameMode.Unlimited, GameManager.RankD, i), start.AddMinutes(i));
+
+        var names = Directory.GetFiles(mDir).Select(Path.GetFileName).ToList();
+        Assert.Contains(Path.GetFileName(kept), names);
+        // The twenty newest besides it, and the mode's best (the most kills of the D's, the newest here).
+        Assert.Equal(ReplayShelf.KeepRecent + 1, names.Count);
+    }
+
+    [Fact]
     public void A_shelf_that_cannot_be_written_warns_once_and_plays_on()
     {
         File.WriteAllText(mDir, "a file where the folder should be");

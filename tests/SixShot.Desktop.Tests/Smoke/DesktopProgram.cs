@@ -52,8 +52,16 @@ internal static class DesktopProgram
         try
         {
             string helpers = StatusHelpers + (windowManager ? WindowManagerStart : "");
-            var r = Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", helpers + script }, e);
-            return r with { Status = File.Exists(status) ? File.ReadAllLines(status) : [] };
+            string[] Seen() => File.Exists(status) ? File.ReadAllLines(status) : [];
+            try
+            {
+                var r = Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", helpers + script }, e);
+                return r with { Status = Seen() };
+            }
+            catch (TimeoutException t)
+            {
+                throw new TimeoutException($"{t.Message}; the game had reported: {string.Join(" | ", Seen())}", t);
+            }
         }
         finally
         {

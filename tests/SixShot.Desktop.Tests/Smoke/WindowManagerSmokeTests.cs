@@ -26,11 +26,12 @@ public sealed class WindowManagerSmokeTests : IDisposable
 
     private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
-    // "geom" prints the inside of the window's place and size as "geometry WxH+X+Y"; "key" presses keys in the game's window.
+    // "geom" prints the inside of the window's place and size as "geometry WxH+X+Y"; "key" presses keys in the
+    // game's window (once the manager has made it active, or after 5 s: --sync alone may wait for ever).
     private const string Helpers = """
         win() { xdotool search --sync --name '^SixShot$' | head -n 1; }
         geom() { xwininfo -id "$id" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{w=$2} /Height:/{h=$2} END{print "geometry " w "x" h "+" x "+" y}'; }
-        key() { xdotool windowactivate --sync "$id" 2>/dev/null; xdotool key --delay 60 "$@"; }
+        key() { timeout 5 xdotool windowactivate --sync "$id" 2>/dev/null; xdotool key --delay 60 "$@"; }
 
         """;
 
@@ -59,7 +60,7 @@ public sealed class WindowManagerSmokeTests : IDisposable
             "display -title other -size 200x200 xc:red & other=$!; xdotool search --sync --name '^other$' >/dev/null\n" +
             // A new window takes the focus: the game pauses. Alt+Tab comes back to it, Alt+Tab leaves again.
             "waitfor 'screen pause'; xdotool key alt+Tab; geom; xdotool key alt+Tab; geom\n" +
-            "xdotool windowactivate --sync $id; geom; kill $other\n" +
+            "timeout 10 xdotool windowactivate --sync $id; geom; kill $other\n" +
             "after 'screen play' key Escape; wmctrl -c SixShot");
         Assert.True(r.ExitCode == 0, r.Said);
         Assert.Equal(["screen play", "screen pause", "screen play"], r.StatusOf("screen").SkipWhile(s => s is "screen intro" or "screen title"));
@@ -74,10 +75,10 @@ public sealed class WindowManagerSmokeTests : IDisposable
         var r = Play("",
             "waitfor 'screen title'\n" +
             // On the title there is nothing to pause.
-            "xdotool windowminimize --sync $id; xdotool windowactivate --sync $id; geom\n" +
+            "timeout 10 xdotool windowminimize --sync $id; timeout 10 xdotool windowactivate --sync $id; geom\n" +
             "after 'screen play' key u\n" +
-            "after 'screen pause' xdotool windowminimize --sync $id\n" +
-            "xdotool windowactivate --sync $id; geom; after 'screen play' key Escape; wmctrl -c SixShot");
+            "after 'screen pause' timeout 10 xdotool windowminimize --sync $id\n" +
+            "timeout 10 xdotool windowactivate --sync $id; geom; after 'screen play' key Escape; wmctrl -c SixShot");
         Assert.True(r.ExitCode == 0, r.Said);
         Assert.Equal(["screen intro", "screen title", "screen play", "screen pause", "screen play"], r.StatusOf("screen"));
         var g = Geometries(r);

@@ -74,8 +74,9 @@ internal static class ArenaArt
             int offset = (y / 8) % 2 * 12;
             for (int x = offset; x < Width; x += 24) c.FillRect(x, y + 1, 1, 7, Palette.Bg0);
         }
-        // ceiling beam with the chandeliers' hooks and short chains
+        // ceiling beam with the chandeliers' hooks and short chains, under a vault of ribbed bays
         c.FillRect(0, 0, Width, 12, Palette.Bg0);
+        Vault(c, [0, 88, 160, 232, Width]);
         c.FillRect(0, 10, Width, 3, Palette.Wood0);
         c.FillRect(0, 10, Width, 1, Palette.Wood1);
         for (int x = 40; x < Width - 20; x += 48)
@@ -103,6 +104,32 @@ internal static class ArenaArt
         ArenaLights.PaintInto(c, mood);
     }
 
+    /// <summary>
+    /// Shallow vaults over each bay between the pillars: the ribs spring from the pillar heads and
+    /// meet at the crown, lit a step over the dark so the ceiling has depth but no pull.
+    /// </summary>
+    private static void Vault(Canvas c, int[] springs)
+    {
+        for (int b = 0; b + 1 < springs.Length; b++)
+        {
+            int x0 = springs[b], x1 = springs[b + 1];
+            float mid = (x0 + x1) / 2f, half = (x1 - x0) / 2f;
+            for (int x = x0; x < x1; x++)
+            {
+                float u = (x + 0.5f - mid) / half;
+                int crown = (int)MathF.Round(9 - 8 * MathF.Sqrt(MathF.Max(0, 1 - u * u)));
+                // the web of the vault, lit from the windows below
+                for (int y = crown + 1; y < 10; y++)
+                    if (((x + y) & 1) == 0 || y > 7) c.Set(x, y, Palette.Bg1);
+                c.Set(x, crown, Palette.Bg2);
+            }
+            // the diagonal ribs crossing at the boss in the middle of the bay
+            c.Line(x0 + 2, 9, (int)mid, 2, Palette.Bg2);
+            c.Line(x1 - 2, 9, (int)mid, 2, Palette.Bg2);
+            c.FillRect((int)mid - 1, 1, 3, 2, Palette.Bg3);
+        }
+    }
+
     private static void Window(Canvas c, int cx, int top, int halfWidth, int height, ArenaMood mood, HallDressing dressing)
     {
         int x0 = cx - halfWidth;
@@ -119,8 +146,16 @@ internal static class ArenaArt
                 int d = (x - x0) + (y - top) / 2;
                 c.Set(x, y, HallDressings.Sky(dressing, mood, d) ?? Pane(mood, d, (y - top) / (float)height, Noise.Unit(x, y, 5)));
             }
-        // mullions
+        // mullions, and tracery in the arch: a ring of stone with four lobes
         c.FillRect(cx, top, 1, height, Palette.Bg1);
+        float ty = top + halfWidth * 0.62f;
+        c.Ring(cx + 0.5f, ty, 8.5f, 1.2f, Palette.Bg1);
+        for (int k = 0; k < 4; k++)
+        {
+            float a = k * MathF.PI / 2 + MathF.PI / 4;
+            c.Ring(cx + 0.5f + MathF.Cos(a) * 4f, ty + MathF.Sin(a) * 4f, 3.2f, 1f, Palette.Bg1);
+        }
+        c.FillRect(x0, top + halfWidth + 2, halfWidth * 2, 1, Palette.Bg1);
         for (int y = top + halfWidth; y < top + height; y += 14) c.FillRect(x0, y, halfWidth * 2, 1, Palette.Bg1);
         // sill and drapes
         c.FillRect(x0 - 4, top + height, halfWidth * 2 + 8, 3, Palette.Bg3);

@@ -194,19 +194,33 @@ internal static class ArenaLights
         }
     }
 
-    /// <summary>The top of a dark rail close to the viewer, under the floor line: depth without covering anyone.</summary>
+    /// <summary>
+    /// The front edge of the boards close to the viewer, under the floor line: a lit nosing, then
+    /// the stage's dark face with its plank ends and studs falling away into shadow, so the floor
+    /// ends like a floor and not like a cut in the picture.
+    /// </summary>
     private static void Foreground(Canvas c)
     {
         int h = ForegroundHeight;
-        c.FillRect(0, h - 5, c.Width, 5, Palette.Outline);
-        c.FillRect(0, h - 6, c.Width, 1, Palette.Bg1);
-        for (int x = 10; x < c.Width; x += 28)
+        int top = h - 7;
+        c.FillRect(0, top - 1, c.Width, 1, Palette.Bg0);
+        c.FillRect(0, top, c.Width, 1, Palette.Bg4);
+        c.FillRect(0, top + 1, c.Width, 1, Palette.Wood1);
+        c.FillRect(0, top + 2, c.Width, h - top - 2, Palette.Wood0);
+        for (int x = 7; x < c.Width; x += 38)
         {
-            // turned baluster heads
-            c.FillRect(x - 3, h - 9, 7, 4, Palette.Outline);
-            c.FillEllipse(x, h - 10, 3f, 2.5f, Palette.Outline);
-            c.Set(x - 1, h - 12, Palette.Bg1);
-            c.Set(x - 2, h - 11, Palette.Bg1);
+            // a plank's end grain, lit on its left edge
+            c.FillRect(x, top + 2, 1, h - top - 2, Palette.Bg0);
+            c.FillRect(x + 1, top + 2, 1, 2, Palette.Wood1);
         }
+        for (int x = 26; x < c.Width; x += 38)
+        {
+            c.Set(x, top + 3, Palette.Bg3);
+            c.Set(x, top + 4, Palette.Bg0);
+        }
+        // the face falls into the dark below the stage
+        for (int y = h - 3; y < h; y++)
+            for (int x = 0; x < c.Width; x++)
+                if (y == h - 1 || ((x + y) & 1) == 0) c.Set(x, y, y == h - 1 ? Palette.Outline : Palette.Bg0);
     }
 }

@@ -96,11 +96,12 @@ internal static class EliseArt
         var lit = s.OnHead(0.0f, 0.65f);
         c.FillEllipse(lit.X, lit.Y, r * 0.7f, r * 0.36f, Palette.White);
         // fringe along the brow and a lock down the back of the cheek
-        c.Capsule(s.OnHead(0.35f, 0.62f), s.OnHead(0.95f, 0.42f), 1.8f * k, Palette.White);
+        c.Capsule(s.OnHead(0.3f, 0.74f), s.OnHead(0.92f, 0.58f), 1.5f * k, Palette.White);
         c.Capsule(s.OnHead(-0.75f, 0.25f), s.OnHead(-0.6f, -0.75f), 2.2f * k, Palette.LightGrey);
-        // lashes over the eye and a touch of colour on the cheek
-        GoonArt.Dot(c, s, s.OnHead(0.62f, 0.3f), Palette.Outline);
-        GoonArt.Dot(c, s, s.OnHead(0.42f, 0.28f), Palette.Outline);
+        // an eye two pixels tall clear of the fringe, its lash, and a touch of colour on the cheek
+        GoonArt.Dot(c, s, s.OnHead(0.6f, 0.22f), Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.6f, 0.22f) - s.HeadUp * s.Scale, Palette.Outline);
+        GoonArt.Dot(c, s, s.OnHead(0.78f, 0.36f), Palette.Outline);
         GoonArt.Dot(c, s, s.OnHead(0.3f, -0.3f), Palette.EliseLight);
         // a ribbon in her colour
         var bow = s.OnHead(-0.8f, 0.6f);
@@ -141,8 +142,8 @@ internal static class EliseArt
 
     /// <summary>
     /// The lash as a curve from the handle's end through the bend to the tip: three pixels thick at
-    /// the handle, two at the tip, light leather with a lit edge and a bright tip; a crack leaves a
-    /// pale trail behind the swing.
+    /// the handle, two at the tip, in her own red with a pink lit edge so it reads against the brown
+    /// wall; the crack flares to pink and white and leaves a pale trail behind the swing.
     /// </summary>
     private static void Lash(Canvas c, Skeleton s)
     {
@@ -180,8 +181,9 @@ internal static class EliseArt
             float t = i / (float)steps;
             var p = At(t);
             float w = (t < 0.35f ? 3f : t < 0.75f ? 2.5f : 2f) * k;
-            c.Capsule(prev, p, w, Palette.Leather);
-            if (t > 0.1f && t < 0.9f) c.Capsule(prev + lit * k, p + lit * k, MathF.Max(1f, w - 2f), Palette.Skin);
+            bool crack = s.Pose.Variant == LashCrack;
+            c.Capsule(prev, p, w, crack && t > 0.3f ? Palette.EliseLight : Palette.Elise);
+            if (t > 0.1f && t < 0.9f) c.Capsule(prev + lit * k, p + lit * k, MathF.Max(1f, w - 2f), crack ? Palette.White : Palette.EliseLight);
             prev = p;
         }
         // the bright tip

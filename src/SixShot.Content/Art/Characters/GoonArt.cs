@@ -7,7 +7,7 @@ namespace SixShot.Content.Art;
 /// y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its own height,
 /// build, colours, headgear and stance besides its prop, so a crowd sorts itself at a glance: a
 /// short bare-armed brawler in green, a big guard in grey plate behind a wooden shield, a lanky
-/// bomber in brown leather, a rifleman in an indigo greatcoat.
+/// bomber in brown leather, a rifleman in an olive greatcoat.
 /// </summary>
 internal static class GoonArt
 {
@@ -133,7 +133,20 @@ internal static class GoonArt
             PaintStruck(c, rig, Recoil(stand), stage, i);
             return;
         }
-        Paint(c, rig, Falls.Back(stand, i == 2 ? 2 : i, slide), stage);
+        var body = new Canvas(c.Width, c.Height);
+        Paint(body, rig, Falls.Back(stand, i, slide), stage);
+        Settle(c, body, stage, i);
+    }
+
+    /// <summary>
+    /// The fallen body onto the frame: it thuds into a spray of dust on frame 3, and on the last
+    /// frame, the one the pool takes back, it is half gone in the settling dust.
+    /// </summary>
+    public static void Settle(Canvas c, Canvas body, Stage stage, int i)
+    {
+        if (i < 3) { c.Draw(body, 0, 0); return; }
+        if (i >= 4) Landing.FadeOut(body);
+        Landing.Dust(c, body, stage.Floor, i - 3, seed: 5);
     }
 
     /// <summary>The death's first two frames: the recoil over the kill's pop, flashed by the hit on the first.</summary>

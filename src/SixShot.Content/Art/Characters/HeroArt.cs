@@ -236,7 +236,16 @@ internal static class HeroArt
         book.Character("hero.shoot", Stage, 3, (c, i) => Paint(c, Shoot(i)));
         book.Character("hero.punch", Stage, 4, (c, i) => Paint(c, Punch(i)));
         book.Character("hero.dodge", Stage, DodgeFrames, (c, i) => PaintDodge(c, i));
-        book.Character("hero.death", Stage, DeathFrames, (c, i) => Paint(c, Death(i)));
+        book.Character("hero.death", Stage, DeathFrames, PaintDeath);
+    }
+
+    /// <summary>The fall, landing in a spray of dust that settles while he lies still.</summary>
+    private static void PaintDeath(Canvas c, int i)
+    {
+        if (i < 3) { Paint(c, Death(i)); return; }
+        var body = new Canvas(c.Width, c.Height);
+        Paint(body, Death(i));
+        Landing.Dust(c, body, Stage.Floor, i - 3, seed: 11);
     }
 
     private static void PaintDodge(Canvas c, int i)

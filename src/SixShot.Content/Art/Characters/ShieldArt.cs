@@ -122,7 +122,9 @@ internal static class ShieldArt
         int low = layer.LowestDrawnRow();
         if (low >= 0) layer.Shift(0, (int)ground - 1 - low);
         layer.Outline();
-        GoonArt.Paint(c, NoShield, Falls.Back(Stand, i, slide: 6), stage);
-        c.Draw(layer, 0, 0);
+        var body = new Canvas(c.Width, c.Height);
+        GoonArt.Paint(body, NoShield, Falls.Back(Stand, i, slide: 6), stage);
+        body.Draw(layer, 0, 0);
+        GoonArt.Settle(c, body, stage, i);
     }
 }

@@ -194,14 +194,16 @@ internal static class SimonArt
         c.Capsule(m0, m0 - (s.HeadForward * 1.2f + s.HeadUp * 1.4f) * k, 2f * k, Palette.LightGrey);
         var nose = s.OnHead(1.02f, -0.08f);
         c.FillCircle(nose.X, nose.Y, 1.6f * k, Palette.SkinShade);
-        // the helm: crown and back of the head, a cheek guard down behind the ear
+        // the helm: crown and back of the head, a cheek guard down behind the ear, in blackened
+        // steel a step under the armour, so the bare face and white moustache stand out of it
         var dome = s.OnHead(-0.2f, 0.62f);
-        c.FillEllipse(dome.X, dome.Y, r + 0.8f * k, r * 0.5f, Palette.Steel);
-        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 1f * k, r - 1.6f * k, r * 0.24f, Palette.LightGrey);
-        c.Capsule(s.OnHead(-0.7f, 0.35f), s.OnHead(-0.62f, -0.55f), 3.4f * k, Palette.Steel);
-        c.Capsule(s.OnHead(-0.88f, 0.3f), s.OnHead(-0.82f, -0.5f), 1f * k, Palette.DarkSteel);
-        // the brow ridge slants down to the nose: a scowl in steel
+        c.FillEllipse(dome.X, dome.Y, r + 0.8f * k, r * 0.5f, Palette.DarkSteel);
+        c.FillEllipse(dome.X - 0.6f * k, dome.Y - 1f * k, r - 1.6f * k, r * 0.24f, Palette.Steel);
+        c.Capsule(s.OnHead(-0.7f, 0.35f), s.OnHead(-0.62f, -0.55f), 3.4f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(-0.88f, 0.3f), s.OnHead(-0.82f, -0.5f), 1f * k, Palette.Bg2);
+        // the brow ridge slants down to the nose: a scowl in steel, lit along its edge
         c.Capsule(s.OnHead(0.0f, 0.5f), s.OnHead(1.25f, 0.3f), 2.2f * k, Palette.DarkSteel);
+        c.Capsule(s.OnHead(0.05f, 0.62f), s.OnHead(1.2f, 0.42f), 0.9f * k, Palette.Steel);
         // two great horns sweeping out and up from the helm's sides
         foreach (float side in new[] { -0.75f, 0.3f })
         {

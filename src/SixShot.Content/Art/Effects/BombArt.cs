@@ -77,13 +77,17 @@ internal static class BombArt
             DrawLooseSpark(c, i);
         });
         // The fuse shortens frame by frame; the spark blinks in the warning colour; the last two
-        // frames flash the body red.
+        // frames flash the body red. Lying on the boards it is a live danger, so it wears a warning
+        // band and blinks a warning halo every other frame: brown on a brown wall hides.
         book.Animation("bomb.fuse", ArtGroup.Projectile, Size, Size, PivotX, PivotY, FuseFrames, (c, i) =>
         {
             float left = 1f - i / (float)(FuseFrames - 1);
             byte spark = i % 2 == 0 ? Palette.WarnLight : Palette.Warn;
-            Draw(c, Centre, 5.3f, left, Palette.Clear, hot: i >= FuseFrames - 2 && i % 2 == 0);
+            bool hot = i >= FuseFrames - 2 && i % 2 == 0;
+            Draw(c, Centre, 5.3f, left, Palette.Clear, hot: hot);
+            Band(c, Centre, 5.3f, hot ? Palette.WarnLight : Palette.Warn);
             c.Outline();
+            if (i % 2 == 0) c.Outline(Palette.WarnLight);
             var tip = FuseTip(left);
             Spark(c, tip, spark, i % 2 == 0 ? 2 : 1);
         });
@@ -98,6 +102,18 @@ internal static class BombArt
             c.FillCircle(centre.X - r * 0.3f, centre.Y - r * 0.3f, 1.4f + (i % 2), Palette.White);
             c.Outline();
         });
+    }
+
+    /// <summary>A two-pixel hoop round the ball's middle, with a dark seam under it.</summary>
+    private static void Band(Canvas c, Vector2 centre, float r, byte colour)
+    {
+        int mid = (int)MathF.Round(centre.Y + 0.5f);
+        for (int x = (int)(centre.X - r - 1); x <= centre.X + r + 1; x++)
+            for (int y = mid - 1; y <= mid + 1; y++)
+            {
+                float dx = x + 0.5f - centre.X, dy = y + 0.5f - centre.Y;
+                if (dx * dx + dy * dy <= r * r) c.Set(x, y, y == mid + 1 ? Palette.WarnDeep : colour);
+            }
     }
 
     private static Vector2 FuseTip(float left)

@@ -50,9 +50,10 @@ internal static class LetteringArt
         c.Capsule(new(x + total - 16, y + 33), new(x + total - 6, y + 33), 3.5f, Palette.White);
     }
 
+    // One font pixel to one art pixel: the size of the kills count beside it, not a headline over the hall.
     private static void NamePlate(ArtBook book, string name, string text, byte main, byte light)
     {
-        const int scale = 2;
+        const int scale = 1;
         int w = PictureKit.LetteringWidth(text, scale) + 8;
         book.Picture(name, ArtGroup.Ui, w, PixelGlyphs.Height * scale + 6, c => PictureKit.Lettering(c, text, 4, 2, scale, main, light));
     }

@@ -15,7 +15,7 @@ internal static class PortraitArt
             PictureKit.Figure(c, ShieldArt.Rig, ShieldArt.Stand, 2.2f, 34, 106));
         Add(book, "portrait.bomber", Palette.Leather, Palette.LeatherDark, 4, c =>
             PictureKit.Figure(c, BomberArt.Rig, BomberArt.Carry, 1.8f, 40, 100));
-        Add(book, "portrait.shooter", Palette.Navy, Palette.DarkSteel, 5, c =>
+        Add(book, "portrait.shooter", Palette.Olive, Palette.DarkSteel, 5, c =>
             PictureKit.Figure(c, ShooterArt.Rig, ShooterArt.Aim, 2.2f, 26, 104));
         Add(book, "portrait.simon", Palette.Boss, Palette.BossDark, 6, c =>
             PictureKit.Figure(c, SimonArt.Rig, SimonArt.ShootWindup(2), 1.3f, 38, 104));

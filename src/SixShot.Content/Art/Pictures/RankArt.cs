@@ -4,20 +4,22 @@ namespace SixShot.Content.Art;
 internal static class RankArt
 {
     public const int Width = 72, Height = 88;
-    private const float Scale = 1.7f;
+    // Under 1.5 the painters keep every feature one art pixel fine, so the hero here has the
+    // picture's pixels, not the sprite's grown to twice their size.
+    private const float Scale = 1.45f;
     private const float Ground = 80;
 
     public static void Register(ArtBook book)
     {
         Add(book, "S", Palette.Hero, Palette.HeroDark, HeroArt.Stand with
         {
-            // the revolver thrown up high, the other fist raised, a big grin of a stance
-            Lean = -6, Nod = -15, FrontShoulder = 170, FrontElbow = 5, BackShoulder = 150, BackElbow = 20,
+            // the revolver raised beside the hat, muzzle up, the other fist high behind: face and hat in the clear
+            Lean = -6, Nod = -6, FrontShoulder = 120, FrontElbow = 50, BackShoulder = 150, BackElbow = 20,
             FrontFoot = new(6, 0), BackFoot = new(-6, 0), B = 4, A = 2,
         }, sparkles: 6);
         Add(book, "A", Palette.Hero, Palette.HeroDark, HeroArt.Stand with
         {
-            Lean = 0, Nod = -5, FrontShoulder = 150, FrontElbow = 30, BackShoulder = -20, BackElbow = 100,
+            Lean = 0, Nod = -5, FrontShoulder = 100, FrontElbow = 60, BackShoulder = -20, BackElbow = 100,
             FrontFoot = new(5, 0), BackFoot = new(-4, 0), B = 3, A = 1.5f,
         }, sparkles: 2);
         Add(book, "B", Palette.DarkSteel, Palette.Bg2, HeroArt.Stand with

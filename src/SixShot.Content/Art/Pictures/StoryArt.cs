@@ -46,10 +46,12 @@ internal static class StoryArt
         PictureKit.Figure(mid, BomberArt.Rig, BomberArt.Carry, 1f, c.Width - 146, floor);
         mid.MirrorX();
         c.Draw(mid, 0, 0);
-        // the hero in front, large, revolver levelled at them all
-        PictureKit.Figure(c, HeroArt.Rig, HeroArt.Shoot(0), 2f, 62, c.Height - 4);
-        PlayerEffectsArt.StarBurst(c, Props.RevolverMuzzle(FigurePainter.Solve(HeroArt.Rig.Scaled(2f), HeroArt.Shoot(0), new Vector2(62, c.Height - 4)).FrontHand,
-            new Vector2(1, 0), 2f) + new Vector2(4, 0), 6, 7, 3, Palette.White);
+        // the hero in front, larger, revolver levelled at them all; under 1.5 times his size so his
+        // features keep the picture's pixels
+        const float hero = 1.45f;
+        PictureKit.Figure(c, HeroArt.Rig, HeroArt.Shoot(0), hero, 62, c.Height - 4);
+        PlayerEffectsArt.StarBurst(c, Props.RevolverMuzzle(FigurePainter.Solve(HeroArt.Rig.Scaled(hero), HeroArt.Shoot(0), new Vector2(62, c.Height - 4)).FrontHand,
+            new Vector2(1, 0), hero) + new Vector2(4, 0), 6, 7, 3, Palette.White);
         PictureKit.Frame(c);
     }
 
@@ -344,9 +346,10 @@ internal static class StoryArt
         Sunrise(c, horizon, sunX);
         Hills(c, horizon, sunX);
         // the hilltop he stands on
-        c.FillEllipse(96, ArtBottom + 8, 86, 30, Palette.Bg1);
+        c.FillEllipse(96, ArtBottom + 8, 92, 42, Palette.Bg1);
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 2f, 92, ArtBottom - 12, outline: false);
+        // at his size in the hall: a lone figure under a big sky, at the same pixels as the hills
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = 5, FrontElbow = 20, Nod = -12, B = 3 }, 1f, 96, ArtBottom - 33, outline: false);
         // a silhouette: against the sun no feature shows, only the light wrapping its edge
         var rim = new Canvas(c.Width, c.Height);
         for (int y = 1; y < c.Height - 1; y++)
@@ -354,7 +357,7 @@ internal static class StoryArt
             {
                 if (hero.Get(x, y) == Palette.Clear) continue;
                 bool edge = hero.Get(x, y - 1) == Palette.Clear || hero.Get(x + 1, y) == Palette.Clear || hero.Get(x - 1, y) == Palette.Clear;
-                rim.Set(x, y, edge && y < ArtBottom - 30 ? Palette.SkinShade : Palette.Outline);
+                rim.Set(x, y, edge && y < ArtBottom - 46 ? Palette.SkinShade : Palette.Outline);
             }
         c.Draw(rim, 0, 0);
         const float scale = 0.9f;

@@ -105,9 +105,9 @@ internal static class IconArt
         c.FillRect((int)o.X - 11, (int)o.Y + 4, 5, 2, colour);
     }
 
-    public const int CylinderSize = 25, BulletSize = 7;
+    public const int CylinderSize = 33, BulletSize = 11;
     /// <summary>Distance in art pixels from the cylinder's centre to each chamber's.</summary>
-    public const float ChamberRadius = 7.5f;
+    public const float ChamberRadius = 10f;
 
     /// <summary>Chamber <paramref name="i"/>'s centre in the cylinder picture, clockwise from the top.</summary>
     public static System.Numerics.Vector2 ChamberCentre(int i)
@@ -117,36 +117,44 @@ internal static class IconArt
         return new(MathF.Floor(CylinderSize / 2f + ChamberRadius * MathF.Sin(a)) + 0.5f, MathF.Floor(CylinderSize / 2f - ChamberRadius * MathF.Cos(a)) + 0.5f);
     }
 
-    /// <summary>The logo's revolver cylinder seen end on: six dark chambers that the rounds fill.</summary>
+    /// <summary>
+    /// The logo's revolver cylinder seen end on, in bright steel, so an empty chamber is a black
+    /// hole at a glance (the one figure the player reads mid-fight) and a round fills it in brass.
+    /// </summary>
     private static void Cylinder(Canvas c)
     {
         float m = CylinderSize / 2f;
         c.FillCircle(m, m, m - 0.5f, Palette.DarkSteel);
-        c.FillCircle(m - 1, m - 1, m - 2.5f, Palette.Steel);
-        c.FillCircle(m, m, m - 4f, Palette.DarkSteel);
+        c.FillCircle(m - 0.5f, m - 0.5f, m - 1.5f, Palette.Steel);
+        c.FillCircle(m - 1.5f, m - 1.5f, m - 3f, Palette.LightGrey);
+        c.FillCircle(m - 0.5f, m - 0.5f, 4.5f, Palette.Steel);
         for (int i = 0; i < 6; i++)
         {
             // the flutes between the chambers
             float a = (i + 0.5f) * MathF.Tau / 6f;
-            c.FillCircle(m + (m - 1.5f) * MathF.Sin(a), m - (m - 1.5f) * MathF.Cos(a), 1.6f, Palette.Bg2);
+            c.FillCircle(m + (m - 1f) * MathF.Sin(a), m - (m - 1f) * MathF.Cos(a), 2.2f, Palette.DarkSteel);
             var p = ChamberCentre(i);
-            c.FillCircle(p.X - 0.5f, p.Y - 0.5f, 3f, Palette.Outline);
-            c.Set((int)(p.X - 2), (int)(p.Y + 1), Palette.Bg1);
+            c.FillCircle(p.X - 0.5f, p.Y - 0.5f, 4.4f, Palette.DarkSteel);
+            c.FillCircle(p.X - 0.5f, p.Y - 0.5f, 3.6f, Palette.Outline);
+            // the hole's far wall catches a little light
+            c.Set((int)(p.X + 1), (int)(p.Y + 1), Palette.Bg2);
+            c.Set((int)(p.X + 2), (int)(p.Y), Palette.Bg2);
         }
-        c.FillCircle(m - 0.5f, m - 0.5f, 1.8f, Palette.LightGrey);
-        c.Set((int)m, (int)m, Palette.DarkSteel);
+        c.FillCircle(m - 0.5f, m - 0.5f, 2.2f, Palette.White);
+        c.FillCircle(m, m, 1.1f, Palette.DarkSteel);
         c.Outline();
     }
 
-    /// <summary>A round in its chamber, seen from behind: a brass rim with its primer.</summary>
+    /// <summary>A round in its chamber, seen from behind: a brass rim with its primer, filling the hole.</summary>
     private static void Bullet(Canvas c)
     {
         float m = BulletSize / 2f - 0.5f;
-        c.FillCircle(m, m, 3.2f, Palette.Leather);
-        c.FillCircle(m - 0.5f, m - 0.5f, 2.6f, Palette.SkinShade);
-        c.FillCircle(m - 1f, m - 1f, 1.4f, Palette.Skin);
-        c.Set((int)m, (int)m, Palette.LightGrey);
-        c.Set((int)m - 1, (int)m - 1, Palette.White);
+        c.FillCircle(m, m, 4.1f, Palette.Leather);
+        c.FillCircle(m - 0.5f, m - 0.5f, 3.4f, Palette.SkinShade);
+        c.FillCircle(m - 1f, m - 1f, 2.2f, Palette.Skin);
+        c.FillCircle(m, m, 1.2f, Palette.LightGrey);
+        c.Set((int)m - 2, (int)m - 2, Palette.White);
+        c.Set((int)m - 1, (int)m - 2, Palette.White);
         c.Outline();
     }
 }

@@ -16,9 +16,9 @@ internal static class CombatEffects
     /// </summary>
     public static SoundEffect Shoot() => new("Shoot", new Mastering(0.47f, 3.6f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.004f, 3f, 0.0001f).Through(FilterKind.BandPass, 4000f, q: 0.8f), 1, 0, Gain: 1.6f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 3f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.05f, 1.1f), 1, 0, Gain: 4.2f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.06f, 1.1f), 1, 0, Gain: 4.2f),
         new SoundLayer(Struck(Waveform.MetalNoise, 0.02f, 3f, 0.0002f).Through(FilterKind.BandPass, 2400f, q: 1.1f), 9000, 0, Gain: 0.35f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.11f, 2.2f, 0.0008f).Sliding(12f, 0f, 0.05f, 2f), 150, 0, Gain: 0.9f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.13f, 2.2f, 0.0008f).Sliding(12f, 0f, 0.05f, 2f), 150, 0, Gain: 0.9f),
         new SoundLayer(Struck(Waveform.Sine, 0.07f, 2.5f, 0.001f).Sliding(9f, 0f, 0.04f, 2f), 85, 0, Gain: 0.22f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0005f).Through(FilterKind.LowPass, 1500f, 500f, 0.06f), 1, 0, Gain: 0.45f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.035f, 3f).Through(FilterKind.BandPass, 2200f, q: 1.0f), 1, 0.013, Gain: 0.45f),
@@ -32,11 +32,19 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0005f).Through(FilterKind.BandPass, 1000f, q: 0.8f), 1, 0.045, Gain: 2f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 1f), 1, 0.046, Gain: 0.45f));
 
-    /// <summary>A body blow: a wet slap and a crunch over a short knock, brighter than the punch that lands it.</summary>
-    public static SoundEffect Hit() => new("Hit", new Mastering(0.4f, 1.8f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.07f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.07f, 1.0f), 1, 0, Gain: 1.8f),
-        new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, 0.004, Gain: 0.6f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.1f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, 0, Gain: 0.45f));
+    /// <summary>
+    /// A body blow: a wet slap and a crunch over a short knock, brighter than the punch that lands it. It comes a
+    /// breath after the frame it is played in: a point-blank shot and its hit start together, and their fronts
+    /// stacked reached full scale on the boss music.
+    /// </summary>
+    public static SoundEffect Hit()
+    {
+        const double After = 0.012;
+        return new("Hit", new Mastering(0.4f, 1.8f),
+            new SoundLayer(Struck(Waveform.WhiteNoise, 0.07f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.07f, 1.0f), 1, After, Gain: 1.8f),
+            new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, After + 0.004, Gain: 0.6f),
+            new SoundLayer(Struck(Waveform.Triangle, 0.1f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, After, Gain: 0.45f));
+    }
 
     /// <summary>
     /// The dodge, which also reloads: a soft cloth swish (low band of noise, fluttering as the coat swings), then the
@@ -69,7 +77,7 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 450f, q: 0.9f), 1, 0, Gain: 1.3f));
 
     /// <summary>A heavy stomp: a deep falling boom with ground rumble, and the floorboards' groan carried over it.</summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.47f, 2.2f),
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.42f, 2.2f),
         new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 120, 0, Gain: 1.1f),
         new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 60, 0, Gain: 0.2f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 900f, 220f, 0.3f), 1, 0, Gain: 1.4f),

@@ -24,7 +24,8 @@ internal static class BossTheme
         Volume = 0.3f,
     };
 
-    /// <summary>A gritty bass: a saw whose resonant filter shuts after each attack.</summary>
+    /// <summary>A gritty bass: a saw whose resonant filter shuts after each attack. The right side hears it 0.6 ms
+    /// late, which leaves its fundamental in the middle and spreads only the bite of each attack.</summary>
     private static readonly Instrument sGritBass = new()
     {
         Wave = Waveform.Saw,
@@ -32,6 +33,7 @@ internal static class BossTheme
         Filter = new(FilterKind.LowPass, 1800f, 320f, 0.1f, 1.8f),
         Legato = 0.8f,
         Volume = 0.26f,
+        Width = 0.6f,
     };
 
     /// <summary>A sine an octave under the bass, felt more than heard.</summary>
@@ -123,7 +125,7 @@ internal static class BossTheme
         // The breakdown falls dark and quiet in one beat; the build opens it back up for the riff's return.
         song.Filter(15.75, MixAutomation.OpenHz).Filter(16, 500f).Filter(20, 700f).Filter(23.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(15.75, 0f).Level(16, -8f).Level(20, -6f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.47f, 3f));
+        return song.Build(32, loops: true, new Mastering(0.42f, 3.2f));
     }
 
     private static void Drums(SongBuilder song)

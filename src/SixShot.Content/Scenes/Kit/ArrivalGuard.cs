@@ -26,6 +26,7 @@ internal sealed class ArrivalGuard : Component
     private int mWaitingCount;
     private float mQuietFor;
     private ControlBinding? mAttack, mDodge;
+    private Action<Key, bool>? mOnKey;
 
     /// <summary>Whether a key or button press may act on this screen now.</summary>
     public bool Accepts
@@ -38,12 +39,48 @@ internal sealed class ArrivalGuard : Component
         }
     }
 
+    private InputState? mInput;
+
+    /// <summary>
+    /// A key tapped quicker than a frame is down and up again before any update sees it held: its press is
+    /// heard as it is applied (after the bindings, so a press is judged on what came before it). Called as
+    /// the scene is built, so the screen's first showing in a game makes nothing.
+    /// </summary>
+    public void Listen(InputState input)
+    {
+        mInput = input;
+        mOnKey = OnKey;
+        input.KeyChanged += mOnKey;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (mOnKey is not null && mInput is not null) mInput.KeyChanged -= mOnKey;
+    }
+
+    private void OnKey(Key key, bool down)
+    {
+        if (down && IsPlayKey(key)) mQuietFor = 0f;
+    }
+
+    private bool IsPlayKey(Key key) =>
+        Array.IndexOf(sFixedPlayKeys, key) >= 0 || Uses(mAttack, key) || Uses(mDodge, key);
+
+    private static bool Uses(ControlBinding? binding, InputId input)
+    {
+        if (binding is null) return false;
+        var inputs = binding.Inputs;
+        for (int i = 0; i < inputs.Count; i++)
+            if (inputs[i] == input) return true;
+        return false;
+    }
+
     protected override void OnEnabled()
     {
         // The screen's arrival counts as play: the quiet starts from here.
         mQuietFor = 0f;
         mWaitingCount = 0;
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         mAttack ??= bindings.Find(PlayerControlBindings.Attack);
         mDodge ??= bindings.Find(PlayerControlBindings.Dodge);
         for (int i = 0; i < mWaiting.Length; i++)
@@ -65,7 +102,7 @@ internal sealed class ArrivalGuard : Component
 
     private bool PlayInputHeld()
     {
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         if (AnyHeld(mAttack, bindings) || AnyHeld(mDodge, bindings)) return true;
         foreach (var key in sFixedPlayKeys)
             if (bindings.IsHeld(key)) return true;
@@ -83,7 +120,7 @@ internal sealed class ArrivalGuard : Component
 
     private void LookForReleases()
     {
-        var bindings = Runtime.Ui.Bindings;
+        var bindings = UiAccess.Bindings;
         for (int i = 0; i < mWaiting.Length; i++)
         {
             if (!mWaiting[i] || bindings.IsHeld(InputOf(i))) continue;

@@ -21,6 +21,16 @@ internal static class FocusKit
     public static FocusGroup Item(this FocusGroup group, SceneObject item, Action<int>? adjust = null) =>
         group.Add(item, Frame(item), adjust);
 
+    /// <summary>Repaints an item's frame for the size the item has now (a layout that resized it).</summary>
+    public static void FitFrame(SceneObject item)
+    {
+        if (item.Find("Focus") is not { } frame) return;
+        var size = item.GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(64f, 64f);
+        int w = (int)MathF.Round(size.X / UiKit.Px) + 2 * MarginPx, h = (int)MathF.Round(size.Y / UiKit.Px) + 2 * MarginPx;
+        frame.GetComponent<RectTransform>()!.Place(UiKit.Center, Vector2.Zero, new Vector2(w * UiKit.Px, h * UiKit.Px));
+        frame.GetComponent<UiImage>()!.Sprite = FrameSprite(w, h);
+    }
+
     private static SceneObject Frame(SceneObject item)
     {
         var size = item.GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(64f, 64f);

@@ -18,6 +18,7 @@ internal static class OptionsScreen
     private const float RowStep = 38f, ColumnX = 148f * Px / 2f + 8f;
     /// <summary>Rows before this index and from <see cref="FirstComfortRow"/> on sit in the left column; the keys, reset and back on the right.</summary>
     private const int FirstKeyRow = 8, FirstComfortRow = 15;
+    private const float FirstRowY = -76f;
 
     private static readonly string[] sKeyLabels = ["WALK LEFT", "WALK RIGHT", "ATTACK", "DODGE", "PAUSE"];
 
@@ -30,6 +31,8 @@ internal static class OptionsScreen
         Text(panel, "Heading", "OPTIONS", Top, new Vector2(0f, -24f), new Vector2(600f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
 
         var rows = new List<SceneObject>();
+        var pages = new List<int>();
+        var slots = new List<int>();
         var values = new List<UiText>();
         OptionsMenu menu = null!;
         var adjusts = new List<Action<int>?>();
@@ -41,7 +44,10 @@ internal static class OptionsScreen
             int index = rows.Count;
             bool right = index is >= FirstKeyRow and < FirstComfortRow;
             int slot = right ? index - FirstKeyRow : index < FirstKeyRow ? index : index - FirstComfortRow + FirstKeyRow;
-            var row = Node(panel, "Row" + index, Top, new Vector2(right ? ColumnX : -ColumnX, -76f - slot * RowStep), new Vector2(RowWidthPx * Px, RowHeightPx * Px));
+            var row = Node(panel, "Row" + index, Top, new Vector2(right ? ColumnX : -ColumnX, FirstRowY - slot * RowStep), new Vector2(RowWidthPx * Px, RowHeightPx * Px));
+            // a 1× window shows a page at a time: sound and window, comfort, keys
+            pages.Add(right ? 2 : index < FirstKeyRow ? 0 : 1);
+            slots.Add(right ? index - FirstKeyRow : index < FirstKeyRow ? index : index - FirstComfortRow);
             var image = row.AddComponent<UiImage>();
             // A plain dark ground: the words read on it at any size.
             image.Sprite = UiPictures.Panel(RowWidthPx, RowHeightPx, PanelStyle.Plate);
@@ -57,8 +63,14 @@ internal static class OptionsScreen
                 value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(RowWidthPx * Px - LabelWidth - 40f, RowHeightPx * Px), Small, TextAlignment.MiddleRight, TextColor);
             else
             {
-                Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(-1), Small);
-                Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, ArrowPx, ButtonStyle.Secondary, () => adjust(1), Small);
+                var less = Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small);
+                var more = Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small);
+                foreach (var arrow in new[] { less, more })
+                {
+                    var arrowLabel = arrow.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!;
+                    sized.Add(arrowLabel);
+                    sized.Add(ShadowOf(arrowLabel));
+                }
                 value = Text(row, "Value", "", Right, new Vector2(-ValueAreaRight, 0f), new Vector2(ValueAreaWidth, RowHeightPx * Px), Small, TextAlignment.MiddleCenter, TextColor);
             }
             sized.Add(value);
@@ -121,6 +133,15 @@ internal static class OptionsScreen
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
         FollowThePointer(runtime.Ui, rows[1], effectsBar.Track, f => menu.SetEffectsAt(f), d => menu.AdjustEffects(d));
+
+        OptionsCompactLayout compact = null!;
+        var pageButton = Button(panel, "PageButton", "PAGE", BottomRight, new Vector2(-24f, 14f), 36, 11, ButtonStyle.Secondary, () => compact.OnPageClick(), Large).SceneObject;
+        pageButton.SetActive(false);
+        compact = root.AddComponent(new OptionsCompactLayout
+        {
+            Settings = settings, Menu = menu, Rows = rows.ToArray(), Pages = pages.ToArray(), Slots = slots.ToArray(),
+            PageButton = pageButton, FirstRowY = FirstRowY, RowStep = RowStep, RowHeightPx = RowHeightPx,
+        });
 
         var focus = FocusKit.Group(root);
         focus.SidewaysMoves = false;

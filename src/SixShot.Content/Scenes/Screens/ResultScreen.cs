@@ -66,8 +66,8 @@ internal static class ResultScreen
 
         // One row under the rank: TRY AGAIN, WATCH REPLAY (only while a host can play the game back), TITLE.
         var buttons = Node(root, "Buttons", BottomRight, new Vector2(-48f, 40f), new Vector2(560f, 72f));
-        Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 56, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
-        var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Center, new Vector2(48f, 0f), 46, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.25f);
+        Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 54, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
+        var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Center, new Vector2(44f, 0f), 50, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.25f);
         Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 32, 17, ButtonStyle.Secondary, ui.OnToTitleClick);
         watch.SceneObject.SetActive(false);
 

@@ -6,22 +6,24 @@ using static SixShot.Content.Scenes.UiKit;
 namespace SixShot.Content.Scenes;
 
 /// <summary>
-/// The title's desktop additions: OPTIONS and QUIT in the top-left corner (shown with the menu), the start
+/// The title's desktop additions: RECORDS, OPTIONS and QUIT in the bottom-right corner (shown with the menu), the start
 /// hint in the words of the device in hand, the keyboard and pad focus of the menu and of the character
 /// collection, and the modes panel's records.
 /// </summary>
 internal static class TitleDesktopLayer
 {
-    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records)
+    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records, RecordsMenu history)
     {
         var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
         // Its buttons' focus frames stay inside the picture.
         var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
         var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = screens.Title.CollectionButton, Cover = screens.Title.Collection.SceneObject });
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, Vector2.Zero, 42, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small * 1.5f).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 24, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small * 1.5f).SceneObject;
-        extras.Buttons = [optionsButton, quitButton];
+        // Three to a row in the column's width: the body text size keeps each word inside its button.
+        var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 24, 11, ButtonStyle.Secondary, null, Small).SceneObject;
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 24, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 14, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
+        extras.Buttons = [recordsButton, optionsButton, quitButton];
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
@@ -44,6 +46,7 @@ internal static class TitleDesktopLayer
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
             .Item(bosses.Find("EliseButton")!)
+            .Item(recordsButton)
             .Item(optionsButton)
             .Item(quitButton);
 
@@ -68,6 +71,13 @@ internal static class TitleDesktopLayer
             int page = Array.IndexOf(portraits, target);
             if (page >= 0) screens.Title.Collection.ShowPage(page);
         };
+
+        // Leaving RECORDS gives the focus back to its button.
+        recordsButton.GetComponent<UiButton>()!.AddClick(() =>
+        {
+            AudioManager.Instance.PlayEffect(EffectSound.Button);
+            history.Open(() => titleFocus.Focus(recordsButton));
+        });
 
         BuildTutorialAgain(screens.Title, titleFocus, options.Settings);
         BuildRecords(screens.Title.DetailPanel, records);

@@ -1,4 +1,4 @@
-// Figures for the game's sounds, from WAV files: run `dotnet run tools/sound-figures.cs -- DIR|FILE.wav...`
+// Figures for the game's sounds, from WAV files: `dotnet run --project tools/SixShot.SoundFigures -- DIR|FILE.wav...`
 // (a folder is every WAV in it, as --export-audio writes them, or a capture of the running game).
 //
 //   centroid   power-weighted spectral centroid of the whole clip, Hz
@@ -12,12 +12,12 @@
 // `--mix MUSIC.wav EFFECTS.wav` compares two captures of the same game, one with the effects muted and one with
 // the music muted: the effects' loud moments (95th percentile of 100 ms windows) over the music's running level
 // (median of its 100 ms windows).
-using System.Numerics;
+using SixShot.SoundFigures;
 
 foreach (string arg in args.Where(a => a != "--mix"))
     if (!File.Exists(arg) && !Directory.Exists(arg))
     {
-        Console.Error.WriteLine($"sound-figures: there is no {arg}");
+        Console.Error.WriteLine($"SixShot.SoundFigures: there is no {arg}");
         return;
     }
 
@@ -39,7 +39,7 @@ foreach (string arg in args)
 }
 if (files.Count == 0)
 {
-    Console.Error.WriteLine("usage: dotnet run tools/sound-figures.cs -- DIR|FILE.wav...   or   -- --mix MUSIC.wav EFFECTS.wav");
+    Console.Error.WriteLine("usage: dotnet run --project tools/SixShot.SoundFigures -- DIR|FILE.wav...   or   -- --mix MUSIC.wav EFFECTS.wav");
     return;
 }
 
@@ -48,8 +48,11 @@ foreach (string file in files)
 {
     var wav = Wav.Read(file);
     float[] mono = wav.Mono();
-    double centroid = Centroid(mono, wav.Rate, out double crack);
-    double hpLoss = 10 * Math.Log10(Energy(mono) / Math.Max(1e-30, Energy(Biquad.HighPass(150, 0.7071, wav.Rate).Run(mono))));
+    double[] spectrum = SoundAnalysis.PowerSpectrum(mono);
+    double centroid = SoundAnalysis.Centroid(spectrum, wav.Rate);
+    double crack = 10 * Math.Log10(Math.Max(SoundAnalysis.Band(spectrum, wav.Rate, 1000, 6000), 1e-30)
+        / Math.Max(SoundAnalysis.Band(spectrum, wav.Rate, 0, 500), 1e-30));
+    double hpLoss = SoundAnalysis.HighPassLossDb(spectrum, wav.Rate, 150);
     double peak = 20 * Math.Log10(Math.Max(1e-9, wav.Channels.Max(c => c.Max(Math.Abs))));
     (double lufs, double max400) = Loudness.Measure(wav);
     string stereo = wav.Channels.Length == 2
@@ -74,65 +77,6 @@ static double Correlation(float[] a, float[] b)
         sab += x * y; saa += x * x; sbb += y * y;
     }
     return sab / Math.Sqrt(saa * sbb);
-}
-
-// Hann-windowed frames of 4096, half overlapped, power summed over the clip; also 1-6 kHz over below 500 Hz.
-// The frames begin half a frame before the clip, so its first moments (a shot's crack) weigh as much as any other.
-static double Centroid(float[] x, int rate, out double crackDb)
-{
-    const int N = 4096;
-    var power = new double[N / 2];
-    var frame = new Complex[N];
-    int hop = N / 2;
-    for (int start = -hop; start < x.Length; start += hop)
-    {
-        for (int i = 0; i < N; i++)
-        {
-            int at = start + i;
-            double w = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / N);
-            frame[i] = at >= 0 && at < x.Length ? x[at] * w : 0;
-        }
-        Fft(frame);
-        for (int k = 0; k < N / 2; k++) power[k] += frame[k].Magnitude * frame[k].Magnitude;
-    }
-    double weighted = 0, total = 0, body = 0, crack = 0;
-    for (int k = 1; k < N / 2; k++)
-    {
-        double hz = k * (double)rate / N;
-        weighted += hz * power[k];
-        total += power[k];
-        if (hz < 500) body += power[k];
-        else if (hz >= 1000 && hz <= 6000) crack += power[k];
-    }
-    crackDb = 10 * Math.Log10(Math.Max(crack, 1e-30) / Math.Max(body, 1e-30));
-    return total == 0 ? 0 : weighted / total;
-}
-
-static void Fft(Complex[] a)
-{
-    int n = a.Length;
-    for (int i = 1, j = 0; i < n; i++)
-    {
-        int bit = n >> 1;
-        for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-        j ^= bit;
-        if (i < j) (a[i], a[j]) = (a[j], a[i]);
-    }
-    for (int len = 2; len <= n; len <<= 1)
-    {
-        var w = Complex.FromPolarCoordinates(1, -2 * Math.PI / len);
-        for (int i = 0; i < n; i += len)
-        {
-            Complex wk = 1;
-            for (int k = 0; k < len / 2; k++)
-            {
-                Complex u = a[i + k], v = a[i + k + len / 2] * wk;
-                a[i + k] = u + v;
-                a[i + k + len / 2] = u - v;
-                wk *= w;
-            }
-        }
-    }
 }
 
 static double[] WindowsDb(Wav wav, double seconds)
@@ -205,12 +149,6 @@ sealed class Wav(int rate, float[][] channels)
 
 sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
 {
-    public static Biquad HighPass(double hz, double q, int rate)
-    {
-        double w = 2 * Math.PI * hz / rate, alpha = Math.Sin(w) / (2 * q), cos = Math.Cos(w), a0 = 1 + alpha;
-        return new((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
-    }
-
     public float[] Run(float[] x)
     {
         var y = new float[x.Length];

@@ -1,0 +1,176 @@
+using System.Numerics;
+using SixShot.Content.Art;
+using SixShot.Engine;
+using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
+
+namespace SixShot.Content.Scenes;
+
+/// <summary>
+/// RECORDS, over the title on a plain dark panel: the mode between two arrows, its last thirty runs as rank
+/// letters each over its bar, the plot's best in the warm colour with a mark on top, the lifetime totals and BACK.
+/// Every bar and mark sits on whole art pixels, so the plot is drawn into the picture at every window scale.
+/// </summary>
+internal static class RecordsScreen
+{
+    private const int PanelWidthPx = 304, PanelHeightPx = 174;
+    private const int CellPx = 9, BarPx = 7, PlotHeightPx = 64, ModeRowWidthPx = 144, RowHeightPx = 9;
+    private const float ViewTop = -120f, StripTop = -162f, PlotTop = -200f;
+    /// <summary>The library's visible rows, their width, and the chart beside them.</summary>
+    public const int ListRows = 7;
+    private const int ListWidthPx = 180, ChartColumns = 50, ChartPlotPx = 44;
+
+    public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library)
+    {
+        var root = FullScreen(canvas, "Records");
+        var dim = root.AddComponent<UiImage>();
+        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.8f);
+        var panel = Panel(root, "Panel", Center, Vector2.Zero, PanelWidthPx, PanelHeightPx);
+        Text(panel, "Heading", "RECORDS", Top, new Vector2(0f, -24f), new Vector2(600f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
+
+        RecordsMenu menu = null!;
+        LibraryPage page = null!;
+        var historyTab = Button(panel, "HistoryTab", "HISTORY", Top, new Vector2(-100f, -76f), 44, 9, ButtonStyle.Secondary, () => menu.OnTabClick(false), Small);
+        var libraryTab = Button(panel, "ReplaysTab", "REPLAYS", Top, new Vector2(100f, -76f), 44, 9, ButtonStyle.Secondary, () => menu.OnTabClick(true), Small);
+
+        // The history: a mode at a time.
+        var historyView = FullScreen(panel, "History");
+        var modeRow = ValueRow(historyView, "ModeRow", Top, new Vector2(0f, ViewTop), ModeRowWidthPx, () => menu.StepMode(1), d => menu.StepMode(d), out var modeValue);
+
+        float stripWidth = ModeHistory.Shown * CellPx * Px;
+        var strip = Node(historyView, "Strip", Top, new Vector2(0f, StripTop), new Vector2(stripWidth, 8 * Px));
+        var plot = Node(historyView, "Plot", Top, new Vector2(0f, PlotTop), new Vector2(stripWidth, PlotHeightPx * Px));
+        var ground = plot.AddComponent<UiImage>();
+        ground.Color = Palette.ColorOf(Palette.Bg0);
+        ground.RaycastTarget = false;
+        var floor = Node(plot, "Floor", BottomLeft, Vector2.Zero, new Vector2(stripWidth, Px)).AddComponent<UiImage>();
+        floor.Color = Palette.ColorOf(Palette.Steel);
+        floor.RaycastTarget = false;
+        var letters = new UiText[ModeHistory.Shown];
+        var bars = new UiImage[ModeHistory.Shown];
+        for (int i = 0; i < ModeHistory.Shown; i++)
+        {
+            letters[i] = Text(strip, "Run" + i, "", Left, new Vector2(i * CellPx * Px, 0f), new Vector2(CellPx * Px, 8 * Px), Small * 1.5f, TextAlignment.MiddleCenter);
+            var bar = Node(plot, "Bar" + i, BottomLeft, new Vector2((i * CellPx + (CellPx - BarPx) / 2) * Px, Px), new Vector2(BarPx * Px, Px)).AddComponent<UiImage>();
+            bar.RaycastTarget = false;
+            bars[i] = bar;
+        }
+        var best = Node(plot, "Best", BottomLeft, Vector2.Zero, new Vector2(BarPx * Px, Px)).AddComponent<UiImage>();
+        best.Color = Palette.ColorOf(Palette.WarnLight);
+        best.RaycastTarget = false;
+        var empty = Text(plot, "Empty", "NO RUNS OF THIS MODE YET", Center, Vector2.Zero, new Vector2(stripWidth, 40f), Small, TextAlignment.MiddleCenter, MutedText);
+        float below = PlotTop - PlotHeightPx * Px;
+        var caption = Text(historyView, "Caption", "", Top, new Vector2(0f, below - 12f), new Vector2(stripWidth, 26f), Small, TextAlignment.MiddleCenter, HighlightText);
+        var totals = Text(historyView, "Totals", "", Top, new Vector2(0f, below - 44f), new Vector2(stripWidth, 26f), Small, TextAlignment.MiddleCenter, TextColor);
+
+        // The library: the shelf's replays down the left, the focused one's chart on the right, the actions under both.
+        var libraryView = FullScreen(panel, "Library");
+        const float listLeft = 40f;
+        var sortRow = ValueRow(libraryView, "SortRow", TopLeft, new Vector2(listLeft, ViewTop), ListWidthPx, () => page.StepSort(1), d => page.StepSort(d), out var sortValue);
+        var rows = new SceneObject[ListRows];
+        var rowTexts = new UiText[ListRows];
+        for (int i = 0; i < ListRows; i++)
+        {
+            int row = i;
+            rows[i] = Node(libraryView, "Row" + i, TopLeft, new Vector2(listLeft, ViewTop - 44f - i * (RowHeightPx + 1) * Px), new Vector2(ListWidthPx * Px, RowHeightPx * Px));
+            var image = rows[i].AddComponent<UiImage>();
+            image.Sprite = UiPictures.Panel(ListWidthPx, RowHeightPx, PanelStyle.Plate);
+            var button = rows[i].AddComponent<UiButton>();
+            button.PressedSprite = UiPictures.Panel(ListWidthPx, RowHeightPx, PanelStyle.Selected);
+            button.PressedTint = Color.White;
+            button.AddClick(() => page.OnRowClick(row));
+            rowTexts[i] = Text(rows[i], "Label", "", Left, new Vector2(16f, 0f), new Vector2(ListWidthPx * Px - 32f, RowHeightPx * Px), Small, TextAlignment.MiddleLeft, TextColor);
+        }
+        var listEmpty = Text(libraryView, "Empty", "NO REPLAYS ON THE SHELF YET", TopLeft, new Vector2(listLeft, ViewTop - 80f), new Vector2(ListWidthPx * Px, 40f), Small, TextAlignment.MiddleCenter, MutedText);
+        float chartLeft = listLeft + (ListWidthPx + 8) * Px;
+        var chart = RunChartPanel.Build(libraryView, "Chart", TopLeft, new Vector2(chartLeft, ViewTop - 4f), ChartColumns, ChartPlotPx);
+        float actionsTop = ViewTop - 44f - ListRows * (RowHeightPx + 1) * Px - 8f;
+        var watch = Button(libraryView, "WatchButton", "WATCH", TopLeft, new Vector2(listLeft, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnWatchClick(), Small).SceneObject;
+        var keep = Button(libraryView, "KeepButton", "KEEP", TopLeft, new Vector2(listLeft + 40 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnKeepClick(), Small);
+        var delete = Button(libraryView, "DeleteButton", "DELETE", TopLeft, new Vector2(listLeft + 80 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnDeleteClick(), Small).SceneObject;
+        var export = Button(libraryView, "ExportButton", "EXPORT", TopLeft, new Vector2(listLeft + 120 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnExportClick(), Small).SceneObject;
+        var notice = Text(libraryView, "Notice", "", Top, new Vector2(0f, actionsTop - 44f), new Vector2(1100f, 26f), Small, TextAlignment.MiddleCenter, HighlightText);
+        notice.MakeRoom(160);
+
+        var back = Button(panel, "BackButton", "BACK", Bottom, new Vector2(0f, 20f), 40, 11, ButtonStyle.Secondary, () => menu.OnBackClick(), Small * 1.5f).SceneObject;
+        var confirm = PauseScreen.BuildConfirm(root);
+
+        var focus = FocusKit.Group(root);
+        focus.SidewaysMoves = false;
+        page = root.AddComponent(new LibraryPage
+        {
+            Library = library,
+            Root = libraryView,
+            Rows = rows,
+            RowTexts = rowTexts,
+            SortValue = sortValue,
+            Notice = notice,
+            Empty = listEmpty,
+            Chart = chart,
+            Confirm = confirm,
+            Focus = focus,
+            KeepLabel = keep.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
+            FirstAction = watch,
+        });
+        menu = root.AddComponent(new RecordsMenu
+        {
+            History = history,
+            Root = root,
+            ModeValue = modeValue,
+            Letters = letters,
+            Bars = bars,
+            BestMark = best,
+            Caption = caption,
+            Totals = totals,
+            Empty = empty,
+            RankColors = [Palette.ColorOf(Palette.LightGrey), Palette.ColorOf(Palette.White), Palette.ColorOf(Palette.HeroLight),
+                Palette.ColorOf(Palette.EliseLight), Palette.ColorOf(Palette.WarnLight)],
+            UnrankedColor = Palette.ColorOf(Palette.Steel),
+            BarColor = Palette.ColorOf(Palette.Hero),
+            BestColor = Palette.ColorOf(Palette.Warn),
+            PlotHeight = (PlotHeightPx - 3) * Px,
+            Pixel = Px,
+            HistoryView = historyView,
+            Library = page,
+            HistoryTabLabel = historyTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
+            LibraryTabLabel = libraryTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
+            TabColor = MutedText,
+            ShownTabColor = TitleText,
+        });
+
+        // Left and right on a tab switch the view; on a row they turn a page; along the actions they move.
+        focus.Item(historyTab.SceneObject, d => menu.OnTabClick(d > 0)).Item(libraryTab.SceneObject, d => menu.OnTabClick(d > 0));
+        focus.Item(modeRow, d => menu.StepMode(d));
+        focus.Item(sortRow, d => page.StepSort(d));
+        foreach (var row in rows) focus.Item(row, d => page.Page(d));
+        SceneObject[] actions = [watch, keep.SceneObject, delete, export];
+        foreach (var action in actions) focus.Item(action, d => focus.Move(d));
+        focus.Item(back);
+        focus.StartIndex = 2;
+        libraryView.SetActive(false);
+        root.SetActive(false);
+        return menu;
+    }
+
+    // A plate with the value between two arrows: a click steps it, the arrows and left and right change it.
+    private static SceneObject ValueRow(SceneObject parent, string name, Vector2 anchor, Vector2 position, int widthPx, Action click, Action<int> adjust, out UiText value)
+    {
+        var row = Node(parent, name, anchor, position, new Vector2(widthPx * Px, RowHeightPx * Px));
+        var plate = row.AddComponent<UiImage>();
+        plate.Sprite = UiPictures.Panel(widthPx, RowHeightPx, PanelStyle.Plate);
+        var button = row.AddComponent<UiButton>();
+        button.PressedSprite = UiPictures.Panel(widthPx, RowHeightPx, PanelStyle.Selected);
+        button.PressedTint = Color.White;
+        button.AddClick(click);
+        Button(row, "Less", "<", Left, new Vector2(8f, 0f), 8, 8, ButtonStyle.Secondary, () => adjust(-1), Small);
+        Button(row, "More", ">", Right, new Vector2(-8f, 0f), 8, 8, ButtonStyle.Secondary, () => adjust(1), Small);
+        value = Text(row, "Value", "", Center, Vector2.Zero, new Vector2(360f, RowHeightPx * Px), Small, TextAlignment.MiddleCenter, TextColor);
+        return row;
+    }
+
+    /// <summary>The button that leaves the screen, for the back keys.</summary>
+    public static SceneObject BackButton(RecordsMenu menu) => menu.Root.Find("Panel/BackButton")!;
+
+    /// <summary>The NO of the library's "delete?", which the back keys press first.</summary>
+    public static SceneObject ConfirmNo(RecordsMenu menu) => menu.Library.Confirm.Root.Find("Panel/NoButton")!;
+}

@@ -1,0 +1,41 @@
+using SixShot.Autoplay;
+using SixShot.Engine;
+using SixShot.Engine.Hosting;
+
+namespace SixShot.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The window packs every picture ahead of play, so a sprite's first appearance (a boss, a hit flash, an
+/// ending panel) costs its frame nothing. A picture the list misses would be painted and uploaded on the
+/// frame that first shows it: these bot games look at every frame for one.
+/// </summary>
+public class PicturesAheadTests
+{
+    [Theory]
+    [InlineData(PlayMode.Simon, true, 1, 6000)]
+    [InlineData(PlayMode.SimonEX, true, 1, 6000)]
+    [InlineData(PlayMode.Elise, true, 1, 6000)]
+    [InlineData(PlayMode.Unlimited, true, 1, 6000)]
+    [InlineData(PlayMode.Normal, true, 2, 9000)]      // through the last boss to the ending's panels
+    [InlineData(PlayMode.Unlimited, false, 1, 900)]   // no one plays: the hero's death and the results
+    public void Every_sprite_a_game_shows_is_packed_ahead(PlayMode mode, bool bot, int seed, int frames)
+    {
+        var options = new HostOptions { Headless = true, Mode = mode, Autoplay = bot, Seed = seed, Frames = frames };
+        var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, new MemoryLog()),
+            r => GameSession.BuildScene(r, options, startBackgroundWork: false));
+        using var current = runner.Runtime.MakeCurrent();
+        var packed = new HashSet<Sprite>(AtlasAhead.Pictures(StartupPreparation.HiddenUiSprites(runner.Runtime)), ReferenceEqualityComparer.Instance);
+        var missed = new SortedSet<string>(StringComparer.Ordinal);
+        var ui = new UiDrawList();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            runner.Step();
+            foreach (ref readonly var item in runner.CollectDrawn().Items)
+                if (!packed.Contains(item.Sprite)) missed.Add(item.Sprite.Name);
+            ui.Collect(runner.Runtime.Ui);
+            foreach (ref readonly var item in ui.Items)
+                if (item.Sprite is { } s && !packed.Contains(s)) missed.Add(s.Name);
+        }
+        Assert.Empty(missed);
+    }
+}
