@@ -42,6 +42,7 @@ public static class Program
         }
         var options = outcome.Options!;
         if (!GameSession.TryLoadReplay(ref options, Console.Error)) return 2;
+        if (options.ImportPath is { } import) return ImportRun.Run(import, options.PrefsPath, Console.Out, Console.Error);
         // The headless branch must not reach a method that names a MonoGame type, so MonoGame never loads.
         if (options.Summary) return SummaryRun.Run(options, Console.Out);
         if (options.Headless) return HeadlessRun.Run(options, Console.Out);

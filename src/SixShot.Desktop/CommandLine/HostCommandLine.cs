@@ -42,6 +42,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> mSummary = new("--summary") { Description = "With --autoplay --headless: one game on each seed from --seed on (--games of them), each to its end or its bound (--seconds; default 20 minutes, an hour for Normal), then the table: games won, kills and survival" };
     private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
     private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (win.sxrp, then win-2.sxrp, ...)", HelpName = "FILE" };
+    private readonly Option<string?> mImport = new("--import") { Description = "Check that a replay file plays, put it on the replay shelf beside the preference file (RECORDS lists it), then exit", HelpName = "FILE" };
     private readonly Option<string?> mVirtualPad = new("--virtual-pad") { Description = "For tests: plug in a pad made inside SDL and press what FILE lists, line by line as the file grows (see the README)", HelpName = "FILE" };
     private readonly Option<int?> mTestSprites = new("--test-sprites") { Description = "Add N moving sprites to the test scene (draw-cost measurement)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
 
@@ -51,7 +52,7 @@ public sealed class HostCommandLine
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mJitReport, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
-            mReplay, mRecord, mSummary, mVirtualPad,
+            mReplay, mRecord, mImport, mSummary, mVirtualPad,
         };
         mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
@@ -102,6 +103,7 @@ public sealed class HostCommandLine
             Summary = result.GetValue(mSummary),
             ReplayPath = result.GetValue(mReplay),
             RecordPath = result.GetValue(mRecord),
+            ImportPath = result.GetValue(mImport),
             VirtualPadScript = result.GetValue(mVirtualPad),
         };
         var given = new GivenOptions(result.GetValue(mAt).HasValue, window.HasValue, result.GetValue(mTestSprites).HasValue, result.GetValue(mGames).HasValue);
@@ -117,6 +119,7 @@ public sealed class HostCommandLine
         if (o.PrefsPath is { } prefs && string.IsNullOrWhiteSpace(prefs)) return "--prefs needs a file path.";
         if (o.PrefsPath is { } folderName && EndsInSeparator(folderName)) return $"--prefs {folderName}: names a folder; give the preference file's own name.";
         if (o.RecordPath is { } record && string.IsNullOrWhiteSpace(record)) return "--record needs a file path.";
+        if (o.ImportPath is { } import && string.IsNullOrWhiteSpace(import)) return "--import needs a file path.";
         if (o.VirtualPadScript is { } pad && (string.IsNullOrWhiteSpace(pad) || o.Headless)) return "--virtual-pad needs a file path and a window.";
         if (o.ExportAudioDir is { } dir && string.IsNullOrWhiteSpace(dir)) return "--export-audio needs a folder.";
         if (o.Frames is { } frames && frames is < 1 or > MaxFrames) return $"--frames must be a whole number from 1 to {MaxFrames:N0} (1,000 hours).";

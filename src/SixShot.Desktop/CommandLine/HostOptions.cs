@@ -50,6 +50,8 @@ public sealed record HostOptions
     public SixShot.Game.ReplayRecording? Replay { get; init; }
     /// <summary>Where to write the session's games as replays.</summary>
     public string? RecordPath { get; init; }
+    /// <summary>A replay file to check and put on the shelf (<c>--import</c>), then exit.</summary>
+    public string? ImportPath { get; init; }
 
     /// <summary>A script of presses for a pad made inside SDL (tests drive the window's pad with it), or null.</summary>
     public string? VirtualPadScript { get; init; }

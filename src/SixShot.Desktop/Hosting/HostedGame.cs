@@ -70,7 +70,18 @@ internal sealed class HostedGame
         runtime.Input.Arrived += _ => mSawLiveInput = true;
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
-        if (scene.Desktop?.HistoryPage.Library is { } library) library.WatchHandler = path => mWatchFile = path;
+        if (scene.Desktop?.HistoryPage.Library is { } library)
+        {
+            library.WatchHandler = path => mWatchFile = path;
+            var shelf = library.Library;
+            if (shelf.Folder is { } folder)
+                shelf.Importer = path =>
+                {
+                    var outcome = ReplayImport.Import(path, folder, scene.Desktop.History, runtime.Log, DateTime.UtcNow);
+                    if (outcome.Refusal is { } refusal) runtime.Log.Warning(refusal);
+                    return outcome.Refusal;
+                };
+        }
     }
 
     /// <summary>The runtime drawn and stepped now: a guest's while one shows, else the player's.</summary>

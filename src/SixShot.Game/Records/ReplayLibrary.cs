@@ -45,12 +45,22 @@ public sealed class ReplayLibrary
     public LibrarySort Sort { get; private set; } = LibrarySort.Date;
     public IReadOnlyList<LibraryEntry> Entries => mEntries;
 
+    /// <summary>
+    /// Set by a host that can play a replay back: takes a file dropped onto the shelf under a name of its own onto
+    /// the shelf properly (null), or says in one line why not. Without one, such files are left alone, unlisted.
+    /// </summary>
+    public Func<string, string?>? Importer { get; set; }
+
+    // Refused once this session: not tried again on every look at the shelf.
+    private readonly HashSet<string> mRefused = new(StringComparer.Ordinal);
+
     /// <summary>Reads the shelf again, in the order asked for.</summary>
     public void Refresh(LibrarySort sort)
     {
         Sort = sort;
         mEntries.Clear();
         if (Folder is null || !Directory.Exists(Folder)) return;
+        ImportDropped();
         try
         {
             foreach (var file in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
@@ -69,6 +79,29 @@ public sealed class ReplayLibrary
             };
             return by != 0 ? by : string.CompareOrdinal(b.Name.Stamp, a.Name.Stamp);
         });
+    }
+
+    private void ImportDropped()
+    {
+        if (Importer is null) return;
+        List<string> dropped = new();
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(Folder!, "*" + ReplayFile.Extension))
+                if (ShelfName.TryParse(file) is null && !mRefused.Contains(file)) dropped.Add(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in dropped)
+        {
+            if (Importer(file) is not null)
+            {
+                mRefused.Add(file);
+                continue;
+            }
+            // On the shelf under its own name now: the dropped copy goes.
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { mRefused.Add(file); }
+        }
     }
 
     /// <summary>Keeps the replay for good, or lets the shelf prune it again; the entry's new self, or a line saying why not.</summary>

@@ -141,16 +141,31 @@ internal static class BossEffectsArt
         }
     }
 
-    /// <summary>A flare where the dasher left the floor: a column of light and a ring on the ground.</summary>
+    /// <summary>
+    /// A flare where the dasher left the floor: a burst of the boss's light at chest height, where
+    /// the charged hand was and where SimonEX's beam takes its root, opening into a ring, over a
+    /// ring on the ground. (A column here read as a pillar of the hall, not as him.)
+    /// </summary>
     private static void FlashGround(Canvas c, int i)
     {
         float floor = 64, cx = 28;
         float t = i / 4f;
-        float colW = i == 0 ? 3 : i == 1 ? 8 : 6 - i;
-        if (colW > 0)
+        var heart = new Vector2(cx + 6, floor - 30);
+        switch (i)
         {
-            c.FillRect((int)(cx - colW), 4 + i * 4, (int)(colW * 2), (int)(floor - 4 - i * 4), Palette.BossLight);
-            c.FillRect((int)(cx - colW * 0.45f), 6 + i * 4, (int)MathF.Max(1, colW * 0.9f), (int)(floor - 6 - i * 4), Palette.White);
+            case 0:
+                PlayerEffectsArt.StarBurst(c, heart, 8, 13, 5, Palette.BossLight, 0.2f);
+                c.FillCircle(heart.X, heart.Y, 5f, Palette.White);
+                break;
+            case 1:
+                c.Ring(heart.X, heart.Y, 12f, 2.5f, Palette.BossLight);
+                c.FillCircle(heart.X, heart.Y, 4f, Palette.BossLight);
+                c.FillCircle(heart.X, heart.Y, 2.5f, Palette.White);
+                break;
+            default:
+                c.Ring(heart.X, heart.Y, 12f + i * 2, 1.5f, Palette.BossLight);
+                if (i == 2) c.FillCircle(heart.X, heart.Y, 2f, Palette.BossLight);
+                break;
         }
         c.FillEllipse(cx, floor - 2, 8 + 18 * t, 2.5f, Palette.BossLight);
         if (i <= 1) c.FillEllipse(cx, floor - 2, 5 + 10 * t, 1.5f, Palette.White);
@@ -158,7 +173,7 @@ internal static class BossEffectsArt
         {
             float a = k * MathF.Tau / 8 + 0.3f;
             float r = 8 + 16 * t;
-            var p = new Vector2(cx + MathF.Cos(a) * r, floor - 26 + MathF.Sin(a) * r * 1.3f);
+            var p = heart + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 1.1f);
             c.FillRect((int)p.X, (int)p.Y, 2, 2, k % 2 == 0 ? Palette.White : Palette.BossLight);
         }
         // streaks trailing behind the dash (the effect turns with the dasher)
