@@ -40,8 +40,17 @@ public static class SceneAccess
 public static class Input
 {
     public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
-    /// <summary>This frame's presses have been answered: nothing later in the frame sees them go down.</summary>
-    public static void ForgetThisFramesPresses() => Runtime.Current.Input.ForgetThisFramesPresses();
+    /// <summary>
+    /// This frame's presses have been answered (they started a game): nothing later in the frame sees a key
+    /// go down, and pointer presses still waiting to be routed this frame (a key's on-screen button among
+    /// them) are dropped.
+    /// </summary>
+    public static void ForgetThisFramesPresses()
+    {
+        var runtime = Runtime.Current;
+        runtime.Input.ForgetThisFramesPresses();
+        runtime.Ui.DropWaitingPointers();
+    }
     /// <summary>Notes that the window lost focus, for a replay to pause where the game did.</summary>
     public static void ReportFocusLoss() => Runtime.Current.Input.ReportFocusLoss();
     /// <summary>Lets go of every key and every bound control held now, so nothing acts on by itself afterwards.</summary>

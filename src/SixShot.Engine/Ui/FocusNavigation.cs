@@ -95,7 +95,8 @@ public sealed class FocusNavigation
         else return null;
         var group = Current;
         if (group is null || !group.CanSteer) return null;
-        if (vertical != 0) group.Move(vertical);
+        if (group.ByLayout) group.Toward(sideways, vertical);
+        else if (vertical != 0) group.Move(vertical);
         else group.Sideways(sideways);
         return group;
     }

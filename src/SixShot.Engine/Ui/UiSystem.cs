@@ -62,6 +62,13 @@ public sealed class UiSystem
         if (pointerId >= 0) mRuntime.Input.NotifyArrived(InputEvent.ForPointer(mRuntime.Input.PendingFrame, pointerId, phase, canvasPosition));
     }
 
+    /// <summary>Drops the pointer events and wheel turns not routed yet (the rest of this frame's, when called from a handler).</summary>
+    public void DropWaitingPointers()
+    {
+        mQueue.Clear();
+        mWheel.Clear();
+    }
+
     /// <summary>The object a pointer is pressing, or null.</summary>
     public SceneObject? GetPressedObject(int pointerId)
     {

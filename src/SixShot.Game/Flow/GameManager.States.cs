@@ -103,8 +103,9 @@ public sealed partial class GameManager
     {
         GameRandom.BeginGame(mGamesBegun++);
         Time.RestartFixedSteps();
-        // A key pressed with the one that started the game went to the screen before: the new hero must not
-        // dodge or shoot on it (the replay, which begins with this frame, never saw it).
+        // A key or click that came with the one that started the game went to the screen before: the new hero
+        // must not dodge or shoot on it, by its own keys or its on-screen buttons (the replay, which begins
+        // with this frame, never saw it).
         Input.ForgetThisFramesPresses();
         mGameState = GameState.Game;
         NoteSpeedAtPlayStart();

@@ -210,10 +210,15 @@ public class ReplayRoundTripTests
     }
 
     /// <summary>A restart from the pause menu clears the pools and begins the next game in the same frame.</summary>
-    [Fact]
-    public void A_game_restarted_from_the_pause_menu_matches_its_replay_frame_for_frame()
+    [Theory]
+    [InlineData(PlayMode.Unlimited)]
+    [InlineData(PlayMode.Elise)]
+    [InlineData(PlayMode.Simon)]
+    [InlineData(PlayMode.SimonEX)]
+    [InlineData(PlayMode.Normal)]
+    public void A_game_restarted_from_the_pause_menu_matches_its_replay_frame_for_frame(PlayMode mode)
     {
-        using var rig = new AutoplayRig(PlayMode.Unlimited, seed: 3, games: 2);
+        using var rig = new AutoplayRig(mode, seed: 3, games: 2);
         var recorder = new ReplayRecorder(rig.Runtime);
         var recorded = new List<ReplayRecording>();
         recorder.GameRecorded += recorded.Add;
@@ -263,14 +268,17 @@ public class ReplayRoundTripTests
     }
 
     /// <summary>
-    /// A key the hero answers by itself (Z dodges, X shoots) pressed in the very frame a key started the game
-    /// belongs to the screen before, as the recorder takes it: the game and its replay both go on without it.
+    /// A key pressed in the very frame a key started the game (one the hero answers by itself, Z or X, or one
+    /// that presses its on-screen dodge or attack button) belongs to the screen before, as the recorder takes
+    /// it: the game and its replay both go on without it.
     /// </summary>
     [Theory]
     [InlineData("title", Key.Z)]
     [InlineData("title", Key.X)]
     [InlineData("pause menu restart", Key.Z)]
     [InlineData("pause menu restart", Key.X)]
+    [InlineData("pause menu restart", Key.K)]       // the dodge button's key: the HUD is up under the menu
+    [InlineData("pause menu restart", Key.J)]       // the attack button's
     public void A_key_pressed_with_the_one_that_starts_a_game_is_not_the_games(string start, Key key)
     {
         var runner = TitleScene(seed: 5);

@@ -17,12 +17,14 @@ internal static class Landing
     {
         if (!Span(body, (int)ground - 6, out int left, out int right)) { c.Draw(body, 0, 0); return; }
         var cloud = new Canvas(c.Width, c.Height);
-        // a low bank along the body, behind it
-        for (int x = left - 2; x <= right + 2; x += 4)
-        {
-            float r = 2.2f + Noise.Unit(x, beat, seed) * 1.2f + beat;
-            cloud.FillCircle(x, ground - r - beat * 2, r, beat == 0 ? Palette.Steel : Palette.Bg4);
-        }
+        // on the thud, a low bank along the body, behind it (once it settles, the body fading
+        // through it read as a grey slab)
+        if (beat == 0)
+            for (int x = left - 2; x <= right + 2; x += 4)
+            {
+                float r = 2.2f + Noise.Unit(x, beat, seed) * 1.2f;
+                cloud.FillCircle(x, ground - r, r, Palette.Steel);
+            }
         c.Draw(cloud, 0, 0);
         c.Draw(body, 0, 0);
         // billows rolling out past each end, over the body's tips
