@@ -1,5 +1,7 @@
+using System.Numerics;
 using SixShot.Engine;
 using SixShot.Game;
+using static SixShot.Content.Scenes.UiKit;
 
 namespace SixShot.Content.Scenes;
 
@@ -34,6 +36,8 @@ public static class DesktopPlay
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu);
         ResultRecordsLayer.Build(screens.Result.Root, keeper);
+        // Under the stamped letter, beside the rank's picture: narrow, so its legend takes two rows.
+        var resultChart = RunChartPanel.Build(screens.Result.Root.Find("Rank")!, "Chart", BottomLeft, Vector2.Zero, 24, 20, legendRows: 2);
 
         NameTheKeys(screens.Title.TeachPanel, settings, bothDevices: true);
         NameTheKeys(screens.Hud.Tutorial, settings);
@@ -45,7 +49,7 @@ public static class DesktopPlay
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);
-        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions, history, recordsMenu);
+        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions, history, recordsMenu, resultChart);
     }
 
     /// <summary>The desktop's keys; call after the on-screen controls and the menus are bound.</summary>
@@ -110,4 +114,4 @@ public static class DesktopPlay
 
 /// <summary>What the host and tests reach of the desktop layer.</summary>
 public sealed record DesktopParts(GameSettings Settings, BestRecords Records, RecordKeeper Keeper, PauseMenu Pause,
-    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton, RunHistory History, RecordsMenu HistoryPage);
+    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton, RunHistory History, RecordsMenu HistoryPage, RunChartView ResultChart);

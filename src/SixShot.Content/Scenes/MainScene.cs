@@ -60,7 +60,8 @@ public static class MainScene
         scene.Attach(canvas);
 
         var manager = scene.Attach(new SceneObject("GameManager"));
-        manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
+        var game = manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
+        _ = new ResultChart(runtime, game, desktop.ResultChart);
         manager.AddComponent<PoolStocker>();
 
         PlayerControlBindings.Bind(runtime.Ui.Bindings, ui.mPlayerInput);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SixShot.Engine;
 
 /// <summary>
@@ -18,6 +20,12 @@ public sealed class FocusGroup : Component
 
     /// <summary>False leaves left and right to the controls that take a value (a column of settings).</summary>
     public bool SidewaysMoves { get; set; } = true;
+
+    /// <summary>
+    /// True steers by the picture: each arrow goes to the nearest shown control on that side as the screen lays
+    /// them out (a column with a row under it, a strip of cards), wrapping to the far side only to a control in line.
+    /// </summary>
+    public bool ByLayout { get; set; }
 
     /// <summary>Where the focus starts each time the group is shown.</summary>
     public int StartIndex { get; set; }
@@ -107,6 +115,62 @@ public sealed class FocusGroup : Component
         RefreshHighlight();
     }
 
+    /// <summary>
+    /// One arrow on a group steered <see cref="ByLayout"/>: left and right still adjust a control that takes a
+    /// value; otherwise the focus goes to the neighbour the picture shows that way, or stays.
+    /// </summary>
+    public void Toward(int sideways, int down)
+    {
+        if (!TakeShownIndex()) return;
+        if (sideways != 0 && mItems[mIndex].Adjust is { } adjust) { adjust(sideways); RefreshHighlight(); return; }
+        int before = mIndex;
+        // Canvas y runs up, so down is negative.
+        var dir = new Vector2(sideways, -down);
+        var from = UiLayout.RectOf(mItems[mIndex].Target);
+        // In line first, then round to the far side of that line, and only then off the line.
+        int next = Nearest(from, dir, inLine: true);
+        if (next < 0 && Wrap) next = Nearest(BeyondFarSide(from, dir), dir, inLine: true);
+        if (next < 0) next = Nearest(from, dir, inLine: false);
+        if (next >= 0) mIndex = next;
+        RefreshHighlight();
+        Announce(before);
+    }
+
+    // The control's rectangle moved to just before the group's farthest control opposite dir.
+    private UiRect BeyondFarSide(UiRect from, Vector2 dir)
+    {
+        float far = float.MaxValue;
+        for (int i = 0; i < mItems.Count; i++)
+            if (IsShown(mItems[i])) far = Math.Min(far, Vector2.Dot(UiLayout.RectOf(mItems[i].Target).Center, dir));
+        var centre = from.Center;
+        var moved = centre + dir * (far - Vector2.Dot(centre, dir) - 1f);
+        return new UiRect(moved.X - from.Width * 0.5f, moved.Y - from.Height * 0.5f, from.Width, from.Height);
+    }
+
+    // The shown control nearest on the side of dir, or -1: among those overlapping the line of travel, or else
+    // among the rest, where a sideways step takes only what lies within 45 degrees (a column's right arrow
+    // must not jump to a corner button).
+    private int Nearest(UiRect from, Vector2 dir, bool inLine)
+    {
+        int best = -1;
+        float bestScore = float.MaxValue;
+        var across = new Vector2(-dir.Y, dir.X);
+        var c = from.Center;
+        for (int i = 0; i < mItems.Count; i++)
+        {
+            if (i == mIndex || !IsShown(mItems[i])) continue;
+            var r = UiLayout.RectOf(mItems[i].Target);
+            var d = r.Center - c;
+            float along = Vector2.Dot(d, dir), off = MathF.Abs(Vector2.Dot(d, across));
+            if (along <= 0.5f) continue;
+            bool overlaps = dir.X != 0f ? r.Y < from.YMax && from.Y < r.YMax : r.X < from.XMax && from.X < r.XMax;
+            if (overlaps != inLine || (!inLine && dir.X != 0f && off > along)) continue;
+            float score = along + 2f * off;
+            if (score < bestScore) { best = i; bestScore = score; }
+        }
+        return best;
+    }
+
     /// <summary>True when the focused control takes a value: left and right change it instead of moving.</summary>
     public bool CurrentTakesValue
     {
@@ -132,6 +196,17 @@ public sealed class FocusGroup : Component
         }
     }
 
+    // Only the group the keys steer shows its frame: a dialog over a menu must not leave a second frame
+    // peeking out from under it.
+    private bool mSteered = true;
+
+    internal void SetSteered(bool steered)
+    {
+        if (mSteered == steered) return;
+        mSteered = steered;
+        RefreshHighlight();
+    }
+
     internal void SetHighlightShown(bool shown)
     {
         HighlightShown = shown;
@@ -141,7 +216,7 @@ public sealed class FocusGroup : Component
     /// <summary>Shows exactly the focused item's highlight (none while highlights are hidden).</summary>
     public void RefreshHighlight()
     {
-        int shown = HighlightShown && IsActiveAndEnabled ? ShownIndex() : -1;
+        int shown = HighlightShown && mSteered && IsActiveAndEnabled ? ShownIndex() : -1;
         for (int i = 0; i < mItems.Count; i++)
         {
             var h = mItems[i].Highlight;

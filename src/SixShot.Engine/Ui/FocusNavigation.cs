@@ -95,7 +95,8 @@ public sealed class FocusNavigation
         else return null;
         var group = Current;
         if (group is null || !group.CanSteer) return null;
-        if (vertical != 0) group.Move(vertical);
+        if (group.ByLayout) group.Toward(sideways, vertical);
+        else if (vertical != 0) group.Move(vertical);
         else group.Sideways(sideways);
         return group;
     }
@@ -119,9 +120,14 @@ public sealed class FocusNavigation
         }
     }
 
-    /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>
+    /// <summary>Re-shows the highlights after clicks may have hidden the focused controls; only the steered group's show.</summary>
     internal void Refresh()
     {
-        for (int i = 0; i < mGroups.Count; i++) mGroups[i].RefreshHighlight();
+        var steered = Current;
+        for (int i = 0; i < mGroups.Count; i++)
+        {
+            mGroups[i].SetSteered(steered is null || mGroups[i] == steered);
+            mGroups[i].RefreshHighlight();
+        }
     }
 }

@@ -73,10 +73,10 @@ public sealed class RunChartRecorder
 
     public void Begin()
     {
-        // Room for a long game up front, so a chart does not grow its lists during play.
+        // Room for an hour of the busiest game up front, so a chart does not grow its lists during play.
         var chart = new RunChart();
-        chart.Kills.Capacity = chart.Strays.Capacity = chart.Punches.Capacity = 1024;
-        chart.Empties.Capacity = chart.Reloads.Capacity = chart.Misses.Capacity = 256;
+        chart.Kills.Capacity = chart.Strays.Capacity = chart.Punches.Capacity = 4096;
+        chart.Empties.Capacity = chart.Reloads.Capacity = chart.Misses.Capacity = 2048;
         chart.BossArrivals.Capacity = chart.BossFalls.Capacity = 32;
         Chart = chart;
         mKills = mStrays = mPunches = mMisses = 0;

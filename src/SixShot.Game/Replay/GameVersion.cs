@@ -4,5 +4,5 @@ namespace SixShot.Game;
 public static class GameVersion
 {
     /// <summary>Raise it whenever a rule, a timing or a random draw changes what a given input does.</summary>
-    public const string Current = "1.0";
+    public const string Current = "1.1";
 }

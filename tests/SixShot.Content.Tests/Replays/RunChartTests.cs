@@ -22,8 +22,11 @@ public class RunChartTests
     [InlineData(PlayMode.Simon, 3, false)]
     public void The_chart_of_a_game_holds_its_counts_and_its_replay_charts_the_same(PlayMode mode, int seed, bool bot)
     {
-        var (game, clearCentiseconds) = Record(mode, seed, bot);
+        var (game, clearCentiseconds, shownOnResults) = Record(mode, seed, bot);
         var chart = game.Chart!;
+        // The results show the game's own chart as they come up (a game cut off never reaches them).
+        if (game.Finished) Assert.True(chart.SameAs(shownOnResults!), "the results chart the game as it was recorded");
+        else Assert.Null(shownOnResults);
         Assert.Equal(game.Frames, chart.Frames);
         Assert.Equal((game.Kills, game.Strays, game.Punches, game.Misses), (chart.Kills.Count, chart.Strays.Count, chart.Punches.Count, chart.Misses.Count));
         if (bot) Assert.True(game.Kills > 0 && chart.Shots > 0 && chart.Empties.Count > 0 && chart.Reloads.Count > 0, "the bot shot, emptied and reloaded");
@@ -58,7 +61,7 @@ public class RunChartTests
         Assert.True(chart.SameAs(playback.Chart!), "the replay charts the game as it was played");
     }
 
-    private static (ReplayRecording Game, int? ClearCentiseconds) Record(PlayMode mode, int seed, bool bot)
+    private static (ReplayRecording Game, int? ClearCentiseconds, RunChart? ShownOnResults) Record(PlayMode mode, int seed, bool bot)
     {
         using var rig = new AutoplayRig(mode, seed, bot);
         rig.Runtime.Preferences.SetInt("FirstPlay", 1);
@@ -73,8 +76,11 @@ public class RunChartTests
             return rig.Runner.Frames - start >= GameFrames;
         });
         recorder.Finish();
+        // The results chart their game as the next frame starts.
+        rig.Runner.Step();
         var keeper = rig.Runtime.Scene.FindObjectOfType<RecordKeeper>()!;
-        return (done!, done!.Finished ? keeper.LastRun.ClearCentiseconds : null);
+        var results = rig.Ui.mResultUI.Find("Rank/Chart")!.GetComponent<RunChartView>()!;
+        return (done!, done!.Finished ? keeper.LastRun.ClearCentiseconds : null, results.Shown);
     }
 
     private static ReplayRecording ThroughFile(ReplayRecording recording)

@@ -34,15 +34,16 @@ public class DesktopPlayTests : SceneRig
     {
         ShowMenu();
         var order = new List<string> { Focused };
-        for (int i = 0; i < 11; i++)
+        for (int i = 0; i < 9; i++)
         {
             Tap(Key.Down);
             order.Add(Focused);
         }
+        // Down the column, onto OPTIONS in the row under it, and round to the top.
         Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
-            "SimonEXButton", "EliseButton", "RecordsButton", "OptionsButton", "QuitButton", "StartButton"], order);
+            "SimonEXButton", "EliseButton", "OptionsButton", "StartButton"], order);
         Tap(PadButton.DPadUp);
-        Assert.Equal("QuitButton", Focused);
+        Assert.Equal("OptionsButton", Focused);
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public class DesktopPlayTests : SceneRig
         Assert.True(Ui.mCharacterCollection.SceneObject.ActiveInHierarchy);
         Assert.Equal("CharacterButton0", Focused);
         Tap(PadButton.DPadLeft);
-        Assert.Equal("CloseButton", Focused);
+        Assert.Equal("CharacterButton7", Focused);
         Tap(PadButton.DPadRight);
         Tap(PadButton.DPadRight);
         Tap(PadButton.A);
@@ -201,7 +202,6 @@ public class DesktopPlayTests : SceneRig
     public void The_options_change_volume_and_rebind_a_key_from_the_keyboard()
     {
         ShowMenu();
-        Tap(Key.Up);
         Tap(Key.Up);
         Assert.Equal("OptionsButton", Focused);
         Tap(Key.Enter);
@@ -425,9 +425,6 @@ public class DesktopPlayTests : SceneRig
         { "results", ["TryButton", "TitleButton"] },
         { "tutorial", ["CloseButton"] },
         { "ending", ["ContinueButton"] },
-        { "collection", [.. Enumerable.Range(0, 8).Select(i => "CharacterButton" + i), "CloseButton"] },
-        // With a panel open the title shows only the panel buttons and the way back.
-        { "teach", ["TeachButton", "DetailButton", "CloseButton", "HowToPlayButton"] },
     };
 
     [Theory]

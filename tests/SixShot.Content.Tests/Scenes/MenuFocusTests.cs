@@ -16,6 +16,13 @@ public class MenuFocusTests : SceneRig
         Step(2);
     }
 
+    // "D D L": down, down, left.
+    private void Arrows(string keys)
+    {
+        foreach (var k in keys.Split(' '))
+            Tap(k switch { "D" => Key.Down, "U" => Key.Up, "L" => Key.Left, _ => Key.Right });
+    }
+
     [Theory]
     [InlineData("click", "DetailButton")]
     [InlineData("click", "TeachButton")]
@@ -35,6 +42,64 @@ public class MenuFocusTests : SceneRig
         Assert.Equal(opener, Focused);
     }
 
+    // The title is a column (START to ELISE) with RECORDS, OPTIONS and QUIT in a row under it.
+    [Theory]
+    [InlineData("D D D D D D L", "SimonEXButton")]
+    [InlineData("D D D D D D D D L", "RecordsButton")]
+    [InlineData("D D D D D D D D R", "QuitButton")]
+    [InlineData("R", "StartButton")]
+    [InlineData("U L U", "EliseButton")]
+    [InlineData("U R R", "RecordsButton")]
+    [InlineData("D D D L R", "CollectionButton")]
+    public void The_title_arrows_go_to_the_neighbour_the_picture_shows(string keys, string expected)
+    {
+        ShowMenu();
+        Arrows(keys);
+        Assert.Equal(expected, Focused);
+    }
+
+    [Fact]
+    public void Enter_after_steering_to_options_opens_the_options()
+    {
+        ShowMenu();
+        foreach (var k in new[] { Key.Up, Key.Right, Key.Left }) Tap(k);
+        Tap(Key.Enter);
+        Assert.True(Parts.Desktop.Options.IsOpen);
+        Assert.Equal(GameManager.GameState.Title, State);
+    }
+
+    // A strip of cards with BACK above its right end.
+    [Theory]
+    [InlineData("R R", "CharacterButton2")]
+    [InlineData("L", "CharacterButton7")]
+    [InlineData("L U", "CloseButton")]
+    [InlineData("L U D", "CharacterButton7")]
+    [InlineData("R U", "CloseButton")]
+    public void The_character_strip_steers_along_its_cards_and_up_to_back(string keys, string expected)
+    {
+        ShowMenu();
+        Tap(Key.H);
+        Arrows(keys);
+        Assert.Equal(expected, Focused);
+    }
+
+    // With a panel open the title shows CONTROLS, MODES and BACK in its column and HOW TO PLAY at the panel's top left.
+    [Theory]
+    [InlineData("D D", "CloseButton")]
+    [InlineData("D D D", "TeachButton")]
+    [InlineData("U", "CloseButton")]
+    [InlineData("L", "HowToPlayButton")]
+    [InlineData("L R", "TeachButton")]
+    [InlineData("L D", "TeachButton")]
+    public void The_controls_panel_steers_its_column_and_over_to_how_to_play(string keys, string expected)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        ShowMenu();
+        Tap(Key.C);
+        Arrows(keys);
+        Assert.Equal(expected, Focused);
+    }
+
     [Fact]
     public void A_clicked_portrait_has_the_focus_and_the_page_follows_the_focus()
     {
@@ -45,7 +110,7 @@ public class MenuFocusTests : SceneRig
         Assert.Equal("CharacterButton5", Focused);
         Assert.True(panel.Find("Page5")!.ActiveSelf);
 
-        Tap(Key.Down);
+        Tap(Key.Right);
         Assert.Equal("CharacterButton6", Focused);
         Assert.True(panel.Find("Page6")!.ActiveSelf);
         Assert.False(panel.Find("Page5")!.ActiveSelf);

@@ -43,16 +43,14 @@ public class RecordsScreenTests : SceneRig
         switch (device)
         {
             case "keys":
-                // Up from START wraps to QUIT; RECORDS is left of OPTIONS.
+                // Up from START wraps to OPTIONS under it; RECORDS is left of OPTIONS.
                 Tap(Key.Up);
-                Tap(Key.Up);
-                Tap(Key.Up);
+                Tap(Key.Left);
                 Tap(Key.Enter);
                 break;
             case "pad":
                 Tap(PadButton.DPadUp);
-                Tap(PadButton.DPadUp);
-                Tap(PadButton.DPadUp);
+                Tap(PadButton.DPadLeft);
                 Tap(PadButton.A);
                 break;
             default:

@@ -135,8 +135,7 @@ public sealed class FocusLossTests : IDisposable
                 case "title": ToTitleMenu(); break;
                 case "options":
                     ToTitleMenu();
-                    // From START, up past QUIT to OPTIONS, all on the pad.
-                    Tap(PadButton.DPadUp);
+                    // From START, up round to OPTIONS under the column, all on the pad.
                     Tap(PadButton.DPadUp);
                     Tap(PadButton.A);
                     Assert.True(Now.Options);

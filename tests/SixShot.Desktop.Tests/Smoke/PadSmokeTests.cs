@@ -38,9 +38,9 @@ public sealed class PadSmokeTests : IDisposable
     [VirtualDisplayFact]
     public void The_menus_and_the_options_sliders_steer_with_the_pad()
     {
-        // Up from START wraps to QUIT, then OPTIONS; MUSIC VOLUME is the first row, changed at once by left and right.
+        // Up from START wraps to OPTIONS under the column; MUSIC VOLUME is the first row, changed at once by left and right.
         var r = Play("",
-            "waitfor 'screen title'; pad plug; pad press up; pad press up; pad press a; waitfor 'screen options'\n" +
+            "waitfor 'screen title'; pad plug; pad press up; pad press a; waitfor 'screen options'\n" +
             "pad press left; pad press left; pad press right; pad stick 0 -1; pad stick 0 0; pad press left; pad press b");
         Assert.True(r.StatusOf("pad error").Length == 0, r.Said);
         Assert.Equal(["option MusicVolume 90", "option MusicVolume 80", "option MusicVolume 90", "option EffectsVolume 90"], r.StatusOf("option"));

@@ -28,15 +28,15 @@ public sealed class RecordsSmokeTests : IDisposable
 
     private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
-    // On the title, Up from START wraps to QUIT and RECORDS is two further up; in a 1280x720 window its button's
+    // On the title, Up from START wraps to OPTIONS under the column and RECORDS is left of it; in a 1280x720 window its button's
     // centre is at 1040,684 and BACK's at 640,660.
     [VirtualDisplayFact("xdotool")]
     public void Records_opens_and_closes_by_keys() =>
-        OpensAndCloses("key Up Up Up Return; waitfor 'screen records'; key Right Left", "key Escape");
+        OpensAndCloses("key Up Left Return; waitfor 'screen records'; key Right Left", "key Escape");
 
     [VirtualDisplayFact]
     public void Records_opens_and_closes_by_pad() =>
-        OpensAndCloses("pad plug; pad press up; pad press up; pad press up; pad press a; waitfor 'screen records'; pad press right", "pad press b");
+        OpensAndCloses("pad plug; pad press up; pad press left; pad press a; waitfor 'screen records'; pad press right", "pad press b");
 
     [VirtualDisplayFact("xdotool")]
     public void Records_opens_and_closes_by_mouse() =>
@@ -70,7 +70,7 @@ public sealed class RecordsSmokeTests : IDisposable
         var r = DesktopProgram.RunOnVirtualDisplay(
             "key() { xdotool search --sync --name '^SixShot$' windowfocus --sync >/dev/null 2>&1; xdotool key --delay 80 \"$@\"; }\n" +
             $"\"$SIXSHOT\" --mute --window 1280x720 --prefs {Quote(Prefs)} & game=$!\nwaitfor 'screen title'\n" +
-            "key Up Up Up Return; waitfor 'screen records'; key Up Return Down Down Return Return; waitfor 'screen replay'\n" +
+            "key Up Left Return; waitfor 'screen records'; key Up Return Down Down Return Return; waitfor 'screen replay'\n" +
             "after 'screen records' key Escape\nkill $game; wait $game");
         Assert.Equal(["screen records", "screen replay", "screen records"], r.StatusOf("screen").SkipWhile(s => s != "screen records").Take(3));
     }

@@ -102,8 +102,8 @@ public sealed class WindowManagerSmokeTests : IDisposable
             "waitfor 'screen title'; geom\n" +
             "after 'size 1920x1080' key F11; geom; after 'size 1280x720' key F11; geom\n" +
             "after 'size 1920x1080' key alt+Return; after 'size 1280x720' key alt+Return; geom\n" +
-            // The options: up from START wraps to QUIT, then OPTIONS; FULLSCREEN is the fourth row.
-            "after 'screen options' key Up Up Return\n" +
+            // The options: up from START wraps to OPTIONS under the column; FULLSCREEN is the fourth row.
+            "after 'screen options' key Up Return\n" +
             "after 'size 1920x1080' key Down Down Down Right; geom; after 'size 1280x720' key Right; geom\n" +
             "wmctrl -c SixShot");
         Assert.True(r.ExitCode == 0, r.Said);
@@ -123,7 +123,7 @@ public sealed class WindowManagerSmokeTests : IDisposable
         var r = Play("",
             "waitfor 'screen title'\n" +
             "after 'size 1920x1080' key F11; after 'size 1280x720' key F11\n" +
-            "after 'screen options' key Up Up Return\n" +
+            "after 'screen options' key Up Return\n" +
             "after 'size 960x540' key Down Down Down Down Left; geom\n" +
             "after 'size 1600x900' key Right Right; geom\n" +
             "wmctrl -c SixShot");
@@ -140,7 +140,7 @@ public sealed class WindowManagerSmokeTests : IDisposable
     public void A_window_resized_by_hand_shows_its_scale_in_the_options_and_keeps_its_size()
     {
         var r = Play("",
-            "waitfor 'screen title'; after 'screen options' key Up Up Return\n" +
+            "waitfor 'screen title'; after 'screen options' key Up Return\n" +
             "after 'option WindowScale 3' xdotool windowsize --sync $id 1000 600; waitfor 'size 1000x600'; geom\n" +
             "after 'option WindowScale 2' xdotool windowsize --sync $id 700 400; waitfor 'size 700x400'; geom\n" +
             "wmctrl -c SixShot");

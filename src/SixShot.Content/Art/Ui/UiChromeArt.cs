@@ -14,8 +14,9 @@ internal static class UiChromeArt
         book.Picture("ui.panel_large", ArtGroup.Ui, 160, 96, c => Panel(c));
         book.Picture("ui.button", ArtGroup.Ui, 64, 20, c => IconArt.Key(c, false, static (_, _, _) => { }));
         book.Picture("ui.button_pressed", ArtGroup.Ui, 64, 20, c => IconArt.Key(c, true, static (_, _, _) => { }));
-        book.Picture("ui.bar_frame", ArtGroup.Ui, 132, 12, BarFrame);
-        book.Picture("ui.bar_fill", ArtGroup.Ui, 128, 8, BarFill);
+        // the boss bar in the HUD's own proportions: a little over three kills plates long, not half the screen
+        book.Picture("ui.bar_frame", ArtGroup.Ui, 100, 10, BarFrame);
+        book.Picture("ui.bar_fill", ArtGroup.Ui, 96, 6, BarFill);
         book.Picture("ui.reload_hint", ArtGroup.Ui, 112, 18, ReloadHint);
     }
 

@@ -15,16 +15,18 @@ internal static class RunChartPanel
 {
     private const int LegendPx = 6, BandPx = 2, BandStepPx = 3, LabelPx = 6;
 
-    public static int HeightPx(int plotHeightPx) => LegendPx + RunChartView.BandCount * BandStepPx + 1 + plotHeightPx + LabelPx;
+    public static int HeightPx(int plotHeightPx, int legendRows = 1) => LegendPx * legendRows + RunChartView.BandCount * BandStepPx + 1 + plotHeightPx + LabelPx;
 
     private static readonly byte[] sBandColours = [Palette.Warn, Palette.HeroLight, Palette.LightGrey, Palette.EliseLight];
     private static readonly string[] sBandNames = ["EMPTY", "RELOAD", "STRAY", "PUNCH"];
 
-    public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2)
+    /// <param name="legendRows">1 for the legend across the foot; 2 for a narrow chart, two names a row</param>
+    public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2, int legendRows = 1)
     {
-        int widthPx = columns * columnPx, heightPx = HeightPx(plotHeightPx);
+        int widthPx = columns * columnPx, heightPx = HeightPx(plotHeightPx, legendRows);
         var root = Node(parent, name, anchor, position, new Vector2(widthPx * Px, heightPx * Px));
-        int plotBottom = LegendPx + RunChartView.BandCount * BandStepPx + 1;
+        int legendPx = LegendPx * legendRows;
+        int plotBottom = legendPx + RunChartView.BandCount * BandStepPx + 1;
         var plot = Node(root, "Plot", BottomLeft, new Vector2(0f, plotBottom * Px), new Vector2(widthPx * Px, plotHeightPx * Px));
         Quad(plot, Palette.Bg0);
 
@@ -49,14 +51,19 @@ internal static class RunChartPanel
         for (int b = 0; b < RunChartView.BandCount; b++)
         {
             bands[b] = new UiImage[columns];
-            int y = LegendPx + (RunChartView.BandCount - 1 - b) * BandStepPx;
+            int y = legendPx + (RunChartView.BandCount - 1 - b) * BandStepPx;
             var row = Node(root, sBandNames[b], BottomLeft, new Vector2(0f, y * Px), new Vector2(widthPx * Px, BandPx * Px));
             for (int c = 0; c < columns; c++) bands[b][c] = Mark(row, "Tick" + c, c * columnPx, 0, Math.Max(1, columnPx - 1), BandPx, sBandColours[b]);
         }
-        // The legend, in the ticks' colours, spread across the foot.
-        float step = widthPx * Px / RunChartView.BandCount;
+        // The legend, in the ticks' colours, spread across the foot (in two rows, the upper first).
+        int perRow = RunChartView.BandCount / legendRows;
+        float step = widthPx * Px / perRow;
         for (int b = 0; b < RunChartView.BandCount; b++)
-            Text(root, "Legend" + b, sBandNames[b], BottomLeft, new Vector2(b * step, 0f), new Vector2(step, LegendPx * Px), Small, TextAlignment.MiddleLeft, Palette.ColorOf(sBandColours[b]));
+        {
+            int row = b / perRow, slot = b % perRow;
+            Text(root, "Legend" + b, sBandNames[b], BottomLeft, new Vector2(slot * step, (legendRows - 1 - row) * LegendPx * Px), new Vector2(step, LegendPx * Px),
+                Small, TextAlignment.MiddleLeft, Palette.ColorOf(sBandColours[b]));
+        }
 
         var top = new Vector2(0f, (plotBottom + plotHeightPx) * Px);
         var killsLabel = Text(root, "KillsLabel", "", BottomLeft, top, new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleLeft, HighlightText);

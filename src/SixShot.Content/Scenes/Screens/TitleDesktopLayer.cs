@@ -49,6 +49,8 @@ internal static class TitleDesktopLayer
             .Item(recordsButton)
             .Item(optionsButton)
             .Item(quitButton);
+        // A column with a row of three under it: the arrows go where the picture shows.
+        titleFocus.ByLayout = true;
 
         // BACK closes a panel: the focus goes back to the button that opened it.
         SceneObject? opener = null;
@@ -65,6 +67,7 @@ internal static class TitleDesktopLayer
         var portraits = new SceneObject[8];
         for (int i = 0; i < portraits.Length; i++) collectionFocus.Item(portraits[i] = collection.Find("Panel/Characters/CharacterButton" + i)!);
         collectionFocus.Item(collection.Find("Panel/CloseButton")!);
+        collectionFocus.ByLayout = true;
         // The page follows the focus, so steering through the cards shows each character.
         collectionFocus.FocusMoved += target =>
         {
