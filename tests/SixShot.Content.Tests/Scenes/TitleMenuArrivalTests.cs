@@ -35,11 +35,11 @@ public class TitleMenuArrivalTests : SceneRig
     }
 
     [Fact]
-    public void Keys_pressed_at_once_steer_past_start_to_records()
+    public void Keys_pressed_at_once_steer_from_start_to_records()
     {
         UntilMenuIsUp();
-        // Up from START wraps to QUIT; RECORDS is two further up.
-        foreach (var key in new[] { Key.Up, Key.Up, Key.Up, Key.Enter }) Tap(key);
+        // Up from START reaches the corner row; RECORDS is its left end.
+        foreach (var key in new[] { Key.Up, Key.Left, Key.Enter }) Tap(key);
         Assert.True(Parts.Desktop.HistoryPage.IsOpen, "RECORDS did not open; the focus is on " + (Runtime.Ui.Focus.CurrentTarget?.Name ?? "nothing"));
     }
 
