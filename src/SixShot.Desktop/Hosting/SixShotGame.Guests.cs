@@ -28,8 +28,8 @@ internal sealed partial class SixShotGame
     private void ReadGuestInput(Guest guest)
     {
         mKeys.Reconcile(Keyboard.GetState());
-        bool anyPress = false, alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
-        while (mKeys.TryDequeue(out var change))
+        bool anyPress = false, pressTaken = false, alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
+        while (mKeys.TryDequeueForFrame(ref pressTaken, out var change))
         {
             if (HostKeys.Classify(change, alt) == HostKeyAction.ToggleFullscreen) { ToggleFullscreen(); continue; }
             if (!change.Down) continue;

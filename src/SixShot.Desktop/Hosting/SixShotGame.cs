@@ -352,8 +352,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         mPointerSink.Ui = pause.IsPaused ? null : runtime.Ui;
 
         mKeys.Reconcile(Keyboard.GetState());
-        bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt);
-        while (mKeys.TryDequeue(out var change))
+        bool alt = mKeys.IsHeld(Keys.LeftAlt) || mKeys.IsHeld(Keys.RightAlt), pressTaken = false;
+        while (mKeys.TryDequeueForFrame(ref pressTaken, out var change))
         {
             var action = HostKeys.Classify(change, alt);
             // The game has its own pause menu and a pause key of the player's choice: its keys go to it.

@@ -37,6 +37,19 @@ public sealed class KeyboardTracker
 
     public bool TryDequeue(out KeyChange change) => mChanges.TryDequeue(out change);
 
+    /// <summary>
+    /// Like <see cref="TryDequeue"/>, but a frame takes one press at most (<paramref name="pressTaken"/> starts
+    /// false each frame): keys pressed one after another during a slow frame reach the game a frame apart, in
+    /// turn, so each one acts on what the one before it did (a menu opened, the focus moved) as at full speed.
+    /// </summary>
+    public bool TryDequeueForFrame(ref bool pressTaken, out KeyChange change)
+    {
+        if (!mChanges.TryPeek(out change) || (change.Down && pressTaken)) return false;
+        mChanges.Dequeue();
+        pressTaken |= change.Down;
+        return true;
+    }
+
     /// <summary>Releases every held key (focus lost: the real releases will not arrive).</summary>
     public void ReleaseAll()
     {

@@ -58,4 +58,31 @@ public class KeyboardTrackerTests
         Assert.Equal(new[] { new KeyChange(Keys.A, false), new KeyChange(Keys.B, false) }, Drain(t));
         Assert.False(t.IsHeld(Keys.A));
     }
+
+    [Fact]
+    public void Presses_folded_into_a_slow_frame_come_out_one_a_frame_in_order_with_their_releases()
+    {
+        var t = new KeyboardTracker();
+        // Up, Enter and Down tapped while one frame took long; Left held down before them is let go among them.
+        t.OnEvent(Keys.Left, true);
+        Drain(t);
+        foreach (var (key, down) in new[] { (Keys.Up, true), (Keys.Up, false), (Keys.Left, false), (Keys.Enter, true), (Keys.Enter, false), (Keys.Down, true), (Keys.Down, false) })
+            t.OnEvent(key, down);
+        var frames = new List<List<KeyChange>>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            bool pressTaken = false;
+            var taken = new List<KeyChange>();
+            while (t.TryDequeueForFrame(ref pressTaken, out var c)) taken.Add(c);
+            frames.Add(taken);
+        }
+        Assert.Equal(new[]
+        {
+            new[] { new KeyChange(Keys.Up, true), new KeyChange(Keys.Up, false), new KeyChange(Keys.Left, false) },
+            new[] { new KeyChange(Keys.Enter, true), new KeyChange(Keys.Enter, false) },
+            new[] { new KeyChange(Keys.Down, true), new KeyChange(Keys.Down, false) },
+            [],
+            [],
+        }, frames.Select(f => f.ToArray()).ToArray());
+    }
 }
