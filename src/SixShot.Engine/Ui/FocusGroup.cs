@@ -196,6 +196,17 @@ public sealed class FocusGroup : Component
         }
     }
 
+    // Only the group the keys steer shows its frame: a dialog over a menu must not leave a second frame
+    // peeking out from under it.
+    private bool mSteered = true;
+
+    internal void SetSteered(bool steered)
+    {
+        if (mSteered == steered) return;
+        mSteered = steered;
+        RefreshHighlight();
+    }
+
     internal void SetHighlightShown(bool shown)
     {
         HighlightShown = shown;
@@ -205,7 +216,7 @@ public sealed class FocusGroup : Component
     /// <summary>Shows exactly the focused item's highlight (none while highlights are hidden).</summary>
     public void RefreshHighlight()
     {
-        int shown = HighlightShown && IsActiveAndEnabled ? ShownIndex() : -1;
+        int shown = HighlightShown && mSteered && IsActiveAndEnabled ? ShownIndex() : -1;
         for (int i = 0; i < mItems.Count; i++)
         {
             var h = mItems[i].Highlight;

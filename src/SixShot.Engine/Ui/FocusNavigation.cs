@@ -120,9 +120,14 @@ public sealed class FocusNavigation
         }
     }
 
-    /// <summary>Re-shows the highlights after clicks may have hidden the focused controls.</summary>
+    /// <summary>Re-shows the highlights after clicks may have hidden the focused controls; only the steered group's show.</summary>
     internal void Refresh()
     {
-        for (int i = 0; i < mGroups.Count; i++) mGroups[i].RefreshHighlight();
+        var steered = Current;
+        for (int i = 0; i < mGroups.Count; i++)
+        {
+            mGroups[i].SetSteered(steered is null || mGroups[i] == steered);
+            mGroups[i].RefreshHighlight();
+        }
     }
 }

@@ -131,18 +131,23 @@ public class FocusNavigationTests
     [Fact]
     public void The_group_shown_last_is_steered_and_the_one_below_takes_over_when_it_closes()
     {
-        var (under, _) = Column(3);
+        var (under, underItems) = Column(3);
         var panel = mScene.Box("Panel", 0f, 0f, 10f, 10f);
         var (over, _) = Column(2, panel, "Top");
         Press(Key.Down);
+        mScene.Runtime.Step(0f);
         Assert.Same(over, mScene.Ui.Focus.Current);
         Assert.Equal(1, over.CurrentIndex);
         Assert.Equal(0, under.CurrentIndex);
+        // One frame on screen: the group below keeps its place but not its frame.
+        Assert.False(underItems[0].Find("Focus")!.ActiveSelf);
 
         panel.SetActive(false);
         Press(Key.Down);
+        mScene.Runtime.Step(0f);
         Assert.Same(under, mScene.Ui.Focus.Current);
         Assert.Equal(1, under.CurrentIndex);
+        Assert.True(underItems[1].Find("Focus")!.ActiveSelf);
     }
 
     [Fact]
