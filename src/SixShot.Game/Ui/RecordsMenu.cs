@@ -38,19 +38,6 @@ public sealed class RecordsMenu : Component
     public Color TabColor { get; init; }
     public Color ShownTabColor { get; init; }
 
-    /// <summary>The window's scale decides the text size: at 1× (320 × 180 real pixels) the small text is half a pixel a stroke.</summary>
-    public GameSettings? Settings { get; init; }
-    /// <summary>The history view's words (shadows included) and the tabs', drawn one real pixel a font pixel in a 1× window.</summary>
-    public UiText[] SizedTexts { get; init; } = [];
-    /// <summary>The text size that is one real pixel a font pixel in a 1× window.</summary>
-    public float CompactScale { get; init; } = 4f;
-    /// <summary>Boxes that grow to hold a line of the larger text.</summary>
-    public RectTransform[] GrowingBoxes { get; init; } = [];
-
-    private float[]? mRegularScales;
-    private Vector2[]? mRegularBoxes;
-    private bool? mCompact;
-
     private Action? mOnClose;
 
     /// <summary>True while the replay library shows rather than the history.</summary>
@@ -114,27 +101,6 @@ public sealed class RecordsMenu : Component
         if (IsOpen) Refresh();
     }
 
-    /// <summary>True while the history is laid out for a 1× window: the larger text and shorter totals.</summary>
-    public bool IsCompact => mCompact == true;
-
-    protected override void OnUpdate(float deltaTime)
-    {
-        bool compact = Settings is { WindowScale: 1, Fullscreen: false };
-        if (compact == mCompact) return;
-        Size(compact);
-        if (IsOpen && !ShowingLibrary) Refresh();
-    }
-
-    private void Size(bool compact)
-    {
-        mCompact = compact;
-        mRegularScales ??= SizedTexts.Select(t => t.Scale).ToArray();
-        mRegularBoxes ??= GrowingBoxes.Select(b => b.SizeDelta).ToArray();
-        for (int i = 0; i < SizedTexts.Length; i++) SizedTexts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
-        for (int i = 0; i < GrowingBoxes.Length; i++)
-            GrowingBoxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, PixelFont.LineHeight * CompactScale) } : mRegularBoxes[i];
-    }
-
     public void Refresh()
     {
         var page = new ModeHistory(Mode, History.Runs);
@@ -166,7 +132,7 @@ public sealed class RecordsMenu : Component
             mark.AnchoredPosition = new Vector2(bar.AnchoredPosition.X, bar.AnchoredPosition.Y + bar.SizeDelta.Y + Pixel);
         }
         Caption.SetText(CaptionOf(page));
-        Totals.SetText(IsCompact ? CompactTotalsOf(page) : TotalsOf(page));
+        Totals.SetText(TotalsOf(page));
     }
 
     // A text and its shadow share a node: showing or hiding one is showing or hiding that.
@@ -177,14 +143,6 @@ public sealed class RecordsMenu : Component
         string what = page.PlotsClearTime ? "CLEAR TIME" : "KILLS";
         if (page.Best < 0) return page.Games == 0 ? "" : $"{what} PER RUN   NO CLEAR YET";
         return $"{what} PER RUN   BEST {page.ValueText(page.Values[page.Best]!.Value)}";
-    }
-
-    // The same figures in fewer letters, for the larger text of a 1× window.
-    private static string CompactTotalsOf(ModeHistory page)
-    {
-        string accuracy = page.Accuracy is { } a ? $"{(int)Math.Round(a * 100)}%" : "-";
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{page.Games} GAMES  {ModeHistory.PlayTimeText(page.PlayFrames)}  {page.Kills} KILLS  {accuracy} HIT");
     }
 
     private static string TotalsOf(ModeHistory page)

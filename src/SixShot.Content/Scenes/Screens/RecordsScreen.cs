@@ -20,7 +20,7 @@ internal static class RecordsScreen
     public const int ListRows = 7;
     private const int ListWidthPx = 180, ChartColumns = 50, ChartPlotPx = 44;
 
-    public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library, GameSettings settings)
+    public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library)
     {
         var root = FullScreen(canvas, "Records");
         var dim = root.AddComponent<UiImage>();
@@ -136,10 +136,6 @@ internal static class RecordsScreen
             LibraryTabLabel = libraryTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
             TabColor = MutedText,
             ShownTabColor = TitleText,
-            Settings = settings,
-            SizedTexts = TextsUnder(historyView).Concat(TextsUnder(historyTab.SceneObject)).Concat(TextsUnder(libraryTab.SceneObject)).ToArray(),
-            CompactScale = Large,
-            GrowingBoxes = [.. new[] { caption, totals, modeValue }.SelectMany(t => new[] { NodeOf(t), t.Transform.Parent!.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()! })],
         });
 
         // Left and right on a tab switch the view; on a row they turn a page; along the actions they move.
@@ -154,13 +150,6 @@ internal static class RecordsScreen
         libraryView.SetActive(false);
         root.SetActive(false);
         return menu;
-    }
-
-    private static IEnumerable<UiText> TextsUnder(SceneObject node)
-    {
-        if (node.GetComponent<UiText>() is { } text) yield return text;
-        foreach (var child in node.Transform.Children)
-            foreach (var t in TextsUnder(child.SceneObject)) yield return t;
     }
 
     // A plate with the value between two arrows: a click steps it, the arrows and left and right change it.
