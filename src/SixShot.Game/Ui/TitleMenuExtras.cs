@@ -13,7 +13,8 @@ public sealed class TitleMenuExtras : Component
     /// <summary>An overlay that covers the whole title (the character collection): the extras hide under it.</summary>
     public SceneObject? Cover { get; init; }
 
-    protected override void OnUpdate(float deltaTime) => Sync();
+    // After the frame's animations and tweens, which bring the menu up: the extras come with it, not a frame later.
+    protected override void OnLateUpdate(float deltaTime) => Sync();
 
     protected override void OnEnabled() => Sync();
 

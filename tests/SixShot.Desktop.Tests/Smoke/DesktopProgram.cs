@@ -42,7 +42,12 @@ internal static class DesktopProgram
     /// </summary>
     public static Result RunOnVirtualDisplay(string script, IDictionary<string, string?>? env = null, string screen = "1280x720", bool windowManager = false)
     {
-        string status = Path.Combine(Path.GetTempPath(), $"sixshot-status-{Guid.NewGuid():N}.txt");
+        string run = Guid.NewGuid().ToString("N");
+        string status = Path.Combine(Path.GetTempPath(), $"sixshot-status-{run}.txt");
+        // The display's cookie goes in a file of ours: left to itself xvfb-run keeps it in a folder of its own
+        // and, should removing that folder fail as it ends, exits 5 in place of the game's own code.
+        string auth = Path.Combine(Path.GetTempPath(), $"sixshot-xauth-{run}");
+        File.WriteAllBytes(auth, []);
         var e = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>())
         {
             ["SIXSHOT"] = Executable,
@@ -55,7 +60,7 @@ internal static class DesktopProgram
             string[] Seen() => File.Exists(status) ? File.ReadAllLines(status) : [];
             try
             {
-                var r = Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", helpers + script }, e);
+                var r = Start("xvfb-run", new[] { "-n", FreeDisplayNumber().ToString(CultureInfo.InvariantCulture), "-f", auth, "-s", $"-screen 0 {screen}x24 -nolisten tcp", "bash", "-c", helpers + script }, e);
                 return r with { Status = Seen() };
             }
             catch (TimeoutException t)
@@ -66,6 +71,7 @@ internal static class DesktopProgram
         finally
         {
             File.Delete(status);
+            File.Delete(auth);
         }
     }
 
