@@ -22,7 +22,7 @@ public static class DesktopPlay
         var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
         var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
         var options = OptionsScreen.Build(runtime, canvas, settings);
-        var recordsMenu = RecordsScreen.Build(canvas, history, library);
+        var recordsMenu = RecordsScreen.Build(canvas, history, library, settings);
         var pause = pauseRoot.AddComponent(new PauseMenu { Root = pauseRoot, Options = options, Records = keeper });
         pauseButtons[0].GetComponent<UiButton>()!.AddClick(pause.OnResumeClick);
         pauseButtons[1].GetComponent<UiButton>()!.AddClick(pause.OnRestartClick);

@@ -113,7 +113,7 @@ public static class GameSession
         // A track asked for before it is rendered starts once it is.
         var sounds = SoundLibrary.Create();
         var parts = BuildGame(runtime, sounds);
-        if (options.Replay is { } replay) return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
+        if (options.Replay is { } replay) return Watched(parts, sounds, runtime, replay);
         AutoplaySession? play = options.StartsGame
             ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
             : null;
@@ -132,7 +132,12 @@ public static class GameSession
     /// <summary>A replay shown beside the player's own game, with the sounds that game already rendered.</summary>
     public static SceneBuilt BuildReplay(Runtime runtime, SoundLibrary sounds, ReplayRecording replay)
     {
-        var parts = BuildGame(runtime, sounds);
+        return Watched(BuildGame(runtime, sounds), sounds, runtime, replay);
+    }
+
+    private static SceneBuilt Watched(MainSceneParts parts, SoundLibrary sounds, Runtime runtime, ReplayRecording replay)
+    {
+        parts.Desktop.Hud.PromptsWanted = false;
         return new SceneBuilt(sounds, null, parts.Desktop) { Playback = new ReplayPlayback(runtime, replay) };
     }
 

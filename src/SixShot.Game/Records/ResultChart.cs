@@ -28,7 +28,8 @@ public sealed class ResultChart
     private void OnPlayBegan()
     {
         mStartFrame = mRuntime.Time.FrameCount;
-        mChart.Begin();
+        // The chart the results showed last is no one else's: written again, so a game start makes none.
+        mChart.Begin(mView.Shown);
     }
 
     private void OnFrameStarting(Runtime runtime)

@@ -30,6 +30,14 @@ public sealed class RunChart
     /// <summary>Frames of play the chart spans.</summary>
     public int Frames { get; set; }
 
+    public void Clear()
+    {
+        Kills.Clear(); Empties.Clear(); Reloads.Clear(); Strays.Clear(); Punches.Clear(); Misses.Clear();
+        BossArrivals.Clear(); BossFalls.Clear();
+        DeathFrame = WinFrame = -1;
+        Shots = Frames = 0;
+    }
+
     /// <summary>Kills made by <paramref name="frame"/>: the rising line's height there.</summary>
     public int KillsBy(int frame)
     {
@@ -71,13 +79,18 @@ public sealed class RunChartRecorder
 
     public RunChart? Chart { get; private set; }
 
-    public void Begin()
+    /// <param name="reuse">a chart no one holds any more, emptied and written again (nothing allocated)</param>
+    public void Begin(RunChart? reuse = null)
     {
-        // Room for an hour of the busiest game up front, so a chart does not grow its lists during play.
-        var chart = new RunChart();
-        chart.Kills.Capacity = chart.Strays.Capacity = chart.Punches.Capacity = 4096;
-        chart.Empties.Capacity = chart.Reloads.Capacity = chart.Misses.Capacity = 2048;
-        chart.BossArrivals.Capacity = chart.BossFalls.Capacity = 32;
+        var chart = reuse ?? new RunChart();
+        if (reuse is not null) chart.Clear();
+        else
+        {
+            // Room for an hour of the busiest game up front, so a chart does not grow its lists during play.
+            chart.Kills.Capacity = chart.Strays.Capacity = chart.Punches.Capacity = 4096;
+            chart.Empties.Capacity = chart.Reloads.Capacity = chart.Misses.Capacity = 2048;
+            chart.BossArrivals.Capacity = chart.BossFalls.Capacity = 32;
+        }
         Chart = chart;
         mKills = mStrays = mPunches = mMisses = 0;
         mBullets = Player.mDefault_BulletValue;

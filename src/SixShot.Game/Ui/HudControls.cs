@@ -39,6 +39,8 @@ public sealed class HudControls : Component
     public UiVisibility[] Controls { get; init; } = [];
     /// <summary>The corner prompts, shown while the buttons are not.</summary>
     public SceneObject Prompts { get; init; } = null!;
+    /// <summary>False for a watched replay: nobody is at the keys to be taught, and the viewer's own hints sit there.</summary>
+    public bool PromptsWanted { get; set; } = true;
     public UiText AttackPrompt { get; init; } = null!;
     public UiText DodgePrompt { get; init; } = null!;
     public UiText CounterLabel { get; init; } = null!;
@@ -177,7 +179,7 @@ public sealed class HudControls : Component
     private void SyncCorner()
     {
         bool tutorial = Tutorial.ActiveSelf;
-        bool prompts = !mShown && !tutorial;
+        bool prompts = PromptsWanted && !mShown && !tutorial;
         if (Prompts.ActiveSelf != prompts) Prompts.SetActive(prompts);
         if (PauseButton is not null && PauseButton.ActiveSelf == tutorial) PauseButton.SetActive(!tutorial);
     }

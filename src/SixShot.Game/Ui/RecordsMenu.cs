@@ -38,6 +38,19 @@ public sealed class RecordsMenu : Component
     public Color TabColor { get; init; }
     public Color ShownTabColor { get; init; }
 
+    /// <summary>The window's scale decides the text size: at 1× (320 × 180 real pixels) the small text is half a pixel a stroke.</summary>
+    public GameSettings? Settings { get; init; }
+    /// <summary>The history view's words (shadows included) and the tabs', drawn one real pixel a font pixel in a 1× window.</summary>
+    public UiText[] SizedTexts { get; init; } = [];
+    /// <summary>The text size that is one real pixel a font pixel in a 1× window.</summary>
+    public float CompactScale { get; init; } = 4f;
+    /// <summary>Plates that grow taller for the larger text, each with its pictures painted for both heights.</summary>
+    public CompactPlate[] Plates { get; init; } = [];
+
+    private float[]? mRegularScales;
+    private Vector2[]? mRegularBoxes;
+    private bool? mCompact;
+
     private Action? mOnClose;
 
     /// <summary>True while the replay library shows rather than the history.</summary>
@@ -101,6 +114,38 @@ public sealed class RecordsMenu : Component
         if (IsOpen) Refresh();
     }
 
+    /// <summary>True while the history is laid out for a 1× window: the larger text and shorter totals.</summary>
+    public bool IsCompact => mCompact == true;
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        bool compact = Settings is { WindowScale: 1, Fullscreen: false };
+        if (compact == mCompact) return;
+        Size(compact);
+        if (IsOpen && !ShowingLibrary) Refresh();
+    }
+
+    private void Size(bool compact)
+    {
+        mCompact = compact;
+        mRegularScales ??= SizedTexts.Select(t => t.Scale).ToArray();
+        // Each text's box (and its shadow's, beside it) grows to hold a line of the larger letters.
+        var boxes = SizedTexts.Select(t => t.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).ToArray();
+        mRegularBoxes ??= boxes.Select(b => b.SizeDelta).ToArray();
+        float line = PixelFont.LineHeight * CompactScale;
+        for (int i = 0; i < SizedTexts.Length; i++)
+        {
+            SizedTexts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
+            boxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, line) } : mRegularBoxes[i];
+        }
+        foreach (var plate in Plates)
+        {
+            plate.Rect.SizeDelta = compact ? plate.CompactSize : plate.RegularSize;
+            plate.Image.Sprite = compact ? plate.Compact : plate.Regular;
+            plate.Button.PressedSprite = compact ? plate.CompactPressed : plate.RegularPressed;
+        }
+    }
+
     public void Refresh()
     {
         var page = new ModeHistory(Mode, History.Runs);
@@ -132,7 +177,7 @@ public sealed class RecordsMenu : Component
             mark.AnchoredPosition = new Vector2(bar.AnchoredPosition.X, bar.AnchoredPosition.Y + bar.SizeDelta.Y + Pixel);
         }
         Caption.SetText(CaptionOf(page));
-        Totals.SetText(TotalsOf(page));
+        Totals.SetText(IsCompact ? CompactTotalsOf(page) : TotalsOf(page));
     }
 
     // A text and its shadow share a node: showing or hiding one is showing or hiding that.
@@ -145,6 +190,14 @@ public sealed class RecordsMenu : Component
         return $"{what} PER RUN   BEST {page.ValueText(page.Values[page.Best]!.Value)}";
     }
 
+    // The same figures in fewer letters, for the larger text of a 1× window.
+    private static string CompactTotalsOf(ModeHistory page)
+    {
+        string accuracy = page.Accuracy is { } a ? $"{(int)Math.Round(a * 100)}%" : "-";
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{page.Games} GAMES  {ModeHistory.PlayTimeText(page.PlayFrames)}  {page.Kills} KILLS  {accuracy} HIT");
+    }
+
     private static string TotalsOf(ModeHistory page)
     {
         string accuracy = page.Accuracy is { } a ? $"{(int)Math.Round(a * 100)}%" : "-";
@@ -152,3 +205,7 @@ public sealed class RecordsMenu : Component
             $"GAMES {page.Games}   PLAY TIME {ModeHistory.PlayTimeText(page.PlayFrames)}   KILLS {page.Kills}   ACCURACY {accuracy}");
     }
 }
+
+/// <summary>A plate or button of the RECORDS screen at its regular and its 1× window height, with a picture for each.</summary>
+public sealed record CompactPlate(RectTransform Rect, UiImage Image, UiButton Button, Vector2 RegularSize, Sprite Regular, Sprite? RegularPressed,
+    Vector2 CompactSize, Sprite Compact, Sprite? CompactPressed);

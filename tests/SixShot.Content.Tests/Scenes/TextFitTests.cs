@@ -99,6 +99,15 @@ public class TextFitTests : SceneRig
             Parts.Desktop.HistoryPage.ShowMode(mode);
             Look("records " + mode);
         }
+        // In a 1x window the history's words are the large size.
+        Parts.Desktop.Settings.SetWindowScale(1);
+        Step();
+        Assert.True(Parts.Desktop.HistoryPage.IsCompact);
+        foreach (var mode in RecordModes.All)
+        {
+            Parts.Desktop.HistoryPage.ShowMode(mode);
+            Look("records at 1x " + mode);
+        }
         AssertAllFit();
     }
 

@@ -92,4 +92,23 @@ public class GuestSceneTests
         Assert.DoesNotContain(Key.Q, attack);
         Assert.Equal(Key.Q, (Key)player.GetInt(GameSettings.KeyBindingKeys[(int)BoundAction.Attack]));
     }
+
+    // The viewer's own hints sit where the game's key prompts would be, and nobody at the keys needs them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_watched_replay_shows_no_key_prompts_where_the_game_would(bool watched)
+    {
+        var log = new MemoryLog();
+        var replay = new ReplayRecording { Seed = 2, Frames = 120 };
+        var runner = watched
+            ? new HeadlessRunner(GameSession.ReplayOptionsFor(replay, null, log, null), r => GameSession.BuildReplay(r, SoundLibrary.Create(), replay))
+            : new HeadlessRunner(new RuntimeOptions { Seed = 2, Log = log }, r => GameSession.BuildDemo(r, SoundLibrary.Create(), PlayMode.Unlimited));
+        // The demo starts its game from the title, a replay at once.
+        runner.Step(watched ? 90 : 600);
+        using var _ = runner.Runtime.MakeCurrent();
+        Assert.Equal(GameManager.GameState.Game, GameManager.Instance.GetGameState());
+        var hud = runner.Runtime.Scene.FindObjectOfType<HudControls>()!;
+        Assert.Equal(!watched, hud.Prompts.ActiveInHierarchy);
+    }
 }

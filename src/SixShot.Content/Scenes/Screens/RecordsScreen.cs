@@ -19,8 +19,9 @@ internal static class RecordsScreen
     /// <summary>The library's visible rows, their width, and the chart beside them.</summary>
     public const int ListRows = 7;
     private const int ListWidthPx = 180, ChartColumns = 50, ChartPlotPx = 44;
+    private const int TabPx = 52, CompactRowPx = 11;
 
-    public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library)
+    public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library, GameSettings settings)
     {
         var root = FullScreen(canvas, "Records");
         var dim = root.AddComponent<UiImage>();
@@ -30,8 +31,8 @@ internal static class RecordsScreen
 
         RecordsMenu menu = null!;
         LibraryPage page = null!;
-        var historyTab = Button(panel, "HistoryTab", "HISTORY", Top, new Vector2(-100f, -76f), 44, 9, ButtonStyle.Secondary, () => menu.OnTabClick(false), Small);
-        var libraryTab = Button(panel, "ReplaysTab", "REPLAYS", Top, new Vector2(100f, -76f), 44, 9, ButtonStyle.Secondary, () => menu.OnTabClick(true), Small);
+        var historyTab = Button(panel, "HistoryTab", "HISTORY", Top, new Vector2(-116f, -76f), TabPx, 9, ButtonStyle.Secondary, () => menu.OnTabClick(false), Small);
+        var libraryTab = Button(panel, "ReplaysTab", "REPLAYS", Top, new Vector2(116f, -76f), TabPx, 9, ButtonStyle.Secondary, () => menu.OnTabClick(true), Small);
 
         // The history: a mode at a time.
         var historyView = FullScreen(panel, "History");
@@ -136,6 +137,12 @@ internal static class RecordsScreen
             LibraryTabLabel = libraryTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
             TabColor = MutedText,
             ShownTabColor = TitleText,
+            Settings = settings,
+            SizedTexts = TextsUnder(historyView).Concat(TextsUnder(historyTab.SceneObject)).Concat(TextsUnder(libraryTab.SceneObject)).Concat(TextsUnder(back))
+                // the arrows' buttons stay as they are
+                .Where(t => t.Transform.Parent!.Parent?.SceneObject.Name is not ("Less" or "More")).ToArray(),
+            CompactScale = Large,
+            Plates = [Plate(modeRow, ModeRowWidthPx, PanelStyle.Plate, PanelStyle.Selected), TabPlate(historyTab), TabPlate(libraryTab)],
         });
 
         // Left and right on a tab switch the view; on a row they turn a page; along the actions they move.
@@ -150,6 +157,31 @@ internal static class RecordsScreen
         libraryView.SetActive(false);
         root.SetActive(false);
         return menu;
+    }
+
+    private static CompactPlate Plate(SceneObject row, int widthPx, PanelStyle style, PanelStyle pressed)
+    {
+        var rect = row.GetComponent<RectTransform>()!;
+        var image = row.GetComponent<UiImage>()!;
+        var button = row.GetComponent<UiButton>()!;
+        return new CompactPlate(rect, image, button, rect.SizeDelta, image.Sprite!, button.PressedSprite,
+            new Vector2(widthPx * Px, CompactRowPx * Px), UiPictures.Panel(widthPx, CompactRowPx, style), UiPictures.Panel(widthPx, CompactRowPx, pressed));
+    }
+
+    private static CompactPlate TabPlate(UiButton tab)
+    {
+        var rect = tab.SceneObject.GetComponent<RectTransform>()!;
+        var image = tab.SceneObject.GetComponent<UiImage>()!;
+        return new CompactPlate(rect, image, tab, rect.SizeDelta, image.Sprite!, tab.PressedSprite,
+            new Vector2(TabPx * Px, CompactRowPx * Px), UiPictures.Button(TabPx, CompactRowPx, ButtonStyle.Secondary, pressed: false),
+            UiPictures.Button(TabPx, CompactRowPx, ButtonStyle.Secondary, pressed: true));
+    }
+
+    private static IEnumerable<UiText> TextsUnder(SceneObject node)
+    {
+        if (node.GetComponent<UiText>() is { } text) yield return text;
+        foreach (var child in node.Transform.Children)
+            foreach (var t in TextsUnder(child.SceneObject)) yield return t;
     }
 
     // A plate with the value between two arrows: a click steps it, the arrows and left and right change it.

@@ -29,8 +29,9 @@ internal static class TitleDesktopLayer
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
         {
             Target = hint,
-            Keyboard = "Enter: start / U: unlimited / 1-3: boss challenge",
-            Gamepad = "{A}: start / d-pad: menu / {B}: back",
+            // Broken by hand where the column would wrap them: a line must not begin with a slash.
+            Keyboard = "Enter: start / U: unlimited\n1-3: boss challenge",
+            Gamepad = "{A}: start / d-pad: menu\n{B}: back",
             Touch = "tap START, or pick a mode below",
         });
 

@@ -39,7 +39,7 @@ internal static class TitleScreen
         // START heads the menu column, clear of the illustration; its key hint sits under it in two lines.
         // The hint keeps clear of both focus frames, START's above it and CONTROLS' below.
         var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -12f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited / 1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
+        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited\n1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
         var teach = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
