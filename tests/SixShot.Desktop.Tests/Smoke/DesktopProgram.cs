@@ -99,22 +99,24 @@ internal static class DesktopProgram
 
     // The script waits for what the game reports (see the host's status file), never for a guessed time:
     // "waitfor LINE" until the game has reported LINE; "after LINE command..." runs the command, then
-    // waits for LINE reported after it. Both give up after 40 s with a message, and end the game ($game) if
-    // the script started one, so the run ends with what it saw.
+    // waits for LINE reported after it. Both give up after 40 s with a message, end the game ($game) if the
+    // script started one and end the script, so the run ends with what it saw (the steps after a missed line
+    // would only wait out the process's own time-out).
     private const string StatusHelpers = """
-        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$1'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
-        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$line'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; return 1; fi; sleep 0.05; done; }
+        waitfor() { local i=0; until grep -qx "$1" "$SIXSHOT_STATUS_FILE" 2>/dev/null; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$1'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; exit 1; fi; sleep 0.05; done; }
+        after() { local line="$1" n; shift; n=$(cat "$SIXSHOT_STATUS_FILE" 2>/dev/null | wc -l); "$@"; local i=0; until tail -n +$((n+1)) "$SIXSHOT_STATUS_FILE" 2>/dev/null | grep -qx "$line"; do i=$((i+1)); if [ $i -gt 800 ]; then echo "the game never reported '$line'" >&2; [ -n "${game:-}" ] && kill $game 2>/dev/null; exit 1; fi; sleep 0.05; done; }
 
         """;
 
     // Openbox with its own default settings (focus goes to new windows, Alt+Tab cycles them) but for the
     // animation of minimising, which would leave a restored window on its way back for a moment; the script
-    // goes on once it has taken over the screen, which wmctrl can then ask it about.
+    // goes on once it has taken over the screen, which wmctrl can then ask it about. Should it stop first, the
+    // run ends at once with what it said.
     private const string WindowManagerStart = """
-        wmrc=$(mktemp); sed 's|<animateIconify>yes|<animateIconify>no|' /etc/xdg/openbox/rc.xml > "$wmrc"
-        openbox --sm-disable --config-file "$wmrc" >/dev/null 2>&1 & wm=$!
-        trap 'kill $wm 2>/dev/null; rm -f "$wmrc"' EXIT
-        i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 800 ]; then echo "openbox never came up" >&2; exit 1; fi; sleep 0.05; done
+        wmrc=$(mktemp); wmlog=$(mktemp); sed 's|<animateIconify>yes|<animateIconify>no|' /etc/xdg/openbox/rc.xml > "$wmrc"
+        openbox --sm-disable --config-file "$wmrc" >"$wmlog" 2>&1 & wm=$!
+        trap 'kill $wm 2>/dev/null; rm -f "$wmrc" "$wmlog"' EXIT
+        i=0; until wmctrl -m >/dev/null 2>&1; do i=$((i+1)); if [ $i -gt 800 ] || ! kill -0 $wm 2>/dev/null; then echo "openbox never came up: $(cat "$wmlog")" >&2; exit 1; fi; sleep 0.05; done
 
         """;
 
