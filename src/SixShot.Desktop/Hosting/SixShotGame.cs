@@ -128,6 +128,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         host.Pause.Changed += mStatus.PauseChanged;
         host.GuestEntering += ReleasePointers;
         base.Initialize();
+        X11ErrorGuard.Install();
         if (mOptions.VirtualPadScript is { } script)
         {
             mVirtualPad = VirtualPad.TryCreate(out var why);
@@ -194,6 +195,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         var host = mHost!;
         long start = Stopwatch.GetTimestamp();
+        if (X11ErrorGuard.TakeFirst(out int xError, out int xRequest))
+            host.Shown.Log.Warning($"the window system refused a request (X error {xError}, request {xRequest}); the game carries on");
         PaceToGameSpeed();
         if (mSizer!.FollowWindowSize(GraphicsDevice))
         {
