@@ -23,7 +23,6 @@ internal static class Landing
         if (beat == 0)
             for (int x = left; x <= right; x += 5)
                 Puff(cloud, x, ground - 2.5f - Noise.Unit(x, 0, seed), 2.6f + Noise.Unit(x, beat, seed) * 1.2f, 1);
-        cloud.Outline();
         c.Draw(cloud, 0, 0);
         c.Draw(body, 0, 0);
         cloud.Clear();
@@ -45,20 +44,23 @@ internal static class Landing
         }
         if (engulf)
         {
-            // billows of uneven size rolling over the body, the biggest in the middle, and a
-            // wisp lifting off the top
+            // a low bank of dust rolling over the body, billowing highest in the middle, with a
+            // wisp lifting off the top; shades first, then bodies, then lit crowns, so the billows
+            // read as one cloud and not as a row of balls
             float w = right - left, cx = (left + right) / 2f;
-            for (int k = 0; k < 4; k++)
+            Span<Vector3> billows = stackalloc Vector3[5];
+            for (int k = 0; k < billows.Length; k++)
             {
-                float u = (k + 0.5f) / 4f;
-                float r = 4.2f + 2.6f * (1 - MathF.Abs(u - 0.5f) * 2) + Noise.Unit(k, 2, seed) * 1.2f;
-                float x = left + w * u + (Noise.Unit(k, 3, seed) - 0.5f) * 3;
-                Puff(cloud, x, ground - r - (k % 2) * 2, r, 1);
+                float u = k / (billows.Length - 1f);
+                float r = 3.4f + 2.4f * (1 - MathF.Abs(u - 0.5f) * 2) + Noise.Unit(k, 2, seed);
+                billows[k] = new Vector3(left + w * u + (Noise.Unit(k, 3, seed) - 0.5f) * 2, ground - r * 0.8f - 1, r);
             }
-            Puff(cloud, cx - 2, ground - 15, 3f, 2);
-            Puff(cloud, cx + 4, ground - 20, 2f, 2);
+            foreach (var b in billows) cloud.FillEllipse(b.X, b.Y, b.Z * 1.4f, b.Z * 0.85f, Palette.Bg4);
+            foreach (var b in billows) cloud.FillEllipse(b.X - b.Z * 0.2f, b.Y - b.Z * 0.2f, b.Z * 1.15f, b.Z * 0.62f, Palette.Steel);
+            foreach (var b in billows) cloud.FillEllipse(b.X - b.Z * 0.45f, b.Y - b.Z * 0.45f, b.Z * 0.6f, b.Z * 0.28f, Palette.LightGrey);
+            Puff(cloud, cx - 2, ground - 14, 2.4f, 1);
+            Puff(cloud, cx + 5, ground - 18, 1.6f, 1);
         }
-        cloud.Outline();
         c.Draw(cloud, 0, 0);
     }
 
@@ -70,13 +72,14 @@ internal static class Landing
     {
         var (light, mid, shade) = age switch
         {
-            0 => (Palette.LightGrey, Palette.Steel, Palette.DarkSteel),
-            1 => (Palette.Steel, Palette.DarkSteel, Palette.Bg4),
-            _ => (Palette.DarkSteel, Palette.Bg4, Palette.Bg3),
+            0 => (Palette.White, Palette.LightGrey, Palette.Steel),
+            1 => (Palette.LightGrey, Palette.Steel, Palette.Bg4),
+            _ => (Palette.Steel, Palette.Bg4, Palette.Bg3),
         };
-        c.FillCircle(x, y, r, shade);
-        c.FillCircle(x - r * 0.15f, y - r * 0.22f, r * 0.8f, mid);
-        if (r >= 2.4f) c.FillCircle(x - r * 0.35f, y - r * 0.45f, r * 0.38f, light);
+        // wider than tall and soft-edged (no outline): dust, not a ball
+        c.FillEllipse(x, y, r * 1.3f, r, shade);
+        c.FillEllipse(x - r * 0.2f, y - r * 0.22f, r * 1.05f, r * 0.78f, mid);
+        if (r >= 2.4f) c.FillEllipse(x - r * 0.45f, y - r * 0.45f, r * 0.55f, r * 0.36f, light);
     }
 
     /// <summary>The leftmost and rightmost drawn columns at or below row <paramref name="fromRow"/>.</summary>
