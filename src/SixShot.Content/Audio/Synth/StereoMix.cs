@@ -7,6 +7,7 @@ namespace SixShot.Content.Audio;
 internal sealed class StereoMix
 {
     private float[]? mCentre;
+    private float[]? mSend;
 
     public StereoMix(int length)
     {
@@ -20,6 +21,12 @@ internal sealed class StereoMix
 
     /// <summary>Notes placed dead centre, heard equally on both sides once merged.</summary>
     public float[] Centre => mCentre ??= new float[Left.Length];
+
+    /// <summary>What the instruments send to the room, mono; null until one does.</summary>
+    public float[]? SendOrNull => mSend;
+
+    /// <summary>The room's input, made on first use.</summary>
+    public float[] Send => mSend ??= new float[Left.Length];
 
     /// <summary>Adds the centre into both sides and empties it.</summary>
     public void MergeCentre()
