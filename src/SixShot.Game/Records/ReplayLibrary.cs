@@ -81,6 +81,44 @@ public sealed class ReplayLibrary
         });
     }
 
+    /// <summary>
+    /// The player's best replay on the shelf of game <paramref name="stream"/> in <paramref name="mode"/> (the one a race runs
+    /// against), or null when there is none. Best as the records rank runs: played to its results, then the higher rank,
+    /// more kills, the earlier clear, fewer stray bullets, the longer game; on a tie the earlier run, which set it first.
+    /// A replay whose summary the history no longer has is passed over: nothing says which game it was without opening it.
+    /// </summary>
+    public LibraryEntry? BestOn(GameStream stream, RecordMode mode)
+    {
+        if (Folder is null || !Directory.Exists(Folder)) return null;
+        LibraryEntry? best = null;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
+            {
+                if (ShelfName.TryParse(file) is not { } name || name.Mode != mode) continue;
+                if (mHistory.Find(ShelfName.Unkept(System.IO.Path.GetFileName(file))) is not { } run) continue;
+                if (run.Seed != stream.RunSeed || run.GameIndex != stream.GameIndex || run.Mode != mode) continue;
+                var entry = new LibraryEntry(file, name, run);
+                if (best is null || Better(run, best.Summary!) || !Better(best.Summary!, run) && string.CompareOrdinal(name.Stamp, best.Name.Stamp) < 0) best = entry;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return best;
+    }
+
+    /// <summary>True when <paramref name="a"/> is the better run of the two, as <see cref="BestOn"/> orders them.</summary>
+    public static bool Better(RunSummary a, RunSummary b)
+    {
+        if (a.Finished != b.Finished) return a.Finished;
+        if (a.Rank != b.Rank) return a.Rank > b.Rank;
+        if (a.Kills != b.Kills) return a.Kills > b.Kills;
+        bool aClear = a.ClearFrame >= 0, bClear = b.ClearFrame >= 0;
+        if (aClear != bClear) return aClear;
+        if (aClear && a.ClearFrame != b.ClearFrame) return a.ClearFrame < b.ClearFrame;
+        if (a.Strays != b.Strays) return a.Strays < b.Strays;
+        return a.Frames > b.Frames;
+    }
+
     private void ImportDropped()
     {
         if (Importer is null) return;

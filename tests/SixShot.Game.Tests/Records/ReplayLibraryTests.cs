@@ -51,6 +51,38 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(order.Select(m => sStart.AddMinutes(m)), mLibrary.Entries.Select(e => e.Name.UtcTime));
     }
 
+    // Each row: a run against the one on the shelf at minute 0 (rank 2, 30 kills, clear at 9000, 3 strays, 12000 frames).
+    [Theory]
+    [InlineData(3, 10, -1, 9, 100, true)]        // a higher rank wins whatever else
+    [InlineData(2, 31, -1, 9, 100, true)]        // then more kills
+    [InlineData(2, 30, 8000, 9, 100, true)]      // then the earlier clear
+    [InlineData(2, 30, -1, 0, 20000, false)]     // no clear loses to a clear
+    [InlineData(2, 30, 9000, 2, 100, true)]      // then fewer strays
+    [InlineData(2, 30, 9000, 3, 12001, true)]    // then the longer game
+    [InlineData(2, 30, 9000, 3, 12000, false)]   // a tie: the earlier run keeps it
+    [InlineData(-1, 90, 100, 0, 20000, false)]   // left before its results: never the best of finished ones
+    public void The_best_replay_on_a_stream_ranks_runs_as_the_records_do(int rank, int kills, int clear, int strays, int frames, bool later)
+    {
+        var stream = new GameStream(77, 3);
+        RunSummary Run(string name, int minutes, int r, int k, int c, int s, int f, GameStream on, RecordMode mode = RecordMode.Simon) => new()
+        {
+            Replay = name, UtcTime = sStart.AddMinutes(minutes), Mode = mode, Seed = on.RunSeed, GameIndex = on.GameIndex,
+            Rank = r, Kills = k, ClearFrame = c, Strays = s, Frames = f,
+        };
+        string first = Put(0, RecordMode.Simon, 2, 30);
+        mHistory.Add(Run(first, 0, 2, 30, 9000, 3, 12000, stream));
+        string second = Put(1, RecordMode.Simon, rank, kills);
+        mHistory.Add(Run(second, 1, rank, kills, clear, strays, frames, stream));
+        // Better on every count, but another game: another stream, another mode, or no summary at all.
+        mHistory.Add(Run(Put(2, RecordMode.Simon, 4, 99), 2, 4, 99, 10, 0, 30000, new GameStream(77, 4)));
+        mHistory.Add(Run(Put(3, RecordMode.SimonEX, 4, 99), 3, 4, 99, 10, 0, 30000, stream, RecordMode.SimonEX));
+        Put(4, RecordMode.Simon, 4, 99);
+
+        var best = mLibrary.BestOn(stream, RecordMode.Simon);
+        Assert.Equal(later ? second : first, best?.FileName);
+        Assert.Null(mLibrary.BestOn(new GameStream(78, 3), RecordMode.Simon));
+    }
+
     [Fact]
     public void Keep_marks_the_file_and_takes_the_mark_off_again_with_the_runs_summary_still_found()
     {
