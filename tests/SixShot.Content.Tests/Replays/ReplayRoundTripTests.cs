@@ -8,7 +8,7 @@ using static SixShot.Game.GameManager;
 namespace SixShot.Content.Tests.Replays;
 
 /// <summary>The bot's games recorded in the real scene and played back in a fresh one, frame for frame.</summary>
-public class ReplayRoundTripTests
+public class ReplayRoundTripTests : LeavesNoRuntimeCurrent
 {
     private const double GameLimit = 900.0;
     /// <summary>The bot outlives most challenges: a recording stops after this much play (four minutes) if the game goes on.</summary>

@@ -51,38 +51,6 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(order.Select(m => sStart.AddMinutes(m)), mLibrary.Entries.Select(e => e.Name.UtcTime));
     }
 
-    // Each row: a run against the one on the shelf at minute 0 (rank 2, 30 kills, clear at 9000, 3 strays, 12000 frames).
-    [Theory]
-    [InlineData(3, 10, -1, 9, 100, true)]        // a higher rank wins whatever else
-    [InlineData(2, 31, -1, 9, 100, true)]        // then more kills
-    [InlineData(2, 30, 8000, 9, 100, true)]      // then the earlier clear
-    [InlineData(2, 30, -1, 0, 20000, false)]     // no clear loses to a clear
-    [InlineData(2, 30, 9000, 2, 100, true)]      // then fewer strays
-    [InlineData(2, 30, 9000, 3, 12001, true)]    // then the longer game
-    [InlineData(2, 30, 9000, 3, 12000, false)]   // a tie: the earlier run keeps it
-    [InlineData(-1, 90, 100, 0, 20000, false)]   // left before its results: never the best of finished ones
-    public void The_best_replay_on_a_stream_ranks_runs_as_the_records_do(int rank, int kills, int clear, int strays, int frames, bool later)
-    {
-        var stream = new GameStream(77, 3);
-        RunSummary Run(string name, int minutes, int r, int k, int c, int s, int f, GameStream on, RecordMode mode = RecordMode.Simon) => new()
-        {
-            Replay = name, UtcTime = sStart.AddMinutes(minutes), Mode = mode, Seed = on.RunSeed, GameIndex = on.GameIndex,
-            Rank = r, Kills = k, ClearFrame = c, Strays = s, Frames = f,
-        };
-        string first = Put(0, RecordMode.Simon, 2, 30);
-        mHistory.Add(Run(first, 0, 2, 30, 9000, 3, 12000, stream));
-        string second = Put(1, RecordMode.Simon, rank, kills);
-        mHistory.Add(Run(second, 1, rank, kills, clear, strays, frames, stream));
-        // Better on every count, but another game: another stream, another mode, or no summary at all.
-        mHistory.Add(Run(Put(2, RecordMode.Simon, 4, 99), 2, 4, 99, 10, 0, 30000, new GameStream(77, 4)));
-        mHistory.Add(Run(Put(3, RecordMode.SimonEX, 4, 99), 3, 4, 99, 10, 0, 30000, stream, RecordMode.SimonEX));
-        Put(4, RecordMode.Simon, 4, 99);
-
-        var best = mLibrary.BestOn(stream, RecordMode.Simon);
-        Assert.Equal(later ? second : first, best?.FileName);
-        Assert.Null(mLibrary.BestOn(new GameStream(78, 3), RecordMode.Simon));
-    }
-
     [Fact]
     public void Keep_marks_the_file_and_takes_the_mark_off_again_with_the_runs_summary_still_found()
     {
@@ -131,6 +99,42 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Null(none);
         Assert.StartsWith("COULD NOT EXPORT: ", refused);
         Assert.DoesNotContain('\n', refused!);
+    }
+
+    [Fact]
+    public void The_best_replay_on_a_seed_is_the_shelfs_best_of_that_game_only()
+    {
+        // minute, mode, seed, place in the run, rank, kills, frames, clear
+        (int Minute, RecordMode Mode, int Seed, int Game, int Rank, int Kills, int Frames, int Clear)[] runs =
+        [
+            (0, RecordMode.Normal, 7, 0, 2, 40, 5000, -1),
+            (1, RecordMode.Normal, 7, 0, 3, 30, 4000, -1),   // a better rank beats more kills
+            (2, RecordMode.Normal, 7, 0, 3, 30, 4000, -1),   // the same again, later: the earlier stays best
+            (3, RecordMode.Normal, 7, 1, 4, 90, 9000, 8000), // another game of the run
+            (4, RecordMode.Unlimited, 7, 0, 4, 90, 9000, -1),// another mode on the seed
+            (5, RecordMode.Normal, 8, 0, 4, 90, 9000, 8000), // another seed
+            (6, RecordMode.Normal, 9, 0, 4, 50, 9000, 7000),
+            (7, RecordMode.Normal, 9, 0, 4, 50, 9500, 6500), // the quicker clear
+            (8, RecordMode.Normal, 9, 0, 4, 50, 9900, -1),
+        ];
+        var names = new List<string>();
+        foreach (var r in runs)
+        {
+            names.Add(Put(r.Minute, r.Mode, r.Rank, r.Kills, kept: r.Minute == 1));
+            mHistory.Add(new RunSummary
+            {
+                Replay = ShelfName.Unkept(names[^1]), UtcTime = sStart.AddMinutes(r.Minute), Mode = r.Mode, Seed = r.Seed, GameIndex = r.Game,
+                Rank = r.Rank, Kills = r.Kills, Frames = r.Frames, ClearFrame = r.Clear,
+            });
+        }
+        Assert.Equal(names[1], mLibrary.BestOn(7, 0, RecordMode.Normal)?.FileName);
+        Assert.Equal(names[7], mLibrary.BestOn(9, 0, RecordMode.Normal)?.FileName);
+        Assert.Equal(names[4], mLibrary.BestOn(7, 0, RecordMode.Unlimited)?.FileName);
+        Assert.Null(mLibrary.BestOn(8, 1, RecordMode.Normal));
+
+        // Pruned or deleted: the next best on the shelf, though the history keeps the run.
+        File.Delete(Path.Combine(Shelf, names[1]));
+        Assert.Equal(names[2], mLibrary.BestOn(7, 0, RecordMode.Normal)?.FileName);
     }
 
     [Theory]
