@@ -59,10 +59,25 @@ public sealed class RecordsMenu : Component
     /// <summary>What the page shows now.</summary>
     public ModeHistory? Shown { get; private set; }
 
-    protected override void OnCreate() => History.Changed += () =>
+    protected override void OnCreate()
     {
-        if (IsOpen && !ShowingLibrary) Refresh();
-    };
+        History.Changed += () =>
+        {
+            if (IsOpen && !ShowingLibrary) Refresh();
+        };
+        Library.RaceHandler = Race;
+    }
+
+    /// <summary>Leaves the screen for a new game on <paramref name="run"/>'s stream and mode: the same draws, so the same input plays the same game.</summary>
+    public void Race(RunSummary run)
+    {
+        Root.SetActive(false);
+        mOnClose = null;
+        var (mode, boss) = RecordModes.Game(run.Mode);
+        var manager = GameManager.Instance;
+        manager.PlayNextOn(new GameStream(run.Seed, run.GameIndex));
+        manager.GameStart(mode, boss);
+    }
 
     public void Open(Action? onClose)
     {

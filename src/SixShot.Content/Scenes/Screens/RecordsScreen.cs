@@ -89,9 +89,10 @@ internal static class RecordsScreen
         var chart = RunChartPanel.Build(libraryView, "Chart", TopLeft, new Vector2(chartLeft, ViewTop - 4f), ChartColumns, ChartPlotPx);
         float actionsTop = ViewTop - 44f - ListRows * (RowHeightPx + 1) * Px - 8f;
         var watch = Button(libraryView, "WatchButton", "WATCH", TopLeft, new Vector2(listLeft, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnWatchClick(), Small).SceneObject;
-        var keep = Button(libraryView, "KeepButton", "KEEP", TopLeft, new Vector2(listLeft + 40 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnKeepClick(), Small);
-        var delete = Button(libraryView, "DeleteButton", "DELETE", TopLeft, new Vector2(listLeft + 80 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnDeleteClick(), Small).SceneObject;
-        var export = Button(libraryView, "ExportButton", "EXPORT", TopLeft, new Vector2(listLeft + 120 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnExportClick(), Small).SceneObject;
+        var race = Button(libraryView, "RaceButton", "RACE", TopLeft, new Vector2(listLeft + 40 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnRaceClick(), Small).SceneObject;
+        var keep = Button(libraryView, "KeepButton", "KEEP", TopLeft, new Vector2(listLeft + 80 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnKeepClick(), Small);
+        var delete = Button(libraryView, "DeleteButton", "DELETE", TopLeft, new Vector2(listLeft + 120 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnDeleteClick(), Small).SceneObject;
+        var export = Button(libraryView, "ExportButton", "EXPORT", TopLeft, new Vector2(listLeft + 160 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnExportClick(), Small).SceneObject;
         var notice = Text(libraryView, "Notice", "", Top, new Vector2(0f, actionsTop - 44f), new Vector2(1100f, 26f), Small, TextAlignment.MiddleCenter, HighlightText);
         notice.MakeRoom(160);
 
@@ -150,7 +151,7 @@ internal static class RecordsScreen
         focus.Item(modeRow, d => menu.StepMode(d));
         focus.Item(sortRow, d => page.StepSort(d));
         foreach (var row in rows) focus.Item(row, d => page.Page(d));
-        SceneObject[] actions = [watch, keep.SceneObject, delete, export];
+        SceneObject[] actions = [watch, race, keep.SceneObject, delete, export];
         foreach (var action in actions) focus.Item(action, d => focus.Move(d));
         focus.Item(back);
         focus.StartIndex = 2;
