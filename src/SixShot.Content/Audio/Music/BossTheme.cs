@@ -133,7 +133,7 @@ internal static class BossTheme
             .Melody(sChoir, 16, Chant, 1)
             .Melody(sBell, 16, Tolls, 1).Melody(sBell, 16, Tolls, 1, transpose: 19, velocity: 0.3f)
             .Melody(sBrass, 22, Rise, Triplet, velocity: 0.75f)
-            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass, 24, RiffCall, Triplet, transpose: -12, velocity: 0.55f)
+            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass with { Pan = 0.5f }, 24, RiffCall, Triplet, transpose: 12, velocity: 0.35f)
             .Melody(sBrass, 28, RiffHigh, Triplet)
             .Melody(sChoir, 24, Chant, 1, transpose: 12, velocity: 0.45f);
 
