@@ -60,9 +60,12 @@ public sealed partial class GameManager
     /// Starts a game. On the very first play the tutorial is shown instead and the state stays as it
     /// was, so nothing spawns or runs until <see cref="FirstTutorialEnd"/>.
     /// </summary>
-    public void GameStart(GameMode iGameMode, Boss iBoss)
+    public void GameStart(GameMode iGameMode, Boss iBoss) => StartGame(iGameMode, iBoss, daily: null);
+
+    private void StartGame(GameMode iGameMode, Boss iBoss, DailyAttempt? daily)
     {
         GameInit();
+        mDaily = daily;
         mGameMode = iGameMode;
         mBoss = iBoss;
 
@@ -101,7 +104,13 @@ public sealed partial class GameManager
     // tutorial and earlier games leave nothing behind in the random draws or the physics steps.
     private void BeginPlay()
     {
-        GameRandom.BeginGame(mGamesBegun++);
+        if (mDaily is { } daily)
+        {
+            // The day's game is the first of a run on the day's seed, whatever run it is played in.
+            GameRandom.BeginGame(daily.Seed, DailyAttempt.GameIndex);
+            Daily?.Begun(daily);
+        }
+        else GameRandom.BeginGame(mGamesBegun++);
         Time.RestartFixedSteps();
         // A key or click that came with the one that started the game went to the screen before: the new hero
         // must not dodge or shoot on it, by its own keys or its on-screen buttons (the replay, which begins
@@ -122,8 +131,12 @@ public sealed partial class GameManager
     /// <summary>The game under way is being left: a recorder closes it here, on the state it was left in.</summary>
     public void AbandonPlay() => PlayAbandoned?.Invoke();
 
-    /// <summary>A new game with the mode and boss of the one that just ended.</summary>
-    public void TryAgain() => GameStart(mGameMode, mBoss);
+    /// <summary>A new game with the mode and boss of the one that just ended (the day's game again after a daily).</summary>
+    public void TryAgain()
+    {
+        if (mDaily is { } daily && DailyStart(daily.Date)) return;
+        GameStart(mGameMode, mBoss);
+    }
 
     /// <summary>The player died: the results follow after <see cref="mShowResultTime"/> seconds.</summary>
     public void GameOver() => mGameState = GameState.GameOver;

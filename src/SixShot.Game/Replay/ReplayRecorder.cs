@@ -59,12 +59,14 @@ public sealed class ReplayRecorder
         mStartFrame = mRuntime.Time.FrameCount;
         mCurrent = new ReplayRecording
         {
-            Seed = mRuntime.Random.RunSeed,
-            GameIndex = mManager.GamesBegun - 1,
+            // The stream the game draws from: the run's own, or the day's for a daily.
+            Seed = mRuntime.Random.StreamSeed,
+            GameIndex = mRuntime.Random.StreamIndex,
             Mode = mManager.GetGameMode(),
             Boss = mManager.CurrentBoss,
             BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,
             TouchControls = mManager.Settings?.TouchControls ?? TouchControlsMode.Auto,
+            Daily = mManager.CurrentDaily,
         };
         mChart.Begin();
     }

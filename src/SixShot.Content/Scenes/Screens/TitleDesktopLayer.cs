@@ -12,7 +12,7 @@ namespace SixShot.Content.Scenes;
 /// </summary>
 internal static class TitleDesktopLayer
 {
-    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records, RecordsMenu history)
+    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records, RecordsMenu history, DailyRun daily)
     {
         var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
@@ -23,7 +23,10 @@ internal static class TitleDesktopLayer
         var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 24, 11, ButtonStyle.Secondary, null, Small).SceneObject;
         var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 24, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
         var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 14, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
-        extras.Buttons = [recordsButton, optionsButton, quitButton];
+        // DAILY comes with the menu too: the intro shows START alone.
+        var dailyButton = screens.Title.DailyButton;
+        extras.Buttons = [dailyButton, recordsButton, optionsButton, quitButton];
+        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Line = dailyButton.Find("Label/Day/Text")!.GetComponent<UiText>()! });
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
@@ -38,6 +41,7 @@ internal static class TitleDesktopLayer
         var bosses = screens.Title.UnlimitedButton.Find("BossChallenge")!;
         var titleFocus = FocusKit.Group(title)
             .Item(screens.Title.StartButton)
+            .Item(dailyButton)
             .Item(screens.Title.TeachButton)
             .Item(screens.Title.DetailButton)
             .Item(screens.Title.CollectionButton)

@@ -18,6 +18,8 @@ internal static class TitleScreen
     private const float ColumnX = -16f;
     private const float SlotStep = 66f;
     private const int ColumnButtonWidth = 68, ColumnButtonHeight = 15;
+    /// <summary>DAILY and START share the head of the column, two art pixels apart.</summary>
+    private const int StartButtonWidth = 40, DailyButtonWidth = 26;
     /// <summary>Column labels a size under the headings, so the longest ("CHARACTERS") keeps a margin in its button.</summary>
     private const float ColumnTextScale = Small * 1.5f;
     /// <summary>Where the poster ends and the menu column begins, in canvas units from the left.</summary>
@@ -36,10 +38,13 @@ internal static class TitleScreen
         Picture(poster, "Illustration", "ui.title_illustration", BottomLeft, new Vector2(24f, 12f));
         Picture(poster, "Logo", "ui.logo", Top, new Vector2(0f, LogoRestY));
 
-        // START heads the menu column, clear of the illustration; its key hint sits under it in two lines.
+        // DAILY and START head the menu column, clear of the illustration, START on the right, over the middle of the
+        // row under the column as the arrows find it; the key hint sits under both in two lines, across the column.
         // The hint keeps clear of both focus frames, START's above it and CONTROLS' below.
-        var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -12f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
-        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited\n1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
+        float headLeft = ColumnCentreX - PosterWidth / 2f - ColumnButtonWidth * Px / 2f;
+        var daily = BuildDaily(poster, ui, headLeft + DailyButtonWidth * Px / 2f);
+        var start = Button(poster, "StartButton", "START", Top, new Vector2(headLeft + (ColumnButtonWidth - StartButtonWidth / 2f) * Px, -12f), StartButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
+        Text(start.SceneObject, "Hint", "Enter: start / U: unlimited\n1-3: boss challenge", Bottom, new Vector2(-(ColumnButtonWidth - StartButtonWidth) * Px / 2f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
 
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
         var teach = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
@@ -55,7 +60,19 @@ internal static class TitleScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters);
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, daily);
+    }
+
+    /// <summary>DAILY's label in the column's size, raised to make room for the line under it (the day, or PRACTICE).</summary>
+    private static SceneObject BuildDaily(SceneObject poster, GameUI ui, float centreX)
+    {
+        var daily = Button(poster, "DailyButton", "DAILY", Top, new Vector2(centreX, -12f), DailyButtonWidth, 18, ButtonStyle.Primary, ui.OnDailyClick, ColumnTextScale).SceneObject;
+        var label = daily.Find("Label")!;
+        var place = label.GetComponent<RectTransform>()!;
+        place.AnchoredPosition += new Vector2(0f, 3f * Px);
+        Text(label, "Day", "", Center, new Vector2(0f, -8f * Px), new Vector2(DailyButtonWidth * Px, 24f), Small, TextAlignment.MiddleCenter, TitleText, lineSpacing: 1f)
+            .MakeRoom(TitleDailyLabel.LongestLine);
+        return daily;
     }
 
     private static SceneObject ColumnButton(SceneObject column, string name, string label, int slot, Action onClick,
