@@ -305,7 +305,7 @@ internal sealed class HostedGame
         {
             using var current = mFirst.MakeCurrent();
             // The seed of the game under way: the run's, or the day's in a daily.
-            seed = mFirst.Random.StreamSeed;
+            seed = mFirst.Random.StreamRunSeed;
             frame = mFirst.Time.FrameCount;
             var manager = mFirst.Scene.FindObjectOfType<GameManager>();
             if (manager is not null)

@@ -11,7 +11,7 @@ public sealed class RandomSource
     public RandomSource(int seed)
     {
         RunSeed = seed;
-        StreamSeed = seed;
+        StreamRunSeed = seed;
         Reseed(seed);
     }
 
@@ -27,19 +27,19 @@ public sealed class RandomSource
     public void BeginStream(int index) => BeginStream(RunSeed, index);
 
     /// <summary>
-    /// Starts stream <paramref name="index"/> of another run's seed: a game that must be the same whatever run it is
-    /// played in (the day's game) is that run's game, drawn exactly as if the run had been started on its seed.
+    /// Starts stream <paramref name="index"/> of the run seeded <paramref name="runSeed"/>: a game played on another
+    /// run's seed (a race against a replay, a day's run) draws exactly what that run's game drew.
     /// </summary>
     public void BeginStream(int runSeed, int index)
     {
-        StreamSeed = runSeed;
+        StreamRunSeed = runSeed;
         StreamIndex = index;
         ulong x = ((ulong)(uint)runSeed << 32) | (uint)index;
         Reseed((int)(uint)SplitMix(ref x));
     }
 
-    /// <summary>The run seed and the index of the stream begun last (the run's seed and 0 before any).</summary>
-    public int StreamSeed { get; private set; }
+    /// <summary>The run seed and the index of the stream begun last (the run's own seed and 0 before any).</summary>
+    public int StreamRunSeed { get; private set; }
     public int StreamIndex { get; private set; }
 
     /// <summary>The generator's whole state, for a replay's checks.</summary>

@@ -17,6 +17,7 @@ public sealed partial class GameManager
     public bool DailyStart(DateOnly? day = null)
     {
         if (Daily?.Next(day) is not { } attempt) return false;
+        PlayNextOn(new GameStream(attempt.Seed, DailyAttempt.GameIndex));
         StartGame(GameMode.Normal, Boss.Simon, attempt);
         return true;
     }

@@ -59,8 +59,7 @@ public sealed class ReplayRecorder
         mStartFrame = mRuntime.Time.FrameCount;
         mCurrent = new ReplayRecording
         {
-            // The stream the game draws from: the run's own, or the day's for a daily.
-            Seed = mRuntime.Random.StreamSeed,
+            Seed = mRuntime.Random.StreamRunSeed,
             GameIndex = mRuntime.Random.StreamIndex,
             Mode = mManager.GetGameMode(),
             Boss = mManager.CurrentBoss,

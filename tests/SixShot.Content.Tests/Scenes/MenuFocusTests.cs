@@ -42,16 +42,13 @@ public class MenuFocusTests : SceneRig
         Assert.Equal(opener, Focused);
     }
 
-    // The title is a column (DAILY and START, then CONTROLS to ELISE) with RECORDS, OPTIONS and QUIT in a row under it;
-    // a row wraps round.
+    // The title is a column (START, CONTROLS, MODES, CHARACTERS, DAILY, UNLIMITED, the bosses) with RECORDS, OPTIONS and
+    // QUIT in a row under it.
     [Theory]
-    [InlineData("D D D D D D L", "SimonEXButton")]
-    [InlineData("D D D D D D D D L", "RecordsButton")]
-    [InlineData("D D D D D D D D R", "QuitButton")]
-    [InlineData("R", "DailyButton")]
-    [InlineData("L", "DailyButton")]
-    [InlineData("L D", "TeachButton")]
-    [InlineData("L R", "StartButton")]
+    [InlineData("D D D D D D D L", "SimonEXButton")]
+    [InlineData("D D D D D D D D D L", "RecordsButton")]
+    [InlineData("D D D D D D D D D R", "QuitButton")]
+    [InlineData("R", "StartButton")]
     [InlineData("U L U", "EliseButton")]
     [InlineData("U R R", "RecordsButton")]
     [InlineData("D D D L R", "CollectionButton")]

@@ -4,7 +4,7 @@ using SixShot.Engine.Hosting;
 
 namespace SixShot.Desktop.Tests.Hosting;
 
-public class HeadlessRunTests
+public class HeadlessRunTests : LeavesNoRuntimeCurrent
 {
     // Never the player's own preference file.
     private static readonly string sPrefs = Path.Combine(Path.GetTempPath(), $"sixshot-desktop-tests-{Environment.ProcessId}.json");

@@ -17,16 +17,16 @@ internal static class TitleDesktopLayer
         var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
         // Its buttons' focus frames stay inside the picture.
-        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
+        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 3 * Px), new Vector2(272f, 11 * Px));
         var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = screens.Title.CollectionButton, Cover = screens.Title.Collection.SceneObject });
-        // Three to a row in the column's width: the body text size keeps each word inside its button.
-        var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 24, 11, ButtonStyle.Secondary, null, Small).SceneObject;
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 24, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 14, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
-        // DAILY comes with the menu too: the intro shows START alone.
+        // Three to a row in the column's width, on whole art pixels, each word with room inside its frame.
+        var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 26, 11, ButtonStyle.Secondary, null, Small).SceneObject;
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 25, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 15, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
+        // DAILY comes and goes with the menu too; its label says which day's game it plays, or that it is practice now.
         var dailyButton = screens.Title.DailyButton;
         extras.Buttons = [dailyButton, recordsButton, optionsButton, quitButton];
-        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Line = dailyButton.Find("Label/Day/Text")!.GetComponent<UiText>()! });
+        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Label = dailyButton.Find("Label/Text")!.GetComponent<UiText>()! });
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
@@ -41,12 +41,12 @@ internal static class TitleDesktopLayer
         var bosses = screens.Title.UnlimitedButton.Find("BossChallenge")!;
         var titleFocus = FocusKit.Group(title)
             .Item(screens.Title.StartButton)
-            .Item(dailyButton)
             .Item(screens.Title.TeachButton)
             .Item(screens.Title.DetailButton)
             .Item(screens.Title.CollectionButton)
             .Item(screens.Title.CloseButton)
             .Item(screens.Title.TeachPanel.Find("HowToPlayButton")!)
+            .Item(dailyButton)
             .Item(screens.Title.UnlimitedButton)
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
