@@ -36,8 +36,8 @@ internal sealed class GhostRun
     /// <summary>Frames of the recorded game played so far.</summary>
     public int PlayedFrames => mPlayback.PlayedFrames;
 
-    /// <summary>Every recorded frame is played; the hero fades from here.</summary>
-    public bool ReplayOver => mPlayback.Finished;
+    /// <summary>Every recorded frame is played (or a check failed); the hero fades from here, never playing a frame the recording lacks.</summary>
+    public bool ReplayOver => mPlayback.Finished || mPlayback.Started && mPlayback.PlayedFrames >= mPlayback.Recording.Frames;
 
     /// <summary>Faded out: nothing left to draw or step.</summary>
     public bool Gone => mFade <= 0;
@@ -84,7 +84,7 @@ internal sealed class GhostRun
     /// <summary>One frame of the player's world: the recorded game's next, or the fade once it is over.</summary>
     public void Step()
     {
-        if (!mPlayback.Finished)
+        if (!ReplayOver)
         {
             mRuntime.Step(SixShotGame.FrameSeconds);
             // Its own hit-stops hold nobody's picture: the player's game decides when the picture stands still.
