@@ -59,8 +59,8 @@ public sealed class ReplayRecorder
         mStartFrame = mRuntime.Time.FrameCount;
         mCurrent = new ReplayRecording
         {
-            Seed = mRuntime.Random.RunSeed,
-            GameIndex = mManager.GamesBegun - 1,
+            Seed = mRuntime.Random.StreamRunSeed,
+            GameIndex = mRuntime.Random.StreamIndex,
             Mode = mManager.GetGameMode(),
             Boss = mManager.CurrentBoss,
             BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,

@@ -89,6 +89,23 @@ public sealed class LibraryPage : Component
         WatchHandler(entry.Path);
     }
 
+    /// <summary>Set by the records screen: RACE leaves it for a new game on the picked replay's game.</summary>
+    public Action<RunSummary>? RaceHandler { get; set; }
+
+    /// <summary>RACE: a new game on the same seed and mode as the picked replay, beside the ghost of the best run on it.</summary>
+    public void OnRaceClick()
+    {
+        if (Selected is not { } entry) return;
+        AudioManager.Instance.PlayEffect(EffectSound.Button);
+        // Which game a replay holds is in its summary; a file the history has lost is one to watch, not to race.
+        if (entry.Summary is not { } run || RaceHandler is null)
+        {
+            Notice.SetText("THIS REPLAY CANNOT BE RACED");
+            return;
+        }
+        RaceHandler(run);
+    }
+
     public void OnKeepClick()
     {
         if (Selected is not { } entry) return;

@@ -63,8 +63,8 @@ internal static class OptionsScreen
                 value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(RowWidthPx * Px - LabelWidth - 40f, RowHeightPx * Px), Small, TextAlignment.MiddleRight, TextColor);
             else
             {
-                var less = Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small);
-                var more = Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small);
+                var less = Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small, labelLiftPx: 1f);
+                var more = Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small, labelLiftPx: 1f);
                 foreach (var arrow in new[] { less, more })
                 {
                     var arrowLabel = arrow.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!;
@@ -135,7 +135,7 @@ internal static class OptionsScreen
         FollowThePointer(runtime.Ui, rows[1], effectsBar.Track, f => menu.SetEffectsAt(f), d => menu.AdjustEffects(d));
 
         OptionsCompactLayout compact = null!;
-        var pageButton = Button(panel, "PageButton", "PAGE", BottomRight, new Vector2(-24f, 14f), 36, 11, ButtonStyle.Secondary, () => compact.OnPageClick(), Large).SceneObject;
+        var pageButton = Button(panel, "PageButton", "PAGE", BottomRight, new Vector2(-24f, 12f), 36, 13, ButtonStyle.Secondary, () => compact.OnPageClick(), Large).SceneObject;
         pageButton.SetActive(false);
         compact = root.AddComponent(new OptionsCompactLayout
         {

@@ -17,12 +17,12 @@ internal static class TitleDesktopLayer
         var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
         // Its buttons' focus frames stay inside the picture.
-        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 10f), new Vector2(272f, 52f));
+        var corner = Node(title, "DesktopMenu", BottomRight, new Vector2(-16f, 3 * Px), new Vector2(272f, 11 * Px));
         var extras = title.AddComponent(new TitleMenuExtras { MenuMarker = screens.Title.CollectionButton, Cover = screens.Title.Collection.SceneObject });
-        // Three to a row in the column's width: the body text size keeps each word inside its button.
-        var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 24, 11, ButtonStyle.Secondary, null, Small).SceneObject;
-        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 24, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
-        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 14, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
+        // Three to a row in the column's width, on whole art pixels, each word with room inside its frame.
+        var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 26, 11, ButtonStyle.Secondary, null, Small).SceneObject;
+        var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 25, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
+        var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 15, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
         extras.Buttons = [recordsButton, optionsButton, quitButton];
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
