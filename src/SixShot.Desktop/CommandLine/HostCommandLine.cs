@@ -43,6 +43,7 @@ public sealed class HostCommandLine
     private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<bool> mSummary = new("--summary") { Description = "With --autoplay --headless: one game on each seed from --seed on (--games of them), each to its end or its bound (--seconds; default 20 minutes, an hour for Normal), then the table: games won, kills and survival" };
     private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
+    private readonly Option<string?> mRace = new("--race") { Description = "Race a replay: a game on its seed and mode at once, its hero running beside yours as a ghost", HelpName = "FILE" };
     private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (win.sxrp, then win-2.sxrp, ...)", HelpName = "FILE" };
     private readonly Option<string?> mImport = new("--import") { Description = "Check that a replay file plays, put it on the replay shelf beside the preference file (RECORDS lists it), then exit", HelpName = "FILE" };
     private readonly Option<string?> mVirtualPad = new("--virtual-pad") { Description = "For tests: plug in a pad made inside SDL and press what FILE lists, line by line as the file grows (see the README)", HelpName = "FILE" };
@@ -54,7 +55,7 @@ public sealed class HostCommandLine
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mJitReport, mFrames, mSeconds,
             mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mDaily, mAutoplay, mGames,
-            mReplay, mRecord, mImport, mSummary, mVirtualPad,
+            mReplay, mRace, mRecord, mImport, mSummary, mVirtualPad,
         };
         mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
@@ -115,6 +116,7 @@ public sealed class HostCommandLine
             Games = result.GetValue(mGames) ?? 1,
             Summary = result.GetValue(mSummary),
             ReplayPath = result.GetValue(mReplay),
+            RacePath = result.GetValue(mRace),
             RecordPath = result.GetValue(mRecord),
             ImportPath = result.GetValue(mImport),
             VirtualPadScript = result.GetValue(mVirtualPad),
@@ -161,6 +163,12 @@ public sealed class HostCommandLine
             if (o.StartsGame || o.TestScene || o.CastLineup) return "--replay plays its own game: it cannot be used with --mode, --daily, --autoplay, --test-scene or --cast.";
             if (o.RecordPath is not null) return "--replay and --record cannot be used together.";
             if (o.ExportAudioDir is not null) return "--export-audio runs on its own.";
+        }
+        if (o.RacePath is { } race)
+        {
+            if (string.IsNullOrWhiteSpace(race)) return "--race needs a file path.";
+            if (o.ReplayPath is not null || o.TestScene || o.CastLineup || o.Summary) return "--race plays a game of its own: it cannot be used with --replay, --test-scene, --cast or --summary.";
+            if (o.Daily.HasValue) return "--race plays its replay's game: it cannot be used with --daily.";
         }
         if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
         if (o.JitReport && (!o.Headless || o.Summary)) return "--jit-report needs --headless (and one run, not --summary).";

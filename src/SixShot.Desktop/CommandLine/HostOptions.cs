@@ -50,6 +50,10 @@ public sealed record HostOptions
     public string? ReplayPath { get; init; }
     /// <summary>The replay of <see cref="ReplayPath"/>, once read.</summary>
     public SixShot.Game.ReplayRecording? Replay { get; init; }
+    /// <summary>--race FILE: a game on the replay's stream and mode at once, its hero racing beside the player's.</summary>
+    public string? RacePath { get; init; }
+    /// <summary>The replay of <see cref="RacePath"/>, once read.</summary>
+    public SixShot.Game.ReplayRecording? Race { get; init; }
     /// <summary>Where to write the session's games as replays.</summary>
     public string? RecordPath { get; init; }
     /// <summary>A replay file to check and put on the shelf (<c>--import</c>), then exit.</summary>

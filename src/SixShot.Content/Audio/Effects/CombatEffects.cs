@@ -59,16 +59,19 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.Sine, 0.03f, 3f), 2300, 0.27, Gain: 0.15f));
 
     /// <summary>A footstep: a heel's low tap and a gritty scuff. Below the other sounds, since it plays on every step, yet heard over the music.</summary>
-    public static SoundEffect Run() => new("Run", new Mastering(0.18f, 3.5f),
+    public static SoundEffect Run() => new("Run", new Mastering(0.18f, 4.5f),
         new SoundLayer(Struck(Waveform.Triangle, 0.045f, 2f).Sliding(7f, 0f, 0.03f), 150, 0),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 2.5f, 0.002f).Through(FilterKind.BandPass, 1500f, q: 0.9f), 1, 0.004, Gain: 0.8f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
-    /// <summary>A throw: a heavy, slow, low swoosh of a big arm, with a soft grunt of air under it.</summary>
-    public static SoundEffect Throw() => new("Throw", new Mastering(0.28f, 1.6f),
-        new SoundLayer(Whoosh(0.13f, 0.12f, 240f, 700f, 1.6f), 1, 0),
-        new SoundLayer(Whoosh(0.1f, 0.1f, 380f, 950f, 2.5f), 1, 0.05, Gain: 0.4f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 165, 0.03, Gain: 0.3f));
+    /// <summary>
+    /// A throw: a heavy, slow swoosh of a big arm with a soft grunt of air under it and the bomb's whistle leaving
+    /// the hand on top. As present as the other actions, darker than the dodge.
+    /// </summary>
+    public static SoundEffect Throw() => new("Throw", new Mastering(0.3f, 1.6f),
+        new SoundLayer(Whoosh(0.13f, 0.12f, 260f, 800f, 1.6f), 1, 0),
+        new SoundLayer(Whoosh(0.1f, 0.1f, 420f, 1100f, 2.5f), 1, 0.05, Gain: 0.5f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 175, 0.03, Gain: 0.35f));
 
     /// <summary>A sack landing on boards: a hollow wooden knock over a soft, dusty thud.</summary>
     public static SoundEffect Bump() => new("Bump", new Mastering(0.45f, 1.8f),
@@ -76,10 +79,15 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.Sine, 0.07f, 3f, 0.001f), 410, 0.002, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 450f, q: 0.9f), 1, 0, Gain: 1.3f));
 
-    /// <summary>A heavy stomp: a deep falling boom with ground rumble, and the floorboards' groan carried over it.</summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.42f, 2.2f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.4f, 2f, 0.002f).Sliding(7f, -3f, 0.3f, 2f), 120, 0, Gain: 1.1f),
-        new SoundLayer(Struck(Waveform.Sine, 0.3f, 2f, 0.002f).Sliding(7f, -3f, 0.25f, 2f), 60, 0, Gain: 0.2f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.35f, 2f, 0.002f).Through(FilterKind.LowPass, 900f, 220f, 0.3f), 1, 0, Gain: 1.4f),
-        new SoundLayer(Struck(Waveform.ChipNoise, 0.1f, 3f), 900, 0, Gain: 0.3f));
+    /// <summary>
+    /// A heavy stomp: the boot's pitched boom falling under the boards, the boards' knock on its front and their
+    /// rattle after it, and the heel coming down a moment later. Short and tonal where the bomb is long and rough.
+    /// </summary>
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.42f, 2.4f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.32f, 2.2f, 0.002f).Sliding(6f, -3f, 0.25f, 2f), 125, 0, Gain: 1.1f),
+        new SoundLayer(Struck(Waveform.Sine, 0.22f, 2f, 0.002f).Sliding(6f, -3f, 0.2f, 2f), 62, 0, Gain: 0.18f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.06f, 3f, 0.0005f), 240, 0, Gain: 0.6f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0005f).Through(FilterKind.BandPass, 700f, q: 1.2f), 1, 0, Gain: 1.1f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.12f, 2.5f, 0.001f).Sliding(4f, -2f, 0.1f), 150, 0.075, Gain: 0.55f),
+        new SoundLayer(Struck(Waveform.ChipNoise, 0.12f, 2.5f, 0.002f).Through(FilterKind.BandPass, 1600f, q: 1.5f) with { Tremolo = new(0.8f, 38f) }, 1800, 0.03, Gain: 0.25f));
 }
