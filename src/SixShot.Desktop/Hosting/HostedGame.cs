@@ -44,6 +44,9 @@ internal sealed class HostedGame
     private bool mWatchRequested;
     private bool mSawLiveInput;
     private long mGuestFrames;
+    private readonly GameManager? mManager;
+    private GhostRun? mGhost;
+    private bool mPlayBegan;
 
     public HostedGame(Runtime runtime, SceneBuilt scene, HostOptions options, Func<IAudioOutput?> guestAudio)
     {
@@ -68,6 +71,9 @@ internal sealed class HostedGame
         mLive = runtime;
         mLiveScene = scene;
         runtime.Input.Arrived += _ => mSawLiveInput = true;
+        mManager = runtime.Scene.FindObjectOfType<GameManager>();
+        // Said inside the player's frame: the ghost is started after it, with the player's game no longer current.
+        if (mManager is not null) mManager.PlayBegan += () => mPlayBegan = true;
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
         if (scene.Desktop?.HistoryPage.Library is { } library)
@@ -163,8 +169,11 @@ internal sealed class HostedGame
     public void StepPlayer()
     {
         var runtime = mShown;
+        long world = runtime.Time.WorldFrameCount;
+        var stateBefore = mManager?.GetGameState();
         // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
         if (!Pause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(SixShotGame.FrameSeconds);
+        if (runtime == mLive) FollowWithGhost(moved: runtime.Time.WorldFrameCount != world, stateBefore == GameManager.GameState.Game);
         if (mWatchRequested) StartWatchingReplay();
         else if (mWatchFile is { } file) StartWatchingFile(file);
         else WatchTitle();
@@ -190,6 +199,63 @@ internal sealed class HostedGame
         using var current = guest.Runtime.MakeCurrent();
         if (guest.Kind == GuestKind.Replay) return guest.Scene.Playback!.Finished;
         return guest.Runtime.Scene.FindObjectOfType<GameManager>()?.GetGameState() == GameManager.GameState.Result;
+    }
+
+    /// <summary>The ghost racing the player's game, while there is one.</summary>
+    public GhostRun? Ghost => mGhost;
+
+    /// <summary>
+    /// After each of the player's frames: a game begun on a chosen stream (a race, a day's run) gets the ghost of the best
+    /// replay of it on the shelf, whose game begins now; then the ghost moves a frame for each frame the player's world
+    /// moved in play (not while paused, held by a hit-stop or after the hero's fall) and goes with the results or the title.
+    /// </summary>
+    private void FollowWithGhost(bool moved, bool wasInPlay)
+    {
+        if (mPlayBegan)
+        {
+            mPlayBegan = false;
+            StartGhost();
+            return;
+        }
+        if (mGhost is not { } ghost) return;
+        var state = mManager!.GetGameState();
+        if (state is GameManager.GameState.Title or GameManager.GameState.Result) EndGhost();
+        else if (moved && wasInPlay && !ghost.Gone) ghost.Step();
+    }
+
+    private void StartGhost()
+    {
+        EndGhost();
+        var settings = mLiveScene?.Desktop?.Settings;
+        if (mManager?.ChosenStream is not { } stream || settings?.Ghosts != true || mLiveScene?.Sounds is not { } sounds) return;
+        var mode = RecordModes.Of(mManager.GetGameMode(), mManager.CurrentBoss);
+        var replay = RaceReplay(stream, mode);
+        if (replay is null) return;
+        mGhost = GhostRun.Build(replay, sounds, mLive!.Log, settings);
+        mGhost.Begin();
+    }
+
+    // The replay named on the command line when it is of this game, else the player's best of it on the shelf.
+    private ReplayRecording? RaceReplay(GameStream stream, RecordMode mode)
+    {
+        if (mOptions.Race is { } given && given.Seed == stream.RunSeed && given.GameIndex == stream.GameIndex && RecordModes.Of(given.Mode, given.Boss) == mode)
+            return given;
+        if (mLiveScene?.Desktop?.HistoryPage.Library.Library.BestOn(stream.RunSeed, stream.GameIndex, mode) is not { } best) return null;
+        try
+        {
+            return ReplayFile.Load(best.Path);
+        }
+        catch (ReplayFileException e)
+        {
+            mLive!.Log.Warning($"no ghost to race: {e.Message}");
+            return null;
+        }
+    }
+
+    private void EndGhost()
+    {
+        mGhost?.End();
+        mGhost = null;
     }
 
     /// <summary>The live title: counts idle time, and starts a demo once it is due.</summary>
@@ -304,7 +370,8 @@ internal sealed class HostedGame
         try
         {
             using var current = mFirst.MakeCurrent();
-            seed = mFirst.Random.RunSeed;
+            // The seed of the game under way: the run's, or the day's in a daily.
+            seed = mFirst.Random.StreamRunSeed;
             frame = mFirst.Time.FrameCount;
             var manager = mFirst.Scene.FindObjectOfType<GameManager>();
             if (manager is not null)
@@ -327,6 +394,7 @@ internal sealed class HostedGame
     {
         if (Crashed) return;
         using (mFirst.MakeCurrent()) mScene.Recording?.Finish();
+        EndGhost();
         mFirst.Quit();
     }
 
