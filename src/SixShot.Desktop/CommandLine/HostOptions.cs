@@ -37,6 +37,8 @@ public sealed record HostOptions
 
     /// <summary>The game to start from the title at once, as its button would; null leaves the title to the player.</summary>
     public PlayMode? Mode { get; init; }
+    /// <summary>The day whose game to start from the title at once (<c>--daily</c>), its seed in <see cref="Seed"/>; null for none.</summary>
+    public DateOnly? Daily { get; init; }
     /// <summary>The bot plays (the mode defaults to Normal).</summary>
     public bool Autoplay { get; init; }
     /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
@@ -70,7 +72,7 @@ public sealed record HostOptions
     public static long FramesIn(double seconds) => (long)Math.Ceiling(seconds * 60 - 1e-6);
 
     /// <summary>The run starts a game by itself.</summary>
-    public bool StartsGame => Mode.HasValue || Autoplay;
+    public bool StartsGame => Mode.HasValue || Daily.HasValue || Autoplay;
 
     public bool NeedsWindow => !Headless && ExportAudioDir is null;
 

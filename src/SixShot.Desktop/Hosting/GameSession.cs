@@ -133,10 +133,13 @@ public static class GameSession
         var sounds = SoundLibrary.Create();
         var parts = BuildGame(runtime, sounds);
         if (options.Replay is { } replay) return Watched(parts, sounds, runtime, replay);
+        // The player's own game alone tells the day, by the machine's clock, as a daily is chosen.
+        parts.Desktop.Daily.UtcClock = () => DateTime.UtcNow;
+        parts.Desktop.Daily.ChosenDay = options.Daily;
         // A race plays the replay's own game: the same draws, so the same input plays it again.
         if (options.Race is { } race) runtime.Scene.FindObjectOfType<GameManager>()?.PlayNextOn(new GameStream(race.Seed, race.GameIndex));
         AutoplaySession? play = options.StartsGame
-            ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
+            ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games, daily: options.Daily.HasValue)
             : null;
         // A player's own games in the window go on the shelf; any run records to --record.
         var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log, parts.Desktop.History) : null;

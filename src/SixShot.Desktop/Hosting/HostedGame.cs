@@ -333,7 +333,8 @@ internal sealed class HostedGame
         try
         {
             using var current = mFirst.MakeCurrent();
-            seed = mFirst.Random.RunSeed;
+            // The seed of the game under way: the run's, or the day's in a daily.
+            seed = mFirst.Random.StreamRunSeed;
             frame = mFirst.Time.FrameCount;
             var manager = mFirst.Scene.FindObjectOfType<GameManager>();
             if (manager is not null)

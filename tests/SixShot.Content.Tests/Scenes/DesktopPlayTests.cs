@@ -34,13 +34,13 @@ public class DesktopPlayTests : SceneRig
     {
         ShowMenu();
         var order = new List<string> { Focused };
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
             Tap(Key.Down);
             order.Add(Focused);
         }
         // Down the column, onto OPTIONS in the row under it, and round to the top.
-        Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
+        Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "DailyButton", "UnlimitedButton", "SimonButton",
             "SimonEXButton", "EliseButton", "OptionsButton", "StartButton"], order);
         Tap(PadButton.DPadUp);
         Assert.Equal("OptionsButton", Focused);
@@ -70,9 +70,7 @@ public class DesktopPlayTests : SceneRig
         Assert.False(Ui.mCharacterCollection.SceneObject.ActiveInHierarchy);
 
         Assert.Equal("CollectionButton", Focused);
-        Tap(PadButton.DPadDown);
-        Tap(PadButton.DPadDown);
-        Tap(PadButton.DPadDown);
+        for (int i = 0; i < 4; i++) Tap(PadButton.DPadDown);
         Assert.Equal("SimonEXButton", Focused);
         Tap(PadButton.A);
         Assert.Equal(GameManager.GameState.Game, State);

@@ -133,7 +133,7 @@ internal static class BossTheme
             .Melody(sChoir, 16, Chant, 1)
             .Melody(sBell, 16, Tolls, 1).Melody(sBell, 16, Tolls, 1, transpose: 19, velocity: 0.3f)
             .Melody(sBrass, 22, Rise, Triplet, velocity: 0.75f)
-            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass, 24, RiffCall, Triplet, transpose: -12, velocity: 0.55f)
+            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass with { Pan = 0.5f }, 24, RiffCall, Triplet, transpose: 12, velocity: 0.35f)
             .Melody(sBrass, 28, RiffHigh, Triplet)
             .Melody(sChoir, 24, Chant, 1, transpose: 12, velocity: 0.45f);
 
@@ -164,7 +164,7 @@ internal static class BossTheme
         // The breakdown drops back in one beat, darker but not muffled (its own colours carry it); the roll opens it up.
         song.Filter(15.9, MixAutomation.OpenHz).Filter(16, 4500f).Filter(20, 6000f).Filter(23.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(15.9, 0f).Level(16, -7.5f).Level(20, -5.5f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.42f, 3.6f));
+        return song.Build(32, loops: true, new Mastering(0.38f, 3.6f));
     }
 
     private static void Drums(SongBuilder song)

@@ -55,7 +55,8 @@ internal static class TitleScreen
             ("DetailButton", "MODES", ui.OnDetailButtonClick, ButtonStyle.Secondary, 1),
             ("CollectionButton", "CHARACTERS", ui.OnCollectionButtonClick, ButtonStyle.Secondary, 2),
             ("CloseButton", "BACK", ui.OnCloseButtonClick, ButtonStyle.Secondary, 2),
-            ("UnlimitedButton", "UNLIMITED", ui.OnUnlimitModeClick, ButtonStyle.Primary, 3),
+            ("DailyButton", "DAILY", ui.OnDailyClick, ButtonStyle.Primary, 3),
+            ("UnlimitedButton", "UNLIMITED", ui.OnUnlimitModeClick, ButtonStyle.Primary, 4),
         ];
         var slots = ColumnSlots(entries.Max(e => e.Slot) + 1);
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -ColumnTopPx * Px), new Vector2(ColumnButtonWidth * Px, (ColumnBottomPx - ColumnTopPx) * Px));
@@ -72,7 +73,7 @@ internal static class TitleScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters);
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, Made("DailyButton"));
     }
 
     /// <summary>
