@@ -107,6 +107,7 @@ public class TextFitTests : SceneRig
         {
             Parts.Desktop.HistoryPage.ShowMode(mode);
             Look("records at 1x " + mode);
+            AssertReadable(Parts.Desktop.HistoryPage.Root, 1);
         }
         AssertAllFit();
     }
@@ -162,21 +163,8 @@ public class TextFitTests : SceneRig
     private void AssertReadable(SceneObject root, int windowScale)
     {
         Step(2);
-        var texts = new List<UiText>();
-        root.GetComponentsInChildren(texts);
-        foreach (var t in texts)
-        {
-            if (!t.SceneObject.ActiveInHierarchy || t.Text.Length == 0 || Hidden(t.SceneObject)) continue;
-            float realPixelsPerFontPixel = t.Scale * windowScale / Canvas.DefaultNativeScale;
-            Assert.True(realPixelsPerFontPixel >= 1f, $"\"{t.Text}\" at {windowScale}x: {realPixelsPerFontPixel} real pixels a font pixel");
-        }
-    }
-
-    private static bool Hidden(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<UiVisibility>() is { Hidden: true }) return true;
-        return false;
+        var unreadable = TextFit.Unreadable(root, windowScale);
+        Assert.True(unreadable.Count == 0, string.Join("\n", unreadable));
     }
 
     [Theory]
