@@ -21,7 +21,7 @@ public sealed class CompactText : Component
     public SceneObject[] RegularOnly { get; init; } = [];
 
     private float[]? mRegularScales;
-    private Vector2[]? mRegularBoxes;
+    private float[]? mRegularHeights;
     private RectTransform[]? mBoxes;
     private bool? mCompact;
 
@@ -42,17 +42,19 @@ public sealed class CompactText : Component
     private void Size(bool compact)
     {
         mCompact = compact;
-        // Plates first: a text's box that a plate moves still grows to hold its line.
-        foreach (var plate in Plates) plate.Show(compact);
+        // Taken before anything moved: the sizes the screen was built with.
         mRegularScales ??= Array.ConvertAll(Texts, t => t.Scale);
-        // Each text's box (and its shadow's, beside it) grows to hold a line of the larger letters.
         mBoxes ??= Array.ConvertAll(Texts, t => t.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!);
-        mRegularBoxes ??= Array.ConvertAll(mBoxes, b => b.SizeDelta);
+        mRegularHeights ??= Array.ConvertAll(mBoxes, b => b.SizeDelta.Y);
+        foreach (var plate in Plates) plate.Show(compact);
+        // Each text's box (and its shadow's, beside it) grows to hold a line of the larger letters; a plate may have
+        // widened it.
         float line = PixelFont.LineHeight * CompactScale;
         for (int i = 0; i < Texts.Length; i++)
         {
             Texts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
-            mBoxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, line) } : mRegularBoxes[i];
+            var size = mBoxes[i].SizeDelta;
+            mBoxes[i].SizeDelta = size with { Y = compact ? MathF.Max(size.Y, line) : mRegularHeights[i] };
         }
         foreach (var node in RegularOnly)
             (node.GetComponent<UiVisibility>() ?? node.AddComponent<UiVisibility>()).Hidden = compact;

@@ -78,6 +78,25 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The title's menu at every window scale: its words fit their buttons and read (one real pixel a font pixel at 1×).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_title_menu_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Look($"title menu at {windowScale}x");
+        foreach (var part in new[] { "Menu", "DesktopMenu", "Poster/StartButton" })
+            AssertReadable(Find(Ui.mTitleUI, part), windowScale);
+        // the column and the corner stay on whole art pixels and inside the picture, the corner under the boss plate
+        var corner = UiLayout.RectOf(Find(Ui.mTitleUI, "DesktopMenu"));
+        var plate = UiLayout.RectOf(Find(Ui.mTitleUI, "Menu/UnlimitedButton/BossChallenge"));
+        Assert.True(corner.YMax < plate.Y && corner.Y >= 0f, $"corner {corner.Y}..{corner.YMax}, boss plate from {plate.Y}");
+        AssertAllFit();
+    }
+
     /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
     [Theory]
     [MemberData(nameof(Devices))]

@@ -196,16 +196,8 @@ internal static class RecordsScreen
 
     private static CompactPlate TabPlate(UiButton tab, ButtonStyle style) => ButtonPlate(tab, TabPx, TabHeightPx, CompactTabHeightPx, style);
 
-    private static CompactPlate ButtonPlate(UiButton button, int widthPx, int heightPx, int compactHeightPx, ButtonStyle style = ButtonStyle.Secondary, int compactWidthPx = 0)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        var image = button.SceneObject.GetComponent<UiImage>()!;
-        int w = compactWidthPx > 0 ? compactWidthPx : widthPx;
-        return new CompactPlate(rect, image, button, new Vector2(widthPx * Px, heightPx * Px),
-            UiPictures.Button(widthPx, heightPx, style, pressed: false), UiPictures.Button(widthPx, heightPx, style, pressed: true),
-            new Vector2(w * Px, compactHeightPx * Px), UiPictures.Button(w, compactHeightPx, style, pressed: false),
-            UiPictures.Button(w, compactHeightPx, style, pressed: true));
-    }
+    private static CompactPlate ButtonPlate(UiButton button, int widthPx, int heightPx, int compactHeightPx, ButtonStyle style = ButtonStyle.Secondary, int compactWidthPx = 0) =>
+        CompactParts.Button(button, style, widthPx, heightPx, compactWidthPx > 0 ? compactWidthPx : widthPx, compactHeightPx);
 
     // A plate with the value between two arrows: a click steps it, the arrows and left and right change it.
     private static SceneObject ValueRow(SceneObject parent, string name, Vector2 anchor, Vector2 position, int widthPx, Action click, Action<int> adjust, out UiText value)

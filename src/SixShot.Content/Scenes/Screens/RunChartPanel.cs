@@ -144,6 +144,30 @@ internal sealed class CompactParts
     public List<CompactPlate> Plates { get; } = new();
     public List<SceneObject> RegularOnly { get; } = new();
 
+    /// <summary>A painted button at its regular size and <paramref name="compactWidthPx"/> × <paramref name="compactHeightPx"/>, and where it goes then.</summary>
+    public static CompactPlate Button(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
+    {
+        var rect = button.SceneObject.GetComponent<RectTransform>()!;
+        var image = button.SceneObject.GetComponent<UiImage>()!;
+        return new CompactPlate(rect, image, button, new Vector2(widthPx * UiKit.Px, heightPx * UiKit.Px),
+            UiPictures.Button(widthPx, heightPx, style, pressed: false), UiPictures.Button(widthPx, heightPx, style, pressed: true),
+            new Vector2(compactWidthPx * UiKit.Px, compactHeightPx * UiKit.Px), UiPictures.Button(compactWidthPx, compactHeightPx, style, pressed: false),
+            UiPictures.Button(compactWidthPx, compactHeightPx, style, pressed: true))
+        {
+            RegularPosition = compactAt is null ? null : rect.AnchoredPosition, CompactPosition = compactAt,
+        };
+    }
+
+    /// <summary>A button's plate and, when it widens, its label's box and its shadow's with it.</summary>
+    public void AddButton(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
+    {
+        Plates.Add(Button(button, style, widthPx, heightPx, compactWidthPx, compactHeightPx, compactAt));
+        if (compactWidthPx == widthPx) return;
+        var label = button.SceneObject.Find("Label")!;
+        foreach (var rect in new[] { label.GetComponent<RectTransform>()!, label.Find("Shadow")!.GetComponent<RectTransform>()! })
+            Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(compactWidthPx * UiKit.Px, rect.SizeDelta.Y)));
+    }
+
     public CompactText Attach(SceneObject root, GameSettings settings) => root.AddComponent(new CompactText
     {
         Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), CompactScale = UiKit.Large,

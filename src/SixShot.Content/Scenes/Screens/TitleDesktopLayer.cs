@@ -24,6 +24,14 @@ internal static class TitleDesktopLayer
         var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 25, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
         var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 15, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
         extras.Buttons = [recordsButton, optionsButton, quitButton];
+        // In a 1× window the three stand one over another under the boss plate, the column's width each.
+        var compact = screens.Title.Compact;
+        compact.Plates.Add(CompactPlate.Move(corner.GetComponent<RectTransform>()!, new Vector2(-16f, 4 * Px), new Vector2(272f, 41 * Px)));
+        (SceneObject Button, int WidthPx)[] row = [(recordsButton, 26), (optionsButton, 25), (quitButton, 15)];
+        for (int i = 0; i < row.Length; i++)
+            compact.AddButton(row[i].Button.GetComponent<UiButton>()!, ButtonStyle.Secondary, row[i].WidthPx, 11, 68, 13, new Vector2(0f, (1 - i) * 14 * Px));
+        compact.Texts.AddRange(CompactText.TextsUnder(corner));
+        compact.Attach(title, options.Settings);
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
