@@ -24,8 +24,11 @@ internal static class TitleScreen
     /// into the art picture and only their labels on the window.
     /// </summary>
     public const int ColumnTopPx = 37, ColumnBottomPx = 165, BossPlateHeightPx = 58;
-    /// <summary>The same in a 1× window, where START's hint gives its room to the column.</summary>
-    public const int CompactColumnTopPx = 23, CompactBossPlateHeightPx = 49;
+    /// <summary>
+    /// The same in a 1× window, where START's hint gives its room to the column and the corner's row goes under it,
+    /// <see cref="CompactCornerPx"/> wide.
+    /// </summary>
+    public const int CompactColumnTopPx = 23, CompactColumnBottomPx = 162, CompactBossPlateHeightPx = 49, CompactCornerPx = 119;
     /// <summary>Column labels a size under the headings, so the longest ("CHARACTERS") keeps a margin in its button.</summary>
     private const float ColumnTextScale = Small * 1.5f;
     /// <summary>Where the poster ends and the menu column begins, in canvas units from the left.</summary>
@@ -57,7 +60,8 @@ internal static class TitleScreen
             ("DetailButton", "MODES", ui.OnDetailButtonClick, ButtonStyle.Secondary, 1),
             ("CollectionButton", "CHARACTERS", ui.OnCollectionButtonClick, ButtonStyle.Secondary, 2),
             ("CloseButton", "BACK", ui.OnCloseButtonClick, ButtonStyle.Secondary, 2),
-            ("UnlimitedButton", "UNLIMITED", ui.OnUnlimitModeClick, ButtonStyle.Primary, 3),
+            ("DailyButton", "DAILY", ui.OnDailyClick, ButtonStyle.Primary, 3),
+            ("UnlimitedButton", "UNLIMITED", ui.OnUnlimitModeClick, ButtonStyle.Primary, 4),
         ];
         var slots = ColumnSlots(entries.Max(e => e.Slot) + 1);
         var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -ColumnTopPx * Px), new Vector2(ColumnButtonWidth * Px, (ColumnBottomPx - ColumnTopPx) * Px));
@@ -69,14 +73,13 @@ internal static class TitleScreen
         var bosses = BuildBossChallenge(made[^1], slots.GapPx, ui);
 
         // In a 1× window the labels take the large letters: START's hint steps aside and the column moves up into
-        // its room, a little shorter a button, and the boss plate loses its heading, so the corner's row fits
-        // under it as a column of its own.
+        // its room, and the boss plate loses its heading, so the corner's row (wider there) fits under it.
         var compact = new CompactParts();
         compact.RegularOnly.Add(start.SceneObject.Find("Hint")!);
         compact.RegularOnly.Add(bosses.Find("Label")!);
         compact.Texts.AddRange(CompactText.TextsUnder(column).Where(t => !t.SceneObject.Transform.Parent!.Parent!.SceneObject.Name.Equals("BossChallenge")));
         compact.Plates.Add(CompactPlate.Move(column.GetComponent<RectTransform>()!, new Vector2(ColumnX, -CompactColumnTopPx * Px)));
-        var compactSlots = (HeightPx: slots.HeightPx - 1, StepPx: slots.StepPx - 2);
+        var compactSlots = ColumnSlots(entries.Max(e => e.Slot) + 1, compact: true);
         for (int i = 0; i < entries.Length; i++)
             compact.Plates.Add(CompactParts.Button(made[i].GetComponent<UiButton>()!, entries[i].Style, ColumnButtonWidth, slots.HeightPx, ColumnButtonWidth, compactSlots.HeightPx,
                 new Vector2(0f, -entries[i].Slot * compactSlots.StepPx * Px)));
@@ -86,7 +89,7 @@ internal static class TitleScreen
             new Vector2(ColumnButtonWidth * Px, CompactBossPlateHeightPx * Px), UiPictures.Panel(ColumnButtonWidth, CompactBossPlateHeightPx, PanelStyle.Plate), null)
         {
             RegularPosition = plate.AnchoredPosition,
-            CompactPosition = new Vector2(0f, -(slots.GapPx + CompactBossPlateHeightPx) * Px),
+            CompactPosition = new Vector2(0f, -(compactSlots.GapPx + CompactBossPlateHeightPx) * Px),
         });
         string[] bossButtons = ["SimonButton", "SimonEXButton", "EliseButton"];
         for (int i = 0; i < bossButtons.Length; i++)
@@ -98,16 +101,16 @@ internal static class TitleScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, compact);
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, Made("DailyButton"), compact);
     }
 
     /// <summary>
     /// The column's slots for <paramref name="slots"/> buttons over the boss plate, in whole art pixels: the tallest
     /// buttons (15, then 14, then 13) whose gaps of at least a pixel still fit the column.
     /// </summary>
-    public static (int HeightPx, int StepPx, int GapPx) ColumnSlots(int slots)
+    public static (int HeightPx, int StepPx, int GapPx) ColumnSlots(int slots, bool compact = false)
     {
-        int room = ColumnBottomPx - ColumnTopPx - BossPlateHeightPx;
+        int room = compact ? CompactColumnBottomPx - CompactColumnTopPx - CompactBossPlateHeightPx : ColumnBottomPx - ColumnTopPx - BossPlateHeightPx;
         for (int height = 15; height > 13; height--)
         {
             int gap = Math.Min(2, (room - slots * height) / slots);
