@@ -15,8 +15,7 @@
 // `--tell A.wav B.wav`: 10 s excerpts of two tracks every 2 s, each described by its pitch classes, its rhythm
 // (the onsets' modulation spectrum) and its brightness; how far each sits from the other track's excerpts against
 // its own track's (excerpts overlapping it left out). A margin at or under 0 is an excerpt that could pass for the other.
-// Then each excerpt's likeliest minor key and its pulse: onsets a third of a beat apart over those a quarter apart
-// (at 150 beats a minute; `--beat SECONDS` first for another tempo).
+// Then each excerpt's likeliest minor key.
 // `--mix MUSIC.wav EFFECTS.wav` compares two captures of the same game, one with the effects muted and one with
 // the music muted: the effects' loud moments (95th percentile of 100 ms windows) over the music's running level
 // (median of its 100 ms windows).
@@ -26,12 +25,6 @@ if (args.Length >= 2 && args[0] == "--windows")
 {
     foreach (string file in args.Skip(1)) Windows.Print(file, Wav.Read(file));
     return;
-}
-
-if (args.Length == 5 && args[0] == "--beat" && args[2] == "--tell")
-{
-    TellApart.BeatSeconds = double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
-    args = args[2..];
 }
 
 if (args.Length == 3 && args[0] == "--tell")
@@ -336,22 +329,20 @@ static class TellApart
             }
         }
         Console.WriteLine($"closest excerpts of the two tracks: {worst:F2} apart (1 is the features' usual spread)");
-        // What a listener names first: the key (a minor key's profile against the excerpt's pitch classes, for each
-        // of the twelve tonics) and the pulse (onsets a third of a beat apart against a quarter, at the tempo given).
+        // What a listener names first, the key: a minor key's profile against the excerpt's pitch classes, for each
+        // of the twelve tonics.
         foreach ((string name, Wav wav) in (IEnumerable<(string, Wav)>)[(nameA, a), (nameB, b)])
         {
-            Console.WriteLine($"{Path.GetFileNameWithoutExtension(name)}: excerpt start, likeliest minor key, triplet pulse over straight (> 0 twelve-eight)");
-            foreach ((double start, string key, double triplet) in KeysAndPulse(wav))
-                Console.WriteLine($"  {start,5:F0} s  {key,-3} {triplet,+6:+0.00;-0.00}");
+            Console.WriteLine($"{Path.GetFileNameWithoutExtension(name)}: excerpt start, likeliest minor key");
+            foreach ((double start, string key) in Keys(wav))
+                Console.WriteLine($"  {start,5:F0} s  {key}");
         }
     }
 
     static readonly string[] sNames = ["C", "C#", "D", "Eb", "E", "F", "F#", "G", "Ab", "A", "Bb", "B"];
     static readonly double[] sMinor = [6.33, 2.68, 3.52, 5.38, 2.60, 3.53, 2.54, 4.75, 3.98, 2.69, 3.34, 3.17];
 
-    public static double BeatSeconds = 0.4;
-
-    static IEnumerable<(double, string, double)> KeysAndPulse(Wav wav)
+    static IEnumerable<(double, string)> Keys(Wav wav)
     {
         int rate = wav.Rate;
         float[] mono = wav.Mono();
@@ -375,28 +366,7 @@ static class TellApart
                 double r = Pearson(chroma, profile);
                 if (r > bestR) (bestR, best) = (r, tonic);
             }
-            int step = rate / 200;
-            var envelope = new double[n / step];
-            double last = 0;
-            for (int e = 0; e < envelope.Length; e++)
-            {
-                double p = 0;
-                for (int i = e * step; i < (e + 1) * step; i++) p += (double)x[i] * x[i];
-                double db = 10 * Math.Log10(p / step + 1e-10);
-                envelope[e] = Math.Max(0, db - last);
-                last = db;
-            }
-            double mean = envelope.Average();
-            double Ac(double seconds)
-            {
-                int lag = (int)Math.Round(seconds * 200);
-                double sum = 0;
-                for (int e = 0; e + lag < envelope.Length; e++) sum += (envelope[e] - mean) * (envelope[e + lag] - mean);
-                return sum / (envelope.Length - lag);
-            }
-            double zero = Ac(0);
-            double triplet = (Ac(BeatSeconds / 3) + Ac(2 * BeatSeconds / 3) - Ac(BeatSeconds / 4) - Ac(3 * BeatSeconds / 4)) / zero;
-            yield return (start / (double)rate, sNames[best] + "m", triplet);
+            yield return (start / (double)rate, sNames[best] + "m");
         }
     }
 
