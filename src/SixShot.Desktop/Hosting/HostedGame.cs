@@ -45,8 +45,7 @@ internal sealed class HostedGame
     private bool mSawLiveInput;
     private long mGuestFrames;
     private readonly GameManager? mManager;
-    private GhostRun? mGhost;
-    private bool mPlayBegan;
+    private readonly GhostRace? mRace;
 
     public HostedGame(Runtime runtime, SceneBuilt scene, HostOptions options, Func<IAudioOutput?> guestAudio)
     {
@@ -72,8 +71,9 @@ internal sealed class HostedGame
         mLiveScene = scene;
         runtime.Input.Arrived += _ => mSawLiveInput = true;
         mManager = runtime.Scene.FindObjectOfType<GameManager>();
-        // Said inside the player's frame: the ghost is started after it, with the player's game no longer current.
-        if (mManager is not null) mManager.PlayBegan += () => mPlayBegan = true;
+        if (mManager is not null && scene.Sounds is { } sounds)
+            mRace = new GhostRace(mManager, () => scene.Desktop?.Settings.Ghosts == true, RaceReplay,
+                replay => GhostRun.Build(replay, GameSession.ReplayOptionsFor(replay, null, runtime.Log, scene.Desktop?.Settings), r => GameSession.BuildGhostScene(r, sounds)));
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
         if (scene.Desktop?.HistoryPage.Library is { } library)
@@ -173,7 +173,7 @@ internal sealed class HostedGame
         var stateBefore = mManager?.GetGameState();
         // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
         if (!Pause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(SixShotGame.FrameSeconds);
-        if (runtime == mLive) FollowWithGhost(moved: runtime.Time.WorldFrameCount != world, stateBefore == GameManager.GameState.Game);
+        if (runtime == mLive) mRace?.AfterPlayerFrame(worldMoved: runtime.Time.WorldFrameCount != world, stateBefore == GameManager.GameState.Game);
         if (mWatchRequested) StartWatchingReplay();
         else if (mWatchFile is { } file) StartWatchingFile(file);
         else WatchTitle();
@@ -202,38 +202,7 @@ internal sealed class HostedGame
     }
 
     /// <summary>The ghost racing the player's game, while there is one.</summary>
-    public GhostRun? Ghost => mGhost;
-
-    /// <summary>
-    /// After each of the player's frames: a game begun on a chosen stream (a race, a day's run) gets the ghost of the best
-    /// replay of it on the shelf, whose game begins now; then the ghost moves a frame for each frame the player's world
-    /// moved in play (not while paused, held by a hit-stop or after the hero's fall) and goes with the results or the title.
-    /// </summary>
-    private void FollowWithGhost(bool moved, bool wasInPlay)
-    {
-        if (mPlayBegan)
-        {
-            mPlayBegan = false;
-            StartGhost();
-            return;
-        }
-        if (mGhost is not { } ghost) return;
-        var state = mManager!.GetGameState();
-        if (state is GameManager.GameState.Title or GameManager.GameState.Result) EndGhost();
-        else if (moved && wasInPlay && !ghost.Gone) ghost.Step();
-    }
-
-    private void StartGhost()
-    {
-        EndGhost();
-        var settings = mLiveScene?.Desktop?.Settings;
-        if (mManager?.ChosenStream is not { } stream || settings?.Ghosts != true || mLiveScene?.Sounds is not { } sounds) return;
-        var mode = RecordModes.Of(mManager.GetGameMode(), mManager.CurrentBoss);
-        var replay = RaceReplay(stream, mode);
-        if (replay is null) return;
-        mGhost = GhostRun.Build(replay, sounds, mLive!.Log, settings);
-        mGhost.Begin();
-    }
+    public GhostRun? Ghost => mRace?.Ghost;
 
     // The replay named on the command line when it is of this game, else the player's best of it on the shelf.
     private ReplayRecording? RaceReplay(GameStream stream, RecordMode mode)
@@ -250,12 +219,6 @@ internal sealed class HostedGame
             mLive!.Log.Warning($"no ghost to race: {e.Message}");
             return null;
         }
-    }
-
-    private void EndGhost()
-    {
-        mGhost?.End();
-        mGhost = null;
     }
 
     /// <summary>The live title: counts idle time, and starts a demo once it is due.</summary>
@@ -394,7 +357,7 @@ internal sealed class HostedGame
     {
         if (Crashed) return;
         using (mFirst.MakeCurrent()) mScene.Recording?.Finish();
-        EndGhost();
+        mRace?.Close();
         mFirst.Quit();
     }
 

@@ -189,10 +189,10 @@ internal static class Band
     private static readonly Instrument sRide = new()
     {
         Wave = Waveform.MetalNoise,
-        Envelope = Envelope.Hit(0.001f, 0.4f, 2.5f),
-        Filter = new(FilterKind.HighPass, 5000f),
+        Envelope = Envelope.Hit(0.001f, 0.3f, 2.5f),
+        Filter = new(FilterKind.HighPass, 4500f),
         OneShot = true,
-        Volume = 0.14f,
+        Volume = 0.11f,
         Pan = -0.4f,
         Room = 0.15f,
     };
@@ -229,7 +229,7 @@ internal static class Band
         ['M'] = new(1f, new SoundLayer(sTom, 147)),
         ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
         ['l'] = new(0.45f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
-        ['R'] = new(1f, new SoundLayer(sRide, 11000), new SoundLayer(sRideBell, 3300)),
-        ['r'] = new(0.55f, new SoundLayer(sRide, 11000), new SoundLayer(sRideBell, 3300)),
+        ['R'] = new(1f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
+        ['r'] = new(0.55f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
     });
 }
