@@ -8,7 +8,9 @@ namespace SixShot.Content.Audio;
 /// <summary>
 /// Every music track and sound effect of the game, made by the game's own synthesiser. <see cref="Create"/>
 /// hands out the clips at once, still silent; <see cref="StartRendering"/> fills them on a background thread,
-/// title music and the effects first, side by side, so the title screen is never kept waiting, then the rest.
+/// title music and the effects first, side by side, so the title screen is never kept waiting, then the rest
+/// one after another through the same mix buffers: a track's float mix is three times its samples' size, and a
+/// set per track, made at once, was most of the game's memory at its peak.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -38,7 +40,7 @@ public sealed class SoundLibrary
         var first = new List<Entry> { Music(TitleName, TitleTheme.Create, mRenderedInOrder) };
         foreach (EffectSound sound in sounds)
         {
-            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), () => EffectCatalog.Create(sound).Render(), mRenderedInOrder);
+            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), null, () => EffectCatalog.Create(sound).Render(), mRenderedInOrder);
             mEffects[(int)sound] = entry.Clip;
             first.Add(entry);
         }
@@ -90,17 +92,19 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Renders every clip not yet rendered and returns when all are ready: the title music on this thread while the
-    /// effects render on another, then the longer tracks side by side.
+    /// effects render on another, then the longer tracks in order, through the title's mix buffers.
     /// </summary>
     public void RenderAll()
     {
         var effects = Task.Run(() =>
         {
-            for (int i = 1; i < mFirst.Length; i++) mFirst[i].EnsureRendered();
+            for (int i = 1; i < mFirst.Length; i++) mFirst[i].EnsureRendered(null);
         });
-        mFirst[0].EnsureRendered();
+        // Sized for the longest track at once: grown track by track, each smaller set would be left behind.
+        var buffers = new MixBuffers(Math.Max(mFirst[0].MixLength(), mLater.Max(e => e.MixLength())));
+        mFirst[0].EnsureRendered(buffers);
+        foreach (Entry entry in mLater) entry.EnsureRendered(buffers);
         effects.GetAwaiter().GetResult();
-        Parallel.ForEach(mLater, entry => entry.EnsureRendered());
     }
 
     /// <summary>Renders what is not yet rendered and writes "&lt;Name&gt;.wav" for every clip into <paramref name="directory"/>.</summary>
@@ -135,21 +139,37 @@ public sealed class SoundLibrary
     }
 
     private static Entry Music(string name, Func<Song> compose, List<AudioClip> renderedInOrder) =>
-        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), () => SongRenderer.Render(compose()), renderedInOrder);
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), compose, null, renderedInOrder);
 
-    private sealed class Entry(AudioClip clip, Func<short[]> render, List<AudioClip> renderedInOrder)
+    /// <summary>A clip and how it is made: a song composed and mixed, or an effect.</summary>
+    private sealed class Entry(AudioClip clip, Func<Song>? compose, Func<short[]>? effect, List<AudioClip> renderedInOrder)
     {
         private readonly object mGate = new();
+        // Composed ahead only to size the mix buffers; let go once rendered.
+        private Song? mSong;
 
         public AudioClip Clip { get; } = clip;
 
+        /// <summary>Samples per channel its song's mix needs (0 for an effect).</summary>
+        public int MixLength()
+        {
+            if (compose is null) return 0;
+            lock (mGate)
+            {
+                if (Clip.IsReady) return 0;
+                mSong ??= compose();
+                return SongRenderer.MixLength(mSong);
+            }
+        }
+
         // The background task and a synchronous RenderAll may reach the same clip; it is rendered once.
-        public void EnsureRendered()
+        public void EnsureRendered(MixBuffers? buffers)
         {
             lock (mGate)
             {
                 if (Clip.IsReady) return;
-                Clip.SetSamples(render());
+                Clip.SetSamples(compose is null ? effect!() : SongRenderer.Render(mSong ?? compose(), buffers));
+                mSong = null;
                 lock (renderedInOrder) renderedInOrder.Add(Clip);
             }
         }

@@ -71,6 +71,8 @@ public static class GameRandom
     public static float Range(float min, float max) => Runtime.Current.Random.Range(min, max);
     /// <summary>Gives game <paramref name="gameIndex"/> of the run its own stream from the run's seed.</summary>
     public static void BeginGame(int gameIndex) => Runtime.Current.Random.BeginStream(gameIndex);
+    /// <summary>Gives the game the stream of game <paramref name="gameIndex"/> of the run seeded <paramref name="runSeed"/>.</summary>
+    public static void BeginGame(int runSeed, int gameIndex) => Runtime.Current.Random.BeginStream(runSeed, gameIndex);
 }
 
 /// <summary>Development-build test and the error log.</summary>

@@ -7,6 +7,8 @@ public sealed class FrameTime
     public double TimeSinceStart { get; private set; }
     public long FrameCount { get; private set; }
     public bool InFrame { get; private set; }
+    /// <summary>Frames in which the world moved: those the pause held (input and sound only) are not counted.</summary>
+    public long WorldFrameCount { get; private set; }
 
     internal void BeginFrame(float dt)
     {
@@ -14,6 +16,8 @@ public sealed class FrameTime
         TimeSinceStart += dt;
         InFrame = true;
     }
+
+    internal void WorldMoved() => WorldFrameCount++;
 
     internal void EndFrame()
     {

@@ -203,6 +203,7 @@ public sealed class Runtime
             return;
         }
 
+        Time.WorldMoved();
         mFixedAccumulator += dt;
         float fixedDt = Physics.FixedDeltaTime;
         while (mFixedAccumulator >= fixedDt)

@@ -11,6 +11,7 @@ public sealed class RandomSource
     public RandomSource(int seed)
     {
         RunSeed = seed;
+        StreamRunSeed = seed;
         Reseed(seed);
     }
 
@@ -23,11 +24,23 @@ public sealed class RandomSource
     /// Starts stream <paramref name="index"/> of the run (one per game), so what a game draws depends on the
     /// run's seed and the game's place in the run only, never on what was drawn before it.
     /// </summary>
-    public void BeginStream(int index)
+    public void BeginStream(int index) => BeginStream(RunSeed, index);
+
+    /// <summary>
+    /// Starts stream <paramref name="index"/> of the run seeded <paramref name="runSeed"/>: a game played on another
+    /// run's seed (a race against a replay, a day's run) draws exactly what that run's game drew.
+    /// </summary>
+    public void BeginStream(int runSeed, int index)
     {
-        ulong x = ((ulong)(uint)RunSeed << 32) | (uint)index;
+        StreamRunSeed = runSeed;
+        StreamIndex = index;
+        ulong x = ((ulong)(uint)runSeed << 32) | (uint)index;
         Reseed((int)(uint)SplitMix(ref x));
     }
+
+    /// <summary>The run seed and the index of the stream begun last (the run's own seed and 0 before any).</summary>
+    public int StreamRunSeed { get; private set; }
+    public int StreamIndex { get; private set; }
 
     /// <summary>The generator's whole state, for a replay's checks.</summary>
     public (uint, uint, uint, uint) State => (mS0, mS1, mS2, mS3);

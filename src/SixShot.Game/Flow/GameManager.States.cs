@@ -60,9 +60,12 @@ public sealed partial class GameManager
     /// Starts a game. On the very first play the tutorial is shown instead and the state stays as it
     /// was, so nothing spawns or runs until <see cref="FirstTutorialEnd"/>.
     /// </summary>
-    public void GameStart(GameMode iGameMode, Boss iBoss)
+    public void GameStart(GameMode iGameMode, Boss iBoss) => StartGame(iGameMode, iBoss, daily: null);
+
+    private void StartGame(GameMode iGameMode, Boss iBoss, DailyAttempt? daily)
     {
         GameInit();
+        mDaily = daily;
         mGameMode = iGameMode;
         mBoss = iBoss;
 
@@ -101,7 +104,12 @@ public sealed partial class GameManager
     // tutorial and earlier games leave nothing behind in the random draws or the physics steps.
     private void BeginPlay()
     {
-        GameRandom.BeginGame(mGamesBegun++);
+        mGamesBegun++;
+        mChosenStream = mNextStream;
+        mNextStream = null;
+        if (mChosenStream is { } chosen) GameRandom.BeginGame(chosen.RunSeed, chosen.GameIndex);
+        else GameRandom.BeginGame(mGamesBegun - 1);
+        if (mDaily is { } daily) Daily?.Begun(daily);
         Time.RestartFixedSteps();
         // A key or click that came with the one that started the game went to the screen before: the new hero
         // must not dodge or shoot on it, by its own keys or its on-screen buttons (the replay, which begins
@@ -122,8 +130,27 @@ public sealed partial class GameManager
     /// <summary>The game under way is being left: a recorder closes it here, on the state it was left in.</summary>
     public void AbandonPlay() => PlayAbandoned?.Invoke();
 
-    /// <summary>A new game with the mode and boss of the one that just ended.</summary>
-    public void TryAgain() => GameStart(mGameMode, mBoss);
+    /// <summary>
+    /// A new game with the mode and boss of the one that just ended, on its stream again if that was chosen (a race goes
+    /// again); after a daily, another attempt at that day's game.
+    /// </summary>
+    public void TryAgain()
+    {
+        if (mDaily is { } daily && DailyStart(daily.Date)) return;
+        if (mChosenStream is { } chosen) PlayNextOn(chosen);
+        GameStart(mGameMode, mBoss);
+    }
+
+    private GameStream? mNextStream, mChosenStream;
+
+    /// <summary>
+    /// The next game to begin plays on <paramref name="stream"/> instead of the run's next one: the same draws as the
+    /// game recorded on it, so the same input plays the same game (a race against a replay, a day's run).
+    /// </summary>
+    public void PlayNextOn(GameStream stream) => mNextStream = stream;
+
+    /// <summary>The stream the game under way (or the last one) was given by <see cref="PlayNextOn"/>; null for the run's own.</summary>
+    public GameStream? ChosenStream => mChosenStream;
 
     /// <summary>The player died: the results follow after <see cref="mShowResultTime"/> seconds.</summary>
     public void GameOver() => mGameState = GameState.GameOver;
@@ -138,3 +165,6 @@ public sealed partial class GameManager
         }
     }
 }
+
+/// <summary>Where a game's random draws come from: game <see cref="GameIndex"/> of the run seeded <see cref="RunSeed"/>.</summary>
+public readonly record struct GameStream(int RunSeed, int GameIndex);

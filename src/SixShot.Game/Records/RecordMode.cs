@@ -14,6 +14,16 @@ public static class RecordModes
         _ => boss switch { Boss.SimonEX => RecordMode.SimonEX, Boss.Elise => RecordMode.Elise, _ => RecordMode.Simon },
     };
 
+    /// <summary>The game mode and boss that play <paramref name="mode"/>.</summary>
+    public static (GameManager.GameMode Mode, Boss Boss) Game(RecordMode mode) => mode switch
+    {
+        RecordMode.Normal => (GameManager.GameMode.Normal, Boss.Simon),
+        RecordMode.Unlimited => (GameManager.GameMode.Unlimited, Boss.Simon),
+        RecordMode.SimonEX => (GameManager.GameMode.BossChallenge, Boss.SimonEX),
+        RecordMode.Elise => (GameManager.GameMode.BossChallenge, Boss.Elise),
+        _ => (GameManager.GameMode.BossChallenge, Boss.Simon),
+    };
+
     /// <summary>Whether the mode has a clear to time: the ending in Normal, the first boss beaten in a challenge.</summary>
     public static bool HasClear(RecordMode mode) => mode != RecordMode.Unlimited;
 

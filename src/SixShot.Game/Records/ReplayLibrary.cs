@@ -81,6 +81,44 @@ public sealed class ReplayLibrary
         });
     }
 
+    /// <summary>
+    /// The player's best replay still on the shelf of one game: <paramref name="mode"/> on the run seed
+    /// <paramref name="seed"/> at place <paramref name="gameIndex"/> of its run (a daily is place 0 of the day's seed).
+    /// Best is the higher rank (a game left unfinished ranks under D), then more kills, then the quicker clear (or, short
+    /// of one, the longer game), then the earlier. The seed comes from the run's summary, so a file whose run the
+    /// history has lost is not found; nor is a file dropped in under a name of its own (not yet checked). Null when there
+    /// is none. The file is not opened: one recorded by another version of the game is refused when it is read.
+    /// </summary>
+    public LibraryEntry? BestOn(int seed, int gameIndex, RecordMode mode)
+    {
+        if (Folder is null || !Directory.Exists(Folder)) return null;
+        LibraryEntry? best = null;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
+            {
+                if (ShelfName.TryParse(file) is not { } name || name.Mode != mode) continue;
+                if (mHistory.Find(ShelfName.Unkept(System.IO.Path.GetFileName(file))) is not { } run) continue;
+                if (run.Seed != seed || run.GameIndex != gameIndex || run.Mode != mode) continue;
+                var entry = new LibraryEntry(file, name, run);
+                if (best is null || Better(entry, best)) best = entry;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return best;
+    }
+
+    private static bool Better(LibraryEntry a, LibraryEntry b)
+    {
+        var (x, y) = (a.Summary!, b.Summary!);
+        if (x.Rank != y.Rank) return x.Rank > y.Rank;
+        if (x.Kills != y.Kills) return x.Kills > y.Kills;
+        if (x.ClearFrame >= 0 && y.ClearFrame >= 0 && x.ClearFrame != y.ClearFrame) return x.ClearFrame < y.ClearFrame;
+        if ((x.ClearFrame >= 0) != (y.ClearFrame >= 0)) return x.ClearFrame >= 0;
+        if (x.Frames != y.Frames) return x.Frames > y.Frames;
+        return string.CompareOrdinal(a.Name.Stamp, b.Name.Stamp) < 0;
+    }
+
     private void ImportDropped()
     {
         if (Importer is null) return;

@@ -59,12 +59,13 @@ public sealed class ReplayRecorder
         mStartFrame = mRuntime.Time.FrameCount;
         mCurrent = new ReplayRecording
         {
-            Seed = mRuntime.Random.RunSeed,
-            GameIndex = mManager.GamesBegun - 1,
+            Seed = mRuntime.Random.StreamRunSeed,
+            GameIndex = mRuntime.Random.StreamIndex,
             Mode = mManager.GetGameMode(),
             Boss = mManager.CurrentBoss,
             BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,
             TouchControls = mManager.Settings?.TouchControls ?? TouchControlsMode.Auto,
+            Daily = mManager.CurrentDaily,
         };
         mChart.Begin();
     }

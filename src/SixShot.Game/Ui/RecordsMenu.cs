@@ -30,26 +30,16 @@ public sealed class RecordsMenu : Component
     /// <summary>The plot's height and a whole art pixel, in canvas units.</summary>
     public float PlotHeight { get; init; }
     public float Pixel { get; init; } = 4f;
-    /// <summary>The two views under the tabs, and the tabs' labels (the shown one lit).</summary>
+    /// <summary>The two views under the tabs.</summary>
     public SceneObject HistoryView { get; init; } = null!;
     public LibraryPage Library { get; init; } = null!;
-    public UiText HistoryTabLabel { get; init; } = null!;
-    public UiText LibraryTabLabel { get; init; } = null!;
-    public Color TabColor { get; init; }
-    public Color ShownTabColor { get; init; }
+    /// <summary>HISTORY's and REPLAYS' faces when their view is the one shown (the plain faces are among <see cref="Plates"/>).</summary>
+    public CompactPlate[] LitTabs { get; init; } = [];
 
-    /// <summary>The window's scale decides the text size: at 1× (320 × 180 real pixels) the small text is half a pixel a stroke.</summary>
-    public GameSettings? Settings { get; init; }
-    /// <summary>The history view's words (shadows included) and the tabs', drawn one real pixel a font pixel in a 1× window.</summary>
-    public UiText[] SizedTexts { get; init; } = [];
-    /// <summary>The text size that is one real pixel a font pixel in a 1× window.</summary>
-    public float CompactScale { get; init; } = 4f;
-    /// <summary>Plates that grow taller for the larger text, each with its pictures painted for both heights.</summary>
-    public CompactPlate[] Plates { get; init; } = [];
-
-    private float[]? mRegularScales;
-    private Vector2[]? mRegularBoxes;
-    private bool? mCompact;
+    /// <summary>The screen's words at one real pixel a font pixel in a 1× window.</summary>
+    public CompactText Compact { get; init; } = null!;
+    /// <summary>HISTORY's and REPLAYS' plain faces (among <see cref="CompactText.Plates"/>).</summary>
+    public CompactPlate[] Tabs { get; init; } = [];
 
     private Action? mOnClose;
 
@@ -61,10 +51,30 @@ public sealed class RecordsMenu : Component
     /// <summary>What the page shows now.</summary>
     public ModeHistory? Shown { get; private set; }
 
-    protected override void OnCreate() => History.Changed += () =>
+    protected override void OnCreate()
     {
-        if (IsOpen && !ShowingLibrary) Refresh();
-    };
+        History.Changed += () =>
+        {
+            if (IsOpen && !ShowingLibrary) Refresh();
+        };
+        Library.RaceHandler = Race;
+        Compact.Changed += () =>
+        {
+            PaintTabs();
+            if (IsOpen && !ShowingLibrary) Refresh();
+        };
+    }
+
+    /// <summary>Leaves the screen for a new game on <paramref name="run"/>'s stream and mode: the same draws, so the same input plays the same game.</summary>
+    public void Race(RunSummary run)
+    {
+        Root.SetActive(false);
+        mOnClose = null;
+        var (mode, boss) = RecordModes.Game(run.Mode);
+        var manager = GameManager.Instance;
+        manager.PlayNextOn(new GameStream(run.Seed, run.GameIndex));
+        manager.GameStart(mode, boss);
+    }
 
     public void Open(Action? onClose)
     {
@@ -78,8 +88,7 @@ public sealed class RecordsMenu : Component
     {
         HistoryView.SetActive(!library);
         Library.Root.SetActive(library);
-        HistoryTabLabel.Color = library ? TabColor : ShownTabColor;
-        LibraryTabLabel.Color = library ? ShownTabColor : TabColor;
+        PaintTabs();
         if (library) Library.Open();
         else Refresh();
     }
@@ -115,35 +124,13 @@ public sealed class RecordsMenu : Component
     }
 
     /// <summary>True while the history is laid out for a 1× window: the larger text and shorter totals.</summary>
-    public bool IsCompact => mCompact == true;
+    public bool IsCompact => Compact.IsCompact;
 
-    protected override void OnUpdate(float deltaTime)
+    // The shown view's tab lit, the other plain, each at the height the text size wants.
+    private void PaintTabs()
     {
-        bool compact = Settings is { WindowScale: 1, Fullscreen: false };
-        if (compact == mCompact) return;
-        Size(compact);
-        if (IsOpen && !ShowingLibrary) Refresh();
-    }
-
-    private void Size(bool compact)
-    {
-        mCompact = compact;
-        mRegularScales ??= SizedTexts.Select(t => t.Scale).ToArray();
-        // Each text's box (and its shadow's, beside it) grows to hold a line of the larger letters.
-        var boxes = SizedTexts.Select(t => t.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).ToArray();
-        mRegularBoxes ??= boxes.Select(b => b.SizeDelta).ToArray();
-        float line = PixelFont.LineHeight * CompactScale;
-        for (int i = 0; i < SizedTexts.Length; i++)
-        {
-            SizedTexts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
-            boxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, line) } : mRegularBoxes[i];
-        }
-        foreach (var plate in Plates)
-        {
-            plate.Rect.SizeDelta = compact ? plate.CompactSize : plate.RegularSize;
-            plate.Image.Sprite = compact ? plate.Compact : plate.Regular;
-            plate.Button.PressedSprite = compact ? plate.CompactPressed : plate.RegularPressed;
-        }
+        for (int i = 0; i < LitTabs.Length; i++)
+            (((i == 1) == ShowingLibrary) ? LitTabs[i] : Tabs[i]).Show(IsCompact);
     }
 
     public void Refresh()
@@ -205,7 +192,3 @@ public sealed class RecordsMenu : Component
             $"GAMES {page.Games}   PLAY TIME {ModeHistory.PlayTimeText(page.PlayFrames)}   KILLS {page.Kills}   ACCURACY {accuracy}");
     }
 }
-
-/// <summary>A plate or button of the RECORDS screen at its regular and its 1× window height, with a picture for each.</summary>
-public sealed record CompactPlate(RectTransform Rect, UiImage Image, UiButton Button, Vector2 RegularSize, Sprite Regular, Sprite? RegularPressed,
-    Vector2 CompactSize, Sprite Compact, Sprite? CompactPressed);

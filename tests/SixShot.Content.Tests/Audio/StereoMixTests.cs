@@ -72,4 +72,19 @@ public class StereoMixTests
         Assert.Equal(Signal.Peak(pcm), Signal.Peak(left));                     // the spike was on the left
         Assert.True(Signal.Rms(right) > 0 && Signal.Rms(right) < Signal.Rms(left) / 3, "one gain for both sides");
     }
+
+    [Fact]
+    public void Mix_buffers_lent_again_give_each_song_what_fresh_ones_would()
+    {
+        // A long looping song with a wide, ringing part leaves its tail and its delayed right channel in the
+        // buffers; the shorter songs after it must hear none of that.
+        var ringing = sSaw with { Pan = 0.4f, Width = 12f, Envelope = new(0.002f, 0f, 1f, 0.5f) };
+        Song Long() => new SongBuilder("Long", 120).Melody(ringing, 0, "A3 - - - . . E4 -").Melody(sSaw, 0, "C3 . . . C3 . . .")
+            .Build(1, loops: true, new Mastering(0.5f));
+        Song Short() => new SongBuilder("Short", 140).Melody(sSaw with { Pan = -0.3f }, 0, "E3 . G3 . . . . .").Build(1, loops: false, new Mastering(0.4f));
+        var buffers = new MixBuffers();
+        Assert.Equal(SongRenderer.Render(Long()), SongRenderer.Render(Long(), buffers));
+        Assert.Equal(SongRenderer.Render(Short()), SongRenderer.Render(Short(), buffers));
+        Assert.Equal(SongRenderer.Render(Long()), SongRenderer.Render(Long(), buffers));
+    }
 }

@@ -8,7 +8,7 @@ using static SixShot.Game.GameManager;
 namespace SixShot.Content.Tests.Replays;
 
 /// <summary>The bot's games recorded in the real scene and played back in a fresh one, frame for frame.</summary>
-public class ReplayRoundTripTests
+public class ReplayRoundTripTests : LeavesNoRuntimeCurrent
 {
     private const double GameLimit = 900.0;
     /// <summary>The bot outlives most challenges: a recording stops after this much play (four minutes) if the game goes on.</summary>
@@ -126,6 +126,29 @@ public class ReplayRoundTripTests
         Assert.Equal(2, games.Count);
         Assert.Equal([0, 1], games.Select(g => g.GameIndex));
         Assert.NotEqual(games[0].Checks[0], games[1].Checks[0]);
+        Assert.Equal("match", PlayBack(games[1]).Verdict);
+    }
+
+    /// <summary>A race, or a day's run: a game given another run's stream is that run's game, and Try Again plays it again.</summary>
+    [Fact]
+    public void A_game_on_a_chosen_stream_is_the_game_recorded_on_it_and_try_again_keeps_the_stream()
+    {
+        var original = Record(PlayMode.Normal, seed: 6);
+        using var rig = new AutoplayRig(PlayMode.Normal, seed: 99, games: 2);
+        rig.Manager.PlayNextOn(new GameStream(6, 0));
+        var recorder = new ReplayRecorder(rig.Runtime);
+        var games = new List<ReplayRecording>();
+        recorder.GameRecorded += games.Add;
+        rig.Play(2 * GameLimit);
+        recorder.Finish();
+        Assert.Equal(2, games.Count);
+        // The original may have been cut short: the checks up to its cut agree.
+        var expected = original.Checks.Where(c => c.Frame % ReplayRecording.CheckInterval == 0).ToList();
+        foreach (var game in games)
+        {
+            Assert.Equal((6, 0), (game.Seed, game.GameIndex));
+            Assert.Equal(expected, game.Checks.Take(expected.Count));
+        }
         Assert.Equal("match", PlayBack(games[1]).Verdict);
     }
 

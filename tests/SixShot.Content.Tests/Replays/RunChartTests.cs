@@ -7,7 +7,7 @@ using SixShot.Game;
 namespace SixShot.Content.Tests.Replays;
 
 /// <summary>A run's chart, written as the bot plays, against the game's own counters and against its replay played back.</summary>
-public class RunChartTests
+public class RunChartTests : LeavesNoRuntimeCurrent
 {
     private const int GameFrames = 4 * 60 * 60;
 

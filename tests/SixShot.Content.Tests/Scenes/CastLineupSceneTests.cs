@@ -6,7 +6,7 @@ using SixShot.Engine;
 namespace SixShot.Content.Tests.Scenes;
 
 // Making a runtime makes it the current one for the whole process.
-public class CastLineupSceneTests
+public class CastLineupSceneTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void Every_cast_member_is_drawn_in_front_of_the_scenery_and_animates()

@@ -29,7 +29,7 @@ public sealed class LibraryScreenTests : IDisposable
             File.WriteAllText(Path.Combine(mDir, ReplayLibrary.FolderName, name), "replay " + i);
             var chart = new RunChart { Frames = 600 + i };
             chart.Kills.Add(100);
-            history.Add(new RunSummary { Replay = name, UtcTime = sStart.AddMinutes(i), Mode = RecordMode.Normal, Rank = i % 5, Kills = 10 + i, Frames = 600 + i, GameSpeed = i == 8 ? 70 : 100, Chart = chart });
+            history.Add(new RunSummary { Replay = name, UtcTime = sStart.AddMinutes(i), Mode = RecordMode.Normal, Seed = 100 + i, GameIndex = i, Rank = i % 5, Kills = 10 + i, Frames = 600 + i, GameSpeed = i == 8 ? 70 : 100, Chart = chart });
             mNames.Add(name);
         }
         mRunner = new HeadlessRunner(new RuntimeOptions { Preferences = new PreferenceStore(prefs, new MemoryLog()), AudioOutput = new RecordingAudioOutput(), Log = new MemoryLog() });
@@ -74,9 +74,14 @@ public sealed class LibraryScreenTests : IDisposable
     private void OpenLibrary()
     {
         Click(mParts.Ui.mTitleUI.Find("DesktopMenu/RecordsButton")!);
+        Assert.Equal(("Primary", "Secondary"), (TabFace("HistoryTab"), TabFace("ReplaysTab")));
         Click(Records.Root.Find("Panel/ReplaysTab")!);
         Assert.True(Records.ShowingLibrary);
+        // The shown view's tab is the lit one.
+        Assert.Equal(("Secondary", "Primary"), (TabFace("HistoryTab"), TabFace("ReplaysTab")));
     }
+
+    private string TabFace(string tab) => Records.Root.Find("Panel/" + tab)!.GetComponent<UiImage>()!.Sprite!.Name.Split('.')[2];
 
     private string RowText(int row) => View.Find($"Row{row}/Label/Text")!.GetComponent<UiText>()!.Text;
 
@@ -107,6 +112,37 @@ public sealed class LibraryScreenTests : IDisposable
         Assert.Empty(TextFit.Problems(Records.Root));
     }
 
+    /// <summary>
+    /// The library at every window scale with the longest row there can be (a kept Unlimited run of 99,999 kills):
+    /// its words fit their rows and buttons and read, a font pixel at least a real pixel, its notices too.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_library_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        File.WriteAllText(Path.Combine(Shelf, ShelfName.Of(sStart.AddHours(1), RecordMode.Unlimited, 4, 99_999, kept: true)), "replay");
+        mParts.Desktop.Settings.SetWindowScale(windowScale);
+        mRunner.Step();
+        OpenLibrary();
+        Assert.Equal(windowScale == 1, Records.IsCompact);
+        var problems = new List<string>();
+        void Look(string what)
+        {
+            mRunner.Step(2);
+            problems.AddRange(TextFit.Problems(Records.Root).Concat(TextFit.Unreadable(Records.Root, windowScale)).Select(p => $"{what}: {p}"));
+        }
+        Look("the list");
+        Click(View.Find("KeepButton")!);
+        Look("unkept");
+        Click(View.Find("ExportButton")!);
+        Look("exported");
+        Click(View.Find("WatchButton")!);
+        Look("watch without a host");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     public static TheoryData<string> Devices => new() { "keys", "pad", "mouse" };
 
     [Theory]
@@ -123,6 +159,8 @@ public sealed class LibraryScreenTests : IDisposable
             Assert.Equal("Row1", Focused);
             Tap(device == "keys" ? Key.Enter : PadButton.A);
             Assert.Equal("WatchButton", Focused);
+            Tap(right);
+            Assert.Equal("RaceButton", Focused);
             Tap(right);
             Assert.Equal("KeepButton", Focused);
         }
@@ -165,5 +203,33 @@ public sealed class LibraryScreenTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(Shelf), f => f.Contains(second.Name.Stamp[..8] + "-" + second.Name.Stamp[8..14]));
         // Its run is still in the history.
         Assert.Equal(9, mParts.Desktop.History.Runs.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void Race_leaves_for_a_new_game_on_the_picked_replays_stream_and_mode(string device)
+    {
+        mRunner.Runtime.Preferences.SetInt("FirstPlay", 1);
+        OpenLibrary();
+        if (device == "mouse")
+        {
+            Click(View.Find("Row1")!);
+            Click(View.Find("RaceButton")!);
+        }
+        else
+        {
+            var (down, right, confirm) = device == "keys" ? ((InputId)Key.Down, (InputId)Key.Right, (InputId)Key.Enter) : (PadButton.DPadDown, PadButton.DPadRight, PadButton.A);
+            Tap(down); Tap(down); Tap(down);
+            Tap(confirm);
+            Tap(right);
+            Tap(confirm);
+        }
+        var manager = GameManager.Instance;
+        Assert.False(Records.IsOpen);
+        Assert.Equal(GameManager.GameState.Game, manager.GetGameState());
+        // The second newest is game 7 of run 107.
+        Assert.Equal(GameManager.GameMode.Normal, manager.GetGameMode());
+        Assert.Equal(new GameStream(107, 7), manager.ChosenStream);
+        Assert.Equal((107, 7), (mRunner.Runtime.Random.StreamRunSeed, mRunner.Runtime.Random.StreamIndex));
     }
 }

@@ -4,7 +4,7 @@ using SixShot.Engine;
 
 namespace SixShot.Content.Tests.Scenes;
 
-public class TextShadowTests
+public class TextShadowTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void The_shadow_says_what_the_label_says_at_the_labels_alpha_by_the_next_frame()

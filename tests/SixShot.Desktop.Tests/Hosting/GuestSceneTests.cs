@@ -7,7 +7,7 @@ using SixShot.Game;
 namespace SixShot.Desktop.Tests.Hosting;
 
 /// <summary>The title demo and a watched replay sound as the player set the game, and leave its options alone.</summary>
-public class GuestSceneTests
+public class GuestSceneTests : LeavesNoRuntimeCurrent
 {
     private static (AudioMixerGroup Music, AudioMixerGroup Effects) Groups(Runtime runtime)
     {

@@ -5,7 +5,7 @@ using SixShot.Engine.Hosting;
 namespace SixShot.Desktop.Tests.Hosting;
 
 /// <summary>Games in one process keep to their own runtime: singletons, pools and facades included.</summary>
-public class TwoRuntimesTests
+public class TwoRuntimesTests : LeavesNoRuntimeCurrent
 {
     private const int FrameLimit = 6000;
 

@@ -9,7 +9,7 @@ namespace SixShot.Desktop.Tests.Rendering;
 /// ending panel) costs its frame nothing. A picture the list misses would be painted and uploaded on the
 /// frame that first shows it: these bot games look at every frame for one.
 /// </summary>
-public class PicturesAheadTests
+public class PicturesAheadTests : LeavesNoRuntimeCurrent
 {
     [Theory]
     [InlineData(PlayMode.Simon, true, 1, 6000)]

@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Desktop.Tests.Rendering;
 
-public class WorldQuadBuilderTests
+public class WorldQuadBuilderTests : LeavesNoRuntimeCurrent
 {
     // 12x16 sprite with its pivot at the bottom, a quarter from the left: mirroring must move it.
     private static readonly Sprite sFigure = new("figure", 12, 16, new uint[12 * 16], 3f, 16f);

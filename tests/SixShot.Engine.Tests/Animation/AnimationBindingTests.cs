@@ -3,7 +3,7 @@ using static SixShot.Engine.Tests.Animation.AnimationFixture;
 
 namespace SixShot.Engine.Tests.Animation;
 
-public class AnimationBindingTests
+public class AnimationBindingTests : LeavesNoRuntimeCurrent
 {
     /// <summary>A template-like tree: "Enemy" with a probe and a "Hitbox" child carrying a collider.</summary>
     private static SceneObject Template(AnimationClip clip, bool withDisplay = true)

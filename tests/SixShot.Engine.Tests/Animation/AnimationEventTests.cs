@@ -3,7 +3,7 @@ using static SixShot.Engine.Tests.Animation.AnimationFixture;
 
 namespace SixShot.Engine.Tests.Animation;
 
-public class AnimationEventTests
+public class AnimationEventTests : LeavesNoRuntimeCurrent
 {
     private static AnimatorController Single(AnimationClip clip) =>
         new AnimatorControllerBuilder().State("A", clip).Build();

@@ -3,7 +3,7 @@ using static SixShot.Engine.Tests.Animation.AnimationFixture;
 
 namespace SixShot.Engine.Tests.Animation;
 
-public class AnimatorLifecycleTests
+public class AnimatorLifecycleTests : LeavesNoRuntimeCurrent
 {
     private static AnimatorController WalkRun() => new AnimatorControllerBuilder("Walker")
         .Bool("Run").Bool("Walk", defaultValue: true)

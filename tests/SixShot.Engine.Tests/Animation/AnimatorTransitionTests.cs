@@ -3,7 +3,7 @@ using static SixShot.Engine.Tests.Animation.AnimationFixture;
 
 namespace SixShot.Engine.Tests.Animation;
 
-public class AnimatorTransitionTests
+public class AnimatorTransitionTests : LeavesNoRuntimeCurrent
 {
     // Idle (loop) <-> Run on a bool, Shoot one-shot on a trigger and back by exit time, Death from any state.
     private static AnimatorController PlayerLike(bool deathAllowsSelf = false)

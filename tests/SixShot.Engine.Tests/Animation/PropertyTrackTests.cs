@@ -3,7 +3,7 @@ using static SixShot.Engine.Tests.Animation.AnimationFixture;
 
 namespace SixShot.Engine.Tests.Animation;
 
-public class PropertyTrackTests
+public class PropertyTrackTests : LeavesNoRuntimeCurrent
 {
     [Theory]
     [InlineData(TrackInterpolation.Step, -1f, 0f)]

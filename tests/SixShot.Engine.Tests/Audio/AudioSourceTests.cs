@@ -1,8 +1,10 @@
 namespace SixShot.Engine.Tests.Audio;
 
-public class AudioSourceTests
+public class AudioSourceTests : LeavesNoRuntimeCurrent
 {
-    private readonly AudioRig mRig = new();
+    private readonly AudioRig mRig;
+
+    public AudioSourceTests() => mRig = new AudioRig();
 
     [Fact]
     public void A_parameter_change_is_heard_through_the_group_chain_and_sent_once()

@@ -3,7 +3,7 @@ using SixShot.Engine;
 namespace SixShot.Engine.Tests.Core;
 
 /// <summary>The kept active-in-hierarchy flag against walking the parent chain, over random scene edits.</summary>
-public class ActiveInHierarchyTests
+public class ActiveInHierarchyTests : LeavesNoRuntimeCurrent
 {
     private static bool Walk(SceneObject obj)
     {

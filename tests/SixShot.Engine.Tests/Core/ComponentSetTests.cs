@@ -2,7 +2,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Core;
 
-public class ComponentSetTests
+public class ComponentSetTests : LeavesNoRuntimeCurrent
 {
     private sealed class Marker : Component { }
     private sealed class Other : Component { }

@@ -6,7 +6,7 @@ namespace SixShot.Engine.Tests.Core;
 /// The equality contract: <c>==</c> and the truth test say a destroyed object is empty, while
 /// Equals and the hash code are identity, so lists and dictionaries keep objects apart.
 /// </summary>
-public class EngineObjectIdentityTests
+public class EngineObjectIdentityTests : LeavesNoRuntimeCurrent
 {
     private sealed class Marker : Component { }
 

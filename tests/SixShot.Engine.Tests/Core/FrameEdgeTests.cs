@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Engine.Tests.Core;
 
 /// <summary>Broken frame times, components made inside contact callbacks, and callbacks that throw.</summary>
-public class FrameEdgeTests
+public class FrameEdgeTests : LeavesNoRuntimeCurrent
 {
     [Theory]
     [InlineData(float.NaN)]

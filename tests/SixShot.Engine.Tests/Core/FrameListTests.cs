@@ -6,7 +6,7 @@ namespace SixShot.Engine.Tests.Core;
 /// The frame loop visits only enabled components that have per-frame hooks, listed from enable to
 /// disable, and in creation order even when an update switches others on or off mid-pass.
 /// </summary>
-public class FrameListTests
+public class FrameListTests : LeavesNoRuntimeCurrent
 {
     private sealed class DataOnly : Component { }
 

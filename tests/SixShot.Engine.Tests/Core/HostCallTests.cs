@@ -3,7 +3,7 @@ using SixShot.Engine;
 namespace SixShot.Engine.Tests.Core;
 
 /// <summary>How a host reaches a game between frames: posted to the next frame, or not at all.</summary>
-public class HostCallTests
+public class HostCallTests : LeavesNoRuntimeCurrent
 {
     private static T OnFreshThread<T>(Func<T> work)
     {

@@ -2,7 +2,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Core;
 
-public class LifecycleTests
+public class LifecycleTests : LeavesNoRuntimeCurrent
 {
     private static (Runtime rt, List<string> journal) NewRuntime() => (new Runtime(), new List<string>());
 
@@ -163,7 +163,7 @@ public class LifecycleTests
     }
 }
 
-public class EnableDisablePairingTests
+public class EnableDisablePairingTests : LeavesNoRuntimeCurrent
 {
     private sealed class HideChildOnEnable : Component
     {

@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Core;
 
-public class TransformTests
+public class TransformTests : LeavesNoRuntimeCurrent
 {
     [Theory]
     [InlineData(0f, 3f)]    // facing right: a muzzle 1 unit ahead is at x + 1

@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Core;
 
-public class WorldDrawListTests
+public class WorldDrawListTests : LeavesNoRuntimeCurrent
 {
     private static Sprite Dot(string name) => new(name, 1, 1, new uint[] { 0xFFFFFFFF }, 0, 0);
 

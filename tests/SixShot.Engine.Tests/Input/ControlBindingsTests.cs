@@ -2,7 +2,7 @@ using SixShot.Engine.Tests.Ui;
 
 namespace SixShot.Engine.Tests.Input;
 
-public class ControlBindingsTests
+public class ControlBindingsTests : LeavesNoRuntimeCurrent
 {
     private static (UiScene ui, SceneObject screen) InGame()
     {

@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Engine.Tests.Physics;
 
 /// <summary>Bodies are drawn between their last two physics steps; the game's logic sees the physics position.</summary>
-public class BodyInterpolationTests
+public class BodyInterpolationTests : LeavesNoRuntimeCurrent
 {
     private static (Runtime rt, SceneObject obj, Rigidbody2D body) Thrown()
     {

@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Physics;
 
-public class ColliderShapeTests
+public class ColliderShapeTests : LeavesNoRuntimeCurrent
 {
     [Theory]
     // box size 1 at x=0 against a second shape

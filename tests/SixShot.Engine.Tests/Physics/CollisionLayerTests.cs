@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Physics;
 
-public class CollisionLayerTests
+public class CollisionLayerTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void Layers_that_do_not_meet_find_no_pairs_and_a_layer_change_counts_from_the_next_step()

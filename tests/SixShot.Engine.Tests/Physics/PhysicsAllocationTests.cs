@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Physics;
 
-public class PhysicsAllocationTests
+public class PhysicsAllocationTests : LeavesNoRuntimeCurrent
 {
     private sealed class Counter : Component
     {

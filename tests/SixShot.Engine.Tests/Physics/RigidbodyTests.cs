@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Physics;
 
-public class RigidbodyTests
+public class RigidbodyTests : LeavesNoRuntimeCurrent
 {
     private const float Dt = 0.02f;
 

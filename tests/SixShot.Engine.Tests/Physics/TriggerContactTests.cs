@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Physics;
 
-public class TriggerContactTests
+public class TriggerContactTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void Overlap_is_reported_once_to_both_and_again_after_separating()

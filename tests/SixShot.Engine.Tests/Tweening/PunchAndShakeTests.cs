@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Tweening;
 
-public class PunchAndShakeTests
+public class PunchAndShakeTests : LeavesNoRuntimeCurrent
 {
     private const float Frame = 1f / 60f;
 

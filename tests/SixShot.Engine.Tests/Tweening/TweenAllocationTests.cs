@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Tweening;
 
-public class TweenAllocationTests
+public class TweenAllocationTests : LeavesNoRuntimeCurrent
 {
     /// <summary>Restarts its tweens from their completion callbacks with delegates made once.</summary>
     private sealed class Looper

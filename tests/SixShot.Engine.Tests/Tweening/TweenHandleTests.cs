@@ -4,7 +4,7 @@ using SixShot.Engine;
 namespace SixShot.Engine.Tests.Tweening;
 
 /// <summary>Handles kept after their tween ended, killing, and tweens whose target goes back to the pool.</summary>
-public class TweenHandleTests
+public class TweenHandleTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void A_handle_kept_after_its_tween_ended_cannot_steer_the_tween_that_reuses_its_slot()

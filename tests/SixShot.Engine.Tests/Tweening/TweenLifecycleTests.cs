@@ -2,7 +2,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Tweening;
 
-public class TweenLifecycleTests
+public class TweenLifecycleTests : LeavesNoRuntimeCurrent
 {
     private sealed class Marker : Component { }
 

@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Engine.Tests.Tweening;
 
-public class TweenTimingTests
+public class TweenTimingTests : LeavesNoRuntimeCurrent
 {
     private sealed class Box { public float Value; public int Changes; public int Completions; }
 

@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace SixShot.Engine.Tests.Ui;
 
-public class FocusNavigationTests
+public class FocusNavigationTests : LeavesNoRuntimeCurrent
 {
-    private readonly UiScene mScene = new();
+    private readonly UiScene mScene;
+
+    public FocusNavigationTests() => mScene = new UiScene();
 
     private (FocusGroup Group, SceneObject[] Items) Column(int count, SceneObject? parent = null, string prefix = "Item")
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Engine.Tests.Ui;
 
-public class PointerRoutingTests
+public class PointerRoutingTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void Hit_testing_takes_the_topmost_graphic_in_draw_order()

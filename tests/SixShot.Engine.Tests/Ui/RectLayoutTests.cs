@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Engine.Tests.Ui;
 
-public class RectLayoutTests
+public class RectLayoutTests : LeavesNoRuntimeCurrent
 {
     // Parent 1280×720 at the origin.
     [Theory]

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Engine.Tests.Ui;
 
-public class UiDrawListTests
+public class UiDrawListTests : LeavesNoRuntimeCurrent
 {
     private static readonly Sprite Pic = new("pic", 2, 2, new uint[4], 0, 0);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Engine.Tests.Ui;
 
-public class UiTweenTests
+public class UiTweenTests : LeavesNoRuntimeCurrent
 {
     [Fact]
     public void Colour_and_fade_tweens_reach_their_end_with_the_default_easing()

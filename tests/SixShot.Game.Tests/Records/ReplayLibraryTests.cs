@@ -101,6 +101,42 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.DoesNotContain('\n', refused!);
     }
 
+    [Fact]
+    public void The_best_replay_on_a_seed_is_the_shelfs_best_of_that_game_only()
+    {
+        // minute, mode, seed, place in the run, rank, kills, frames, clear
+        (int Minute, RecordMode Mode, int Seed, int Game, int Rank, int Kills, int Frames, int Clear)[] runs =
+        [
+            (0, RecordMode.Normal, 7, 0, 2, 40, 5000, -1),
+            (1, RecordMode.Normal, 7, 0, 3, 30, 4000, -1),   // a better rank beats more kills
+            (2, RecordMode.Normal, 7, 0, 3, 30, 4000, -1),   // the same again, later: the earlier stays best
+            (3, RecordMode.Normal, 7, 1, 4, 90, 9000, 8000), // another game of the run
+            (4, RecordMode.Unlimited, 7, 0, 4, 90, 9000, -1),// another mode on the seed
+            (5, RecordMode.Normal, 8, 0, 4, 90, 9000, 8000), // another seed
+            (6, RecordMode.Normal, 9, 0, 4, 50, 9000, 7000),
+            (7, RecordMode.Normal, 9, 0, 4, 50, 9500, 6500), // the quicker clear
+            (8, RecordMode.Normal, 9, 0, 4, 50, 9900, -1),
+        ];
+        var names = new List<string>();
+        foreach (var r in runs)
+        {
+            names.Add(Put(r.Minute, r.Mode, r.Rank, r.Kills, kept: r.Minute == 1));
+            mHistory.Add(new RunSummary
+            {
+                Replay = ShelfName.Unkept(names[^1]), UtcTime = sStart.AddMinutes(r.Minute), Mode = r.Mode, Seed = r.Seed, GameIndex = r.Game,
+                Rank = r.Rank, Kills = r.Kills, Frames = r.Frames, ClearFrame = r.Clear,
+            });
+        }
+        Assert.Equal(names[1], mLibrary.BestOn(7, 0, RecordMode.Normal)?.FileName);
+        Assert.Equal(names[7], mLibrary.BestOn(9, 0, RecordMode.Normal)?.FileName);
+        Assert.Equal(names[4], mLibrary.BestOn(7, 0, RecordMode.Unlimited)?.FileName);
+        Assert.Null(mLibrary.BestOn(8, 1, RecordMode.Normal));
+
+        // Pruned or deleted: the next best on the shelf, though the history keeps the run.
+        File.Delete(Path.Combine(Shelf, names[1]));
+        Assert.Equal(names[2], mLibrary.BestOn(7, 0, RecordMode.Normal)?.FileName);
+    }
+
     [Theory]
     [InlineData("20270104-100000-000-normal-r5-k00044.sxrp", true)]
     [InlineData("20270104-100000-000-normal-r0-k00044-keep.sxrp", true)]

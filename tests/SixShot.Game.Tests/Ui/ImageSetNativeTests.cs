@@ -3,7 +3,7 @@ using SixShot.Engine;
 
 namespace SixShot.Game.Tests.Ui;
 
-public class ImageSetNativeTests
+public class ImageSetNativeTests : LeavesNoRuntimeCurrent
 {
     private static Sprite SpriteOf(int w, int h) => new("s" + w, w, h, new uint[w * h], 0, 0);
 

@@ -24,7 +24,7 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
     /// <summary>As <see cref="Finish(float[])"/> for both channels at once (one gain, so the image holds), interleaved left, right.</summary>
     public short[] Finish(StereoMix mix)
     {
-        float peak = Math.Max(PeakOf(mix.Left), PeakOf(mix.Right));
+        float peak = Math.Max(PeakOf(mix.Left.AsSpan(0, mix.Length)), PeakOf(mix.Right.AsSpan(0, mix.Length)));
         var pcm = new short[mix.Length * 2];
         if (peak == 0f) return pcm;
         float gain = Drive / peak;
@@ -49,7 +49,7 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
 
     private static short ToSample(float x) => (short)Math.Clamp(MathF.Round(x), -32767f, 32767f);
 
-    private static float PeakOf(float[] mix)
+    private static float PeakOf(ReadOnlySpan<float> mix)
     {
         float peak = 0f;
         foreach (float x in mix) peak = Math.Max(peak, Math.Abs(x));

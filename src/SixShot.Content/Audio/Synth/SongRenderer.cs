@@ -5,36 +5,36 @@ internal static class SongRenderer
 {
     public const int Channels = 2;
 
-    public static short[] Render(Song song) => song.Mastering.Finish(Mix(song));
+    /// <param name="buffers">Mix buffers to borrow (one song after another on one thread); fresh ones without.</param>
+    public static short[] Render(Song song, MixBuffers? buffers = null) => song.Mastering.Finish(Mix(song, buffers));
 
     /// <summary>
     /// The unmastered mix, its automation applied. A song played once ends when its last note has died away. For a
     /// looping song the release tails that ring past the end are folded back onto the start, exactly as they would
     /// sound when the clip wraps, so the seam is as smooth as any other moment.
     /// </summary>
-    public static StereoMix Mix(Song song)
+    public static StereoMix Mix(Song song, MixBuffers? buffers = null)
     {
-        int length = (int)Math.Round(song.LengthSeconds * SynthConstants.SampleRate);
-        int end = song.Loops ? length : 1;
-        foreach (NoteEvent note in song.Notes) end = Math.Max(end, EndSample(song, note));
+        int length = LoopLength(song), end = MixLength(song);
 
-        var mix = new StereoMix(end);
+        StereoMix mix = buffers?.Lend(end) ?? new StereoMix(end);
         RenderNotes(song, mix);
-        if (song.Loops)
-        {
-            var loop = new StereoMix(length);
-            mix.Left.AsSpan(0, length).CopyTo(loop.Left);
-            mix.Right.AsSpan(0, length).CopyTo(loop.Right);
-            for (int i = length; i < end; i++)
-            {
-                loop.Left[i % length] += mix.Left[i];
-                loop.Right[i % length] += mix.Right[i];
-            }
-            mix = loop;
-        }
+        if (song.Loops) mix.FoldOnto(length);
         song.Automation.Apply(mix, song.SecondsPerBeat, song.Loops);
         return mix;
     }
+
+    /// <summary>Samples per channel the mix takes while its notes are rendered: to the end of the last release tail.</summary>
+    public static int MixLength(Song song)
+    {
+        int end = song.Loops ? LoopLength(song) : 1;
+        foreach (NoteEvent note in song.Notes) end = Math.Max(end, EndSample(song, note));
+        // The room rings on after the last note; a loop folds that ring back onto its start like any other tail.
+        if (song.Notes.Any(n => n.Instrument.Room > 0f)) end += (int)(Room.TailSeconds * SynthConstants.SampleRate);
+        return end;
+    }
+
+    private static int LoopLength(Song song) => (int)Math.Round(song.LengthSeconds * SynthConstants.SampleRate);
 
     private static void RenderNotes(Song song, StereoMix mix)
     {
@@ -45,6 +45,7 @@ internal static class SongRenderer
                 StartSample(song, note), (uint)(i + 1) * 0x9E3779B1u);
         }
         mix.MergeCentre();
+        if (mix.SendOrNull is { } send) Room.Apply(send, mix.Length, mix);
     }
 
     private static int EndSample(Song song, NoteEvent note) =>
