@@ -384,7 +384,7 @@ internal static class EliseArt
         Paint(body, pose);
         if (i == 0) body.ToFlash();
         // as big as SimonEX's: her defeat weighs the same
-        BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 30), 33, i, Palette.EliseLight);
+        BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 37), 33, i, Palette.EliseLight);
         if (i is 3 or 4) Landing.Dust(c, body, Stage.Floor, i - 3, seed: 17);
         else c.Draw(body, 0, 0);
         if (i < 2) return;

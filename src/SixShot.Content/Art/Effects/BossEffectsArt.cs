@@ -48,7 +48,7 @@ internal static class BossEffectsArt
                 }
                 break;
             case 2:
-                c.Ring(centre.X, centre.Y, size * 1.25f, 1f, light);
+                c.Ring(centre.X, centre.Y, size * 1.1f, 1f, light);
                 for (int k = 0; k < 14; k++)
                 {
                     float a = 0.35f + k * MathF.Tau / 14;
@@ -62,7 +62,7 @@ internal static class BossEffectsArt
                 for (int k = 0; k < 10; k++)
                 {
                     float a = 0.6f + k * MathF.Tau / 10;
-                    var p = centre + new Vector2(MathF.Cos(a) * size * 1.15f, MathF.Sin(a) * size * 0.9f + size * 0.35f);
+                    var p = centre + new Vector2(MathF.Cos(a) * size * 1.15f, MathF.Sin(a) * size * 0.7f + size * 0.2f);
                     c.FillRect((int)p.X, (int)p.Y, 1 + (k & 1), 1 + (k & 1), k % 3 == 0 ? Palette.White : light);
                 }
                 break;
