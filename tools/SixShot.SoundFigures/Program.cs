@@ -15,6 +15,7 @@
 // `--tell A.wav B.wav`: 10 s excerpts of two tracks every 2 s, each described by its pitch classes, its rhythm
 // (the onsets' modulation spectrum) and its brightness; how far each sits from the other track's excerpts against
 // its own track's (excerpts overlapping it left out). A margin at or under 0 is an excerpt that could pass for the other.
+// Then each excerpt's likeliest minor key.
 // `--mix MUSIC.wav EFFECTS.wav` compares two captures of the same game, one with the effects muted and one with
 // the music muted: the effects' loud moments (95th percentile of 100 ms windows) over the music's running level
 // (median of its 100 ms windows).
@@ -328,6 +329,55 @@ static class TellApart
             }
         }
         Console.WriteLine($"closest excerpts of the two tracks: {worst:F2} apart (1 is the features' usual spread)");
+        // What a listener names first, the key: a minor key's profile against the excerpt's pitch classes, for each
+        // of the twelve tonics.
+        foreach ((string name, Wav wav) in (IEnumerable<(string, Wav)>)[(nameA, a), (nameB, b)])
+        {
+            Console.WriteLine($"{Path.GetFileNameWithoutExtension(name)}: excerpt start, likeliest minor key");
+            foreach ((double start, string key) in Keys(wav))
+                Console.WriteLine($"  {start,5:F0} s  {key}");
+        }
+    }
+
+    static readonly string[] sNames = ["C", "C#", "D", "Eb", "E", "F", "F#", "G", "Ab", "A", "Bb", "B"];
+    static readonly double[] sMinor = [6.33, 2.68, 3.52, 5.38, 2.60, 3.53, 2.54, 4.75, 3.98, 2.69, 3.34, 3.17];
+
+    static IEnumerable<(double, string)> Keys(Wav wav)
+    {
+        int rate = wav.Rate;
+        float[] mono = wav.Mono();
+        int n = (int)(Excerpt * rate), hop = (int)(Hop * rate);
+        for (int start = 0; start + n <= mono.Length; start += hop)
+        {
+            var x = mono.AsSpan(start, n);
+            double[] spectrum = SoundAnalysis.PowerSpectrum(x);
+            var chroma = new double[12];
+            for (int k = 1; k < spectrum.Length; k++)
+            {
+                double hz = SoundAnalysis.BinHz(k, rate);
+                if (hz < 80 || hz > 2000) continue;
+                chroma[((int)Math.Round(12 * Math.Log2(hz / 261.6256)) % 12 + 12) % 12] += Math.Sqrt(spectrum[k]);
+            }
+            int best = 0;
+            double bestR = double.NegativeInfinity;
+            for (int tonic = 0; tonic < 12; tonic++)
+            {
+                double[] profile = [.. Enumerable.Range(0, 12).Select(i => sMinor[((i - tonic) % 12 + 12) % 12])];
+                double r = Pearson(chroma, profile);
+                if (r > bestR) (bestR, best) = (r, tonic);
+            }
+            yield return (start / (double)rate, sNames[best] + "m");
+        }
+    }
+
+    static double Pearson(double[] a, double[] b)
+    {
+        double ma = a.Average(), mb = b.Average(), sab = 0, saa = 0, sbb = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            sab += (a[i] - ma) * (b[i] - mb); saa += (a[i] - ma) * (a[i] - ma); sbb += (b[i] - mb) * (b[i] - mb);
+        }
+        return sab / Math.Sqrt(saa * sbb);
     }
 
     // 12 pitch classes, 16 bands of onset modulation (0.5-16 Hz), log centroid: what a listener tells a key, a groove and a colour by.

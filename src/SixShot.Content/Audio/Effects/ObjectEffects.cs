@@ -6,7 +6,7 @@ namespace SixShot.Content.Audio;
 internal static class ObjectEffects
 {
     /// <summary>A UI click: two quick rising chip blips.</summary>
-    public static SoundEffect Button() => new("Button", new Mastering(0.28f),
+    public static SoundEffect Button() => new("Button", new Mastering(0.33f),
         new SoundLayer(Struck(Waveform.Square, 0.05f, 2f), 1320, 0),
         new SoundLayer(Struck(Waveform.Square, 0.05f, 2f), 1980, 0.035, Gain: 0.8f));
 
@@ -30,7 +30,7 @@ internal static class ObjectEffects
         };
         foreach ((double ratio, float decay, float gain) in partials)
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay, 2.2f, 0.0005f), Fundamental * ratio, 0.001, Gain: gain * 0.5f));
-        return new SoundEffect("HitMatel", new Mastering(0.45f, 1.8f), [.. layers]);
+        return new SoundEffect("HitMatel", new Mastering(0.52f, 1.8f), [.. layers]);
     }
 
     /// <summary>Glass shattering: a bright crack, then shards of high pings scattered and thinning out.</summary>
@@ -50,6 +50,6 @@ internal static class ObjectEffects
             float gain = 0.3f + 0.3f * (float)random.NextDouble();
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay).Sliding(0.5f, 0f, 0.02f), frequency, delay, Gain: gain));
         }
-        return new SoundEffect("CrystalBreak", new Mastering(0.36f, 1.2f), [.. layers]);
+        return new SoundEffect("CrystalBreak", new Mastering(0.42f, 1.2f), [.. layers]);
     }
 }

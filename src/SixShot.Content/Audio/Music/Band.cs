@@ -32,7 +32,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.75f, Room = 0.25f };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Filter = new(FilterKind.LowPass, 3500f), Pan = 0.75f, Room = 0.25f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -40,7 +40,7 @@ internal static class Band
         Wave = Waveform.Square,
         Duty = 0.125f,
         Envelope = new(0.002f, 0.1f, 0.2f, 0.05f),
-        Filter = new(FilterKind.LowPass, 6000f),
+        Filter = new(FilterKind.LowPass, 4200f),
         Legato = 0.8f,
         Volume = 0.18f,
         Pan = -0.75f,
@@ -189,10 +189,10 @@ internal static class Band
     private static readonly Instrument sRide = new()
     {
         Wave = Waveform.MetalNoise,
-        Envelope = Envelope.Hit(0.001f, 0.4f, 2.5f),
-        Filter = new(FilterKind.HighPass, 5000f),
+        Envelope = Envelope.Hit(0.001f, 0.3f, 2.5f),
+        Filter = new(FilterKind.HighPass, 4500f),
         OneShot = true,
-        Volume = 0.14f,
+        Volume = 0.11f,
         Pan = -0.4f,
         Room = 0.15f,
     };
@@ -229,7 +229,7 @@ internal static class Band
         ['M'] = new(1f, new SoundLayer(sTom, 147)),
         ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
         ['l'] = new(0.45f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
-        ['R'] = new(1f, new SoundLayer(sRide, 11000), new SoundLayer(sRideBell, 3300)),
-        ['r'] = new(0.55f, new SoundLayer(sRide, 11000), new SoundLayer(sRideBell, 3300)),
+        ['R'] = new(1f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
+        ['r'] = new(0.55f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
     });
 }

@@ -5,7 +5,7 @@ namespace SixShot.Content.Audio;
 /// pulse), where the battle runs straight in fours. C minor with the Phrygian flat second and the raised seventh
 /// (the battle is in E minor), on instruments of its own: a snarling saw brass, a gritty saw bass in long-short
 /// triplets over a sub, power chords, a low choir, a tolling bell and a ride cymbal, under a galloping kick and a
-/// half-time snare. A the riff; B the brass soars over four on the floor; C a ritual breakdown (the choir, the
+/// half-time snare. A the riff; B the brass soars over a steadier gallop; C a ritual breakdown (the choir, the
 /// bell, an organ's rolling triplets and low toms, the gallop never stops); a triplet snare roll builds into D,
 /// the riff an octave up at full tilt.
 /// </summary>
@@ -25,7 +25,7 @@ internal static class BossTheme
         Vibrato = new(0.15f, 5.5f, 0.25f),
         Spread = 9f,
         Volume = 0.3f,
-        Room = 0.35f,
+        Room = 0.45f,
     };
 
     /// <summary>A gritty bass: a saw whose resonant filter shuts after each attack.</summary>
@@ -44,7 +44,7 @@ internal static class BossTheme
         Wave = Waveform.Sine,
         Envelope = new(0.004f, 0.1f, 0.85f, 0.05f),
         Legato = 0.85f,
-        Volume = 0.11f,
+        Volume = 0.09f,
     };
 
     /// <summary>A low choir: saws through a vowel-like band, swelling in slowly, wide and in the room.</summary>
@@ -79,7 +79,7 @@ internal static class BossTheme
         Envelope = new(0.006f, 0.15f, 0.5f, 0.08f),
         Filter = new(FilterKind.LowPass, 1600f),
         Legato = 0.9f,
-        Volume = 0.16f,
+        Volume = 0.21f,
         Pan = -0.7f,
         Room = 0.35f,
     };
@@ -133,7 +133,7 @@ internal static class BossTheme
             .Melody(sChoir, 16, Chant, 1)
             .Melody(sBell, 16, Tolls, 1).Melody(sBell, 16, Tolls, 1, transpose: 19, velocity: 0.3f)
             .Melody(sBrass, 22, Rise, Triplet, velocity: 0.75f)
-            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass, 24, RiffCall, Triplet, transpose: -12, velocity: 0.55f)
+            .Melody(sBrass, 24, RiffCall, Triplet).Melody(sBrass with { Pan = 0.5f }, 24, RiffCall, Triplet, transpose: 12, velocity: 0.35f)
             .Melody(sBrass, 28, RiffHigh, Triplet)
             .Melody(sChoir, 24, Chant, 1, transpose: 12, velocity: 0.45f);
 
@@ -164,7 +164,7 @@ internal static class BossTheme
         // The breakdown drops back in one beat, darker but not muffled (its own colours carry it); the roll opens it up.
         song.Filter(15.9, MixAutomation.OpenHz).Filter(16, 4500f).Filter(20, 6000f).Filter(23.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(15.9, 0f).Level(16, -7.5f).Level(20, -5.5f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.42f, 3.6f));
+        return song.Build(32, loops: true, new Mastering(0.38f, 3.6f));
     }
 
     private static void Drums(SongBuilder song)
@@ -174,7 +174,7 @@ internal static class BossTheme
             .Drums(kit, 0, 7, Triplet, "K.kK.kK.kK.k", "......S.....", "R..R..R..R..", "..h..h..h..h")
             .Drums(kit, 7, 1, Triplet, "K.kK.kK.....", "......S.sSsS", "R..R..R.....")
             .Drums(kit, 8, 1, Triplet, "C...........")
-            .Drums(kit, 8, 7, Triplet, "K..K..K..K..", "...S.....S..", "RrrRrrRrrRrr")
+            .Drums(kit, 8, 7, Triplet, "K..K.kK..K.k", "...S.....S..", "R.rR.rR.rR.r", "..h..h..h..h")
             .Drums(kit, 15, 1, Triplet, "K..K..K.....", "...S........", "......TTTMML")
             .Drums(kit, 16, 1, Triplet, "K...........")
             .Drums(kit, 16, 4, Triplet, "L.lL.lL.lL.l")

@@ -10,17 +10,18 @@ internal static class Room
     /// <summary>How long the tail takes to die away to silence, seconds: a song is that much longer to render.</summary>
     public const double TailSeconds = 1.0;
 
-    // Comb lengths in samples, mutually prime; the right side's are a little longer, which decorrelates the sides.
-    private static readonly int[] sCombs = [1117, 1277, 1361, 1493, 1559, 1637];
-    private static readonly int[] sAllPasses = [557, 441, 241];
-    private const int RightOffset = 23;
-    private const float Feedback = 0.7f, Damping = 0.35f, AllPassGain = 0.5f;
+    // The hall runs at half the sample rate: its tail is damped dark anyway, and it costs half as much.
+    // Comb lengths in those samples, mutually prime; the right side's are a little longer, which decorrelates the sides.
+    private static readonly int[] sCombs = [557, 641, 683, 743, 787];
+    private static readonly int[] sAllPasses = [277, 223, 113];
+    private const int RightOffset = 11;
+    private const float Feedback = 0.7f, Damping = 0.12f, AllPassGain = 0.5f;
     // The send loses its lows (under about 300 Hz) before the hall: kick and bass ringing on is mud.
     private const float SendHighPassHz = 300f;
     // Each side hears a little of the other's echoes: a tail on its own (the end of a fanfare) stays in front of the
     // listener instead of wandering out of phase between the speakers.
-    private const float Level = 0.42f, Cross = 0.25f;
-    private const int Block = 1024;
+    private const float Level = 0.5f, Cross = 0.25f;
+    private const int Block = 512;
 
     /// <summary>
     /// Runs the first <paramref name="length"/> samples of <paramref name="send"/> (used up: it is filtered in
@@ -39,17 +40,33 @@ internal static class Room
         }
         var left = new Side(0);
         var right = new Side(RightOffset);
-        Span<float> wetLeft = stackalloc float[Block], wetRight = stackalloc float[Block];
-        for (int at = 0; at < length; at += Block)
+        Span<float> input = stackalloc float[Block], wetLeft = stackalloc float[Block], wetRight = stackalloc float[Block];
+        float lastLeft = 0f, lastRight = 0f;
+        for (int at = 0; at < length; at += 2 * Block)
         {
-            int count = Math.Min(Block, length - at);
-            ReadOnlySpan<float> input = send.AsSpan(at, count);
-            left.Ring(input, wetLeft[..count]);
-            right.Ring(input, wetRight[..count]);
-            for (int i = 0; i < count; i++)
+            int count = Math.Min(Block, (length - at + 1) / 2);
+            // Down: each pair of samples averaged.
+            for (int k = 0; k < count; k++)
             {
-                mix.Left[at + i] += Level * (wetLeft[i] + Cross * wetRight[i]);
-                mix.Right[at + i] += Level * (wetRight[i] + Cross * wetLeft[i]);
+                int i = at + 2 * k;
+                input[k] = 0.5f * (send[i] + (i + 1 < length ? send[i + 1] : 0f));
+            }
+            left.Ring(input[..count], wetLeft[..count]);
+            right.Ring(input[..count], wetRight[..count]);
+            // Up: each hall sample, with the point halfway from the one before ahead of it.
+            for (int k = 0; k < count; k++)
+            {
+                float l = wetLeft[k] + Cross * wetRight[k], r = wetRight[k] + Cross * wetLeft[k];
+                int i = at + 2 * k;
+                mix.Left[i] += Level * 0.5f * (lastLeft + l);
+                mix.Right[i] += Level * 0.5f * (lastRight + r);
+                if (i + 1 < length)
+                {
+                    mix.Left[i + 1] += Level * l;
+                    mix.Right[i + 1] += Level * r;
+                }
+                lastLeft = l;
+                lastRight = r;
             }
         }
     }

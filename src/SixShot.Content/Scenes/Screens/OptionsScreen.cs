@@ -101,6 +101,7 @@ internal static class OptionsScreen
         Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
         Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
         Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
+        Row("RACE GHOSTS", () => menu.ToggleGhosts(), d => menu.ToggleGhosts(d));
 
         var musicBar = Slider(rows[0], values[0]);
         var effectsBar = Slider(rows[1], values[1]);
@@ -129,6 +130,7 @@ internal static class OptionsScreen
             HudScaleValue = values[18],
             MenuTextSizeValue = values[19],
             VibrationValue = values[20],
+            GhostsValue = values[21],
             SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));

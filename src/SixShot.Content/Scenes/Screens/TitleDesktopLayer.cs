@@ -12,7 +12,7 @@ namespace SixShot.Content.Scenes;
 /// </summary>
 internal static class TitleDesktopLayer
 {
-    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records, RecordsMenu history)
+    public static (SceneObject Options, SceneObject Quit) Build(ScreenParts screens, OptionsMenu options, BestRecords records, RecordsMenu history, DailyRun daily)
     {
         var title = screens.Title.Root;
         // At the foot of the menu column, under the boss challenge: the poster keeps the logo to itself.
@@ -23,7 +23,19 @@ internal static class TitleDesktopLayer
         var recordsButton = Button(corner, "RecordsButton", "RECORDS", Left, Vector2.Zero, 26, 11, ButtonStyle.Secondary, null, Small).SceneObject;
         var optionsButton = Button(corner, "OptionsButton", "OPTIONS", Left, new Vector2(27 * Px, 0f), 25, 11, ButtonStyle.Secondary, options.OnTitleOptionsClick, Small).SceneObject;
         var quitButton = Button(corner, "QuitButton", "QUIT", Right, Vector2.Zero, 15, 11, ButtonStyle.Secondary, extras.OnQuitClick, Small).SceneObject;
-        extras.Buttons = [recordsButton, optionsButton, quitButton];
+        // DAILY comes and goes with the menu too; its label says which day's game it plays, or that it is practice now.
+        var dailyButton = screens.Title.DailyButton;
+        extras.Buttons = [dailyButton, recordsButton, optionsButton, quitButton];
+        // In a 1× window the three stand in a row of their own under the column, reaching over the illustration's corner.
+        var compact = screens.Title.Compact;
+        compact.Plates.Add(CompactPlate.Move(corner.GetComponent<RectTransform>()!, new Vector2(-16f, 2 * Px), new Vector2(TitleScreen.CompactCornerPx * Px, 13 * Px)));
+        (SceneObject Button, int WidthPx, int CompactWidthPx, float CompactX)[] row =
+            [(recordsButton, 26, 45, 0f), (optionsButton, 25, 45, 46 * Px), (quitButton, 15, 27, 0f)];
+        foreach (var (button, width, compactWidth, x) in row)
+            compact.AddButton(button.GetComponent<UiButton>()!, ButtonStyle.Secondary, width, 11, compactWidth, 13, new Vector2(x, 0f));
+        compact.Texts.AddRange(CompactText.TextsUnder(corner));
+        var compactText = compact.Attach(title, options.Settings);
+        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Label = dailyButton.Find("Label/Text")!.GetComponent<UiText>()!, Compact = compactText });
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText
@@ -43,6 +55,7 @@ internal static class TitleDesktopLayer
             .Item(screens.Title.CollectionButton)
             .Item(screens.Title.CloseButton)
             .Item(screens.Title.TeachPanel.Find("HowToPlayButton")!)
+            .Item(dailyButton)
             .Item(screens.Title.UnlimitedButton)
             .Item(bosses.Find("SimonButton")!)
             .Item(bosses.Find("SimonEXButton")!)
