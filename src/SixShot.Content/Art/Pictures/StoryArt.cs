@@ -71,9 +71,10 @@ internal static class StoryArt
     {
         c.Draw(ArenaArt.DawnHall, 0, -8);
         float floor = ArenaArt.FloorRow - 8;
-        var elise = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(elise, EliseArt.Rig, Falls.Back(EliseArt.Stand with { Variant = -1 }, 4, slide: 18), 1f, 190, floor);
-        c.Draw(elise, 0, 0);
+        // as she lies at the end of her defeat in the hall
+        var elise = new Canvas(EliseArt.Stage.Width, EliseArt.Stage.Height);
+        EliseArt.PaintDeath(elise, 5);
+        c.Draw(elise, 172 - (int)EliseArt.Stage.OriginX, (int)(floor - EliseArt.Stage.Floor));
         // her satchel, and the bombs rolled out of it, fuses dead
         c.FillEllipse(226, floor - 2, 5, 3f, Palette.LeatherDark);
         c.FillEllipse(225, floor - 3, 3.5f, 2f, Palette.Leather);
