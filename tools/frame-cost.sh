@@ -9,6 +9,8 @@
 # own frame report. The machine is shared, so the figures that count are the ratios of neighbouring
 # runs. GAME=DIR measures a build already made (a folder holding SixShot) instead of this tree's.
 # Usage: bash tools/frame-cost.sh   (PAIRS=3 SPAN=3 for a quick look)
+#        bash tools/frame-cost.sh ghost: a race in Unlimited with the bot, with its ghost against without (the option
+#        off), the two alternated (which goes first swaps each round); the last line is the ratio of the medians.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/lib/window-measure.sh
@@ -59,6 +61,32 @@ game_run() {
   if [ "$name" = fade ]; then echo '{"TitleDemo":0}' >"$work/prefs.json"; else echo '{"FirstPlay":1,"TitleDemo":0}' >"$work/prefs.json"; fi
   measure "$name" "$settle" "$game" --mute --seed 1 --prefs "$work/prefs.json" "$@"
 }
+
+if [ "${1:-}" = ghost ]; then
+  # The bot's own game recorded headless, then raced by the bot: the same game, its ghost running it beside.
+  "$game" --headless --autoplay --mode unlimited --seed 1 --seconds 120 --record "$work/race.sxrp" >/dev/null
+  race_run() {
+    echo "{\"FirstPlay\":1,\"TitleDemo\":0,\"Ghosts\":$2}" >"$work/prefs.json"
+    measure "$1" 8 "$game" --mute --prefs "$work/prefs.json" --window 1280x720 --race "$work/race.sxrp" --autoplay
+    echo "$result" >>"$work/$1"
+  }
+  for ((i = 1; i <= PAIRS; i++)); do
+    echo "round $i/$PAIRS" >&2
+    if ((i % 2)); then race_run without 0; race_run ghost 1; else race_run ghost 1; race_run without 0; fi
+    awk -v a="$(tail -1 "$work/ghost")" -v b="$(tail -1 "$work/without")" 'BEGIN { printf "%.4f\n", a / b }' >>"$work/ghost.ratio"
+  done
+  echo
+  echo "ms of process CPU per frame of a race under software GL (min median max over $PAIRS runs):"
+  for s in without ghost; do
+    read -r lo med hi < <(stats <"$work/$s")
+    printf "%-8s %8s %8s %8s\n" "$s" "$lo" "$med" "$hi"
+  done
+  read -r lo med hi < <(stats <"$work/ghost.ratio")
+  printf "ghost against without, pair by pair: min=%s median=%s max=%s\n" "$lo" "$med" "$hi"
+  read -r _ gmed _ < <(stats <"$work/ghost"); read -r _ wmed _ < <(stats <"$work/without")
+  awk -v a="$gmed" -v b="$wmed" 'BEGIN { printf "ghost ratio (medians) %.3f\n", a / b }'
+  exit 0
+fi
 
 scenes=(title play fade results)
 for ((i = 1; i <= PAIRS; i++)); do

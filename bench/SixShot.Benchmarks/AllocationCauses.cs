@@ -53,6 +53,45 @@ internal static class AllocationCauses
         return 0;
     }
 
+    /// <summary>
+    /// The same for a ghost replaying the bot's first game of the mode on its own (the frames are its own, counted from the
+    /// frame its game began): what a freshly built ghost's game makes as it goes.
+    /// </summary>
+    public static int RunGhost(string mode, Func<GhostRun> build)
+    {
+        var frames = new SortedDictionary<int, long>();
+        var finding = build();
+        finding.Begin();
+        for (int frame = 1; !finding.ReplayOver; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            finding.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) frames[frame] = bytes;
+        }
+        var ghost = build();
+        ghost.Begin();
+        var types = StaticHolders();
+        int last = frames.Count > 0 ? frames.Keys.Max() : -1;
+        for (int frame = 1; frame <= last; frame++)
+        {
+            if (!frames.TryGetValue(frame, out long bytes)) { ghost.Step(); continue; }
+            Reachable before, after;
+            using (ghost.Runtime.MakeCurrent()) before = Reachable.From(ghost.Runtime, null, types);
+            ghost.Step();
+            using (ghost.Runtime.MakeCurrent()) after = Reachable.From(ghost.Runtime, null, types);
+            Console.WriteLine($"ghost frame {frame}: {bytes} B");
+            foreach (var ((holder, field), array) in before.Arrays)
+                if (!ReferenceEquals(field.GetValue(holder), array))
+                    Console.WriteLine($"  grew: {before.Paths[holder]}.{field.Name} from {((Array)array).Length} to {(field.GetValue(holder) as Array)?.Length}");
+            foreach (var (o, path) in after.Paths)
+                if (!before.Paths.ContainsKey(o) && o is not string && o is not MemberInfo)
+                    Console.WriteLine($"  made: {o.GetType().Name} at {path}");
+        }
+        Console.WriteLine(frames.Count == 0 ? "no ghost frame allocated" : "");
+        return 0;
+    }
+
     private static List<Type> StaticHolders() =>
         AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name!.StartsWith("SixShot", StringComparison.Ordinal) && a != typeof(AllocationCauses).Assembly)
@@ -67,11 +106,13 @@ internal static class AllocationCauses
         private readonly Queue<object> mQueue = new();
         private static readonly Dictionary<Type, FieldInfo[]> sFields = new();
 
-        public static Reachable From(BotGameScene game, List<Type> statics)
+        public static Reachable From(BotGameScene game, List<Type> statics) => From(game.Runtime, game.Session, statics);
+
+        public static Reachable From(object runtime, object? bot, List<Type> statics)
         {
             var r = new Reachable();
-            r.Offer(game.Runtime, "runtime");
-            r.Offer(game.Session, "bot");
+            r.Offer(runtime, "runtime");
+            r.Offer(bot, "bot");
             foreach (var t in statics)
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!f.FieldType.IsValueType && !f.IsLiteral) r.Offer(f.GetValue(null), $"{t.Name}.{f.Name}");

@@ -1,4 +1,5 @@
 using SixShot.Autoplay;
+using SixShot.Engine;
 using SixShot.Game;
 
 namespace SixShot.Benchmarks;
@@ -68,11 +69,21 @@ internal static class PoolPeaks
     }
 
     /// <summary>Frames of a bot game that allocate after the warm-up, with the game's state and the pools that grew in them, then the bytes per state.</summary>
-    public static int Allocating(string mode)
+    public static int Allocating(string mode, bool race = false, bool ghost = false)
     {
         PlayModes.TryParse(mode, out var chosen);
+        var raced = race ? FirstGameOf(chosen) : null;
         var game = new BotGameScene(chosen);
         var manager = game.Runtime.Scene.FindObjectOfType<GameManager>()!;
+        // As the window races: the bot's games all on the stream of the recording, its ghost stepped after each frame.
+        GhostRace? ghosts = null;
+        if (raced is not null)
+        {
+            manager.PlayNextOn(new GameStream(raced.Seed, raced.GameIndex));
+            ghosts = new GhostRace(manager, () => ghost, (_, _) => raced, BuildGhost);
+        }
+        long ghostBuildBytes = 0, ghostBuildTicks = 0;
+        int ghostBuilds = 0;
         // Nothing here allocates per frame unless it prints, so what is counted is the game's alone.
         var sizes = new Dictionary<string, int>();
         var grew = new List<string>();
@@ -83,8 +94,21 @@ internal static class PoolPeaks
             if (frame == 100 * 60) QuickFigures.Settle();
             var state = manager.GetGameState();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long world = game.Runtime.Time.WorldFrameCount;
+            var ghostBefore = ghosts?.Ghost;
             game.Frame();
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+            ghosts?.AfterPlayerFrame(game.Runtime.Time.WorldFrameCount != world, state == GameManager.GameState.Game);
+            ticks = System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A ghost is built as its race begins (a whole scene): counted apart from the frames of play.
+            if (ghosts?.Ghost is { } built && built != ghostBefore)
+            {
+                ghostBuilds++;
+                ghostBuildTicks += ticks;
+                if (frame >= 100 * 60) ghostBuildBytes += bytes;
+                continue;
+            }
             grew.Clear();
             using (game.Runtime.MakeCurrent())
             {
@@ -104,7 +128,38 @@ internal static class PoolPeaks
         }
         for (int i = 0; i < byState.Length; i++)
             if (framesByState[i] > 0) Console.WriteLine($"{(GameManager.GameState)i}: {framesByState[i]} frames, {byState[i]} B in all");
+        if (ghosts is not null)
+            Console.WriteLine($"ghosts built: {ghostBuilds} (frames that began a race, {ghostBuildBytes} B in all after the first 100 s), "
+                + $"{ghostBuildTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, ghostBuilds):0.0} ms each on average");
         return 0;
+    }
+
+    /// <summary>What a ghost of the bot's first game makes as it plays, frame by frame (`--allocating MODE ghost why`).</summary>
+    public static int GhostCauses(string mode)
+    {
+        PlayModes.TryParse(mode, out var chosen);
+        var raced = FirstGameOf(chosen);
+        return AllocationCauses.RunGhost(mode, () => BuildGhost(raced));
+    }
+
+    private static GhostRun BuildGhost(ReplayRecording r)
+    {
+        var prefs = new PreferenceStore(null, new MemoryLog());
+        prefs.SetInt("FirstPlay", 1);
+        return GhostRun.Build(r, new RuntimeOptions { Seed = r.Seed, Preferences = r.ApplyControlsTo(prefs) }, rt => GameScene.BuildParts(rt));
+    }
+
+    // The bot's first game of the mode on seed 1 (its first 700 s at most), recorded, for the races to run against.
+    private static ReplayRecording FirstGameOf(PlayMode mode)
+    {
+        var game = new BotGameScene(mode);
+        var recorder = new ReplayRecorder(game.Runtime);
+        ReplayRecording? first = null;
+        recorder.GameRecorded += r => first ??= r;
+        // The bot can outlive the whole measure: its game is cut where the measure ends.
+        while (first is null && game.GameSeconds < 700) game.Frame();
+        recorder.Finish();
+        return first ?? throw new InvalidOperationException($"the bot's first game never ended ({game.GameSeconds} s, {game.GamesStarted} games)");
     }
 
     /// <summary>

@@ -16,7 +16,11 @@ public static class Program
         // `--first-game MODE N...` the first game's pool builds after a title of N frames each
         if (args.Length > 2 && args[0] == "--first-game") return PoolPeaks.FirstGame(args[1], args[2..].Select(int.Parse).ToArray());
         // `--allocating MODE why` also says what those frames grew or made
+        if (args.Length > 3 && args[0] == "--allocating" && args[2] == "ghost" && args[3] == "why") return PoolPeaks.GhostCauses(args[1]);
         if (args.Length > 2 && args[0] == "--allocating" && args[2] == "why") return AllocationCauses.Run(args[1]);
+        // `--allocating MODE ghost`: every game a race against the bot's first game, its ghost stepped beside it as the window
+        // steps it (`race`: the same races with ghosts off, to set beside it)
+        if (args.Length > 2 && args[0] == "--allocating" && args[2] is "ghost" or "race") return PoolPeaks.Allocating(args[1], race: true, ghost: args[2] == "ghost");
         if (args.Length > 1 && args[0] == "--allocating") return PoolPeaks.Allocating(args[1]);
         if (args.Length > 0 && args[0] == "--quick") return QuickFigures.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -7,13 +7,13 @@ namespace SixShot.Autoplay;
 public static class AutoplaySetup
 {
     /// <summary>
-    /// Adds the pilot (and the bot, when <paramref name="bot"/>) to the built main scene; they act from its
+    /// Adds the pilot (and the bot, when <paramref name="bot"/>) to the built main scene (DAILY pressed for a <paramref name="daily"/>, a Normal game); they act from its
     /// next step on. They come after every manager, so each frame they see what the game's updates did.
     /// </summary>
-    public static AutoplaySession Attach(Runtime runtime, GameUI ui, PlayMode mode, bool bot, int games = 1)
+    public static AutoplaySession Attach(Runtime runtime, GameUI ui, PlayMode mode, bool bot, int games = 1, bool daily = false)
     {
         var obj = runtime.Scene.Attach(new SceneObject("Autoplay"));
-        var pilot = obj.AddComponent(new MenuPilot { Ui = ui, Mode = mode, Games = Math.Max(1, games), ClosesTutorial = bot });
+        var pilot = obj.AddComponent(new MenuPilot { Ui = ui, Mode = mode, Daily = daily, Games = Math.Max(1, games), ClosesTutorial = bot });
         var player = bot ? obj.AddComponent<ArenaBot>() : null;
         var audit = obj.AddComponent(new PlayAudit { Ui = ui });
         return new AutoplaySession(mode, pilot, player, audit);

@@ -17,6 +17,8 @@ public sealed class MenuPilot : Component
 
     public GameUI Ui = null!;
     public PlayMode Mode;
+    /// <summary>The day's game: DAILY is pressed instead of START.</summary>
+    public bool Daily;
     /// <summary>Games to start in a row; once they are all over the pilot leaves the results alone.</summary>
     public int Games = 1;
     /// <summary>The bot plays: the pilot closes the first-play tutorial for it.</summary>
@@ -32,7 +34,7 @@ public sealed class MenuPilot : Component
 
     protected override void OnStart()
     {
-        mModeButton = Mode switch
+        mModeButton = Daily ? Ui.mTitleUI.Find("Poster/DailyButton") : Mode switch
         {
             PlayMode.Unlimited => Ui.mUnlimitedBtn,
             PlayMode.Simon => Ui.mTitleUI.Find("Menu/UnlimitedButton/BossChallenge/SimonButton"),
@@ -65,7 +67,7 @@ public sealed class MenuPilot : Component
         }
         else if (state == GameManager.GameState.Title && GamesStarted == 0)
         {
-            if (Mode == PlayMode.Normal) TapConfirm();
+            if (Mode == PlayMode.Normal && !Daily) TapConfirm();
             else ClickModeButton();
         }
         // The first press skips the results' show, the next finds Try Again shown.

@@ -17,7 +17,7 @@ public static class DesktopPlay
     public const string RestartBinding = "Restart";
 
     /// <summary>Builds the screens into <paramref name="canvas"/>; call it after every other screen so these draw on top.</summary>
-    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records, RunHistory history, ReplayLibrary library)
+    internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records, RunHistory history, ReplayLibrary library, DailyRun daily)
     {
         var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
         var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
@@ -34,7 +34,7 @@ public static class DesktopPlay
         pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
 
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
-        var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu);
+        var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu, daily);
         ResultRecordsLayer.Build(screens.Result.Root, keeper);
         // Under the stamped letter, beside the rank's picture: narrow, so its legend takes two rows.
         var resultChart = RunChartPanel.Build(screens.Result.Root.Find("Rank")!, "Chart", BottomLeft, Vector2.Zero, 24, 20, legendRows: 2);
@@ -49,7 +49,7 @@ public static class DesktopPlay
 
         pauseRoot.SetActive(false);
         options.Root.SetActive(false);
-        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions, history, recordsMenu, resultChart);
+        return new DesktopParts(settings, records, keeper, pause, options, hud, pauseButton, titleOptions, history, recordsMenu, resultChart, daily);
     }
 
     /// <summary>The desktop's keys; call after the on-screen controls and the menus are bound.</summary>
@@ -114,4 +114,4 @@ public static class DesktopPlay
 
 /// <summary>What the host and tests reach of the desktop layer.</summary>
 public sealed record DesktopParts(GameSettings Settings, BestRecords Records, RecordKeeper Keeper, PauseMenu Pause,
-    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton, RunHistory History, RecordsMenu HistoryPage, RunChartView ResultChart);
+    OptionsMenu Options, HudControls Hud, SceneObject PauseButton, SceneObject TitleOptionsButton, RunHistory History, RecordsMenu HistoryPage, RunChartView ResultChart, DailyRun Daily);

@@ -35,6 +35,7 @@ public static class MainScene
         var settings = new GameSettings(runtime.Preferences, runtime.Log);
         var records = new BestRecords(runtime.Preferences, runtime.Log);
         var history = runtime.Preferences.Path is { } prefs ? RunHistory.Beside(prefs, runtime.Log) : new RunHistory(null, runtime.Log);
+        var daily = new DailyRun(history, runtime.Preferences);
         var library = runtime.Preferences.Path is { } prefsPath ? ReplayLibrary.Beside(prefsPath, history) : new ReplayLibrary(null, null, history);
 
         var canvas = new SceneObject(CanvasName);
@@ -45,7 +46,7 @@ public static class MainScene
         screens.WireInto(ui);
         ui.mFadeImage = BuildFade(canvas);
         ui.mPlayerInput = PlayerInputSetup.Add(screens.Hud.Root, screens.Hud.Controls);
-        var desktop = DesktopPlay.Build(runtime, canvas, screens, settings, records, history, library);
+        var desktop = DesktopPlay.Build(runtime, canvas, screens, settings, records, history, library, daily);
 
         // Every screen waits for the first frame, where the game controller shows the title.
         var (title, hud) = (screens.Title, screens.Hud);
@@ -60,7 +61,7 @@ public static class MainScene
         scene.Attach(canvas);
 
         var manager = scene.Attach(new SceneObject("GameManager"));
-        var game = manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings });
+        var game = manager.AddComponent(new GameManager { MainCamera = camera, Settings = settings, Daily = daily });
         _ = new ResultChart(runtime, game, desktop.ResultChart);
         manager.AddComponent<PoolStocker>();
 

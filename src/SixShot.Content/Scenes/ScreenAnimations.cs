@@ -27,13 +27,13 @@ internal static class ScreenAnimations
         var show = AnimationClip.Properties("TitleShow", TitleShowLength)
             .Track("Poster/Illustration", UiBinders.Alpha, Linear, (0f, 0f), (0.7f, 1f))
             .Track("Poster/Logo", UiBinders.AnchoredY, Linear,
-                (0.25f, rest + TitleScreen.LogoDropY), (0.75f, rest - 14f), (0.9f, rest + 6f), (1.0f, rest))
+                (0.25f, rest + TitleScreen.LogoDropY), (0.75f, rest - 16f), (0.9f, rest + 8f), (1.0f, rest))
             .Track("Poster/Logo", UiBinders.Alpha, Linear, (0.25f, 0f), (0.5f, 1f))
             .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.1f, 0f), (0.4f, 1f))
             .Event(TitleShowLength, nameof(UIEvent.OnTitleShowEnd));
         var idle = AnimationClip.Properties("TitleIdle", 2.4f, loop: true)
             // Bobs upwards, so at rest it is as low as it gets and never dips into the illustration.
-            .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest + 6f), (2.4f, rest))
+            .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest + 8f), (2.4f, rest))
             .Track("Poster/StartButton/Hint", UiBinders.Alpha, Linear, (0f, 1f), (1.2f, 0.3f), (2.4f, 1f));
         return new AnimatorControllerBuilder("Title")
             .State("TitleShow", show)
@@ -46,7 +46,7 @@ internal static class ScreenAnimations
     {
         var show = AnimationClip.Properties("Show", ResultShowLength)
             .Track("Panel", UiBinders.Alpha, Linear, (0f, 0f), (0.3f, 1f))
-            .Track("Rank/Letters", UiBinders.AnchoredY, Linear, (1.8f, 140f), (1.95f, 0f), (2.05f, 10f), (2.15f, 0f))
+            .Track("Rank/Letters", UiBinders.AnchoredY, Linear, (1.8f, 140f), (1.95f, 0f), (2.05f, 12f), (2.15f, 0f))
             .Track("Rank/Pictures", UiBinders.Alpha, Linear, (1.6f, 0f), (2.0f, 1f))
             .Track("SkipHint", PropertyBinders.Active, Step, (0f, 1f))
             .Event(1.95f, nameof(ScreenCues.StampAnimationEvent));
@@ -66,7 +66,7 @@ internal static class ScreenAnimations
             .Track("Panel", UiBinders.Alpha, Step, (0f, 1f))
             .Track("Rank/Letters", UiBinders.AnchoredY, Step, (0f, 0f))
             .Track("Rank/Pictures", UiBinders.Alpha, Step, (0f, 1f))
-            .Track("Rank/Pictures", UiBinders.AnchoredY, Linear, (0f, 0f), (1f, 6f), (2f, 0f))
+            .Track("Rank/Pictures", UiBinders.AnchoredY, Linear, (0f, 0f), (1f, 8f), (2f, 0f))
             .Track("Rank", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 1f))

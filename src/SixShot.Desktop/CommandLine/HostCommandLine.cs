@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using SixShot.Autoplay;
+using SixShot.Game;
 
 namespace SixShot.Desktop;
 
@@ -37,10 +38,12 @@ public sealed class HostCommandLine
     private readonly Option<bool> mTestScene = new("--test-scene") { Description = "Show the host's own test scene instead of the game" };
     private readonly Option<bool> mCastLineup = new("--cast") { Description = "Show the whole cast standing in the arena instead of the game (art review)" };
     private readonly Option<string?> mMode = new("--mode") { Description = "Start this game from the title at once: normal, unlimited, simon, simonex or elise", HelpName = "MODE" };
+    private readonly Option<string?> mDaily = new("--daily") { Description = "Start the day's game (a Normal game on the day's seed, the same for every player): today's in UTC, or that of DATE (yyyy-MM-dd)", HelpName = "DATE", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> mAutoplay = new("--autoplay") { Description = "Let the bot play (Normal unless --mode says otherwise)" };
     private readonly Option<int?> mGames = new("--games") { Description = "With --autoplay: games to play in a row (default 1)", HelpName = "N", CustomParser = OptionValues.WholeNumber };
     private readonly Option<bool> mSummary = new("--summary") { Description = "With --autoplay --headless: one game on each seed from --seed on (--games of them), each to its end or its bound (--seconds; default 20 minutes, an hour for Normal), then the table: games won, kills and survival" };
     private readonly Option<string?> mReplay = new("--replay") { Description = "Play a replay file back (with --headless: check it as fast as it goes)", HelpName = "FILE" };
+    private readonly Option<string?> mRace = new("--race") { Description = "Race a replay: a game on its seed and mode at once, its hero running beside yours as a ghost", HelpName = "FILE" };
     private readonly Option<string?> mRecord = new("--record") { Description = "Write this session's games as replay files (win.sxrp, then win-2.sxrp, ...)", HelpName = "FILE" };
     private readonly Option<string?> mImport = new("--import") { Description = "Check that a replay file plays, put it on the replay shelf beside the preference file (RECORDS lists it), then exit", HelpName = "FILE" };
     private readonly Option<string?> mVirtualPad = new("--virtual-pad") { Description = "For tests: plug in a pad made inside SDL and press what FILE lists, line by line as the file grows (see the README)", HelpName = "FILE" };
@@ -51,14 +54,14 @@ public sealed class HostCommandLine
         mRoot = new RootCommand("SixShot: a side-view arena action game.")
         {
             mSeed, mPrefs, mMute, mWindow, mFullscreen, mOffscreen, mHeadless, mJitReport, mFrames, mSeconds,
-            mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mAutoplay, mGames,
-            mReplay, mRecord, mImport, mSummary, mVirtualPad,
+            mScreenshot, mAt, mExportAudio, mTestScene, mCastLineup, mTestSprites, mMode, mDaily, mAutoplay, mGames,
+            mReplay, mRace, mRecord, mImport, mSummary, mVirtualPad,
         };
         mVersion = mRoot.Options.OfType<VersionOption>().Single();
     }
 
-    /// <summary>Parses and checks; a failed parse carries one line fit to print.</summary>
-    public CommandLineOutcome Parse(IReadOnlyList<string> args, Func<int>? drawSeed = null)
+    /// <summary>Parses and checks; a failed parse carries one line fit to print. <paramref name="utcNow"/> tells a bare --daily its day.</summary>
+    public CommandLineOutcome Parse(IReadOnlyList<string> args, Func<int>? drawSeed = null, Func<DateTime>? utcNow = null)
     {
         // No "@FILE" response files: a file naming itself, a FIFO or /dev/zero must not be read as arguments.
         var result = mRoot.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -74,7 +77,17 @@ public sealed class HostCommandLine
                 return CommandLineOutcome.Failed($"--mode {modeName}: expected one of {string.Join(", ", PlayModes.Names)}.");
             mode = parsed;
         }
-        int? seed = result.GetValue(mSeed);
+        DateOnly? daily = null;
+        if (result.GetResult(mDaily) is not null)
+        {
+            string? dateText = result.GetValue(mDaily);
+            if (dateText is null) daily = DailySeed.DateOf((utcNow ?? (() => DateTime.UtcNow))());
+            else if (DailySeed.Parse(dateText) is { } date) daily = date;
+            else return CommandLineOutcome.Failed($"--daily {dateText}: expected a date as yyyy-MM-dd, for example 2027-01-04.");
+            if (modeName is not null) return CommandLineOutcome.Failed("--daily plays the day's Normal game: it cannot be used with --mode.");
+            if (result.GetValue(mSeed).HasValue) return CommandLineOutcome.Failed("--daily plays on the day's own seed: it cannot be used with --seed.");
+        }
+        int? seed = daily is { } day ? DailySeed.Of(day) : result.GetValue(mSeed);
         var window = result.GetValue(mWindow);
         var options = new HostOptions
         {
@@ -98,10 +111,12 @@ public sealed class HostCommandLine
             CastLineup = result.GetValue(mCastLineup),
             TestSprites = result.GetValue(mTestSprites) ?? 0,
             Mode = mode,
+            Daily = daily,
             Autoplay = result.GetValue(mAutoplay),
             Games = result.GetValue(mGames) ?? 1,
             Summary = result.GetValue(mSummary),
             ReplayPath = result.GetValue(mReplay),
+            RacePath = result.GetValue(mRace),
             RecordPath = result.GetValue(mRecord),
             ImportPath = result.GetValue(mImport),
             VirtualPadScript = result.GetValue(mVirtualPad),
@@ -134,9 +149,10 @@ public sealed class HostCommandLine
             if (!o.Autoplay) return "--summary needs --autoplay.";
             if (!o.Headless) return "--summary needs --headless.";
             if (o.RecordPath is not null) return "--summary plays each game on its own seed and cannot be used with --record.";
+            if (o.Daily.HasValue) return "--summary plays each game on its own seed and cannot be used with --daily.";
         }
         if (o.TestScene && o.CastLineup) return "--test-scene and --cast cannot be used together.";
-        if (o.StartsGame && (o.TestScene || o.CastLineup)) return "--mode and --autoplay play the game, not the test scene or the cast.";
+        if (o.StartsGame && (o.TestScene || o.CastLineup)) return "--mode, --daily and --autoplay play the game, not the test scene or the cast.";
         if (!(o.ScreenshotAt >= 0 && o.ScreenshotAt <= MaxGameSeconds)) return $"--at must be from 0 to {MaxGameSeconds:N0} seconds.";
         if (given.At && o.ScreenshotPath is null) return "--at needs --screenshot.";
         if (o.ScreenshotPath is { } p && !p.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot needs a file name ending in .png.";
@@ -144,9 +160,15 @@ public sealed class HostCommandLine
             return $"--at {o.ScreenshotAt:0.###} comes after the run ends at {end:0.###} s.";
         if (o.ReplayPath is not null)
         {
-            if (o.StartsGame || o.TestScene || o.CastLineup) return "--replay plays its own game: it cannot be used with --mode, --autoplay, --test-scene or --cast.";
+            if (o.StartsGame || o.TestScene || o.CastLineup) return "--replay plays its own game: it cannot be used with --mode, --daily, --autoplay, --test-scene or --cast.";
             if (o.RecordPath is not null) return "--replay and --record cannot be used together.";
             if (o.ExportAudioDir is not null) return "--export-audio runs on its own.";
+        }
+        if (o.RacePath is { } race)
+        {
+            if (string.IsNullOrWhiteSpace(race)) return "--race needs a file path.";
+            if (o.ReplayPath is not null || o.TestScene || o.CastLineup || o.Summary) return "--race plays a game of its own: it cannot be used with --replay, --test-scene, --cast or --summary.";
+            if (o.Daily.HasValue) return "--race plays its replay's game: it cannot be used with --daily.";
         }
         if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
         if (o.JitReport && (!o.Headless || o.Summary)) return "--jit-report needs --headless (and one run, not --summary).";

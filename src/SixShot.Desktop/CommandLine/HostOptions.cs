@@ -37,6 +37,8 @@ public sealed record HostOptions
 
     /// <summary>The game to start from the title at once, as its button would; null leaves the title to the player.</summary>
     public PlayMode? Mode { get; init; }
+    /// <summary>The day whose game to start from the title at once (<c>--daily</c>), its seed in <see cref="Seed"/>; null for none.</summary>
+    public DateOnly? Daily { get; init; }
     /// <summary>The bot plays (the mode defaults to Normal).</summary>
     public bool Autoplay { get; init; }
     /// <summary>Games the bot plays in a row, pressing Try Again on the results.</summary>
@@ -48,6 +50,10 @@ public sealed record HostOptions
     public string? ReplayPath { get; init; }
     /// <summary>The replay of <see cref="ReplayPath"/>, once read.</summary>
     public SixShot.Game.ReplayRecording? Replay { get; init; }
+    /// <summary>--race FILE: a game on the replay's stream and mode at once, its hero racing beside the player's.</summary>
+    public string? RacePath { get; init; }
+    /// <summary>The replay of <see cref="RacePath"/>, once read.</summary>
+    public SixShot.Game.ReplayRecording? Race { get; init; }
     /// <summary>Where to write the session's games as replays.</summary>
     public string? RecordPath { get; init; }
     /// <summary>A replay file to check and put on the shelf (<c>--import</c>), then exit.</summary>
@@ -66,7 +72,7 @@ public sealed record HostOptions
     public static long FramesIn(double seconds) => (long)Math.Ceiling(seconds * 60 - 1e-6);
 
     /// <summary>The run starts a game by itself.</summary>
-    public bool StartsGame => Mode.HasValue || Autoplay;
+    public bool StartsGame => Mode.HasValue || Daily.HasValue || Autoplay;
 
     public bool NeedsWindow => !Headless && ExportAudioDir is null;
 

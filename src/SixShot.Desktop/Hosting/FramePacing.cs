@@ -9,7 +9,10 @@ namespace SixShot.Desktop;
 /// SIXSHOT_PACING_FROM on (1200, the 20th second, unless set) for at most 15 minutes, in arrays made up
 /// front so the measuring allocates nothing. Written at exit as one JSON line to the file SIXSHOT_PACING
 /// names, with the collections and the main thread's allocations over the same frames, the process's
-/// peak memory, and what the whole process allocated and collected since it started. Only when asked for.
+/// peak memory, and what the whole process allocated and collected since it started. Each late
+/// interval (over one and a half 60 Hz slots) is put down to what its frame did: its own work past the
+/// slot, methods compiled on the main thread, a collection, or none of these (the process was kept
+/// waiting). Only when asked for.
 /// </summary>
 public sealed class FramePacing
 {
@@ -21,8 +24,10 @@ public sealed class FramePacing
     private readonly long mFrom;
     private readonly long[] mIntervals = new long[MostFrames];
     private readonly long[] mWork = new long[MostFrames];
+    private readonly int[] mCompiled = new int[MostFrames];
+    private readonly int[] mCollected = new int[MostFrames];
     private int mCount;
-    private long mFrames, mLastPresent, mAllocatedFrom, mAllocatedTo;
+    private long mFrames, mLastPresent, mAllocatedFrom, mAllocatedTo, mCompiledBefore;
     private int mGen0From, mGen2From, mGen0To, mGen2To;
 
     private FramePacing(string path, long from)
@@ -45,10 +50,14 @@ public sealed class FramePacing
         long now = Stopwatch.GetTimestamp();
         mFrames++;
         if (mFrames < mFrom) return;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int gen0 = GC.CollectionCount(0);
         if (mFrames > mFrom && mCount < MostFrames)
         {
             mIntervals[mCount] = now - mLastPresent;
             mWork[mCount] = workTicks;
+            mCompiled[mCount] = (int)(compiled - mCompiledBefore);
+            mCollected[mCount] = gen0 - mGen0To;
             mCount++;
         }
         else if (mFrames == mFrom)
@@ -58,7 +67,8 @@ public sealed class FramePacing
             mAllocatedFrom = GC.GetAllocatedBytesForCurrentThread();
         }
         mLastPresent = now;
-        mGen0To = GC.CollectionCount(0);
+        mCompiledBefore = compiled;
+        mGen0To = gen0;
         mGen2To = GC.CollectionCount(2);
         mAllocatedTo = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -74,6 +84,16 @@ public sealed class FramePacing
         int over = 0;
         long slot = Stopwatch.Frequency / 60;
         for (int i = 0; i < mCount; i++) if (mWork[i] > slot) over++;
+        int late = 0, lateWork = 0, lateJit = 0, lateGc = 0, jitFrames = 0;
+        for (int i = 0; i < mCount; i++)
+        {
+            if (mCompiled[i] > 0) jitFrames++;
+            if (mIntervals[i] * 2 <= slot * 3) continue;
+            late++;
+            if (mWork[i] > slot) lateWork++;
+            else if (mCompiled[i] > 0) lateJit++;
+            else if (mCollected[i] > 0) lateGc++;
+        }
         string Ms(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency).ToString("F3", c);
         string P(long[] sorted, double q) => sorted.Length == 0 ? "null" : Ms(sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))]);
         string Max(long[] sorted) => sorted.Length == 0 ? "null" : Ms(sorted[^1]);
@@ -81,6 +101,8 @@ public sealed class FramePacing
             $"\"frames\":{mCount.ToString(c)},\"fromFrame\":{mFrom.ToString(c)}," +
             $"\"intervalMs\":{{\"p50\":{P(intervals, 0.5)},\"p95\":{P(intervals, 0.95)},\"p99\":{P(intervals, 0.99)},\"max\":{Max(intervals)}}}," +
             $"\"workMs\":{{\"p50\":{P(work, 0.5)},\"p99\":{P(work, 0.99)},\"max\":{Max(work)},\"slowestFrame\":{(mFrom + 1 + slowest).ToString(c)},\"overSlot\":{over.ToString(c)}}}," +
+            $"\"late\":{{\"frames\":{late.ToString(c)},\"ownWork\":{lateWork.ToString(c)},\"compiling\":{lateJit.ToString(c)},\"collecting\":{lateGc.ToString(c)},\"waiting\":{(late - lateWork - lateJit - lateGc).ToString(c)}}}," +
+            $"\"framesCompiling\":{jitFrames.ToString(c)}," +
             $"\"collections\":{{\"gen0\":{(mGen0To - mGen0From).ToString(c)},\"gen2\":{(mGen2To - mGen2From).ToString(c)}}}," +
             $"\"bytesPerFrame\":{(mCount > 0 ? ((mAllocatedTo - mAllocatedFrom) / (double)mCount).ToString("0.#", c) : "null")}," +
             $"\"peakWorkingSetMB\":{(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0).ToString("F1", c)}," +

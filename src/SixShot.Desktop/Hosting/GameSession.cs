@@ -59,10 +59,20 @@ public static class GameSession
     /// <summary>Reads <c>--replay FILE</c> into the options; a file that cannot be played gives one line and exit code 2.</summary>
     public static bool TryLoadReplay(ref HostOptions options, TextWriter error)
     {
-        if (options.ReplayPath is null || options.Replay is not null) return true;
         try
         {
-            options = options with { Replay = ReplayFile.Load(options.ReplayPath) };
+            if (options.ReplayPath is not null && options.Replay is null) options = options with { Replay = ReplayFile.Load(options.ReplayPath) };
+            if (options.RacePath is not null && options.Race is null)
+            {
+                var race = ReplayFile.Load(options.RacePath);
+                var mode = PlayModeOf(RecordModes.Of(race.Mode, race.Boss));
+                if (options.Mode is { } asked && asked != mode)
+                {
+                    error.WriteLine($"sixshot: --race {OptionValues.Shown(options.RacePath)} is a game of {PlayModes.NameOf(mode)}, not of {PlayModes.NameOf(asked)}.");
+                    return false;
+                }
+                options = options with { Race = race, Mode = mode };
+            }
             return true;
         }
         catch (ReplayFileException e)
@@ -72,6 +82,15 @@ public static class GameSession
             return false;
         }
     }
+
+    private static PlayMode PlayModeOf(RecordMode mode) => mode switch
+    {
+        RecordMode.Normal => PlayMode.Normal,
+        RecordMode.Unlimited => PlayMode.Unlimited,
+        RecordMode.SimonEX => PlayMode.SimonEX,
+        RecordMode.Elise => PlayMode.Elise,
+        _ => PlayMode.Simon,
+    };
 
     /// <summary>
     /// A bot's games never touch the player's own preference file unless one is named. A player who
@@ -114,8 +133,13 @@ public static class GameSession
         var sounds = SoundLibrary.Create();
         var parts = BuildGame(runtime, sounds);
         if (options.Replay is { } replay) return Watched(parts, sounds, runtime, replay);
+        // The player's own game alone tells the day, by the machine's clock, as a daily is chosen.
+        parts.Desktop.Daily.UtcClock = () => DateTime.UtcNow;
+        parts.Desktop.Daily.ChosenDay = options.Daily;
+        // A race plays the replay's own game: the same draws, so the same input plays it again.
+        if (options.Race is { } race) runtime.Scene.FindObjectOfType<GameManager>()?.PlayNextOn(new GameStream(race.Seed, race.GameIndex));
         AutoplaySession? play = options.StartsGame
-            ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games)
+            ? AutoplaySetup.Attach(runtime, parts.Ui, options.Mode ?? PlayMode.Normal, options.Autoplay, options.Games, daily: options.Daily.HasValue)
             : null;
         // A player's own games in the window go on the shelf; any run records to --record.
         var shelf = options.NeedsWindow && !options.Autoplay && runtime.Preferences.Path is { } prefs ? ReplayShelf.Beside(prefs, runtime.Log, parts.Desktop.History) : null;
@@ -134,6 +158,9 @@ public static class GameSession
     {
         return Watched(BuildGame(runtime, sounds), sounds, runtime, replay);
     }
+
+    /// <summary>A ghost's scene: the game, built with the player's rendered sounds; its playback is made once its pools are stocked.</summary>
+    public static void BuildGhostScene(Runtime runtime, SoundLibrary sounds) => BuildGame(runtime, sounds);
 
     private static SceneBuilt Watched(MainSceneParts parts, SoundLibrary sounds, Runtime runtime, ReplayRecording replay)
     {

@@ -26,7 +26,7 @@ public static class HeadlessRun
         using var warmup = options.TestScene || options.CastLineup ? null : HeadlessWarmup.Begin();
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, log), r => built = GameSession.BuildScene(r, options, startBackgroundWork: false));
         using var report = options.JitReport ? new JitReport() : null;
-        var summary = Step(runner, options, built?.Play, built?.Playback, report) with { Bests = built?.Desktop?.Records };
+        var summary = Step(runner, options, built?.Play, built?.Playback, report) with { Bests = built?.Desktop?.Records, Daily = options.Daily is { } day ? DailySeed.Text(day) : null };
         built?.Recording?.Finish();
         report?.Finish(runner.Runtime.Time.FrameCount, error);
         output.WriteLine(summary.ToJson());

@@ -11,6 +11,8 @@ public sealed record HeadlessSummary(
 {
     /// <summary>The records kept in the preference file, written as "bests" by mode.</summary>
     public BestRecords? Bests { get; init; }
+    /// <summary>The day of a <c>--daily</c> run's game, "2027-01-04" (its seed is <see cref="Seed"/>).</summary>
+    public string? Daily { get; init; }
     /// <summary>A replay's verdict: "match" or "mismatch at frame N".</summary>
     public string? Replay { get; init; }
     public string? ReplayMode { get; init; }
@@ -24,6 +26,7 @@ public sealed record HeadlessSummary(
         {
             json.WriteStartObject();
             json.WriteNumber("seed", Seed);
+            if (Daily is not null) json.WriteString("daily", Daily);
             json.WriteNumber("frames", Frames);
             json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 4));

@@ -44,6 +44,8 @@ internal sealed class HostedGame
     private bool mWatchRequested;
     private bool mSawLiveInput;
     private long mGuestFrames;
+    private readonly GameManager? mManager;
+    private readonly GhostRace? mRace;
 
     public HostedGame(Runtime runtime, SceneBuilt scene, HostOptions options, Func<IAudioOutput?> guestAudio)
     {
@@ -68,6 +70,10 @@ internal sealed class HostedGame
         mLive = runtime;
         mLiveScene = scene;
         runtime.Input.Arrived += _ => mSawLiveInput = true;
+        mManager = runtime.Scene.FindObjectOfType<GameManager>();
+        if (mManager is not null && scene.Sounds is { } sounds)
+            mRace = new GhostRace(mManager, () => scene.Desktop?.Settings.Ghosts == true, RaceReplay,
+                replay => GhostRun.Build(replay, GameSession.ReplayOptionsFor(replay, null, runtime.Log, scene.Desktop?.Settings), r => GameSession.BuildGhostScene(r, sounds)));
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
         if (scene.Desktop?.HistoryPage.Library is { } library)
@@ -163,8 +169,11 @@ internal sealed class HostedGame
     public void StepPlayer()
     {
         var runtime = mShown;
+        long world = runtime.Time.WorldFrameCount;
+        var stateBefore = mManager?.GetGameState();
         // A hit-stop holds the picture for a few frames without stepping: game time never sees it.
         if (!Pause.IsPaused && !runtime.HitStop.TakeFrame()) runtime.Step(SixShotGame.FrameSeconds);
+        if (runtime == mLive) mRace?.AfterPlayerFrame(worldMoved: runtime.Time.WorldFrameCount != world, stateBefore == GameManager.GameState.Game);
         if (mWatchRequested) StartWatchingReplay();
         else if (mWatchFile is { } file) StartWatchingFile(file);
         else WatchTitle();
@@ -190,6 +199,26 @@ internal sealed class HostedGame
         using var current = guest.Runtime.MakeCurrent();
         if (guest.Kind == GuestKind.Replay) return guest.Scene.Playback!.Finished;
         return guest.Runtime.Scene.FindObjectOfType<GameManager>()?.GetGameState() == GameManager.GameState.Result;
+    }
+
+    /// <summary>The ghost racing the player's game, while there is one.</summary>
+    public GhostRun? Ghost => mRace?.Ghost;
+
+    // The replay named on the command line when it is of this game, else the player's best of it on the shelf.
+    private ReplayRecording? RaceReplay(GameStream stream, RecordMode mode)
+    {
+        if (mOptions.Race is { } given && given.Seed == stream.RunSeed && given.GameIndex == stream.GameIndex && RecordModes.Of(given.Mode, given.Boss) == mode)
+            return given;
+        if (mLiveScene?.Desktop?.HistoryPage.Library.Library.BestOn(stream.RunSeed, stream.GameIndex, mode) is not { } best) return null;
+        try
+        {
+            return ReplayFile.Load(best.Path);
+        }
+        catch (ReplayFileException e)
+        {
+            mLive!.Log.Warning($"no ghost to race: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The live title: counts idle time, and starts a demo once it is due.</summary>
@@ -304,7 +333,8 @@ internal sealed class HostedGame
         try
         {
             using var current = mFirst.MakeCurrent();
-            seed = mFirst.Random.RunSeed;
+            // The seed of the game under way: the run's, or the day's in a daily.
+            seed = mFirst.Random.StreamRunSeed;
             frame = mFirst.Time.FrameCount;
             var manager = mFirst.Scene.FindObjectOfType<GameManager>();
             if (manager is not null)
@@ -327,6 +357,7 @@ internal sealed class HostedGame
     {
         if (Crashed) return;
         using (mFirst.MakeCurrent()) mScene.Recording?.Finish();
+        mRace?.End();
         mFirst.Quit();
     }
 

@@ -324,7 +324,9 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         }
         var batch = mBatch!;
         var atlas = mAtlas!;
-        mPicture.Draw(device, output, runtime.Scene, runtime.Scene.MainCamera, runtime.Ui, picture, batch, atlas);
+        // A ghost racing the player's game: its hero alone, read from its scene, in the ghost's tint.
+        var ghost = host.Guest is null && host.Ghost is { Gone: false } g ? new GhostSprites(g.Hero, g.CurrentTint, GhostArt.Look) : default;
+        mPicture.Draw(device, output, runtime.Scene, runtime.Scene.MainCamera, runtime.Ui, picture, batch, atlas, ghost);
         if (BadgeText is { } badge) mUi.DrawBadge(badge, host.Guest!.Kind == GuestKind.Replay ? ReplayHint : null, host.Guest.Kind == GuestKind.Replay, picture, batch, atlas);
         if (host.Pause.IsPaused && host.Guest is null) mUi.DrawPaused(picture, batch, atlas);
         batch.End();

@@ -42,13 +42,14 @@ public sealed class PictureRenderer : IDisposable
     /// Draws the frame into <paramref name="output"/> (null: the window) with <paramref name="picture"/> its letterboxed
     /// picture; leaves the batch begun on the picture (straight-alpha blending) for the host's overlays.
     /// </summary>
-    public void Draw(GraphicsDevice device, RenderTarget2D? output, Scene scene, Camera? camera, UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas)
+    public void Draw(GraphicsDevice device, RenderTarget2D? output, Scene scene, Camera? camera, UiSystem ui, ScreenRect picture, SpriteBatch batch, SpriteAtlas atlas,
+        GhostSprites ghost = default)
     {
         var world = WorldPicture(device);
         device.SetRenderTarget(world);
         device.Clear((camera?.Background ?? new SixShot.Engine.Color(0, 0, 0)).ToXna());
         Begin(batch, Blending.StraightAlphaOver);
-        var quads = mWorld.Build(scene, camera, Camera.PictureWidth, Camera.PictureHeight);
+        var quads = mWorld.Build(scene, camera, Camera.PictureWidth, Camera.PictureHeight, ghost);
         for (int i = 0; i < quads.Length; i++) WorldRenderer.Submit(quads[i], batch, atlas);
         var uiQuads = mUi.Build(ui, picture);
         mAtlas = atlas;

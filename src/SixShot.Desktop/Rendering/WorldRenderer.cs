@@ -13,9 +13,15 @@ public sealed class WorldRenderer
     public int LastSpriteCount => mQuads.Count;
 
     /// <summary>The scene's sprites as quads of a picture <paramref name="width"/> × <paramref name="height"/>, back to front.</summary>
-    public ReadOnlySpan<WorldQuad> Build(Scene scene, Camera? camera, int width, int height)
+    public ReadOnlySpan<WorldQuad> Build(Scene scene, Camera? camera, int width, int height, GhostSprites ghost = default)
     {
-        mDrawList.Collect(scene, interpolateBodies: true);
+        mDrawList.Collect(scene, interpolateBodies: true, ghost.Renderers, ghost.Tint);
+        if (ghost.Look is { } look)
+            for (int i = 0; i < mDrawList.Count; i++)
+            {
+                ref var item = ref mDrawList[i];
+                if (item.Guest) item.Sprite = look(item.Sprite);
+            }
         var view = WorldView.For(camera, width, height);
         mQuads.Build(mDrawList.Items, view);
         return mQuads.Quads;
@@ -32,3 +38,9 @@ public sealed class WorldRenderer
             q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 }
+
+/// <summary>
+/// Sprites of a scene raced beside the shown one (a ghost's hero), the tint they are drawn in and the pictures drawn in
+/// their place; default: none.
+/// </summary>
+public readonly record struct GhostSprites(IReadOnlyList<SpriteRenderer>? Renderers, SixShot.Engine.Color Tint, Func<Sprite, Sprite>? Look = null);

@@ -60,9 +60,12 @@ public sealed partial class GameManager
     /// Starts a game. On the very first play the tutorial is shown instead and the state stays as it
     /// was, so nothing spawns or runs until <see cref="FirstTutorialEnd"/>.
     /// </summary>
-    public void GameStart(GameMode iGameMode, Boss iBoss)
+    public void GameStart(GameMode iGameMode, Boss iBoss) => StartGame(iGameMode, iBoss, daily: null);
+
+    private void StartGame(GameMode iGameMode, Boss iBoss, DailyAttempt? daily)
     {
         GameInit();
+        mDaily = daily;
         mGameMode = iGameMode;
         mBoss = iBoss;
 
@@ -106,6 +109,7 @@ public sealed partial class GameManager
         mNextStream = null;
         if (mChosenStream is { } chosen) GameRandom.BeginGame(chosen.RunSeed, chosen.GameIndex);
         else GameRandom.BeginGame(mGamesBegun - 1);
+        if (mDaily is { } daily) Daily?.Begun(daily);
         Time.RestartFixedSteps();
         // A key or click that came with the one that started the game went to the screen before: the new hero
         // must not dodge or shoot on it, by its own keys or its on-screen buttons (the replay, which begins
@@ -126,9 +130,13 @@ public sealed partial class GameManager
     /// <summary>The game under way is being left: a recorder closes it here, on the state it was left in.</summary>
     public void AbandonPlay() => PlayAbandoned?.Invoke();
 
-    /// <summary>A new game with the mode and boss of the one that just ended, on its stream again if that was chosen (a race goes again).</summary>
+    /// <summary>
+    /// A new game with the mode and boss of the one that just ended, on its stream again if that was chosen (a race goes
+    /// again); after a daily, another attempt at that day's game.
+    /// </summary>
     public void TryAgain()
     {
+        if (mDaily is { } daily && DailyStart(daily.Date)) return;
         if (mChosenStream is { } chosen) PlayNextOn(chosen);
         GameStart(mGameMode, mBoss);
     }

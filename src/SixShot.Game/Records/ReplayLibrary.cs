@@ -85,9 +85,9 @@ public sealed class ReplayLibrary
     /// The player's best replay still on the shelf of one game: <paramref name="mode"/> on the run seed
     /// <paramref name="seed"/> at place <paramref name="gameIndex"/> of its run (a daily is place 0 of the day's seed).
     /// Best is the higher rank (a game left unfinished ranks under D), then more kills, then the quicker clear (or, short
-    /// of one, the longer game), then the earlier. The seed comes from the run's summary, so a file whose run the history has lost is not found; nor is a
-    /// file dropped in under a name of its own (not yet checked). Null when there is none. The file is not opened:
-    /// one recorded by another version of the game is refused when it is read.
+    /// of one, the longer game), then the earlier. The seed comes from the run's summary, so a file whose run the
+    /// history has lost is not found; nor is a file dropped in under a name of its own (not yet checked). Null when there
+    /// is none. The file is not opened: one recorded by another version of the game is refused when it is read.
     /// </summary>
     public LibraryEntry? BestOn(int seed, int gameIndex, RecordMode mode)
     {

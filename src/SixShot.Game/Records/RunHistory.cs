@@ -189,6 +189,11 @@ public sealed class RunHistory
             json.WriteNumber("frames", r.Frames);
             json.WriteNumber("speed", r.GameSpeed);
             json.WriteNumber("clear", r.ClearFrame);
+            if (r.Daily is { } daily)
+            {
+                json.WriteString("daily", DailySeed.Text(daily.Date));
+                json.WriteNumber("practice", daily.Practice);
+            }
             if (r.Chart is { } c)
             {
                 json.WriteStartObject("chart");
@@ -280,10 +285,14 @@ public sealed class RunHistory
         if (!Int(e, "speed", out int speed) || speed is < 1 or > 100) speed = 100;
         if (!Int(e, "clear", out int clear) || clear < -1) clear = -1;
         Text(e, "replay", out var replay);
+        // Written since the daily game came; a run without it (or with a date the game cannot read) is no daily.
+        DailyAttempt? daily = Text(e, "daily", out var day) && DailySeed.Parse(day) is { } date
+            ? new DailyAttempt(date, Count(e, "practice", out int practice) ? practice : 1)
+            : null;
         return new RunSummary
         {
             Replay = replay ?? "", UtcTime = utc, Mode = mode, Seed = seed, GameIndex = game, Rank = rank, Kills = kills,
-            Strays = strays, Misses = misses, Punches = punches, Shots = shots, Frames = frames, GameSpeed = speed, ClearFrame = clear,
+            Strays = strays, Misses = misses, Punches = punches, Shots = shots, Frames = frames, GameSpeed = speed, ClearFrame = clear, Daily = daily,
             Chart = e.TryGetProperty("chart", out var c) ? ReadChart(c) : null,
         };
     }

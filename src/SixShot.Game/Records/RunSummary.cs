@@ -24,6 +24,8 @@ public sealed record RunSummary
     public int GameSpeed { get; init; } = 100;
     /// <summary>A boss challenge's clear (its first boss beaten) or a Normal game's ending, in frames of play; -1 if none.</summary>
     public int ClearFrame { get; init; } = -1;
+    /// <summary>The day's game this run was an attempt at, or null for any other game.</summary>
+    public DailyAttempt? Daily { get; init; }
     /// <summary>Null once the history has let it go to keep the file small (old runs keep their figures only).</summary>
     public RunChart? Chart { get; init; }
 
@@ -53,6 +55,7 @@ public sealed record RunSummary
         Frames = game.Frames,
         GameSpeed = game.GameSpeed,
         ClearFrame = ClearOf(RecordModes.Of(game.Mode, game.Boss), chart),
+        Daily = game.Daily,
         Chart = chart,
     };
 

@@ -11,7 +11,8 @@ public readonly record struct ShelfName(string Stamp, DateTime UtcTime, RecordMo
 {
     public const string KeptMark = "-keep";
 
-    public static string Of(ReplayRecording r, DateTime utcNow) => Of(utcNow, RecordModes.Of(r.Mode, r.Boss), r.Rank, r.Kills, kept: false);
+    /// <summary>A game's name as it is saved: a daily's replay is kept from the start, so no pruning ever takes it.</summary>
+    public static string Of(ReplayRecording r, DateTime utcNow) => Of(utcNow, RecordModes.Of(r.Mode, r.Boss), r.Rank, r.Kills, kept: r.Daily is not null);
 
     public static string Of(DateTime utc, RecordMode mode, int rank, int kills, bool kept) =>
         string.Create(CultureInfo.InvariantCulture,

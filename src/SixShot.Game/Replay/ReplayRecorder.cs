@@ -65,6 +65,7 @@ public sealed class ReplayRecorder
             Boss = mManager.CurrentBoss,
             BoundKeys = mManager.Settings is { } settings ? BoundKeysOf(settings.Keys) : null,
             TouchControls = mManager.Settings?.TouchControls ?? TouchControlsMode.Auto,
+            Daily = mManager.CurrentDaily,
         };
         mChart.Begin();
     }

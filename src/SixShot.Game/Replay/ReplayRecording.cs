@@ -37,6 +37,8 @@ public sealed class ReplayRecording
     public int Strays { get; set; }
     public int Misses { get; set; }
     public int Punches { get; set; }
+    /// <summary>The day's game this was an attempt at, or null; not in the file (the history keeps it with the run).</summary>
+    public DailyAttempt? Daily { get; set; }
     /// <summary>What the run's chart draws, written as it was played; not in the file (a playback charts it again).</summary>
     public RunChart? Chart { get; set; }
 

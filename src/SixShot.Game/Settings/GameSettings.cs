@@ -30,6 +30,8 @@ public sealed class GameSettings
     public const string MenuTextSizeKey = "MenuTextSize";
     /// <summary>1 (the default): the pad shakes at the game's hard moments; 0: never.</summary>
     public const string VibrationKey = "Vibration";
+    /// <summary>1 (the default): a race shows the hero of the best replay on its game beside the player's; 0: never.</summary>
+    public const string GhostsKey = "Ghosts";
     public static readonly string[] KeyBindingKeys = ["KeyWalkLeft", "KeyWalkRight", "KeyAttack", "KeyDodge", "KeyPause"];
     /// <summary>The pad buttons chosen for attack, dodge and pause (see <see cref="PadLayout"/>).</summary>
     public static readonly string[] PadBindingKeys = ["PadAttack", "PadDodge", "PadPause"];
@@ -59,6 +61,7 @@ public sealed class GameSettings
         TouchControls = (TouchControlsMode)Read(log, TouchControlsKey, 0, 2, 0);
         TitleDemo = Read(log, TitleDemoKey, 0, 1, 1) == 1;
         Vibration = Read(log, VibrationKey, 0, 1, 1) == 1;
+        Ghosts = Read(log, GhostsKey, 0, 1, 1) == 1;
         ReducedFlashing = Read(log, ReducedFlashingKey, 0, 1, 0) == 1;
         DangerOutlines = Read(log, DangerOutlinesKey, 0, 1, 0) == 1;
         GameSpeed = ReadStep(log, GameSpeedKey, GameSpeeds);
@@ -80,6 +83,7 @@ public sealed class GameSettings
     public TouchControlsMode TouchControls { get; private set; }
     public bool TitleDemo { get; private set; }
     public bool Vibration { get; private set; }
+    public bool Ghosts { get; private set; }
     public bool ReducedFlashing { get; private set; }
     public bool DangerOutlines { get; private set; }
     public int GameSpeed { get; private set; }
@@ -99,6 +103,7 @@ public sealed class GameSettings
     public void SetScreenShake(bool on) => Store(ScreenShakeKey, (ScreenShake = on) ? 1 : 0);
     public void SetTitleDemo(bool on) => Store(TitleDemoKey, (TitleDemo = on) ? 1 : 0);
     public void SetVibration(bool on) => Store(VibrationKey, (Vibration = on) ? 1 : 0);
+    public void SetGhosts(bool on) => Store(GhostsKey, (Ghosts = on) ? 1 : 0);
     public void SetReducedFlashing(bool on) => Store(ReducedFlashingKey, (ReducedFlashing = on) ? 1 : 0);
     public void SetDangerOutlines(bool on) => Store(DangerOutlinesKey, (DangerOutlines = on) ? 1 : 0);
     public void SetGameSpeed(int percent) => Store(GameSpeedKey, GameSpeed = Nearest(GameSpeeds, percent));

@@ -44,6 +44,13 @@ public sealed partial class GameUI
 
     public void OnGameStartButtonClick() => GameManager.Instance.GameStart(GameManager.GameMode.Normal, Boss.Simon);
 
+    /// <summary>The day's game (nothing without the host's clock to tell the day by).</summary>
+    public void OnDailyClick()
+    {
+        PlayButtonSound();
+        GameManager.Instance.DailyStart();
+    }
+
     public void OnUnlimitModeClick() => StartWithSound(GameManager.GameMode.Unlimited, Boss.Simon);
 
     public void OnSimonTest() => StartWithSound(GameManager.GameMode.BossChallenge, Boss.Simon);

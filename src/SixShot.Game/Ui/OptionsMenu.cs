@@ -27,6 +27,7 @@ public sealed class OptionsMenu : Component
     public UiText ShakeValue { get; init; } = null!;
     public UiText TitleDemoValue { get; init; } = null!;
     public UiText VibrationValue { get; init; } = null!;
+    public UiText? GhostsValue { get; init; }
     public UiText TouchValue { get; init; } = null!;
     /// <summary>One per <see cref="BoundAction"/>, in its order.</summary>
     public UiText[] KeyValues { get; init; } = [];
@@ -216,6 +217,12 @@ public sealed class OptionsMenu : Component
         Refresh();
     }
 
+    public void ToggleGhosts(int _ = 1)
+    {
+        Settings.SetGhosts(!Settings.Ghosts);
+        Refresh();
+    }
+
     public void CycleTouch(int direction)
     {
         int mode = ((int)Settings.TouchControls + Math.Sign(direction) + 3) % 3;
@@ -329,6 +336,7 @@ public sealed class OptionsMenu : Component
         ShakeValue.Text = OnOff(Settings.ScreenShake);
         TitleDemoValue.Text = OnOff(Settings.TitleDemo);
         VibrationValue.Text = OnOff(Settings.Vibration);
+        if (GhostsValue is not null) GhostsValue.Text = OnOff(Settings.Ghosts);
         TouchValue.Text = Settings.TouchControls.ToString().ToUpperInvariant();
         for (int i = 0; i < KeyValues.Length; i++)
         {

@@ -30,13 +30,11 @@ public sealed class RecordsMenu : Component
     /// <summary>The plot's height and a whole art pixel, in canvas units.</summary>
     public float PlotHeight { get; init; }
     public float Pixel { get; init; } = 4f;
-    /// <summary>The two views under the tabs, and the tabs' labels (the shown one lit).</summary>
+    /// <summary>The two views under the tabs.</summary>
     public SceneObject HistoryView { get; init; } = null!;
     public LibraryPage Library { get; init; } = null!;
-    public UiText HistoryTabLabel { get; init; } = null!;
-    public UiText LibraryTabLabel { get; init; } = null!;
-    public Color TabColor { get; init; }
-    public Color ShownTabColor { get; init; }
+    /// <summary>HISTORY's and REPLAYS' faces when their view is the one shown (the plain faces are among <see cref="Plates"/>).</summary>
+    public CompactPlate[] LitTabs { get; init; } = [];
 
     /// <summary>The window's scale decides the text size: at 1× (320 × 180 real pixels) the small text is half a pixel a stroke.</summary>
     public GameSettings? Settings { get; init; }
@@ -93,8 +91,7 @@ public sealed class RecordsMenu : Component
     {
         HistoryView.SetActive(!library);
         Library.Root.SetActive(library);
-        HistoryTabLabel.Color = library ? TabColor : ShownTabColor;
-        LibraryTabLabel.Color = library ? ShownTabColor : TabColor;
+        PaintTabs();
         if (library) Library.Open();
         else Refresh();
     }
@@ -153,11 +150,19 @@ public sealed class RecordsMenu : Component
             SizedTexts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
             boxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, line) } : mRegularBoxes[i];
         }
-        foreach (var plate in Plates)
+        foreach (var plate in Plates) plate.Show(compact);
+        PaintTabs();
+    }
+
+    // The shown view's tab lit, the other plain, each at the height the text size wants.
+    private void PaintTabs()
+    {
+        for (int i = 0; i < LitTabs.Length; i++)
         {
-            plate.Rect.SizeDelta = compact ? plate.CompactSize : plate.RegularSize;
-            plate.Image.Sprite = compact ? plate.Compact : plate.Regular;
-            plate.Button.PressedSprite = compact ? plate.CompactPressed : plate.RegularPressed;
+            var lit = LitTabs[i];
+            bool shown = (i == 1) == ShowingLibrary;
+            if (shown) lit.Show(IsCompact);
+            else Array.Find(Plates, p => p.Image == lit.Image)?.Show(IsCompact);
         }
     }
 
@@ -223,4 +228,12 @@ public sealed class RecordsMenu : Component
 
 /// <summary>A plate or button of the RECORDS screen at its regular and its 1× window height, with a picture for each.</summary>
 public sealed record CompactPlate(RectTransform Rect, UiImage Image, UiButton Button, Vector2 RegularSize, Sprite Regular, Sprite? RegularPressed,
-    Vector2 CompactSize, Sprite Compact, Sprite? CompactPressed);
+    Vector2 CompactSize, Sprite Compact, Sprite? CompactPressed)
+{
+    public void Show(bool compact)
+    {
+        Rect.SizeDelta = compact ? CompactSize : RegularSize;
+        Image.Sprite = compact ? Compact : Regular;
+        Button.PressedSprite = compact ? CompactPressed : RegularPressed;
+    }
+}

@@ -18,6 +18,7 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
     [InlineData("BossBattle", 2)]
     [InlineData("EliseBattle", 2)]
     [InlineData("GoodResult", 2)]
+    [InlineData("BadResult", 2)]
     [InlineData("Shoot", 1)] // effects are mono: the output places them where they happen
     [InlineData("Run", 1)]
     public void Music_is_stereo_and_really_wide_effects_are_mono(string name, int channels)
@@ -38,6 +39,22 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
         Assert.True(correlation <= 0.8, $"{name}: left and right correlate at {correlation:F2}, nearly mono");
         double balance = 10 * Math.Log10(ll / rr);
         Assert.True(Math.Abs(balance) <= 1, $"{name} leans {balance:+0.0;-0.0} dB to the left");
+        // Wide, but never out of phase: a part heard with its sides opposed (a held tone delayed on one side by half
+        // its period) sounds hollow on headphones and cancels on a mono speaker.
+        int window = Signal.Rate / 2;
+        for (int at = 0; at + window <= left.Length; at += window / 2)
+        {
+            double wlr = 0, wll = 0, wrr = 0;
+            for (int i = at; i < at + window; i++)
+            {
+                double l = left[i], r = right[i];
+                wlr += l * r;
+                wll += l * l;
+                wrr += r * r;
+            }
+            if (wll * wrr == 0) continue;
+            Assert.True(wlr / Math.Sqrt(wll * wrr) > 0, $"{name}: left and right are opposed at {at / (double)Signal.Rate:F2} s");
+        }
     }
 
     [Fact]

@@ -34,13 +34,13 @@ public class DesktopPlayTests : SceneRig
     {
         ShowMenu();
         var order = new List<string> { Focused };
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
             Tap(Key.Down);
             order.Add(Focused);
         }
         // Down the column, onto OPTIONS in the row under it, and round to the top.
-        Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "UnlimitedButton", "SimonButton",
+        Assert.Equal(["StartButton", "TeachButton", "DetailButton", "CollectionButton", "DailyButton", "UnlimitedButton", "SimonButton",
             "SimonEXButton", "EliseButton", "OptionsButton", "StartButton"], order);
         Tap(PadButton.DPadUp);
         Assert.Equal("OptionsButton", Focused);
@@ -70,9 +70,7 @@ public class DesktopPlayTests : SceneRig
         Assert.False(Ui.mCharacterCollection.SceneObject.ActiveInHierarchy);
 
         Assert.Equal("CollectionButton", Focused);
-        Tap(PadButton.DPadDown);
-        Tap(PadButton.DPadDown);
-        Tap(PadButton.DPadDown);
+        for (int i = 0; i < 4; i++) Tap(PadButton.DPadDown);
         Assert.Equal("SimonEXButton", Focused);
         Tap(PadButton.A);
         Assert.Equal(GameManager.GameState.Game, State);
@@ -214,7 +212,7 @@ public class DesktopPlayTests : SceneRig
         var music = sources[0].OutputGroup!.Mixer.FindGroup("Music")!;
         Assert.Equal(VolumeCurve.ToDecibels(80), music.VolumeDb);
 
-        for (int i = 0; i < 16; i++) Tap(Key.Down); // past the fourteen settings to the third key
+        for (int i = 0; i < 17; i++) Tap(Key.Down); // past the fifteen settings to the third key
         Assert.Equal("Row10", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Options.IsCapturing);
@@ -421,7 +419,7 @@ public class DesktopPlayTests : SceneRig
     {
         { "pause", ["ResumeButton", "RestartButton", "OptionsButton", "QuitButton"] },
         // down the settings' column, then the keys'
-        { "options", Enumerable.Range(0, 8).Concat(Enumerable.Range(15, 6)).Concat(Enumerable.Range(8, 7)).Select(i => "Row" + i).ToArray() },
+        { "options", Enumerable.Range(0, 8).Concat(Enumerable.Range(15, 7)).Concat(Enumerable.Range(8, 7)).Select(i => "Row" + i).ToArray() },
         { "results", ["TryButton", "TitleButton"] },
         { "tutorial", ["CloseButton"] },
         { "ending", ["ContinueButton"] },
@@ -462,7 +460,7 @@ public class DesktopPlayTests : SceneRig
         Desktop.Settings.BindKey(BoundAction.Pause, Key.Tab);
         Desktop.Settings.BindKey(BoundAction.WalkLeft, Key.Q);
         Desktop.Options.OnTitleOptionsClick();
-        for (int i = 0; i < 19; i++) Tap(Key.Down);
+        for (int i = 0; i < 20; i++) Tap(Key.Down);
         Assert.Equal("Row13", Focused);
         Tap(Key.Enter);
         Assert.True(Desktop.Settings.Keys.IsDefault);

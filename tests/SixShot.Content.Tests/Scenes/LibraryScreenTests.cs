@@ -74,9 +74,14 @@ public sealed class LibraryScreenTests : IDisposable
     private void OpenLibrary()
     {
         Click(mParts.Ui.mTitleUI.Find("DesktopMenu/RecordsButton")!);
+        Assert.Equal(("Primary", "Secondary"), (TabFace("HistoryTab"), TabFace("ReplaysTab")));
         Click(Records.Root.Find("Panel/ReplaysTab")!);
         Assert.True(Records.ShowingLibrary);
+        // The shown view's tab is the lit one.
+        Assert.Equal(("Secondary", "Primary"), (TabFace("HistoryTab"), TabFace("ReplaysTab")));
     }
+
+    private string TabFace(string tab) => Records.Root.Find("Panel/" + tab)!.GetComponent<UiImage>()!.Sprite!.Name.Split('.')[2];
 
     private string RowText(int row) => View.Find($"Row{row}/Label/Text")!.GetComponent<UiText>()!.Text;
 

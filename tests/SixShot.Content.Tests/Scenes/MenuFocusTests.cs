@@ -42,11 +42,12 @@ public class MenuFocusTests : SceneRig
         Assert.Equal(opener, Focused);
     }
 
-    // The title is a column (START to ELISE) with RECORDS, OPTIONS and QUIT in a row under it.
+    // The title is a column (START, CONTROLS, MODES, CHARACTERS, DAILY, UNLIMITED, the bosses) with RECORDS, OPTIONS and
+    // QUIT in a row under it.
     [Theory]
-    [InlineData("D D D D D D L", "SimonEXButton")]
-    [InlineData("D D D D D D D D L", "RecordsButton")]
-    [InlineData("D D D D D D D D R", "QuitButton")]
+    [InlineData("D D D D D D D L", "SimonEXButton")]
+    [InlineData("D D D D D D D D D L", "RecordsButton")]
+    [InlineData("D D D D D D D D D R", "QuitButton")]
     [InlineData("R", "StartButton")]
     [InlineData("U L U", "EliseButton")]
     [InlineData("U R R", "RecordsButton")]

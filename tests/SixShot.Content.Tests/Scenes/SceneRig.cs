@@ -18,8 +18,12 @@ public abstract class SceneRig : IDisposable
         Output = new RecordingAudioOutput();
         Runner = new HeadlessRunner(new RuntimeOptions { AudioOutput = Output, Log = new MemoryLog() });
         Parts = GameBootstrap.Build(Runtime, SilentClips.Music(1000), SilentClips.Effects(1000));
+        Parts.Desktop.Daily.UtcClock = () => Now;
         _ = Runner.Runtime.MakeCurrent();
     }
+
+    /// <summary>What the scene's clock says (the host's would say the time); a daily is that day's.</summary>
+    protected DateTime Now { get; set; } = new(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
 
     protected HeadlessRunner Runner { get; }
     protected Runtime Runtime => Runner.Runtime;

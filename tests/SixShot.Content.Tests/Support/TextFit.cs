@@ -5,21 +5,23 @@ namespace SixShot.Content.Tests.Support;
 /// <summary>
 /// Finds the texts of a shown screen that do not fit: glyphs outside the text's own box (lines that wrapped
 /// past its foot, a word cut between letters) or outside the panel, button or plate it sits on. Glyphs are
-/// placed exactly as the UI draws them.
+/// placed exactly as the UI draws them. On a painted button the letters keep clear of its frame: an art pixel of
+/// face beside them, and their capitals on the face, above the lip, with room under the top edge.
 /// </summary>
 public static class TextFit
 {
     private const float Slack = 0.5f;
+    private const float ArtPixel = 4f;
 
     public static List<string> Problems(SceneObject root)
     {
         var problems = new List<string>();
-        Walk(root, UiLayout.RectOf(root), new List<(string, UiRect)>(), problems);
+        Walk(root, UiLayout.RectOf(root), new List<(string, UiRect, bool)>(), problems);
         return problems;
     }
 
     // The painted images above the object being walked, nearest last.
-    private static void Walk(SceneObject obj, UiRect rect, List<(string Name, UiRect Rect)> panels, List<string> problems)
+    private static void Walk(SceneObject obj, UiRect rect, List<(string Name, UiRect Rect, bool Button)> panels, List<string> problems)
     {
         if (!obj.ActiveSelf || obj.GetComponent<UiVisibility>() is { Hidden: true }) return;
         foreach (var component in obj.Components)
@@ -28,21 +30,21 @@ public static class TextFit
                 Check(obj, text, rect, PanelUnder(rect, panels), problems);
         }
         bool painted = obj.GetComponent<UiImage>() is { Sprite: not null, Enabled: true } image && image.Color.A > 0f;
-        if (painted) panels.Add((obj.Name, rect));
+        if (painted) panels.Add((obj.Name, rect, obj.GetComponent<UiImage>()!.Sprite!.Name.StartsWith("ui.button.", StringComparison.Ordinal)));
         foreach (var child in obj.Transform.Children)
             Walk(child.SceneObject, UiLayout.LocalRect(child.SceneObject, rect), panels, problems);
         if (painted) panels.RemoveAt(panels.Count - 1);
     }
 
     // A text sits on the nearest painted image its box's centre is on: a caption hung beside a button is not on it.
-    private static (string Name, UiRect Rect)? PanelUnder(UiRect box, List<(string Name, UiRect Rect)> panels)
+    private static (string Name, UiRect Rect, bool Button)? PanelUnder(UiRect box, List<(string Name, UiRect Rect, bool Button)> panels)
     {
         for (int i = panels.Count - 1; i >= 0; i--)
             if (panels[i].Rect.Contains(box.Center)) return panels[i];
         return null;
     }
 
-    private static void Check(SceneObject obj, UiText text, UiRect rect, (string Name, UiRect Rect)? panel, List<string> problems)
+    private static void Check(SceneObject obj, UiText text, UiRect rect, (string Name, UiRect Rect, bool Button)? panel, List<string> problems)
     {
         var lines = text.LayoutFor(rect.Width);
         float scale = text.Scale;
@@ -72,6 +74,16 @@ public static class TextFit
             problems.Add($"{what}: glyphs {Box(x0, y0, x1, y1)} leave the text's box {Box(rect)}");
         if (panel is { } p && !Inside(x0, y0, x1, y1, p.Rect))
             problems.Add($"{what}: glyphs {Box(x0, y0, x1, y1)} leave its panel {p.Name} {Box(p.Rect)}");
+        // An arrow's face is shorter than a capital: a symbol need only stay on its button.
+        else if (panel is { Button: true } b && chars.Any(char.IsLetterOrDigit))
+        {
+            // The face: inside the outline and its rim, under the top edge, above the three-pixel lip.
+            var r = b.Rect;
+            float capsBottom = y0 + PixelFont.Descent * scale;
+            if (x0 < r.X + 2 * ArtPixel - Slack || x1 > r.XMax - 2 * ArtPixel + Slack
+                || y1 > r.YMax - ArtPixel - 1f + Slack || capsBottom < r.Y + 4 * ArtPixel - Slack)
+                problems.Add($"{what}: letters {Box(x0, capsBottom, x1, y1)} touch the frame of {b.Name} {Box(r)}");
+        }
     }
 
     private static bool Inside(float x0, float y0, float x1, float y1, UiRect r) =>

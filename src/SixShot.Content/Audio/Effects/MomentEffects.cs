@@ -39,7 +39,7 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(note, top[i], start, Gain: 0.5f, Seconds: seconds));
             layers.Add(new SoundLayer(note with { Duty = 0.125f }, top[i] / 1.4142, start, Gain: 0.32f, Seconds: seconds));
         }
-        return new SoundEffect("HeroDown", new Mastering(0.47f, 2.4f), [.. layers]);
+        return new SoundEffect("HeroDown", new Mastering(0.55f, 2.4f), [.. layers]);
     }
 
     /// <summary>
@@ -72,11 +72,11 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, 0.14f, 2.5f, 0.001f).Sliding(7f, 0f, 0.08f), 150, at, Gain: 0.5f));
         }
         // Under the other loud effects: the shots and hits that brought the boss down go on around it.
-        return new SoundEffect("BossDown", new Mastering(0.4f, 2.6f), [.. layers]);
+        return new SoundEffect("BossDown", new Mastering(0.46f, 2.6f), [.. layers]);
     }
 
     /// <summary>One row of the results counted in: a bright chip blip with a tick on its front.</summary>
-    public static SoundEffect Tally() => new("Tally", new Mastering(0.4f, 1.3f),
+    public static SoundEffect Tally() => new("Tally", new Mastering(0.46f, 1.3f),
         new SoundLayer(Click(0.008f), 6000, 0, Gain: 0.3f),
         new SoundLayer(Struck(Waveform.Square, 0.07f, 2.5f, 0.001f) with { Duty = 0.25f }, 1568, 0),
         new SoundLayer(Struck(Waveform.Square, 0.05f, 2.5f, 0.001f) with { Duty = 0.125f }, 2349, 0.03, Gain: 0.6f));

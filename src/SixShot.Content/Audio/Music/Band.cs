@@ -2,7 +2,9 @@ namespace SixShot.Content.Audio;
 
 /// <summary>
 /// The instruments every tune shares, so the whole score sounds like one band, each in its own place on the
-/// stage: lead, bass and kick in the middle, the second voice right, arpeggios left, pads and cymbals wide.
+/// stage: lead, bass and kick in the middle, the second voice right, arpeggios left, pads and cymbals wide. Tones
+/// are placed by pan and spread, never by a delay between the sides (that puts held notes out of phase); the room
+/// gives the width round them.
 /// </summary>
 internal static class Band
 {
@@ -16,7 +18,8 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 5000f),
         Volume = 0.38f,
         Pan = -0.1f,
-        Width = 7f,
+        Spread = 5f,
+        Room = 0.3f,
     };
 
     /// <summary>A rounder, half-duty lead for the calmer title.</summary>
@@ -29,7 +32,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.7f, Width = 0f };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.75f, Room = 0.25f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -40,7 +43,8 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 6000f),
         Legato = 0.8f,
         Volume = 0.18f,
-        Pan = -0.65f,
+        Pan = -0.75f,
+        Room = 0.2f,
     };
 
     /// <summary>The punchy bass: a square whose filter snaps shut after every attack.</summary>
@@ -72,7 +76,8 @@ internal static class Band
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
         Volume = 0.1f,
-        Width = 13f,
+        Spread = 6f,
+        Room = 0.4f,
     };
 
     /// <summary>Short chord stabs.</summary>
@@ -84,7 +89,8 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 3500f),
         Legato = 0.6f,
         Volume = 0.2f,
-        Pan = 0.6f,
+        Pan = 0.7f,
+        Room = 0.15f,
     };
 
     /// <summary>A plucked, bright pulse with a closing filter, like a harpsichord.</summary>
@@ -96,7 +102,8 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 7000f, 1500f, 0.25f),
         Legato = 1f,
         Volume = 0.16f,
-        Pan = -0.65f,
+        Pan = -0.7f,
+        Room = 0.3f,
     };
 
     /// <summary>A glassy triangle melody voice.</summary>
@@ -106,8 +113,8 @@ internal static class Band
         Envelope = new(0.015f, 0.2f, 0.8f, 0.14f),
         Vibrato = new(0.25f, 5.8f, 0.18f),
         Volume = 0.5f,
-        Pan = 0.25f,
-        Width = 9f,
+        Pan = -0.05f,
+        Room = 0.35f,
     };
 
     private static readonly Instrument sKickBody = new()
@@ -116,7 +123,7 @@ internal static class Band
         Envelope = Envelope.Hit(0.001f, 0.28f, 2f),
         Slide = new(30f, 0f, 0.07f, 2f),
         OneShot = true,
-        Volume = 0.8f,
+        Volume = 0.66f,
     };
 
     private static readonly Instrument sKickClick = new()
@@ -135,6 +142,7 @@ internal static class Band
         Filter = new(FilterKind.LowPass, 8000f, 2500f, 0.15f),
         OneShot = true,
         Volume = 0.45f,
+        Room = 0.3f,
     };
 
     private static readonly Instrument sSnareBody = new()
@@ -177,12 +185,34 @@ internal static class Band
         Volume = 0.85f,
     };
 
+    /// <summary>The ride: a bright metal wash with a bell's ping on its front, left of the hats.</summary>
+    private static readonly Instrument sRide = new()
+    {
+        Wave = Waveform.MetalNoise,
+        Envelope = Envelope.Hit(0.001f, 0.3f, 2.5f),
+        Filter = new(FilterKind.HighPass, 4500f),
+        OneShot = true,
+        Volume = 0.11f,
+        Pan = -0.4f,
+        Room = 0.15f,
+    };
+
+    private static readonly Instrument sRideBell = new()
+    {
+        Wave = Waveform.Triangle,
+        Envelope = Envelope.Hit(0.001f, 0.25f, 3f),
+        OneShot = true,
+        Volume = 0.06f,
+        Pan = -0.4f,
+    };
+
     private static readonly DrumHit sKick = new(1f, new SoundLayer(sKickBody, 48), new SoundLayer(sKickClick, 1));
     private static readonly DrumHit sSnare = new(1f, new SoundLayer(sSnareNoise, 1), new SoundLayer(sSnareBody, 180));
     private static readonly DrumHit sClosedHat = new(1f, new SoundLayer(sHat, 15000));
 
     /// <summary>
-    /// K kick, k soft short kick, S snare, s ghost snare, H hat, h soft hat, O open hat, C crash, T M L high, middle and low toms.
+    /// K kick, k soft short kick, S snare, s ghost snare, H hat, h soft hat, O open hat, R ride, r soft ride, C crash,
+    /// T M L high, middle and low toms, l soft low tom.
     /// </summary>
     public static readonly DrumKit Drums = new(new Dictionary<char, DrumHit>
     {
@@ -198,5 +228,8 @@ internal static class Band
         ['T'] = new(1f, new SoundLayer(sTom with { Pan = 0.6f }, 196)),
         ['M'] = new(1f, new SoundLayer(sTom, 147)),
         ['L'] = new(1f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
+        ['l'] = new(0.45f, new SoundLayer(sTom with { Pan = -0.6f }, 98)),
+        ['R'] = new(1f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
+        ['r'] = new(0.55f, new SoundLayer(sRide, 15000), new SoundLayer(sRideBell, 3300)),
     });
 }

@@ -32,17 +32,21 @@ internal static class EliseTheme
         "G5 - - - Bb5 - | D6 - - - F5 - | E5 - G5 - Bb5 - | C#6 - - - - -";
     private const string ReturnEnd = "Bb5 - A5 - F5 - | G5 - Bb5 - D6 - | C#6 - E6 - G5 - | E5 - - - C#5 -";
 
+    // Her flute a little right, its octave double on the left: the waltz's two voices face each other.
+    private static readonly Instrument sFlute = Band.Flute with { Pan = 0.35f };
+    private static readonly Instrument sDouble = Band.Second with { Pan = -0.6f };
+
     public static Song Create()
     {
         var song = new SongBuilder("EliseBattle", Tempo, beatsPerBar: 3);
 
-        song.Melody(Band.Flute, 0, ThemeStart).Melody(Band.Flute, 4, ThemeEnd)
-            .Melody(Band.Flute, 8, ThemeAnswer).Melody(Band.Second, 8, ThemeAnswer, transpose: -12)
+        song.Melody(sFlute, 0, ThemeStart).Melody(sFlute, 4, ThemeEnd)
+            .Melody(sFlute, 8, ThemeAnswer).Melody(sDouble, 8, ThemeAnswer, transpose: -12)
             .Melody(Band.Lead, 16, Lift).Melody(Band.Lead, 24, LiftAnswer)
-            .Melody(Band.Second, 24, LiftAnswer, transpose: -12)
-            .Melody(Band.Lead, 32, DarkTurn).Melody(Band.Flute, 32, DarkTurn, transpose: 12, velocity: 0.5f)
-            .Melody(Band.Flute, 40, ThemeStart).Melody(Band.Flute, 44, ReturnEnd)
-            .Melody(Band.Second, 40, ThemeStart, transpose: -12).Melody(Band.Second, 44, ReturnEnd, transpose: -12);
+            .Melody(sDouble, 24, LiftAnswer, transpose: -12)
+            .Melody(Band.Lead, 32, DarkTurn).Melody(sFlute, 32, DarkTurn, transpose: 12, velocity: 0.5f)
+            .Melody(sFlute, 40, ThemeStart).Melody(sFlute, 44, ReturnEnd)
+            .Melody(sDouble, 40, ThemeStart, transpose: -12).Melody(sDouble, 44, ReturnEnd, transpose: -12);
 
         string[] progressions = [ProgressionA, ProgressionA2, ProgressionB, ProgressionB2, ProgressionC, ProgressionReturn];
         for (int section = 0; section < progressions.Length; section++)
@@ -58,7 +62,7 @@ internal static class EliseTheme
         Drums(song);
         song.Filter(31.8, MixAutomation.OpenHz).Filter(32, 700f).Filter(36, 1300f).Filter(39.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(31.8, 0f).Level(32, -7f).Level(36, -4f).Level(39.9, 0f);
-        return song.Build(48, loops: true, new Mastering(0.44f, 2.4f));
+        return song.Build(48, loops: true, new Mastering(0.4f, 2.4f));
     }
 
     private static void Drums(SongBuilder song)

@@ -46,9 +46,9 @@ internal static class TitleTheme
             .Drums(kit, 8, 7, Sixteenth, "K.......K..K....", "....S.......S...", "h.h.H.h.h.h.H.h.")
             .Drums(kit, 15, 1, Sixteenth, "K.......K.......", "....S...........", "h.h.h.h.TTMMLLLL");
 
-        song.Filter(0, 800f).Filter(7.5, MixAutomation.OpenHz).Filter(15.5, MixAutomation.OpenHz)
+        song.Filter(0, 1400f).Filter(7.5, MixAutomation.OpenHz).Filter(15.5, MixAutomation.OpenHz)
             .Level(0, -7f).Level(4, -4f).Level(8, 0f).Level(15, 0f);
 
-        return song.Build(16, loops: true, new Mastering(0.45f, 2.2f));
+        return song.Build(16, loops: true, new Mastering(0.41f, 2.2f));
     }
 }

@@ -18,9 +18,13 @@ internal sealed record Instrument
     /// and flat on the right, a thick chorus. It costs a second voice; 0 plays it once.</summary>
     public float Spread { get; init; }
 
-    /// <summary>Stereo width by delay: the right channel hears the note this many milliseconds after the left,
-    /// which spreads held parts and washes at no cost. 0 keeps both sides together.</summary>
+    /// <summary>Stereo width by delay: the right channel hears the note this many milliseconds after the left, which
+    /// spreads noise (cymbal washes) at no cost. Not for tones: a held pitch whose period the delay half fills comes
+    /// out of the two sides in opposite phase, and vanishes in mono. 0 keeps both sides together.</summary>
     public float Width { get; init; }
+
+    /// <summary>How much of the note is sent to the room round the band (0 dry; see <see cref="Room"/>). Effects are dry.</summary>
+    public float Room { get; init; }
 
     /// <summary>Plays its whole envelope whatever the written length (drums, hits).</summary>
     public bool OneShot { get; init; }

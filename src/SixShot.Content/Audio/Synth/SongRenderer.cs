@@ -29,6 +29,8 @@ internal static class SongRenderer
     {
         int end = song.Loops ? LoopLength(song) : 1;
         foreach (NoteEvent note in song.Notes) end = Math.Max(end, EndSample(song, note));
+        // The room rings on after the last note; a loop folds that ring back onto its start like any other tail.
+        if (song.Notes.Any(n => n.Instrument.Room > 0f)) end += (int)(Room.TailSeconds * SynthConstants.SampleRate);
         return end;
     }
 
@@ -43,6 +45,7 @@ internal static class SongRenderer
                 StartSample(song, note), (uint)(i + 1) * 0x9E3779B1u);
         }
         mix.MergeCentre();
+        if (mix.SendOrNull is { } send) Room.Apply(send, mix.Length, mix);
     }
 
     private static int EndSample(Song song, NoteEvent note) =>

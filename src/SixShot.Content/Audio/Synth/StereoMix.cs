@@ -9,22 +9,25 @@ namespace SixShot.Content.Audio;
 internal sealed class StereoMix
 {
     private float[]? mCentre;
-    private readonly float[]? mLentCentre;
+    private float[]? mSend;
+    private readonly float[]? mLentCentre, mLentSend;
 
-    public StereoMix(int length) : this(new float[length], new float[length], null, length)
+    public StereoMix(int length) : this(new float[length], new float[length], null, null, length)
     {
     }
 
-    private StereoMix(float[] left, float[] right, float[]? lentCentre, int length)
+    private StereoMix(float[] left, float[] right, float[]? lentCentre, float[]? lentSend, int length)
     {
         Left = left;
         Right = right;
         mLentCentre = lentCentre;
+        mLentSend = lentSend;
         Length = length;
     }
 
     /// <summary>A mix over buffers that already hold silence for at least <paramref name="length"/> samples.</summary>
-    public static StereoMix Over(float[] left, float[] right, float[] centre, int length) => new(left, right, centre, length);
+    public static StereoMix Over(float[] left, float[] right, float[] centre, float[] send, int length) =>
+        new(left, right, centre, send, length);
 
     public float[] Left { get; }
     public float[] Right { get; }
@@ -32,6 +35,12 @@ internal sealed class StereoMix
 
     /// <summary>Notes placed dead centre, heard equally on both sides once merged.</summary>
     public float[] Centre => mCentre ??= mLentCentre ?? new float[Length];
+
+    /// <summary>What the instruments send to the room, mono; null until one does.</summary>
+    public float[]? SendOrNull => mSend;
+
+    /// <summary>The room's input (see <see cref="Room"/>), made or taken on first use.</summary>
+    public float[] Send => mSend ??= mLentSend ?? new float[Length];
 
     /// <summary>Adds the centre into both sides and empties it.</summary>
     public void MergeCentre()
@@ -67,7 +76,7 @@ internal sealed class StereoMix
 /// </summary>
 internal sealed class MixBuffers(int length = 0)
 {
-    private float[] mLeft = new float[length], mRight = new float[length], mCentre = new float[length];
+    private float[] mLeft = new float[length], mRight = new float[length], mCentre = new float[length], mSend = new float[length];
 
     /// <summary>A silent mix of <paramref name="length"/> samples; the one lent before is no longer to be used.</summary>
     public StereoMix Lend(int length)
@@ -75,17 +84,19 @@ internal sealed class MixBuffers(int length = 0)
         if (mLeft.Length < length)
         {
             // The old ones go first, so the peak holds one set.
-            mLeft = mRight = mCentre = [];
+            mLeft = mRight = mCentre = mSend = [];
             mLeft = new float[length];
             mRight = new float[length];
             mCentre = new float[length];
+            mSend = new float[length];
         }
         else
         {
             Array.Clear(mLeft, 0, length);
             Array.Clear(mRight, 0, length);
             Array.Clear(mCentre, 0, length);
+            Array.Clear(mSend, 0, length);
         }
-        return StereoMix.Over(mLeft, mRight, mCentre, length);
+        return StereoMix.Over(mLeft, mRight, mCentre, mSend, length);
     }
 }

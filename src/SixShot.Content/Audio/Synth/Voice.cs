@@ -14,35 +14,40 @@ internal static class Voice
     /// </summary>
     public static void Render(Instrument instrument, double frequency, double seconds, float velocity,
         float[] mix, int start, uint seed) =>
-        Render(instrument, frequency, seconds, velocity, mix, null, 1f, 0f, 0, start, seed);
+        Render(instrument, frequency, seconds, velocity, mix, null, 1f, 0f, 0, null, start, seed);
 
     /// <summary>
     /// Adds one note into a stereo mix, placed by the instrument's pan (an equal-power law that keeps a centred
-    /// note at full level in both channels), with its width as a later copy on the right, and with a spread as
-    /// two detuned copies either side.
+    /// note at full level in both channels), with its width as a later copy on the right, with a spread as
+    /// two detuned copies either side, and what it sends to the room.
     /// </summary>
     public static void Render(Instrument instrument, double frequency, double seconds, float velocity,
         StereoMix mix, int start, uint seed)
     {
         int delay = WidthInSamples(instrument);
+        float[]? send = instrument.Room > 0f ? mix.Send : null;
         if (instrument.Spread == 0f && delay == 0 && instrument.Pan == 0f)
         {
-            Render(instrument, frequency, seconds, velocity, mix.Centre, null, 1f, 0f, 0, start, seed);
+            Render(instrument, frequency, seconds, velocity, mix.Centre, null, 1f, 0f, 0, send, start, seed);
             return;
         }
         if (instrument.Spread == 0f)
         {
             (float left, float right) = PanGains(instrument.Pan);
-            Render(instrument, frequency, seconds, velocity, mix.Left, mix.Right, left, right, delay, start, seed);
+            Render(instrument, frequency, seconds, velocity, mix.Left, mix.Right, left, right, delay, send, start, seed);
             return;
         }
         double detune = Math.Pow(2.0, instrument.Spread / 1200.0);
         const float Half = 0.7071f; // two copies, each at half the power
-        (float l1, float r1) = PanGains(Math.Clamp(instrument.Pan - 0.7f, -1f, 1f));
-        (float l2, float r2) = PanGains(Math.Clamp(instrument.Pan + 0.7f, -1f, 1f));
-        Render(instrument, frequency * detune, seconds, velocity * Half, mix.Left, mix.Right, l1, r1, delay, start, seed);
-        Render(instrument, frequency / detune, seconds, velocity * Half, mix.Left, mix.Right, l2, r2, delay, start, seed ^ 0x5bd1e995u);
+        (float l1, float r1) = PanGains(Math.Clamp(instrument.Pan - SpreadPan, -1f, 1f));
+        (float l2, float r2) = PanGains(Math.Clamp(instrument.Pan + SpreadPan, -1f, 1f));
+        Render(instrument, frequency * detune, seconds, velocity * Half, mix.Left, mix.Right, l1, r1, delay, send, start, seed);
+        Render(instrument, frequency / detune, seconds, velocity * Half, mix.Left, mix.Right, l2, r2, delay, send, start, seed ^ 0x5bd1e995u);
     }
+
+    // How far either side of its place a spread instrument's two copies sit: wide, yet not so far apart that the
+    // moments when the detuned copies beat against each other swing the sides out of phase.
+    private const float SpreadPan = 0.6f;
 
     /// <summary>How much later the right channel hears the instrument than the left.</summary>
     public static int WidthInSamples(Instrument instrument) => (int)MathF.Round(instrument.Width * SynthConstants.SampleRate / 1000f);
@@ -55,7 +60,7 @@ internal static class Voice
     }
 
     private static void Render(Instrument instrument, double frequency, double seconds, float velocity,
-        float[] mix, float[]? right, float leftGain, float rightGain, int rightDelay, int start, uint seed)
+        float[] mix, float[]? right, float leftGain, float rightGain, int rightDelay, float[]? send, int start, uint seed)
     {
         const double Dt = 1.0 / SynthConstants.SampleRate;
         double gate = instrument.GateFor(seconds);
@@ -96,6 +101,12 @@ internal static class Voice
             float nextLevel = LevelAt(instrument, time + count * Dt, gate) * gain;
             float slope = (nextLevel - level) / count;
             Span<float> left = mix.AsSpan(blockStart, count);
+            if (send is not null)
+            {
+                Span<float> wet = send.AsSpan(blockStart, count);
+                float sendLevel = level * instrument.Room, sendSlope = slope * instrument.Room;
+                for (int i = 0; i < wet.Length; i++) wet[i] += samples[i] * (sendLevel + sendSlope * i);
+            }
             if (right is null)
             {
                 for (int i = 0; i < left.Length; i++) left[i] += samples[i] * (level + slope * i);

@@ -5,8 +5,14 @@ namespace SixShot.Content.Scenes;
 /// <summary>Animation tracks for UI elements: a rectangle's anchored y and any graphic's alpha.</summary>
 internal static class UiBinders
 {
+    /// <summary>
+    /// Moves in whole art pixels, as the world's sprites do: a picture that stays on the art grid is drawn into the
+    /// art picture with the world, and a bob reads as pixel art rather than as a smear between pixels.
+    /// </summary>
     public static readonly PropertyBinder AnchoredY = new("anchored y", static target =>
-        target.GetComponent<RectTransform>() is { } rt ? v => rt.AnchoredPosition = rt.AnchoredPosition with { Y = v } : null);
+        target.GetComponent<RectTransform>() is { } rt
+            ? v => rt.AnchoredPosition = rt.AnchoredPosition with { Y = MathF.Round(v / UiKit.Px, MidpointRounding.AwayFromZero) * UiKit.Px }
+            : null);
 
     /// <summary>The alpha of every graphic on the target and under it (a text and its shadow, a picture and its label).</summary>
     public static readonly PropertyBinder Alpha = new("alpha", static target =>

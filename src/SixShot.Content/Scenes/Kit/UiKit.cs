@@ -104,10 +104,11 @@ internal static class UiKit
     public static RectTransform NodeOf(UiText text) => text.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
 
     /// <summary>
-    /// A button with a painted face and a label; the face sinks and the label follows while it is held.
+    /// A button with a painted face and a label; the face sinks and the label follows while it is held. An arrow's
+    /// face is shorter than a capital, so its label rides lower, <paramref name="labelLiftPx"/> art pixels over the middle.
     /// </summary>
     public static UiButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, int widthPx, int heightPx,
-        ButtonStyle style, Action? onClick, float textScale = Large)
+        ButtonStyle style, Action? onClick, float textScale = Large, float labelLiftPx = 1.5f)
     {
         var obj = Node(parent, name, anchor, position, new Vector2(widthPx * Px, heightPx * Px));
         var image = obj.AddComponent<UiImage>();
@@ -116,7 +117,8 @@ internal static class UiKit
         button.PressedSprite = UiPictures.Button(widthPx, heightPx, style, pressed: true);
         button.PressedTint = Color.White;
         if (onClick is not null) button.AddClick(onClick);
-        var text = Text(obj, "Label", label, Center, new Vector2(0f, Px * 1f), new Vector2(widthPx * Px, heightPx * Px),
+        // The capitals centred on the face, which stands a pixel and a half above the middle, over the lip.
+        var text = Text(obj, "Label", label, Center, new Vector2(0f, Px * labelLiftPx), new Vector2(widthPx * Px, heightPx * Px),
             textScale, TextAlignment.MiddleCenter, lineSpacing: 1f);
         obj.AddComponent(new ButtonLabelPress { Label = NodeOf(text), Button = button, Depth = Px * 2f });
         return button;

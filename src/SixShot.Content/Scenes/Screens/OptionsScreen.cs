@@ -63,8 +63,8 @@ internal static class OptionsScreen
                 value = Text(row, "Value", "", Right, new Vector2(-20f, 0f), new Vector2(RowWidthPx * Px - LabelWidth - 40f, RowHeightPx * Px), Small, TextAlignment.MiddleRight, TextColor);
             else
             {
-                var less = Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small);
-                var more = Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small);
+                var less = Button(row, "Less", "<", Right, new Vector2(-ValueAreaRight - ValueAreaWidth - ArrowGap, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small, labelLiftPx: 1f);
+                var more = Button(row, "More", ">", Right, new Vector2(-ArrowRight, 0f), ArrowPx, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small, labelLiftPx: 1f);
                 foreach (var arrow in new[] { less, more })
                 {
                     var arrowLabel = arrow.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!;
@@ -101,6 +101,7 @@ internal static class OptionsScreen
         Row("HUD SIZE", () => menu.StepHudScale(1, wrap: true), d => menu.StepHudScale(d));
         Row("MENU TEXT SIZE", () => menu.StepMenuTextSize(1, wrap: true), d => menu.StepMenuTextSize(d));
         Row("VIBRATION", () => menu.ToggleVibration(), d => menu.ToggleVibration(d));
+        Row("RACE GHOSTS", () => menu.ToggleGhosts(), d => menu.ToggleGhosts(d));
 
         var musicBar = Slider(rows[0], values[0]);
         var effectsBar = Slider(rows[1], values[1]);
@@ -129,13 +130,14 @@ internal static class OptionsScreen
             HudScaleValue = values[18],
             MenuTextSizeValue = values[19],
             VibrationValue = values[20],
+            GhostsValue = values[21],
             SizedTexts = sized.ToArray(),
         });
         FollowThePointer(runtime.Ui, rows[0], musicBar.Track, f => menu.SetMusicAt(f), d => menu.AdjustMusic(d));
         FollowThePointer(runtime.Ui, rows[1], effectsBar.Track, f => menu.SetEffectsAt(f), d => menu.AdjustEffects(d));
 
         OptionsCompactLayout compact = null!;
-        var pageButton = Button(panel, "PageButton", "PAGE", BottomRight, new Vector2(-24f, 14f), 36, 11, ButtonStyle.Secondary, () => compact.OnPageClick(), Large).SceneObject;
+        var pageButton = Button(panel, "PageButton", "PAGE", BottomRight, new Vector2(-24f, 12f), 36, 13, ButtonStyle.Secondary, () => compact.OnPageClick(), Large).SceneObject;
         pageButton.SetActive(false);
         compact = root.AddComponent(new OptionsCompactLayout
         {

@@ -20,6 +20,8 @@ internal static class RecordsScreen
     public const int ListRows = 7;
     private const int ListWidthPx = 180, ChartColumns = 50, ChartPlotPx = 44;
     private const int TabPx = 52, CompactRowPx = 11;
+    /// <summary>The tabs' heights: room for the letters on the face, above its lip, at either text size.</summary>
+    private const int TabHeightPx = 11, CompactTabHeightPx = 13;
 
     public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library, GameSettings settings)
     {
@@ -31,8 +33,8 @@ internal static class RecordsScreen
 
         RecordsMenu menu = null!;
         LibraryPage page = null!;
-        var historyTab = Button(panel, "HistoryTab", "HISTORY", Top, new Vector2(-116f, -76f), TabPx, 9, ButtonStyle.Secondary, () => menu.OnTabClick(false), Small);
-        var libraryTab = Button(panel, "ReplaysTab", "REPLAYS", Top, new Vector2(116f, -76f), TabPx, 9, ButtonStyle.Secondary, () => menu.OnTabClick(true), Small);
+        var historyTab = Button(panel, "HistoryTab", "HISTORY", Top, new Vector2(-116f, -68f), TabPx, TabHeightPx, ButtonStyle.Secondary, () => menu.OnTabClick(false), Small);
+        var libraryTab = Button(panel, "ReplaysTab", "REPLAYS", Top, new Vector2(116f, -68f), TabPx, TabHeightPx, ButtonStyle.Secondary, () => menu.OnTabClick(true), Small);
 
         // The history: a mode at a time.
         var historyView = FullScreen(panel, "History");
@@ -134,16 +136,14 @@ internal static class RecordsScreen
             Pixel = Px,
             HistoryView = historyView,
             Library = page,
-            HistoryTabLabel = historyTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
-            LibraryTabLabel = libraryTab.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
-            TabColor = MutedText,
-            ShownTabColor = TitleText,
+            LitTabs = [TabPlate(historyTab, ButtonStyle.Primary), TabPlate(libraryTab, ButtonStyle.Primary)],
             Settings = settings,
             SizedTexts = TextsUnder(historyView).Concat(TextsUnder(historyTab.SceneObject)).Concat(TextsUnder(libraryTab.SceneObject)).Concat(TextsUnder(back))
                 // the arrows' buttons stay as they are
                 .Where(t => t.Transform.Parent!.Parent?.SceneObject.Name is not ("Less" or "More")).ToArray(),
             CompactScale = Large,
-            Plates = [Plate(modeRow, ModeRowWidthPx, PanelStyle.Plate, PanelStyle.Selected), TabPlate(historyTab), TabPlate(libraryTab)],
+            Plates = [Plate(modeRow, ModeRowWidthPx, PanelStyle.Plate, PanelStyle.Selected), TabPlate(historyTab, ButtonStyle.Secondary), TabPlate(libraryTab, ButtonStyle.Secondary),
+                ButtonPlate(back.GetComponent<UiButton>()!, 40, 11, CompactTabHeightPx)],
         });
 
         // Left and right on a tab switch the view; on a row they turn a page; along the actions they move.
@@ -169,13 +169,16 @@ internal static class RecordsScreen
             new Vector2(widthPx * Px, CompactRowPx * Px), UiPictures.Panel(widthPx, CompactRowPx, style), UiPictures.Panel(widthPx, CompactRowPx, pressed));
     }
 
-    private static CompactPlate TabPlate(UiButton tab)
+    private static CompactPlate TabPlate(UiButton tab, ButtonStyle style) => ButtonPlate(tab, TabPx, TabHeightPx, CompactTabHeightPx, style);
+
+    private static CompactPlate ButtonPlate(UiButton button, int widthPx, int heightPx, int compactHeightPx, ButtonStyle style = ButtonStyle.Secondary)
     {
-        var rect = tab.SceneObject.GetComponent<RectTransform>()!;
-        var image = tab.SceneObject.GetComponent<UiImage>()!;
-        return new CompactPlate(rect, image, tab, rect.SizeDelta, image.Sprite!, tab.PressedSprite,
-            new Vector2(TabPx * Px, CompactRowPx * Px), UiPictures.Button(TabPx, CompactRowPx, ButtonStyle.Secondary, pressed: false),
-            UiPictures.Button(TabPx, CompactRowPx, ButtonStyle.Secondary, pressed: true));
+        var rect = button.SceneObject.GetComponent<RectTransform>()!;
+        var image = button.SceneObject.GetComponent<UiImage>()!;
+        return new CompactPlate(rect, image, button, new Vector2(widthPx * Px, heightPx * Px),
+            UiPictures.Button(widthPx, heightPx, style, pressed: false), UiPictures.Button(widthPx, heightPx, style, pressed: true),
+            new Vector2(widthPx * Px, compactHeightPx * Px), UiPictures.Button(widthPx, compactHeightPx, style, pressed: false),
+            UiPictures.Button(widthPx, compactHeightPx, style, pressed: true));
     }
 
     private static IEnumerable<UiText> TextsUnder(SceneObject node)
@@ -195,8 +198,8 @@ internal static class RecordsScreen
         button.PressedSprite = UiPictures.Panel(widthPx, RowHeightPx, PanelStyle.Selected);
         button.PressedTint = Color.White;
         button.AddClick(click);
-        Button(row, "Less", "<", Left, new Vector2(8f, 0f), 8, 8, ButtonStyle.Secondary, () => adjust(-1), Small);
-        Button(row, "More", ">", Right, new Vector2(-8f, 0f), 8, 8, ButtonStyle.Secondary, () => adjust(1), Small);
+        Button(row, "Less", "<", Left, new Vector2(8f, 0f), 8, RowHeightPx, ButtonStyle.Secondary, () => adjust(-1), Small, labelLiftPx: 1f);
+        Button(row, "More", ">", Right, new Vector2(-8f, 0f), 8, RowHeightPx, ButtonStyle.Secondary, () => adjust(1), Small, labelLiftPx: 1f);
         value = Text(row, "Value", "", Center, Vector2.Zero, new Vector2(360f, RowHeightPx * Px), Small, TextAlignment.MiddleCenter, TextColor);
         return row;
     }

@@ -65,7 +65,7 @@ internal static class ResultScreen
         }
 
         // One row under the rank: TRY AGAIN, WATCH REPLAY (only while a host can play the game back), TITLE.
-        var buttons = Node(root, "Buttons", BottomRight, new Vector2(-48f, 40f), new Vector2(560f, 72f));
+        var buttons = Node(root, "Buttons", BottomRight, new Vector2(-48f, 40f), new Vector2(560f, 17 * Px));
         Button(buttons, "TryButton", "TRY AGAIN", Left, Vector2.Zero, 54, 17, ButtonStyle.Primary, ui.OnTryButtonClick);
         var watch = Button(buttons, "WatchButton", "WATCH REPLAY", Center, new Vector2(44f, 0f), 50, 17, ButtonStyle.Secondary, ui.OnWatchReplayClick, Small * 1.25f);
         Button(buttons, "TitleButton", "TITLE", Right, Vector2.Zero, 32, 17, ButtonStyle.Secondary, ui.OnToTitleClick);

@@ -13,11 +13,17 @@ namespace SixShot.Content.Scenes;
 /// </summary>
 internal static class TitleScreen
 {
-    public const float LogoRestY = -6f;
+    /// <summary>The logo's rest, two art pixels under the top: it bobs up from there in whole art pixels.</summary>
+    public const float LogoRestY = -8f;
     public const float LogoDropY = 360f;
     private const float ColumnX = -16f;
-    private const float SlotStep = 66f;
-    private const int ColumnButtonWidth = 68, ColumnButtonHeight = 15;
+    private const int ColumnButtonWidth = 68;
+    /// <summary>
+    /// The menu column in art pixels from the top of the picture: it starts under START's hint and ends over the
+    /// corner's row, and its buttons and the boss challenge's plate stand on whole art pixels, so they are drawn
+    /// into the art picture and only their labels on the window.
+    /// </summary>
+    public const int ColumnTopPx = 37, ColumnBottomPx = 165, BossPlateHeightPx = 58;
     /// <summary>Column labels a size under the headings, so the longest ("CHARACTERS") keeps a margin in its button.</summary>
     private const float ColumnTextScale = Small * 1.5f;
     /// <summary>Where the poster ends and the menu column begins, in canvas units from the left.</summary>
@@ -41,13 +47,25 @@ internal static class TitleScreen
         var start = Button(poster, "StartButton", "START", Top, new Vector2(ColumnCentreX - PosterWidth / 2f, -12f), ColumnButtonWidth, 18, ButtonStyle.Primary, ui.OnGameStartButtonClick);
         Text(start.SceneObject, "Hint", "Enter: start / U: unlimited\n1-3: boss challenge", Bottom, new Vector2(0f, -54f), new Vector2(ColumnButtonWidth * Px, 44f), Small, TextAlignment.MiddleCenter, TextColor, lineSpacing: 1f);
 
-        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -148f), new Vector2(ColumnButtonWidth * Px, 560f));
-        var teach = ColumnButton(column, "TeachButton", "CONTROLS", 0, ui.OnTeachButtonClick);
-        var detail = ColumnButton(column, "DetailButton", "MODES", 1, ui.OnDetailButtonClick);
-        var collection = ColumnButton(column, "CollectionButton", "CHARACTERS", 2, ui.OnCollectionButtonClick);
-        var close = ColumnButton(column, "CloseButton", "BACK", 2, ui.OnCloseButtonClick);
-        var unlimited = ColumnButton(column, "UnlimitedButton", "UNLIMITED", 3, ui.OnUnlimitModeClick, ButtonStyle.Primary);
-        BuildBossChallenge(unlimited, ui);
+        // The column top to bottom, a slot each (BACK takes CHARACTERS' slot while a panel is open), the boss
+        // challenge under the last slot. A new button is one more line here: the column closes up to hold it.
+        (string Name, string Label, Action OnClick, ButtonStyle Style, int Slot)[] entries =
+        [
+            ("TeachButton", "CONTROLS", ui.OnTeachButtonClick, ButtonStyle.Secondary, 0),
+            ("DetailButton", "MODES", ui.OnDetailButtonClick, ButtonStyle.Secondary, 1),
+            ("CollectionButton", "CHARACTERS", ui.OnCollectionButtonClick, ButtonStyle.Secondary, 2),
+            ("CloseButton", "BACK", ui.OnCloseButtonClick, ButtonStyle.Secondary, 2),
+            ("DailyButton", "DAILY", ui.OnDailyClick, ButtonStyle.Primary, 3),
+            ("UnlimitedButton", "UNLIMITED", ui.OnUnlimitModeClick, ButtonStyle.Primary, 4),
+        ];
+        var slots = ColumnSlots(entries.Max(e => e.Slot) + 1);
+        var column = Node(root, "Menu", TopRight, new Vector2(ColumnX, -ColumnTopPx * Px), new Vector2(ColumnButtonWidth * Px, (ColumnBottomPx - ColumnTopPx) * Px));
+        var made = entries.Select(e => Button(column, e.Name, e.Label, Top, new Vector2(0f, -e.Slot * slots.StepPx * Px), ColumnButtonWidth, slots.HeightPx,
+            e.Style, e.OnClick, ColumnTextScale).SceneObject).ToArray();
+        SceneObject Made(string name) => made[Array.FindIndex(entries, e => e.Name == name)];
+        var (teach, detail, collection, close, unlimited) =
+            (Made("TeachButton"), Made("DetailButton"), Made("CollectionButton"), Made("CloseButton"), Made("UnlimitedButton"));
+        BuildBossChallenge(made[^1], slots.GapPx, ui);
 
         var teachPanel = TeachPanel.Build(root);
         var detailPanel = DetailPanel.Build(root);
@@ -55,20 +73,32 @@ internal static class TitleScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters);
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, Made("DailyButton"));
     }
 
-    private static SceneObject ColumnButton(SceneObject column, string name, string label, int slot, Action onClick,
-        ButtonStyle style = ButtonStyle.Secondary) =>
-        Button(column, name, label, Top, new Vector2(0f, -slot * SlotStep), ColumnButtonWidth, ColumnButtonHeight, style, onClick, ColumnTextScale).SceneObject;
+    /// <summary>
+    /// The column's slots for <paramref name="slots"/> buttons over the boss plate, in whole art pixels: the tallest
+    /// buttons (15, then 14, then 13) whose gaps of at least a pixel still fit the column.
+    /// </summary>
+    public static (int HeightPx, int StepPx, int GapPx) ColumnSlots(int slots)
+    {
+        int room = ColumnBottomPx - ColumnTopPx - BossPlateHeightPx;
+        for (int height = 15; height > 13; height--)
+        {
+            int gap = Math.Min(2, (room - slots * height) / slots);
+            if (gap >= 1) return (height, height + gap, gap);
+        }
+        int least = Math.Max(0, (room - slots * 13) / slots);
+        return (13, 13 + least, least);
+    }
 
     // The boss buttons hang under the Unlimited button, so they come and go with the other extra mode.
-    private static void BuildBossChallenge(SceneObject unlimited, GameUI ui)
+    private static void BuildBossChallenge(SceneObject unlimited, int gapPx, GameUI ui)
     {
-        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -248f), ColumnButtonWidth, 60, PanelStyle.Plate, blocking: false);
-        Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -20f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
-        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -52f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest, ColumnTextScale);
-        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -112f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest, ColumnTextScale);
-        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -172f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest, ColumnTextScale);
+        var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -(gapPx + BossPlateHeightPx) * Px), ColumnButtonWidth, BossPlateHeightPx, PanelStyle.Plate, blocking: false);
+        Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -16f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
+        Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -44f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest, ColumnTextScale);
+        Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -104f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest, ColumnTextScale);
+        Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -164f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest, ColumnTextScale);
     }
 }

@@ -1,0 +1,63 @@
+using SixShot.Engine;
+
+namespace SixShot.Game;
+
+/// <summary>
+/// Gives the player's games their ghosts: a game begun on a chosen stream (a race, a day's run) gets the ghost of the
+/// replay <c>find</c> names for that stream and mode (the player's best on the shelf), whose game begins after the
+/// player's frame that began play; then the ghost moves a frame after each of the player's frames in which the world
+/// moved in play (not while paused, held by a hit-stop or after the hero's fall), and goes with the results or the
+/// title. Told everything between the player's frames, so nothing of it runs while the player's game does.
+/// </summary>
+public sealed class GhostRace
+{
+    private readonly GameManager mManager;
+    private readonly Func<bool> mWanted;
+    private readonly Func<GameStream, RecordMode, ReplayRecording?> mFind;
+    private readonly Func<ReplayRecording, GhostRun> mBuild;
+    private bool mPlayBegan;
+
+    public GhostRace(GameManager manager, Func<bool> wanted, Func<GameStream, RecordMode, ReplayRecording?> find, Func<ReplayRecording, GhostRun> build)
+    {
+        mManager = manager;
+        mWanted = wanted;
+        mFind = find;
+        mBuild = build;
+        // Said inside the player's frame: the ghost starts after it.
+        manager.PlayBegan += () => mPlayBegan = true;
+    }
+
+    /// <summary>The ghost racing the player's game, while there is one.</summary>
+    public GhostRun? Ghost { get; private set; }
+
+    /// <summary>After each of the player's frames: whether its world moved, and whether play was under way as it began.</summary>
+    public void AfterPlayerFrame(bool worldMoved, bool wasInPlay)
+    {
+        if (mPlayBegan)
+        {
+            mPlayBegan = false;
+            Start();
+            return;
+        }
+        if (Ghost is not { } ghost) return;
+        var state = mManager.GetGameState();
+        if (state is GameManager.GameState.Title or GameManager.GameState.Result) End();
+        else if (worldMoved && wasInPlay && !ghost.Gone) ghost.Step();
+    }
+
+    private void Start()
+    {
+        End();
+        if (mManager.ChosenStream is not { } stream || !mWanted()) return;
+        if (mFind(stream, RecordModes.Of(mManager.GetGameMode(), mManager.CurrentBoss)) is not { } replay) return;
+        Ghost = mBuild(replay);
+        Ghost.Begin();
+    }
+
+    /// <summary>The ghost goes (the results, the title, the window closing).</summary>
+    public void End()
+    {
+        Ghost?.End();
+        Ghost = null;
+    }
+}
