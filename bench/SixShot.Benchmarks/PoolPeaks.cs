@@ -129,7 +129,7 @@ internal static class PoolPeaks
         for (int i = 0; i < byState.Length; i++)
             if (framesByState[i] > 0) Console.WriteLine($"{(GameManager.GameState)i}: {framesByState[i]} frames, {byState[i]} B in all");
         if (ghosts is not null)
-            Console.WriteLine($"ghosts built: {ghostBuilds} (frames that began a race, {ghostBuildBytes} B in all after the first 100 s), "
+            Console.WriteLine($"races begun with a ghost: {ghostBuilds} (their first frames, {ghostBuildBytes} B in all after the first 100 s), "
                 + $"{ghostBuildTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, ghostBuilds):0.0} ms each on average");
         return 0;
     }

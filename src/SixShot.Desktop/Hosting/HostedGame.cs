@@ -357,7 +357,7 @@ internal sealed class HostedGame
     {
         if (Crashed) return;
         using (mFirst.MakeCurrent()) mScene.Recording?.Finish();
-        mRace?.End();
+        mRace?.Close();
         mFirst.Quit();
     }
 

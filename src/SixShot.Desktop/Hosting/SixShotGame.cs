@@ -279,9 +279,10 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
-        mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        long presented = Stopwatch.GetTimestamp() - mPresentStart;
+        mStats.AddFrame(mDrawTicks, presented);
         mReport?.Presented(mStats.FramesDrawn);
-        mPacing?.Presented(mUpdateTicks + mDrawTicks);
+        mPacing?.Presented(mUpdateTicks + mDrawTicks, presented);
         mUpdateTicks = 0;
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;

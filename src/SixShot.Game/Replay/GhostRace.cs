@@ -16,6 +16,8 @@ public sealed class GhostRace
     private readonly Func<GameStream, RecordMode, ReplayRecording?> mFind;
     private readonly Func<ReplayRecording, GhostRun> mBuild;
     private bool mPlayBegan;
+    // The last race's ghost, kept between races: the next of the same controls replays in it.
+    private GhostRun? mParked;
 
     public GhostRace(GameManager manager, Func<bool> wanted, Func<GameStream, RecordMode, ReplayRecording?> find, Func<ReplayRecording, GhostRun> build)
     {
@@ -50,14 +52,28 @@ public sealed class GhostRace
         End();
         if (mManager.ChosenStream is not { } stream || !mWanted()) return;
         if (mFind(stream, RecordModes.Of(mManager.GetGameMode(), mManager.CurrentBoss)) is not { } replay) return;
-        Ghost = mBuild(replay);
+        if (mParked is { } parked && parked.TryReplay(replay)) Ghost = parked;
+        else
+        {
+            mParked?.End();
+            Ghost = mBuild(replay);
+        }
+        mParked = null;
         Ghost.Begin();
     }
 
-    /// <summary>The ghost goes (the results, the title, the window closing).</summary>
+    /// <summary>The ghost goes (the results, the title): its runtime waits for the next race.</summary>
     public void End()
     {
-        Ghost?.End();
+        if (Ghost is not null) mParked = Ghost;
         Ghost = null;
+    }
+
+    /// <summary>The window closes: nothing waits.</summary>
+    public void Close()
+    {
+        End();
+        mParked?.End();
+        mParked = null;
     }
 }

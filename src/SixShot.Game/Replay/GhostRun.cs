@@ -18,7 +18,7 @@ public sealed class GhostRun
     public static readonly Color Tint = new(0.55f, 0.85f, 1f, 0.55f);
 
     private readonly Runtime mRuntime;
-    private readonly ReplayPlayback mPlayback;
+    private ReplayPlayback mPlayback;
     private readonly List<SpriteRenderer> mHero = new(2);
     private int mFade = FadeFrames;
 
@@ -57,12 +57,14 @@ public sealed class GhostRun
         var runtime = new Runtime(options);
         buildScene(runtime);
         using (runtime.MakeCurrent())
-        {
-            // Stocking waits for a few frames of the title (which a window needs to come up), then goes as far as asked.
             for (int i = 0; i < PoolStocking.FirstFrame; i++) runtime.Step(FrameSeconds);
-            for (int i = 0; i < 100_000 && PoolStocking.ContinueStocking(int.MaxValue); i++) { }
+        var ghost = new GhostRun(runtime, null!);
+        using (runtime.MakeCurrent())
+        {
+            ghost.Stock();
+            ghost.mPlayback = new ReplayPlayback(runtime, replay);
         }
-        return new GhostRun(runtime, new ReplayPlayback(runtime, replay));
+        return ghost;
     }
 
     /// <summary>The fixed frame every game steps by.</summary>
@@ -94,6 +96,50 @@ public sealed class GhostRun
             return;
         }
         if (mFade > 0) mFade--;
+    }
+
+    /// <summary>
+    /// Sends the ghost's game back to its title and readies it to replay <paramref name="next"/> from its next frame: a
+    /// runtime that has played a game once has grown what a first game grows (lists, text buffers, tweens), so its later
+    /// games allocate nothing, as the player's do. False (and nothing done) when <paramref name="next"/> was played with
+    /// other controls or speed, which the scene read as it was built: that one needs a ghost of its own.
+    /// </summary>
+    public bool TryReplay(ReplayRecording next)
+    {
+        var was = mPlayback.Recording;
+        if (was.TouchControls != next.TouchControls || was.GameSpeed != next.GameSpeed
+            || !(was.BoundKeys ?? []).AsSpan().SequenceEqual(next.BoundKeys ?? [])) return false;
+        using (mRuntime.MakeCurrent())
+        {
+            mPlayback.Detach();
+            var manager = mRuntime.Scene.FindObjectOfType<GameManager>()!;
+            var state = manager.GetGameState();
+            if (state != GameManager.GameState.Title)
+            {
+                // As QUIT TO TITLE leaves a game under way; the results have cleared the arena already.
+                if (state != GameManager.GameState.Result)
+                {
+                    manager.AbandonPlay();
+                    var menus = new List<PauseMenu>();
+                    mRuntime.Scene.FindObjectsOfType(menus, includeInactive: true);
+                    foreach (var pause in menus)
+                        if (pause.IsOpen) pause.OnResumeClick();
+                    ObjectPoolSystem.ClearAll();
+                }
+                manager.GameTitle();
+            }
+            Stock();
+            mPlayback = new ReplayPlayback(mRuntime, next);
+        }
+        mHero.Clear();
+        mFade = FadeFrames;
+        return true;
+    }
+
+    // Up to every stock: stocking waits for the first few frames (a window's coming up), then goes as far as asked.
+    private void Stock()
+    {
+        for (int i = 0; i < 100_000 && PoolStocking.ContinueStocking(int.MaxValue); i++) { }
     }
 
     /// <summary>The player's game is over or was left: the ghost lets go of its runtime.</summary>

@@ -65,6 +65,8 @@ public sealed class ReplayPlayback
         {
             if (mManager.GetGameState() != GameManager.GameState.Title) return;
             mManager.GamesBegun = mRecording.GameIndex;
+            // Its own stream whatever the runtime's seed: a ghost's runtime replays one race after another.
+            mManager.PlayNextOn(new GameStream(mRecording.Seed, mRecording.GameIndex));
             mStartFrame = runtime.Time.FrameCount;
             mManager.GameStart(mRecording.Mode, mRecording.Boss);
             mChart.Begin();

@@ -34,7 +34,17 @@ public sealed class LibraryPage : Component
     public LibraryEntry? Selected => mSelected >= 0 && mSelected < Library.Entries.Count ? Library.Entries[mSelected] : null;
     public int Top => mTop;
 
-    protected override void OnCreate() => Focus.FocusMoved += OnFocusMoved;
+    /// <summary>In a 1× window the rows say less, in the large letters.</summary>
+    public CompactText? Compact { get; init; }
+
+    protected override void OnCreate()
+    {
+        Focus.FocusMoved += OnFocusMoved;
+        if (Compact is not null) Compact.Changed += () =>
+        {
+            if (Root.ActiveInHierarchy) Redraw();
+        };
+    }
 
     /// <summary>Reads the shelf again and shows it from the top.</summary>
     public void Open()
@@ -135,7 +145,8 @@ public sealed class LibraryPage : Component
         if (Selected is not { } entry) return;
         AudioManager.Instance.PlayEffect(EffectSound.Button);
         var (written, problem) = Library.Export(entry);
-        Notice.SetText(problem ?? "EXPORTED AS " + System.IO.Path.GetFileName(written!).ToUpperInvariant());
+        // The file's name is longer than a 1× window's line of the large letters.
+        Notice.SetText(problem ?? (Compact is { IsCompact: true } ? "EXPORTED INTO THE EXPORTS FOLDER" : "EXPORTED AS " + System.IO.Path.GetFileName(written!).ToUpperInvariant()));
     }
 
     private void OnFocusMoved(SceneObject target)
@@ -178,11 +189,27 @@ public sealed class LibraryPage : Component
         {
             int e = mTop + i;
             Rows[i].SetActive(e < entries.Count);
-            if (e < entries.Count) RowTexts[i].SetText(RowText(entries[e]));
+            if (e < entries.Count) RowTexts[i].SetText(Compact is { IsCompact: true } ? CompactRowText(entries[e]) : RowText(entries[e]));
         }
         var selected = Selected;
         KeepLabel.SetText(selected is { Name.Kept: true } ? "UNKEEP" : "KEEP");
         Chart.Show(selected?.Summary?.Chart);
+    }
+
+    /// <summary>"01-04 19:05 NORMAL S 44", with a "+" for a kept one: the chart beside it gives the time.</summary>
+    public static string CompactRowText(LibraryEntry entry)
+    {
+        var n = entry.Name;
+        var text = new CharWriter(stackalloc char[RecordsText.MaxLine]);
+        text.Append(n.UtcTime.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
+        text.Append(' ');
+        text.Append(RecordModes.Title(n.Mode));
+        text.Append(' ');
+        text.Append(n.Rank >= 0 ? RecordsText.RankChar(n.Rank) : '-');
+        text.Append(' ');
+        text.Append(n.Kills);
+        if (n.Kept) text.Append('+');
+        return text.ToString();
     }
 
     /// <summary>"2027-01-04 19:05  NORMAL  S  44  2:23  80%  KEPT".</summary>

@@ -36,18 +36,10 @@ public sealed class RecordsMenu : Component
     /// <summary>HISTORY's and REPLAYS' faces when their view is the one shown (the plain faces are among <see cref="Plates"/>).</summary>
     public CompactPlate[] LitTabs { get; init; } = [];
 
-    /// <summary>The window's scale decides the text size: at 1× (320 × 180 real pixels) the small text is half a pixel a stroke.</summary>
-    public GameSettings? Settings { get; init; }
-    /// <summary>The history view's words (shadows included) and the tabs', drawn one real pixel a font pixel in a 1× window.</summary>
-    public UiText[] SizedTexts { get; init; } = [];
-    /// <summary>The text size that is one real pixel a font pixel in a 1× window.</summary>
-    public float CompactScale { get; init; } = 4f;
-    /// <summary>Plates that grow taller for the larger text, each with its pictures painted for both heights.</summary>
-    public CompactPlate[] Plates { get; init; } = [];
-
-    private float[]? mRegularScales;
-    private Vector2[]? mRegularBoxes;
-    private bool? mCompact;
+    /// <summary>The screen's words at one real pixel a font pixel in a 1× window.</summary>
+    public CompactText Compact { get; init; } = null!;
+    /// <summary>HISTORY's and REPLAYS' plain faces (among <see cref="CompactText.Plates"/>).</summary>
+    public CompactPlate[] Tabs { get; init; } = [];
 
     private Action? mOnClose;
 
@@ -66,6 +58,11 @@ public sealed class RecordsMenu : Component
             if (IsOpen && !ShowingLibrary) Refresh();
         };
         Library.RaceHandler = Race;
+        Compact.Changed += () =>
+        {
+            PaintTabs();
+            if (IsOpen && !ShowingLibrary) Refresh();
+        };
     }
 
     /// <summary>Leaves the screen for a new game on <paramref name="run"/>'s stream and mode: the same draws, so the same input plays the same game.</summary>
@@ -127,43 +124,13 @@ public sealed class RecordsMenu : Component
     }
 
     /// <summary>True while the history is laid out for a 1× window: the larger text and shorter totals.</summary>
-    public bool IsCompact => mCompact == true;
-
-    protected override void OnUpdate(float deltaTime)
-    {
-        bool compact = Settings is { WindowScale: 1, Fullscreen: false };
-        if (compact == mCompact) return;
-        Size(compact);
-        if (IsOpen && !ShowingLibrary) Refresh();
-    }
-
-    private void Size(bool compact)
-    {
-        mCompact = compact;
-        mRegularScales ??= SizedTexts.Select(t => t.Scale).ToArray();
-        // Each text's box (and its shadow's, beside it) grows to hold a line of the larger letters.
-        var boxes = SizedTexts.Select(t => t.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).ToArray();
-        mRegularBoxes ??= boxes.Select(b => b.SizeDelta).ToArray();
-        float line = PixelFont.LineHeight * CompactScale;
-        for (int i = 0; i < SizedTexts.Length; i++)
-        {
-            SizedTexts[i].Scale = compact ? MathF.Max(CompactScale, mRegularScales[i]) : mRegularScales[i];
-            boxes[i].SizeDelta = compact ? mRegularBoxes[i] with { Y = MathF.Max(mRegularBoxes[i].Y, line) } : mRegularBoxes[i];
-        }
-        foreach (var plate in Plates) plate.Show(compact);
-        PaintTabs();
-    }
+    public bool IsCompact => Compact.IsCompact;
 
     // The shown view's tab lit, the other plain, each at the height the text size wants.
     private void PaintTabs()
     {
         for (int i = 0; i < LitTabs.Length; i++)
-        {
-            var lit = LitTabs[i];
-            bool shown = (i == 1) == ShowingLibrary;
-            if (shown) lit.Show(IsCompact);
-            else Array.Find(Plates, p => p.Image == lit.Image)?.Show(IsCompact);
-        }
+            (((i == 1) == ShowingLibrary) ? LitTabs[i] : Tabs[i]).Show(IsCompact);
     }
 
     public void Refresh()
@@ -223,17 +190,5 @@ public sealed class RecordsMenu : Component
         string accuracy = page.Accuracy is { } a ? $"{(int)Math.Round(a * 100)}%" : "-";
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"GAMES {page.Games}   PLAY TIME {ModeHistory.PlayTimeText(page.PlayFrames)}   KILLS {page.Kills}   ACCURACY {accuracy}");
-    }
-}
-
-/// <summary>A plate or button of the RECORDS screen at its regular and its 1× window height, with a picture for each.</summary>
-public sealed record CompactPlate(RectTransform Rect, UiImage Image, UiButton Button, Vector2 RegularSize, Sprite Regular, Sprite? RegularPressed,
-    Vector2 CompactSize, Sprite Compact, Sprite? CompactPressed)
-{
-    public void Show(bool compact)
-    {
-        Rect.SizeDelta = compact ? CompactSize : RegularSize;
-        Image.Sprite = compact ? Compact : Regular;
-        Button.PressedSprite = compact ? CompactPressed : RegularPressed;
     }
 }

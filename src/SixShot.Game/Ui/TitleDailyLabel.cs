@@ -17,13 +17,24 @@ public sealed class TitleDailyLabel : Component
 
     public DailyRun Daily { get; init; } = null!;
     public UiText Label { get; init; } = null!;
+    /// <summary>In a 1× window the large letters leave room for one word: "DAILY" or "PRACTICE".</summary>
+    public CompactText? Compact { get; init; }
+    public const string CompactPracticeText = "PRACTICE";
 
     private float mSinceLook;
     private DateOnly? mShownDay;
     private bool mShownLeft;
     private bool mShownOnce;
 
-    protected override void OnCreate() => Label.MakeRoom(LongestLine);
+    protected override void OnCreate()
+    {
+        Label.MakeRoom(LongestLine);
+        if (Compact is not null) Compact.Changed += () =>
+        {
+            mShownOnce = false;
+            Look();
+        };
+    }
 
     protected override void OnEnabled() => Look();
 
@@ -47,7 +58,12 @@ public sealed class TitleDailyLabel : Component
         }
         if (!left)
         {
-            Label.SetText(PracticeText);
+            Label.SetText(Compact is { IsCompact: true } ? CompactPracticeText : PracticeText);
+            return;
+        }
+        if (Compact is { IsCompact: true })
+        {
+            Label.SetText(Word);
             return;
         }
         var text = new CharWriter(stackalloc char[PracticeText.Length]);

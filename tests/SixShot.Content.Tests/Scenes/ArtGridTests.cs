@@ -56,15 +56,19 @@ public class ArtGridTests : SceneRig
     }
 
     [Theory]
-    [InlineData(4)] // CONTROLS, MODES, CHARACTERS, UNLIMITED
-    [InlineData(5)] // and one more
-    public void The_menu_column_holds_its_buttons_and_one_more(int slots)
+    [InlineData(4, false)] // CONTROLS, MODES, CHARACTERS, UNLIMITED
+    [InlineData(5, false)] // and DAILY
+    [InlineData(4, true)] // in a 1x window
+    [InlineData(5, true)]
+    public void The_menu_column_holds_its_buttons_over_the_boss_plate(int slots, bool compact)
     {
-        var (height, step, gap) = TitleScreen.ColumnSlots(slots);
+        var (height, step, gap) = TitleScreen.ColumnSlots(slots, compact);
         Assert.Equal(height + gap, step);
         Assert.True(gap >= 1, $"{slots} slots: {gap} px between buttons");
         Assert.True(height >= 13, $"{slots} slots: buttons {height} px tall");
-        int bottom = TitleScreen.ColumnTopPx + (slots - 1) * step + height + gap + TitleScreen.BossPlateHeightPx;
-        Assert.True(bottom <= TitleScreen.ColumnBottomPx, $"{slots} slots end at {bottom} px, the column at {TitleScreen.ColumnBottomPx}");
+        int top = compact ? TitleScreen.CompactColumnTopPx : TitleScreen.ColumnTopPx;
+        int bottom = top + (slots - 1) * step + height + gap + (compact ? TitleScreen.CompactBossPlateHeightPx : TitleScreen.BossPlateHeightPx);
+        int end = compact ? TitleScreen.CompactColumnBottomPx : TitleScreen.ColumnBottomPx;
+        Assert.True(bottom <= end, $"{slots} slots end at {bottom} px, the column at {end}");
     }
 }

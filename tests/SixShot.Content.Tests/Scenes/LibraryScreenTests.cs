@@ -112,6 +112,37 @@ public sealed class LibraryScreenTests : IDisposable
         Assert.Empty(TextFit.Problems(Records.Root));
     }
 
+    /// <summary>
+    /// The library at every window scale with the longest row there can be (a kept Unlimited run of 99,999 kills):
+    /// its words fit their rows and buttons and read, a font pixel at least a real pixel, its notices too.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_library_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        File.WriteAllText(Path.Combine(Shelf, ShelfName.Of(sStart.AddHours(1), RecordMode.Unlimited, 4, 99_999, kept: true)), "replay");
+        mParts.Desktop.Settings.SetWindowScale(windowScale);
+        mRunner.Step();
+        OpenLibrary();
+        Assert.Equal(windowScale == 1, Records.IsCompact);
+        var problems = new List<string>();
+        void Look(string what)
+        {
+            mRunner.Step(2);
+            problems.AddRange(TextFit.Problems(Records.Root).Concat(TextFit.Unreadable(Records.Root, windowScale)).Select(p => $"{what}: {p}"));
+        }
+        Look("the list");
+        Click(View.Find("KeepButton")!);
+        Look("unkept");
+        Click(View.Find("ExportButton")!);
+        Look("exported");
+        Click(View.Find("WatchButton")!);
+        Look("watch without a host");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     public static TheoryData<string> Devices => new() { "keys", "pad", "mouse" };
 
     [Theory]

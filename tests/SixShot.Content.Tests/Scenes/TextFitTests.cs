@@ -78,6 +78,25 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The title's menu at every window scale: its words fit their buttons and read (one real pixel a font pixel at 1×).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_title_menu_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Look($"title menu at {windowScale}x");
+        foreach (var part in new[] { "Menu", "DesktopMenu", "Poster/StartButton" })
+            AssertReadable(Find(Ui.mTitleUI, part), windowScale);
+        // the column and the corner stay on whole art pixels and inside the picture, the corner under the boss plate
+        var corner = UiLayout.RectOf(Find(Ui.mTitleUI, "DesktopMenu"));
+        var plate = UiLayout.RectOf(Find(Ui.mTitleUI, "Menu/UnlimitedButton/BossChallenge"));
+        Assert.True(corner.YMax < plate.Y && corner.Y >= 0f, $"corner {corner.Y}..{corner.YMax}, boss plate from {plate.Y}");
+        AssertAllFit();
+    }
+
     /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
     [Theory]
     [MemberData(nameof(Devices))]
@@ -107,6 +126,7 @@ public class TextFitTests : SceneRig
         {
             Parts.Desktop.HistoryPage.ShowMode(mode);
             Look("records at 1x " + mode);
+            AssertReadable(Parts.Desktop.HistoryPage.Root, 1);
         }
         AssertAllFit();
     }
@@ -162,21 +182,39 @@ public class TextFitTests : SceneRig
     private void AssertReadable(SceneObject root, int windowScale)
     {
         Step(2);
-        var texts = new List<UiText>();
-        root.GetComponentsInChildren(texts);
-        foreach (var t in texts)
-        {
-            if (!t.SceneObject.ActiveInHierarchy || t.Text.Length == 0 || Hidden(t.SceneObject)) continue;
-            float realPixelsPerFontPixel = t.Scale * windowScale / Canvas.DefaultNativeScale;
-            Assert.True(realPixelsPerFontPixel >= 1f, $"\"{t.Text}\" at {windowScale}x: {realPixelsPerFontPixel} real pixels a font pixel");
-        }
+        var unreadable = TextFit.Unreadable(root, windowScale);
+        Assert.True(unreadable.Count == 0, string.Join("\n", unreadable));
     }
 
-    private static bool Hidden(SceneObject obj)
+    [Fact]
+    public void The_daily_on_the_title_and_its_results_at_their_longest()
     {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<UiVisibility>() is { Hidden: true }) return true;
-        return false;
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        var today = DateOnly.FromDateTime(Now);
+        // Ninety-eight earlier days, the best of them an S with the most kills, and as many practice games today.
+        for (int i = 98; i >= 1; i--)
+            Parts.Desktop.History.Add(new RunSummary { Replay = $"day-{i}", UtcTime = Now.AddDays(-i), Mode = RecordMode.Normal, Rank = 4, Kills = 99999, Daily = new DailyAttempt(today.AddDays(-i), 0) });
+        for (int i = 0; i < 98; i++)
+            Parts.Desktop.History.Add(new RunSummary { Replay = $"practice-{i}", UtcTime = Now.AddSeconds(-i), Mode = RecordMode.Normal, Daily = new DailyAttempt(today, i == 0 ? 0 : i) });
+        Runtime.Preferences.SetInt(DailyRun.CountedDayKey, today.DayNumber);
+        ShowMenu();
+        Assert.Equal("DAILY PRACTICE", Find(Ui.mTitleUI, "Menu/DailyButton/Label/Text").GetComponent<UiText>()!.Text);
+        Look("title, daily practice");
+
+        Assert.True(Manager.DailyStart());
+        Step();
+        Assert.Equal(new DailyAttempt(today, 98), Manager.CurrentDaily);
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Ui.SetResult(99999, 99999, 99999, 99999, 0);
+        Ui.SkipResult();
+        Step();
+        var plate = Find(Ui.mResultUI, "Rank/Daily/Plate");
+        Assert.True(plate.ActiveInHierarchy);
+        Assert.Equal(("PRACTICE 98", "S 99999", "99/99"), (Find(plate, "Attempt/Text").GetComponent<UiText>()!.Text,
+            Find(plate, "BEST/Text").GetComponent<UiText>()!.Text, Find(plate, "PLACE/Text").GetComponent<UiText>()!.Text));
+        Look("daily results");
+        AssertAllFit();
     }
 
     [Theory]

@@ -86,6 +86,31 @@ public static class TextFit
         }
     }
 
+    /// <summary>
+    /// The shown texts under <paramref name="root"/> whose font pixel is under one real pixel in a window of
+    /// <paramref name="windowScale"/> (a 1× window is 320 × 180 real pixels for the 1280 × 720 canvas).
+    /// </summary>
+    public static List<string> Unreadable(SceneObject root, int windowScale)
+    {
+        var texts = new List<UiText>();
+        root.GetComponentsInChildren(texts);
+        var problems = new List<string>();
+        foreach (var t in texts)
+        {
+            if (!t.SceneObject.ActiveInHierarchy || t.Text.Length == 0 || t.Color.A * t.Opacity <= 0f || Hidden(t.SceneObject)) continue;
+            float realPixelsPerFontPixel = t.Scale * windowScale / Canvas.DefaultNativeScale;
+            if (realPixelsPerFontPixel < 1f) problems.Add($"{PathOf(t.SceneObject)} \"{t.Text}\" at {windowScale}x: {realPixelsPerFontPixel} real pixels a font pixel");
+        }
+        return problems;
+    }
+
+    private static bool Hidden(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UiVisibility>() is { Hidden: true }) return true;
+        return false;
+    }
+
     private static bool Inside(float x0, float y0, float x1, float y1, UiRect r) =>
         x0 >= r.X - Slack && x1 <= r.XMax + Slack && y0 >= r.Y - Slack && y1 <= r.YMax + Slack;
 

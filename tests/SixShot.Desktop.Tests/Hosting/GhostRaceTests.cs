@@ -177,4 +177,46 @@ public sealed class GhostRaceTests : IDisposable
         Assert.All(ahead.Ghost.Skip(fall), g => Assert.Equal(ahead.Ghost[fall].Played, g.Played));
         Assert.False(ahead.GhostAtResults);
     }
+
+    [Fact]
+    public void A_race_restarted_replays_its_ghost_again_in_the_same_runtime_from_the_start()
+    {
+        var recorded = Record(bot: true, frames: 1500);
+        string prefs = Path.Combine(mDir, "restart.json");
+        File.WriteAllText(prefs, "{\"FirstPlay\":1,\"TitleDemo\":0}");
+        var options = new HostOptions { Seed = 99, PrefsPath = prefs, Mute = true, Autoplay = true, Mode = PlayMode.Unlimited, Race = recorded.Replay };
+        PreparedStart? prepared = null;
+        OnWindowThread(() => prepared = StartupPreparation.Prepare(options, audio: null, new MemoryLog()));
+        OnWindowThread(() =>
+        {
+            var host = new HostedGame(prepared!.Runtime, prepared.Scene, options, () => null);
+            var live = host.Live!;
+            PauseMenu pause;
+            using (live.MakeCurrent())
+            {
+                var menus = new List<PauseMenu>();
+                live.Scene.FindObjectsOfType(menus, includeInactive: true);
+                pause = menus.Single();
+            }
+            while (host.Ghost is not { PlayedFrames: >= 700 }) host.StepPlayer();
+            var first = host.Ghost.Runtime;
+            // RESTART from the pause menu, as its button does: the same game again, and its ghost from its frame 0.
+            live.Post(_ => pause.Restart());
+            // A hit-stop may hold the frame that takes it.
+            for (int i = 0; i < 20 && host.Ghost!.PlayedFrames >= 700; i++) host.StepPlayer();
+            var ghost = host.Ghost!;
+            Assert.Same(first, ghost.Runtime);
+            Assert.Equal(1, ghost.PlayedFrames);
+            int checkedFrames = 0;
+            while (ghost.PlayedFrames < 1200)
+            {
+                host.StepPlayer();
+                Assert.Same(ghost, host.Ghost);
+                if (ghost.PlayedFrames % 97 != 0) continue;
+                Assert.Equal(recorded.Hero[ghost.PlayedFrames], ghost.Hero[0].Transform.Position);
+                checkedFrames++;
+            }
+            Assert.True(checkedFrames > 10);
+        });
+    }
 }

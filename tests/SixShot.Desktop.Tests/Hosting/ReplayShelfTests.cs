@@ -71,6 +71,28 @@ public sealed class ReplayShelfTests : IDisposable
     }
 
     [Fact]
+    public void A_days_game_is_kept_from_the_start_and_its_run_keeps_the_day_and_attempt()
+    {
+        var history = new RunHistory(Path.Combine(mDir, RunHistory.FileName), new MemoryLog());
+        var shelf = new ReplayShelf(Path.Combine(mDir, ReplayShelf.FolderName), new MemoryLog(), history);
+        var start = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+        var day = new DateOnly(2027, 1, 4);
+        var counted = Game(GameManager.GameMode.Normal, GameManager.RankD, 3);
+        counted.Daily = new DailyAttempt(day, 0);
+        var practice = Game(GameManager.GameMode.Normal, -1, 1);
+        practice.Daily = new DailyAttempt(day, 2);
+        string countedFile = shelf.Save(counted, start)!;
+        string practiceFile = shelf.Save(practice, start.AddMinutes(1))!;
+        // Two dozen better games since: a plain D with 3 kills would have gone.
+        for (int i = 0; i < 25; i++) shelf.Save(Game(GameManager.GameMode.Normal, GameManager.RankB, 40 + i), start.AddMinutes(10 + i));
+
+        Assert.All(new[] { countedFile, practiceFile }, f => Assert.True(ShelfName.TryParse(f)!.Value.Kept && File.Exists(f), f));
+        var runs = new RunHistory(history.Path, new MemoryLog()).Runs;
+        Assert.Equal([new DailyAttempt(day, 0), new DailyAttempt(day, 2)], runs.Where(r => r.Daily is not null).Select(r => r.Daily));
+        Assert.Equal(25, runs.Count(r => r.Daily is null));
+    }
+
+    [Fact]
     public void A_shelf_that_cannot_be_written_warns_once_and_plays_on()
     {
         File.WriteAllText(mDir, "a file where the folder should be");

@@ -22,6 +22,8 @@ internal static class RecordsScreen
     private const int TabPx = 52, CompactRowPx = 11;
     /// <summary>The tabs' heights: room for the letters on the face, above its lip, at either text size.</summary>
     private const int TabHeightPx = 11, CompactTabHeightPx = 13;
+    /// <summary>The library's actions in a 1× window: wide enough for UNKEEP in the large letters.</summary>
+    private const int CompactActionPx = 40;
 
     public static RecordsMenu Build(SceneObject canvas, RunHistory history, ReplayLibrary library, GameSettings settings)
     {
@@ -86,7 +88,8 @@ internal static class RecordsScreen
         }
         var listEmpty = Text(libraryView, "Empty", "NO REPLAYS ON THE SHELF YET", TopLeft, new Vector2(listLeft, ViewTop - 80f), new Vector2(ListWidthPx * Px, 40f), Small, TextAlignment.MiddleCenter, MutedText);
         float chartLeft = listLeft + (ListWidthPx + 8) * Px;
-        var chart = RunChartPanel.Build(libraryView, "Chart", TopLeft, new Vector2(chartLeft, ViewTop - 4f), ChartColumns, ChartPlotPx);
+        var compact = new CompactParts();
+        var chart = RunChartPanel.Build(libraryView, "Chart", TopLeft, new Vector2(chartLeft, ViewTop - 4f), ChartColumns, ChartPlotPx, compact: compact);
         float actionsTop = ViewTop - 44f - ListRows * (RowHeightPx + 1) * Px - 8f;
         var watch = Button(libraryView, "WatchButton", "WATCH", TopLeft, new Vector2(listLeft, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnWatchClick(), Small).SceneObject;
         var race = Button(libraryView, "RaceButton", "RACE", TopLeft, new Vector2(listLeft + 40 * Px, actionsTop), 36, 9, ButtonStyle.Secondary, () => page.OnRaceClick(), Small).SceneObject;
@@ -98,6 +101,32 @@ internal static class RecordsScreen
 
         var back = Button(panel, "BackButton", "BACK", Bottom, new Vector2(0f, 20f), 40, 11, ButtonStyle.Secondary, () => menu.OnBackClick(), Small * 1.5f).SceneObject;
         var confirm = PauseScreen.BuildConfirm(root);
+
+        // In a 1× window the words are the large size: the history's plates and the tabs grow, and the library's rows,
+        // actions and notice close up under one another, each a row of the large letters.
+        compact.Texts.AddRange(new[] { historyView, historyTab.SceneObject, libraryTab.SceneObject, back, libraryView }.SelectMany(CompactText.TextsUnder));
+        // the arrows as tall as their rows
+        foreach (var arrow in new[] { "Less", "More" }.SelectMany(a => new[] { modeRow.Find(a)!, sortRow.Find(a)! }))
+            compact.Plates.Add(ButtonPlate(arrow.GetComponent<UiButton>()!, 8, RowHeightPx, CompactRowPx));
+        CompactPlate[] plainTabs = [TabPlate(historyTab, ButtonStyle.Secondary), TabPlate(libraryTab, ButtonStyle.Secondary)];
+        compact.Plates.AddRange([Plate(modeRow, ModeRowWidthPx, PanelStyle.Plate, PanelStyle.Selected), .. plainTabs,
+            ButtonPlate(back.GetComponent<UiButton>()!, 40, 11, CompactTabHeightPx), Plate(sortRow, ListWidthPx, PanelStyle.Plate, PanelStyle.Selected)]);
+        for (int i = 0; i < ListRows; i++)
+            compact.Plates.Add(Plate(rows[i], ListWidthPx, PanelStyle.Plate, PanelStyle.Selected) with
+            {
+                RegularPosition = rows[i].GetComponent<RectTransform>()!.AnchoredPosition,
+                CompactPosition = new Vector2(listLeft, ViewTop - (CompactRowPx + 1 + i * (CompactRowPx + 1)) * Px),
+            });
+        float compactActionsTop = ViewTop - (ListRows + 1) * (CompactRowPx + 1) * Px;
+        SceneObject[] actionButtons = [watch, race, keep.SceneObject, delete, export];
+        for (int i = 0; i < actionButtons.Length; i++)
+            compact.Plates.Add(ButtonPlate(actionButtons[i].GetComponent<UiButton>()!, 36, 9, CompactTabHeightPx, compactWidthPx: CompactActionPx) with
+            {
+                RegularPosition = actionButtons[i].GetComponent<RectTransform>()!.AnchoredPosition,
+                CompactPosition = new Vector2(listLeft + i * (CompactActionPx + 1) * Px, compactActionsTop),
+            });
+        compact.Plates.Add(CompactPlate.Move(NodeOf(notice), new Vector2(0f, compactActionsTop - (CompactTabHeightPx + 1) * Px)));
+        var compactText = compact.Attach(root, settings);
 
         var focus = FocusKit.Group(root);
         focus.SidewaysMoves = false;
@@ -115,6 +144,7 @@ internal static class RecordsScreen
             Focus = focus,
             KeepLabel = keep.SceneObject.Find("Label/Text")!.GetComponent<UiText>()!,
             FirstAction = watch,
+            Compact = compactText,
         });
         menu = root.AddComponent(new RecordsMenu
         {
@@ -137,13 +167,8 @@ internal static class RecordsScreen
             HistoryView = historyView,
             Library = page,
             LitTabs = [TabPlate(historyTab, ButtonStyle.Primary), TabPlate(libraryTab, ButtonStyle.Primary)],
-            Settings = settings,
-            SizedTexts = TextsUnder(historyView).Concat(TextsUnder(historyTab.SceneObject)).Concat(TextsUnder(libraryTab.SceneObject)).Concat(TextsUnder(back))
-                // the arrows' buttons stay as they are
-                .Where(t => t.Transform.Parent!.Parent?.SceneObject.Name is not ("Less" or "More")).ToArray(),
-            CompactScale = Large,
-            Plates = [Plate(modeRow, ModeRowWidthPx, PanelStyle.Plate, PanelStyle.Selected), TabPlate(historyTab, ButtonStyle.Secondary), TabPlate(libraryTab, ButtonStyle.Secondary),
-                ButtonPlate(back.GetComponent<UiButton>()!, 40, 11, CompactTabHeightPx)],
+            Compact = compactText,
+            Tabs = plainTabs,
         });
 
         // Left and right on a tab switch the view; on a row they turn a page; along the actions they move.
@@ -171,22 +196,8 @@ internal static class RecordsScreen
 
     private static CompactPlate TabPlate(UiButton tab, ButtonStyle style) => ButtonPlate(tab, TabPx, TabHeightPx, CompactTabHeightPx, style);
 
-    private static CompactPlate ButtonPlate(UiButton button, int widthPx, int heightPx, int compactHeightPx, ButtonStyle style = ButtonStyle.Secondary)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        var image = button.SceneObject.GetComponent<UiImage>()!;
-        return new CompactPlate(rect, image, button, new Vector2(widthPx * Px, heightPx * Px),
-            UiPictures.Button(widthPx, heightPx, style, pressed: false), UiPictures.Button(widthPx, heightPx, style, pressed: true),
-            new Vector2(widthPx * Px, compactHeightPx * Px), UiPictures.Button(widthPx, compactHeightPx, style, pressed: false),
-            UiPictures.Button(widthPx, compactHeightPx, style, pressed: true));
-    }
-
-    private static IEnumerable<UiText> TextsUnder(SceneObject node)
-    {
-        if (node.GetComponent<UiText>() is { } text) yield return text;
-        foreach (var child in node.Transform.Children)
-            foreach (var t in TextsUnder(child.SceneObject)) yield return t;
-    }
+    private static CompactPlate ButtonPlate(UiButton button, int widthPx, int heightPx, int compactHeightPx, ButtonStyle style = ButtonStyle.Secondary, int compactWidthPx = 0) =>
+        CompactParts.Button(button, style, widthPx, heightPx, compactWidthPx > 0 ? compactWidthPx : widthPx, compactHeightPx);
 
     // A plate with the value between two arrows: a click steps it, the arrows and left and right change it.
     private static SceneObject ValueRow(SceneObject parent, string name, Vector2 anchor, Vector2 position, int widthPx, Action click, Action<int> adjust, out UiText value)

@@ -20,8 +20,16 @@ internal static class RunChartPanel
     private static readonly byte[] sBandColours = [Palette.Warn, Palette.HeroLight, Palette.LightGrey, Palette.EliseLight];
     private static readonly string[] sBandNames = ["EMPTY", "RELOAD", "STRAY", "PUNCH"];
 
+    /// <summary>A row of the large letters, for a 1× window.</summary>
+    private const int CompactRowPx = 11;
+
     /// <param name="legendRows">1 for the legend across the foot; 2 for a narrow chart, two names a row</param>
-    public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2, int legendRows = 1)
+    /// <param name="compact">
+    /// Filled with what a 1× window changes: the words in the large size, the legend in two rows and the rows spaced
+    /// for them when <paramref name="wordsAtOneX"/>, else the words stepping aside and the marks closing up.
+    /// </param>
+    public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2,
+        int legendRows = 1, CompactParts? compact = null, bool wordsAtOneX = true)
     {
         int widthPx = columns * columnPx, heightPx = HeightPx(plotHeightPx, legendRows);
         var root = Node(parent, name, anchor, position, new Vector2(widthPx * Px, heightPx * Px));
@@ -70,6 +78,38 @@ internal static class RunChartPanel
         var timeLabel = Text(root, "TimeLabel", "", BottomRight, new Vector2(0f, top.Y), new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleRight, TextColor);
         var empty = Text(plot, "Empty", "NO CHART FOR THIS RUN", Center, Vector2.Zero, new Vector2(widthPx * Px, 30f), Small, TextAlignment.MiddleCenter, MutedText);
 
+        if (compact is not null)
+        {
+            int compactLegend = wordsAtOneX ? 2 * CompactRowPx : 0, compactLabel = wordsAtOneX ? CompactRowPx : 0;
+            int compactPlotBottom = compactLegend + RunChartView.BandCount * BandStepPx + 1;
+            void Move(SceneObject node, float xPx, float yPx, Vector2? size = null)
+            {
+                compact.Plates.Add(CompactPlate.Move(node.GetComponent<RectTransform>()!, new Vector2(xPx * Px, yPx * Px), size));
+                // a text's shadow has a box of its own, the text's size
+                if (size is not null && node.Find("Shadow")?.GetComponent<RectTransform>() is { } shadow)
+                    compact.Plates.Add(CompactPlate.Move(shadow, shadow.AnchoredPosition, size));
+            }
+            Move(root, position.X / Px, position.Y / Px, new Vector2(widthPx * Px, (compactPlotBottom + plotHeightPx + compactLabel) * Px));
+            Move(plot, 0f, compactPlotBottom);
+            for (int b = 0; b < RunChartView.BandCount; b++) Move(root.Find(sBandNames[b])!, 0f, compactLegend + (RunChartView.BandCount - 1 - b) * BandStepPx);
+            var words = new List<SceneObject> { NodeOf(killsLabel).SceneObject, NodeOf(timeLabel).SceneObject };
+            for (int b = 0; b < RunChartView.BandCount; b++) words.Add(root.Find("Legend" + b)!);
+            if (wordsAtOneX)
+            {
+                // Two names a row under the ticks; the kills and the time over the plot across its width.
+                float half = widthPx / 2f;
+                for (int b = 0; b < RunChartView.BandCount; b++)
+                    Move(words[2 + b], b % 2 * half, (1 - b / 2) * CompactRowPx, new Vector2(half * Px, CompactRowPx * Px));
+                Move(words[0], 0f, compactPlotBottom + plotHeightPx, new Vector2(widthPx * Px, CompactRowPx * Px));
+                Move(words[1], 0f, compactPlotBottom + plotHeightPx, new Vector2(widthPx * Px, CompactRowPx * Px));
+                foreach (var w in words) compact.Texts.AddRange(CompactText.TextsUnder(w));
+                compact.Texts.AddRange(CompactText.TextsUnder(NodeOf(empty).SceneObject));
+                // two lines of the large letters
+                Move(NodeOf(empty).SceneObject, 0f, 0f, new Vector2(widthPx * Px, (2 * CompactRowPx + 2) * Px));
+            }
+            else compact.RegularOnly.AddRange(words);
+        }
+
         return root.AddComponent(new RunChartView
         {
             ColumnPx = columnPx,
@@ -95,4 +135,41 @@ internal static class RunChartPanel
         image.RaycastTarget = false;
         return image;
     }
+}
+
+/// <summary>What a screen's 1× window layout gathers from the parts that build it.</summary>
+internal sealed class CompactParts
+{
+    public List<UiText> Texts { get; } = new();
+    public List<CompactPlate> Plates { get; } = new();
+    public List<SceneObject> RegularOnly { get; } = new();
+
+    /// <summary>A painted button at its regular size and <paramref name="compactWidthPx"/> × <paramref name="compactHeightPx"/>, and where it goes then.</summary>
+    public static CompactPlate Button(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
+    {
+        var rect = button.SceneObject.GetComponent<RectTransform>()!;
+        var image = button.SceneObject.GetComponent<UiImage>()!;
+        return new CompactPlate(rect, image, button, new Vector2(widthPx * UiKit.Px, heightPx * UiKit.Px),
+            UiPictures.Button(widthPx, heightPx, style, pressed: false), UiPictures.Button(widthPx, heightPx, style, pressed: true),
+            new Vector2(compactWidthPx * UiKit.Px, compactHeightPx * UiKit.Px), UiPictures.Button(compactWidthPx, compactHeightPx, style, pressed: false),
+            UiPictures.Button(compactWidthPx, compactHeightPx, style, pressed: true))
+        {
+            RegularPosition = compactAt is null ? null : rect.AnchoredPosition, CompactPosition = compactAt,
+        };
+    }
+
+    /// <summary>A button's plate and, when it widens, its label's box and its shadow's with it.</summary>
+    public void AddButton(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
+    {
+        Plates.Add(Button(button, style, widthPx, heightPx, compactWidthPx, compactHeightPx, compactAt));
+        if (compactWidthPx == widthPx) return;
+        var label = button.SceneObject.Find("Label")!;
+        foreach (var rect in new[] { label.GetComponent<RectTransform>()!, label.Find("Shadow")!.GetComponent<RectTransform>()! })
+            Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(compactWidthPx * UiKit.Px, rect.SizeDelta.Y)));
+    }
+
+    public CompactText Attach(SceneObject root, GameSettings settings) => root.AddComponent(new CompactText
+    {
+        Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), CompactScale = UiKit.Large,
+    });
 }

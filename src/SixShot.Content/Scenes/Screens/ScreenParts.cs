@@ -7,7 +7,7 @@ namespace SixShot.Content.Scenes;
 internal sealed record TitleParts(
     SceneObject Root, Animator Animator, SceneObject StartButton, SceneObject TeachButton, SceneObject DetailButton,
     SceneObject CollectionButton, SceneObject CloseButton, SceneObject UnlimitedButton,
-    SceneObject TeachPanel, SceneObject DetailPanel, CharacterCollection Collection, SceneObject DailyButton);
+    SceneObject TeachPanel, SceneObject DetailPanel, CharacterCollection Collection, SceneObject DailyButton, CompactParts Compact);
 
 /// <summary>What the in-game screen's builder made: the counters, the magazine, the boss bar, the tutorial and the on-screen controls.</summary>
 internal sealed record HudParts(

@@ -26,7 +26,16 @@ internal static class TitleDesktopLayer
         // DAILY comes and goes with the menu too; its label says which day's game it plays, or that it is practice now.
         var dailyButton = screens.Title.DailyButton;
         extras.Buttons = [dailyButton, recordsButton, optionsButton, quitButton];
-        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Label = dailyButton.Find("Label/Text")!.GetComponent<UiText>()! });
+        // In a 1× window the three stand in a row of their own under the column, reaching over the illustration's corner.
+        var compact = screens.Title.Compact;
+        compact.Plates.Add(CompactPlate.Move(corner.GetComponent<RectTransform>()!, new Vector2(-16f, 2 * Px), new Vector2(TitleScreen.CompactCornerPx * Px, 13 * Px)));
+        (SceneObject Button, int WidthPx, int CompactWidthPx, float CompactX)[] row =
+            [(recordsButton, 26, 45, 0f), (optionsButton, 25, 45, 46 * Px), (quitButton, 15, 27, 0f)];
+        foreach (var (button, width, compactWidth, x) in row)
+            compact.AddButton(button.GetComponent<UiButton>()!, ButtonStyle.Secondary, width, 11, compactWidth, 13, new Vector2(x, 0f));
+        compact.Texts.AddRange(CompactText.TextsUnder(corner));
+        var compactText = compact.Attach(title, options.Settings);
+        dailyButton.AddComponent(new TitleDailyLabel { Daily = daily, Label = dailyButton.Find("Label/Text")!.GetComponent<UiText>()!, Compact = compactText });
 
         var hint = screens.Title.StartButton.Find("Hint/Text")!.GetComponent<UiText>()!;
         screens.Title.StartButton.Find("Hint")!.AddComponent(new DeviceText

@@ -24,6 +24,11 @@ internal static class TitleScreen
     /// into the art picture and only their labels on the window.
     /// </summary>
     public const int ColumnTopPx = 37, ColumnBottomPx = 165, BossPlateHeightPx = 58;
+    /// <summary>
+    /// The same in a 1× window, where START's hint gives its room to the column and the corner's row goes under it,
+    /// <see cref="CompactCornerPx"/> wide.
+    /// </summary>
+    public const int CompactColumnTopPx = 23, CompactColumnBottomPx = 162, CompactBossPlateHeightPx = 49, CompactCornerPx = 119;
     /// <summary>Column labels a size under the headings, so the longest ("CHARACTERS") keeps a margin in its button.</summary>
     private const float ColumnTextScale = Small * 1.5f;
     /// <summary>Where the poster ends and the menu column begins, in canvas units from the left.</summary>
@@ -65,7 +70,30 @@ internal static class TitleScreen
         SceneObject Made(string name) => made[Array.FindIndex(entries, e => e.Name == name)];
         var (teach, detail, collection, close, unlimited) =
             (Made("TeachButton"), Made("DetailButton"), Made("CollectionButton"), Made("CloseButton"), Made("UnlimitedButton"));
-        BuildBossChallenge(made[^1], slots.GapPx, ui);
+        var bosses = BuildBossChallenge(made[^1], slots.GapPx, ui);
+
+        // In a 1× window the labels take the large letters: START's hint steps aside and the column moves up into
+        // its room, and the boss plate loses its heading, so the corner's row (wider there) fits under it.
+        var compact = new CompactParts();
+        compact.RegularOnly.Add(start.SceneObject.Find("Hint")!);
+        compact.RegularOnly.Add(bosses.Find("Label")!);
+        compact.Texts.AddRange(CompactText.TextsUnder(column).Where(t => !t.SceneObject.Transform.Parent!.Parent!.SceneObject.Name.Equals("BossChallenge")));
+        compact.Plates.Add(CompactPlate.Move(column.GetComponent<RectTransform>()!, new Vector2(ColumnX, -CompactColumnTopPx * Px)));
+        var compactSlots = ColumnSlots(entries.Max(e => e.Slot) + 1, compact: true);
+        for (int i = 0; i < entries.Length; i++)
+            compact.Plates.Add(CompactParts.Button(made[i].GetComponent<UiButton>()!, entries[i].Style, ColumnButtonWidth, slots.HeightPx, ColumnButtonWidth, compactSlots.HeightPx,
+                new Vector2(0f, -entries[i].Slot * compactSlots.StepPx * Px)));
+        var plate = bosses.GetComponent<RectTransform>()!;
+        var plateImage = bosses.GetComponent<UiImage>()!;
+        compact.Plates.Add(new CompactPlate(plate, plateImage, null, plate.SizeDelta, plateImage.Sprite, null,
+            new Vector2(ColumnButtonWidth * Px, CompactBossPlateHeightPx * Px), UiPictures.Panel(ColumnButtonWidth, CompactBossPlateHeightPx, PanelStyle.Plate), null)
+        {
+            RegularPosition = plate.AnchoredPosition,
+            CompactPosition = new Vector2(0f, -(compactSlots.GapPx + CompactBossPlateHeightPx) * Px),
+        });
+        string[] bossButtons = ["SimonButton", "SimonEXButton", "EliseButton"];
+        for (int i = 0; i < bossButtons.Length; i++)
+            compact.Plates.Add(CompactPlate.Move(bosses.Find(bossButtons[i])!.GetComponent<RectTransform>()!, new Vector2(0f, -(4 + i * 14) * Px)));
 
         var teachPanel = TeachPanel.Build(root);
         var detailPanel = DetailPanel.Build(root);
@@ -73,16 +101,16 @@ internal static class TitleScreen
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.TitleShow();
-        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, Made("DailyButton"));
+        return new TitleParts(root, animator, start.SceneObject, teach, detail, collection, close, unlimited, teachPanel, detailPanel, characters, Made("DailyButton"), compact);
     }
 
     /// <summary>
     /// The column's slots for <paramref name="slots"/> buttons over the boss plate, in whole art pixels: the tallest
     /// buttons (15, then 14, then 13) whose gaps of at least a pixel still fit the column.
     /// </summary>
-    public static (int HeightPx, int StepPx, int GapPx) ColumnSlots(int slots)
+    public static (int HeightPx, int StepPx, int GapPx) ColumnSlots(int slots, bool compact = false)
     {
-        int room = ColumnBottomPx - ColumnTopPx - BossPlateHeightPx;
+        int room = compact ? CompactColumnBottomPx - CompactColumnTopPx - CompactBossPlateHeightPx : ColumnBottomPx - ColumnTopPx - BossPlateHeightPx;
         for (int height = 15; height > 13; height--)
         {
             int gap = Math.Min(2, (room - slots * height) / slots);
@@ -93,12 +121,13 @@ internal static class TitleScreen
     }
 
     // The boss buttons hang under the Unlimited button, so they come and go with the other extra mode.
-    private static void BuildBossChallenge(SceneObject unlimited, int gapPx, GameUI ui)
+    private static SceneObject BuildBossChallenge(SceneObject unlimited, int gapPx, GameUI ui)
     {
         var group = Panel(unlimited, "BossChallenge", Bottom, new Vector2(0f, -(gapPx + BossPlateHeightPx) * Px), ColumnButtonWidth, BossPlateHeightPx, PanelStyle.Plate, blocking: false);
         Text(group, "Label", "BOSS CHALLENGE", Top, new Vector2(0f, -16f), new Vector2(240f, 24f), Small, TextAlignment.MiddleCenter, TitleText);
         Button(group, "SimonButton", "SIMON", Top, new Vector2(0f, -44f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonTest, ColumnTextScale);
         Button(group, "SimonEXButton", "SIMON EX", Top, new Vector2(0f, -104f), ColumnButtonWidth - 10, 13, ButtonStyle.Boss, ui.OnSimonEXTest, ColumnTextScale);
         Button(group, "EliseButton", "ELISE", Top, new Vector2(0f, -164f), ColumnButtonWidth - 10, 13, ButtonStyle.Elise, ui.OnEliseTest, ColumnTextScale);
+        return group;
     }
 }
