@@ -32,7 +32,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.75f, Room = 0.25f };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Filter = new(FilterKind.LowPass, 3500f), Pan = 0.75f, Room = 0.25f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -40,7 +40,7 @@ internal static class Band
         Wave = Waveform.Square,
         Duty = 0.125f,
         Envelope = new(0.002f, 0.1f, 0.2f, 0.05f),
-        Filter = new(FilterKind.LowPass, 6000f),
+        Filter = new(FilterKind.LowPass, 4200f),
         Legato = 0.8f,
         Volume = 0.18f,
         Pan = -0.75f,

@@ -49,6 +49,6 @@ internal static class TitleTheme
         song.Filter(0, 1400f).Filter(7.5, MixAutomation.OpenHz).Filter(15.5, MixAutomation.OpenHz)
             .Level(0, -7f).Level(4, -4f).Level(8, 0f).Level(15, 0f);
 
-        return song.Build(16, loops: true, new Mastering(0.41f, 2.2f));
+        return song.Build(16, loops: true, new Mastering(0.43f, 2.2f));
     }
 }
