@@ -96,7 +96,9 @@ public sealed class ReplayShelfTests : IDisposable
         // Known by the unkept name, as the library looks a run up: the day's replay lists with its chart and races.
         Assert.Equal(ShelfName.Unkept(Path.GetFileName(countedFile)), runs.Single(r => r.Daily is { Counted: true }).Replay);
         var library = new ReplayLibrary(shelf.Folder, null, history);
-        Assert.Equal(countedFile, library.BestOn(counted.Seed, counted.GameIndex, RecordMode.Normal)?.Path);
+        var best = library.BestOn(counted.Seed, counted.GameIndex, RecordMode.Normal);
+        Assert.Equal(countedFile, best?.Path);
+        Assert.StartsWith("2027-01-04 12:00  DAILY  D  3  0:01  KEPT", LibraryPage.RowText(best!));
     }
 
     [Fact]
