@@ -178,10 +178,11 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private static SoundEffect MakeEffect(AudioClip clip, ReadOnlySpan<byte> samples, byte[] bytes)
     {
         samples.CopyTo(bytes);
-        if (!BitConverter.IsLittleEndian) SwapBytes(bytes, samples.Length);
-        var channels = clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
-        return new SoundEffect(bytes, 0, samples.Length, clip.SampleRate, channels, 0, 0) { Name = clip.Name };
+        if (!BitConverter.IsLittleEndian) SwapBytes(bytes.AsSpan(0, samples.Length));
+        return new SoundEffect(bytes, 0, samples.Length, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name };
     }
+
+    private static AudioChannels ChannelsOf(AudioClip clip) => clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
 
     private SoundEffectInstance Take(SoundEffect effect) =>
         mIdle[effect].TryPop(out var idle) ? idle : effect.CreateInstance();
@@ -239,9 +240,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
     private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
 
-    private static void SwapBytes(byte[] bytes, int count)
+    private static void SwapBytes(Span<byte> bytes)
     {
-        for (int i = 0; i + 1 < count; i += 2) (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
+        for (int i = 0; i + 1 < bytes.Length; i += 2) (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
     }
 
     public void Dispose()
