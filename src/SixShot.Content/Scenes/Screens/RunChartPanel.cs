@@ -76,7 +76,7 @@ internal static class RunChartPanel
         var top = new Vector2(0f, (plotBottom + plotHeightPx) * Px);
         var killsLabel = Text(root, "KillsLabel", "", BottomLeft, top, new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleLeft, HighlightText);
         var timeLabel = Text(root, "TimeLabel", "", BottomRight, new Vector2(0f, top.Y), new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleRight, TextColor);
-        var empty = Text(plot, "Empty", "NO CHART FOR THIS RUN", Center, Vector2.Zero, new Vector2(widthPx * Px, 30f), Small, TextAlignment.MiddleCenter, MutedText);
+        var empty = Text(plot, "Empty", "NO CHART FOR THIS RUN", Center, Vector2.Zero, new Vector2(widthPx * Px, 56f), Small, TextAlignment.MiddleCenter, MutedText);
 
         if (compact is not null)
         {
@@ -107,7 +107,7 @@ internal static class RunChartPanel
                 // two lines of the large letters
                 Move(NodeOf(empty).SceneObject, 0f, 0f, new Vector2(widthPx * Px, (2 * CompactRowPx + 2) * Px));
             }
-            else compact.RegularOnly.AddRange(words);
+            else compact.RegularOnly.AddRange([.. words, NodeOf(empty).SceneObject]);
         }
 
         return root.AddComponent(new RunChartView
@@ -143,6 +143,7 @@ internal sealed class CompactParts
     public List<UiText> Texts { get; } = new();
     public List<CompactPlate> Plates { get; } = new();
     public List<SceneObject> RegularOnly { get; } = new();
+    public List<(UiText Text, string Regular, string Compact)> Words { get; } = new();
 
     /// <summary>A painted button at its regular size and <paramref name="compactWidthPx"/> × <paramref name="compactHeightPx"/>, and where it goes then.</summary>
     public static CompactPlate Button(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
@@ -170,6 +171,6 @@ internal sealed class CompactParts
 
     public CompactText Attach(SceneObject root, GameSettings settings) => root.AddComponent(new CompactText
     {
-        Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), CompactScale = UiKit.Large,
+        Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), Words = Words.ToArray(), CompactScale = UiKit.Large,
     });
 }
