@@ -95,6 +95,9 @@ internal static class ResultScreen
         compact.RegularOnly.Add(root.Find("Panel/BestLine")!);
         foreach (var part in new[] { "Panel/Mode", "SkipHint", "Rank/Letters/NewBest", "Buttons/WatchButton/Label" })
             compact.Texts.AddRange(CompactText.TextsUnder(root.Find(part)!));
+        // the mode a pixel and a half higher, clear of the first row's frame
+        var mode = root.Find("Panel/Mode")!.GetComponent<RectTransform>()!;
+        compact.Plates.Add(CompactPlate.Move(mode, mode.AnchoredPosition + new Vector2(0f, 6f)));
         var skip = root.Find("SkipHint")!;
         foreach (var rect in new[] { skip.GetComponent<RectTransform>()!, skip.Find("Shadow")!.GetComponent<RectTransform>()! })
             compact.Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(1200f, rect.SizeDelta.Y)));

@@ -24,19 +24,21 @@ internal static class RunChartPanel
     private const int CompactRowPx = 11;
 
     /// <param name="legendRows">1 for the legend across the foot; 2 for a narrow chart, two names a row</param>
+    /// <param name="ground">a dark ground under the plot, for a chart on a lighter panel</param>
     /// <param name="compact">
     /// Filled with what a 1× window changes: the words in the large size, the legend in two rows and the rows spaced
     /// for them when <paramref name="wordsAtOneX"/>, else the words stepping aside and the marks closing up.
     /// </param>
     public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2,
-        int legendRows = 1, CompactParts? compact = null, bool wordsAtOneX = true)
+        int legendRows = 1, CompactParts? compact = null, bool wordsAtOneX = true, bool ground = true)
     {
         int widthPx = columns * columnPx, heightPx = HeightPx(plotHeightPx, legendRows);
         var root = Node(parent, name, anchor, position, new Vector2(widthPx * Px, heightPx * Px));
         int legendPx = LegendPx * legendRows;
         int plotBottom = legendPx + RunChartView.BandCount * BandStepPx + 1;
         var plot = Node(root, "Plot", BottomLeft, new Vector2(0f, plotBottom * Px), new Vector2(widthPx * Px, plotHeightPx * Px));
-        Quad(plot, Palette.Bg0);
+        // On a screen that is dark already the plot needs no ground of its own: one would read as a box behind the marks.
+        if (ground) Quad(plot, Palette.Bg0);
 
         UiImage Mark(SceneObject under, string markName, int xPx, int yPx, int wPx, int hPx, byte colour)
         {
