@@ -36,6 +36,7 @@ public static class DesktopPlay
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu, daily);
         var resultRecords = ResultRecordsLayer.Build(screens.Result.Root, keeper);
+        DailyResultLayer.Build(screens.Result.Root, keeper);
         // Under the stamped letter, beside the rank's picture: narrow, so its legend takes two rows; straight on the
         // screen's dark backdrop, with no box under the letter.
         var resultCompact = new CompactParts();
