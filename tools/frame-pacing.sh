@@ -72,7 +72,7 @@ def get(v, path):
     for k in path.split("."): v = v[k]
     return v
 figures = ["intervalMs.p50", "intervalMs.p95", "intervalMs.p99", "intervalMs.max", "workMs.p50", "workMs.p99", "workMs.max",
-           "workMs.overSlot", "late.frames", "late.ownWork", "late.compiling", "late.collecting", "late.waiting", "framesCompiling",
+           "workMs.overSlot", "presentMs.p50", "presentMs.p99", "late.frames", "late.ownFrame", "late.compiling", "late.collecting", "late.waiting", "framesCompiling",
            "collections.gen0", "collections.gen2", "bytesPerFrame", "peakWorkingSetMB"]
 last = []
 for s in scenes:

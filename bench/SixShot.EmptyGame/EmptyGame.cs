@@ -94,11 +94,12 @@ internal sealed class EmptyGame : Game
 
     protected override void EndDraw()
     {
-        long work = System.Diagnostics.Stopwatch.GetTimestamp() - mWorkStart;
+        long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        long work = presentStart - mWorkStart;
         base.EndDraw();
         mFrames++;
         mReport?.Presented(mFrames);
-        mPacing?.Presented(work);
+        mPacing?.Presented(work, System.Diagnostics.Stopwatch.GetTimestamp() - presentStart);
         if (mFrameLimit > 0 && mFrames >= mFrameLimit) Exit();
     }
 }

@@ -34,7 +34,7 @@ public sealed class MenuPilot : Component
 
     protected override void OnStart()
     {
-        mModeButton = Daily ? Ui.mTitleUI.Find("Poster/DailyButton") : Mode switch
+        mModeButton = Daily ? Ui.mTitleUI.Find("Menu/DailyButton") : Mode switch
         {
             PlayMode.Unlimited => Ui.mUnlimitedBtn,
             PlayMode.Simon => Ui.mTitleUI.Find("Menu/UnlimitedButton/BossChallenge/SimonButton"),

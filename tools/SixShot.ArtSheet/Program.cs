@@ -13,6 +13,30 @@ if (args.Contains("--list"))
     }
     return 0;
 }
+// One animation's frames in a row at 4x, over the hall's dark wall and over a lit window pane:
+// SixShot.ArtSheet --strip NAME OUT.png
+if (args.Length == 3 && args[0] == "--strip")
+{
+    var frames = ArtCatalog.Frames(args[1]);
+    int fw = frames.Max(f => f.Width) + 4, fh = frames.Max(f => f.Height) + 4, k = 4;
+    int w = fw * frames.Count * k, h = fh * 2 * k;
+    var px = new uint[w * h];
+    uint wall = Palette.Rgba(Palette.Bg2), pane = 0xff5a96d2u; // 0xAABBGGRR: a dawn pane's amber
+    for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) px[y * w + x] = y < h / 2 ? wall : pane;
+    for (int n = 0; n < frames.Count; n++)
+    {
+        var f = frames[n]; var src = f.GetPixels();
+        for (int band = 0; band < 2; band++)
+            for (int y = 0; y < f.Height * k; y++)
+                for (int x = 0; x < f.Width * k; x++)
+                {
+                    uint c = src[(y / k) * f.Width + x / k];
+                    if (c >> 24 != 0) px[(band * fh * k + 2 * k + y) * w + n * fw * k + 2 * k + x] = c;
+                }
+    }
+    PngWriter.Write(args[2], w, h, px);
+    return 0;
+}
 var rest = args.Where(a => a != "--timing").ToArray();
 bool timing = rest.Length != args.Length;
 if (rest.Length < 1 || rest[0] is "-h" or "--help")

@@ -40,8 +40,9 @@ public sealed class Canvas
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
         int x1 = Math.Min(Width, x + w), y1 = Math.Min(Height, y + h);
+        if (x1 <= x0) return;
         for (int yy = y0; yy < y1; yy++)
-            mPixels.AsSpan(yy * Width + x0, Math.Max(0, x1 - x0)).Fill(colour);
+            mPixels.AsSpan(yy * Width + x0, x1 - x0).Fill(colour);
     }
 
     public void Rect(int x, int y, int w, int h, byte colour)

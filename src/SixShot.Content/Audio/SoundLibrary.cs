@@ -83,26 +83,40 @@ public sealed class SoundLibrary
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out AudioClip clip) => mByName.TryGetValue(name, out clip);
 
-    /// <summary>Starts rendering on a background thread (once; later calls return the same task).</summary>
-    public Task StartRendering()
+    /// <summary>
+    /// Starts rendering on a background thread (once; later calls return the same task). With
+    /// <paramref name="laterTracksAfter"/>, the tracks not needed on the title wait for that task to end (however it
+    /// ends): the window lets start-up's other work finish and its garbage go first, so the two never add up.
+    /// </summary>
+    public Task StartRendering(Task? laterTracksAfter = null)
     {
         lock (mStartLock)
-            return mRendering ??= Task.Run(RenderAll);
+            return mRendering ??= Task.Run(() => RenderAll(laterTracksAfter));
     }
 
     /// <summary>
     /// Renders every clip not yet rendered and returns when all are ready: the title music on this thread while the
     /// effects render on another, then the longer tracks in order, through the title's mix buffers.
     /// </summary>
-    public void RenderAll()
+    public void RenderAll() => RenderAll(null);
+
+    private void RenderAll(Task? laterTracksAfter)
     {
         var effects = Task.Run(() =>
         {
             for (int i = 1; i < mFirst.Length; i++) mFirst[i].EnsureRendered(null);
         });
-        // Sized for the longest track at once: grown track by track, each smaller set would be left behind.
-        var buffers = new MixBuffers(Math.Max(mFirst[0].MixLength(), mLater.Max(e => e.MixLength())));
+        int later = mLater.Max(e => e.MixLength());
+        // Sized for the longest track at once: grown track by track, each smaller set would be left behind. When the
+        // later tracks wait, the title's own set is let go in between.
+        var buffers = new MixBuffers(laterTracksAfter is null ? Math.Max(mFirst[0].MixLength(), later) : mFirst[0].MixLength());
         mFirst[0].EnsureRendered(buffers);
+        if (laterTracksAfter is not null)
+        {
+            buffers = null;
+            laterTracksAfter.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+            buffers = new MixBuffers(later);
+        }
         foreach (Entry entry in mLater) entry.EnsureRendered(buffers);
         effects.GetAwaiter().GetResult();
     }

@@ -60,6 +60,8 @@ internal static class ScreenAnimations
         }
         show.Track("Rank", PropertyBinders.Active, Step, (0f, 0f), (1.6f, 1f))
             .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 0f), (ResultBestsTime, 1f))
+            // A daily's place among the earlier days would give the rank away too.
+            .Track("Rank/" + DailyResultLayer.NodeName, PropertyBinders.Active, Step, (0f, 0f), (ResultBestsTime, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 0f), (ResultButtonsTime, 1f));
 
         var loop = AnimationClip.Properties("Loop", 2f, loop: true)
@@ -70,6 +72,7 @@ internal static class ScreenAnimations
             .Track("Rank", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Buttons", PropertyBinders.Active, Step, (0f, 1f))
             .Track("Panel/BestLine", PropertyBinders.Active, Step, (0f, 1f))
+            .Track("Rank/" + DailyResultLayer.NodeName, PropertyBinders.Active, Step, (0f, 1f))
             .Track("SkipHint", PropertyBinders.Active, Step, (0f, 0f));
         for (int i = 0; i < LetteringArt.StampBurstFrames; i++) loop.Track("Rank/Stamp/Burst" + i, PropertyBinders.Active, Step, (0f, 0f));
         for (int i = 0; i < 4; i++) loop.Track("Panel/Row" + i, PropertyBinders.Active, Step, (0f, 1f));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using SixShot.Engine;
@@ -8,7 +9,8 @@ namespace SixShot.Desktop;
 /// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
 /// buffers), made on first use, and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
 /// warm. Without an audio device MonoGame throws on the first sound: that is reported once
-/// and the game goes on silently.
+/// and the game goes on silently. The device's copies of a scene's clips are made ahead on a thread of
+/// their own (<see cref="PrepareAhead"/>), so no frame copies a track the first time it plays.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,6 +20,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private bool[] mVoiceStereo = new bool[32];
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> mIdle = new();
     private readonly List<SoundEffect> mEffects = new();
+    private readonly ConcurrentDictionary<AudioClip, SoundEffect> mMadeAhead = new();
+    private Task? mAhead;
+    private volatile bool mClosing;
     private bool mPaused;
 
     public MonoGameAudioOutput(ILog log)
@@ -41,6 +46,46 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         catch (NoAudioHardwareException)
         {
             GoSilent();
+        }
+    }
+
+    /// <summary>
+    /// Makes the device's copy of each clip, in the order given, as its samples arrive (they render on other
+    /// threads): made on the frame a track first plays, the battle music's copy took 12 ms of that frame.
+    /// </summary>
+    public void PrepareAhead(IReadOnlyList<AudioClip> clips)
+    {
+        if (mAhead is not null || clips.Count == 0) return;
+        mAhead = Task.Factory.StartNew(() => MakeAhead(clips), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private void MakeAhead(IReadOnlyList<AudioClip> clips)
+    {
+        // One buffer for the byte copies MonoGame wants: the device keeps its own copy of each.
+        byte[] scratch = [];
+        foreach (var clip in clips)
+        {
+            // A look every few frames is soon enough: a track takes seconds to render.
+            while (!clip.IsReady)
+            {
+                if (mClosing) return;
+                Thread.Sleep(50);
+            }
+            if (mClosing || IsSilent) return;
+            if (clip.OutputData is SoundEffect) continue;
+            var samples = clip.Samples;
+            int count = samples.Length * sizeof(short);
+            if (scratch.Length < count) scratch = new byte[count];
+            MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(scratch);
+            if (!BitConverter.IsLittleEndian) SwapBytes(scratch.AsSpan(0, count));
+            try
+            {
+                mMadeAhead.TryAdd(clip, new SoundEffect(scratch, 0, count, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name });
+            }
+            catch (NoAudioHardwareException)
+            {
+                return; // the first sound reports it
+            }
         }
     }
 
@@ -110,15 +155,19 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private SoundEffect EffectFor(AudioClip clip)
     {
         if (clip.OutputData is SoundEffect known && mIdle.ContainsKey(known)) return known;
-        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-        if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
-        var channels = clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
-        var effect = new SoundEffect(bytes, clip.SampleRate, channels) { Name = clip.Name };
+        if (!mMadeAhead.TryRemove(clip, out var effect))
+        {
+            var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
+            if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
+            effect = new SoundEffect(bytes, clip.SampleRate, ChannelsOf(clip)) { Name = clip.Name };
+        }
         clip.OutputData = effect;
         mEffects.Add(effect);
         mIdle[effect] = new Stack<SoundEffectInstance>();
         return effect;
     }
+
+    private static AudioChannels ChannelsOf(AudioClip clip) => clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
 
     private SoundEffectInstance Take(SoundEffect effect) =>
         mIdle[effect].TryPop(out var idle) ? idle : effect.CreateInstance();
@@ -176,13 +225,17 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
     private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
 
-    private static void SwapBytes(byte[] bytes)
+    private static void SwapBytes(Span<byte> bytes)
     {
         for (int i = 0; i + 1 < bytes.Length; i += 2) (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
     }
 
     public void Dispose()
     {
+        mClosing = true;
+        mAhead?.Wait();
+        foreach (var made in mMadeAhead.Values) made.Dispose();
+        mMadeAhead.Clear();
         for (int i = 0; i < mVoices.Length; i++) Release(i);
         foreach (var stack in mIdle.Values)
             while (stack.TryPop(out var inst)) inst.Dispose();

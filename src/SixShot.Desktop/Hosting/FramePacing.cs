@@ -10,9 +10,10 @@ namespace SixShot.Desktop;
 /// front so the measuring allocates nothing. Written at exit as one JSON line to the file SIXSHOT_PACING
 /// names, with the collections and the main thread's allocations over the same frames, the process's
 /// peak memory, and what the whole process allocated and collected since it started. Each late
-/// interval (over one and a half 60 Hz slots) is put down to what its frame did: its own work past the
-/// slot, methods compiled on the main thread, a collection, or none of these (the process was kept
-/// waiting). Only when asked for.
+/// interval (over one and a half 60 Hz slots) is put down to what its frame did: its own work and
+/// present taking half a slot or more, methods compiled on the main thread, a collection, or none of
+/// these (the frame began late: the wait before it overshot, or the process was kept waiting).
+/// Only when asked for.
 /// </summary>
 public sealed class FramePacing
 {
@@ -24,6 +25,7 @@ public sealed class FramePacing
     private readonly long mFrom;
     private readonly long[] mIntervals = new long[MostFrames];
     private readonly long[] mWork = new long[MostFrames];
+    private readonly long[] mPresent = new long[MostFrames];
     private readonly int[] mCompiled = new int[MostFrames];
     private readonly int[] mCollected = new int[MostFrames];
     private int mCount;
@@ -44,8 +46,11 @@ public sealed class FramePacing
         return new FramePacing(path, from);
     }
 
-    /// <summary>Just after a present; <paramref name="workTicks"/> is what the frame's own updates and drawing took.</summary>
-    public void Presented(long workTicks)
+    /// <summary>
+    /// Just after a present; <paramref name="workTicks"/> is what the frame's own updates and drawing took,
+    /// <paramref name="presentTicks"/> the present itself (with a software rasteriser, finishing the picture).
+    /// </summary>
+    public void Presented(long workTicks, long presentTicks)
     {
         long now = Stopwatch.GetTimestamp();
         mFrames++;
@@ -56,6 +61,7 @@ public sealed class FramePacing
         {
             mIntervals[mCount] = now - mLastPresent;
             mWork[mCount] = workTicks;
+            mPresent[mCount] = presentTicks;
             mCompiled[mCount] = (int)(compiled - mCompiledBefore);
             mCollected[mCount] = gen0 - mGen0To;
             mCount++;
@@ -79,6 +85,7 @@ public sealed class FramePacing
         var c = CultureInfo.InvariantCulture;
         var intervals = Sorted(mIntervals);
         var work = Sorted(mWork);
+        var present = Sorted(mPresent);
         int slowest = 0;
         for (int i = 1; i < mCount; i++) if (mWork[i] > mWork[slowest]) slowest = i;
         int over = 0;
@@ -90,7 +97,7 @@ public sealed class FramePacing
             if (mCompiled[i] > 0) jitFrames++;
             if (mIntervals[i] * 2 <= slot * 3) continue;
             late++;
-            if (mWork[i] > slot) lateWork++;
+            if ((mWork[i] + mPresent[i]) * 2 >= slot) lateWork++;
             else if (mCompiled[i] > 0) lateJit++;
             else if (mCollected[i] > 0) lateGc++;
         }
@@ -101,7 +108,8 @@ public sealed class FramePacing
             $"\"frames\":{mCount.ToString(c)},\"fromFrame\":{mFrom.ToString(c)}," +
             $"\"intervalMs\":{{\"p50\":{P(intervals, 0.5)},\"p95\":{P(intervals, 0.95)},\"p99\":{P(intervals, 0.99)},\"max\":{Max(intervals)}}}," +
             $"\"workMs\":{{\"p50\":{P(work, 0.5)},\"p99\":{P(work, 0.99)},\"max\":{Max(work)},\"slowestFrame\":{(mFrom + 1 + slowest).ToString(c)},\"overSlot\":{over.ToString(c)}}}," +
-            $"\"late\":{{\"frames\":{late.ToString(c)},\"ownWork\":{lateWork.ToString(c)},\"compiling\":{lateJit.ToString(c)},\"collecting\":{lateGc.ToString(c)},\"waiting\":{(late - lateWork - lateJit - lateGc).ToString(c)}}}," +
+            $"\"presentMs\":{{\"p50\":{P(present, 0.5)},\"p99\":{P(present, 0.99)},\"max\":{Max(present)}}}," +
+            $"\"late\":{{\"frames\":{late.ToString(c)},\"ownFrame\":{lateWork.ToString(c)},\"compiling\":{lateJit.ToString(c)},\"collecting\":{lateGc.ToString(c)},\"waiting\":{(late - lateWork - lateJit - lateGc).ToString(c)}}}," +
             $"\"framesCompiling\":{jitFrames.ToString(c)}," +
             $"\"collections\":{{\"gen0\":{(mGen0To - mGen0From).ToString(c)},\"gen2\":{(mGen2To - mGen2From).ToString(c)}}}," +
             $"\"bytesPerFrame\":{(mCount > 0 ? ((mAllocatedTo - mAllocatedFrom) / (double)mCount).ToString("0.#", c) : "null")}," +

@@ -208,5 +208,6 @@ public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, Desk
     /// <summary>The session's games being recorded, or null.</summary>
     public SessionRecording? Recording { get; init; }
 
-    public void StartBackgroundWork() => Sounds?.StartRendering();
+    /// <summary>Starts the music rendering; the tracks the title does not play wait for <paramref name="laterMusicAfter"/>.</summary>
+    public Task? StartBackgroundWork(Task? laterMusicAfter = null) => Sounds?.StartRendering(laterMusicAfter);
 }

@@ -279,20 +279,22 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     {
         mPresentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
-        mStats.AddFrame(mDrawTicks, Stopwatch.GetTimestamp() - mPresentStart);
+        long presented = Stopwatch.GetTimestamp() - mPresentStart;
+        mStats.AddFrame(mDrawTicks, presented);
         mReport?.Presented(mStats.FramesDrawn);
-        mPacing?.Presented(mUpdateTicks + mDrawTicks);
+        mPacing?.Presented(mUpdateTicks + mDrawTicks, presented);
         mUpdateTicks = 0;
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
-        // Once the first frame is up, the music renders and the rest of the art paints and packs on spare
-        // cores, to be uploaded a few dozen sprites a frame while the title is up.
+        // Once the first frame is up, the title's music and the effects render and the rest of the art paints
+        // and packs on spare cores, to be uploaded a few dozen sprites a frame while the title is up; the other
+        // tracks follow once that is done and its garbage handed back.
         if (mStats.FramesDrawn == 1)
         {
             IsFixedTimeStep = true;
-            mScene?.StartBackgroundWork();
-            mAhead.Begin(mUiPictures ?? []);
+            var scene = mScene;
+            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after));
             mUiPictures = null;
         }
         if (TimedRunOver) Exit();

@@ -25,7 +25,7 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Objects => mObjects;
     internal List<Component> ComponentsInOrder => mComponents;
     /// <summary>Enabled sprite renderers on active objects, in no particular order: the draw list sorts them.</summary>
-    internal RendererList Renderers { get; } = new();
+    internal SwapList<SpriteRenderer> Renderers { get; } = new();
 
     /// <summary>The enabled camera made first, or null: the one the world is drawn through.</summary>
     public Camera? MainCamera => mCameras.Count > 0 ? mCameras[0] : null;

@@ -7,7 +7,7 @@ namespace SixShot.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Rigidbody2D> mBodies = new();
+    private readonly SwapList<Rigidbody2D> mBodies = new();
     private readonly TriggerContacts mContacts;
     private int mNextToken;
 
@@ -27,7 +27,7 @@ public sealed class PhysicsWorld
     internal void MakeRoom(int[] collidersByLayer, int bodies)
     {
         mContacts.MakeRoom(collidersByLayer);
-        mBodies.EnsureCapacity(mBodies.Count + bodies);
+        mBodies.MakeRoom(bodies);
     }
 
     internal void Register(Collider2D c)
@@ -40,24 +40,9 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider2D c) => c.Token = 0;
 
-    internal void Register(Rigidbody2D b)
-    {
-        if (b.WorldIndex >= 0) return;
-        b.WorldIndex = mBodies.Count;
-        mBodies.Add(b);
-    }
+    internal void Register(Rigidbody2D b) => mBodies.Add(b);
 
-    internal void Unregister(Rigidbody2D b)
-    {
-        int i = b.WorldIndex;
-        if (i < 0) return;
-        int last = mBodies.Count - 1;
-        var moved = mBodies[last];
-        mBodies[i] = moved;
-        moved.WorldIndex = i;
-        mBodies.RemoveAt(last);
-        b.WorldIndex = -1;
-    }
+    internal void Unregister(Rigidbody2D b) => mBodies.Remove(b);
 
     internal void Step(float fixedDt)
     {

@@ -8,13 +8,12 @@ namespace SixShot.Engine;
 /// (semi-implicit Euler). Only bodies that are enabled, <see cref="Simulated"/> and on an active
 /// object move. There is no collision response: game code checks heights itself.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, ISwapListMember
 {
     private float mMass = 1f;
     private Vector2 mPendingForce;
 
-    /// <summary>Index in the world's body list while registered, otherwise -1.</summary>
-    internal int WorldIndex = -1;
+    int ISwapListMember.ListIndex { get; set; } = -1;
 
     // Where the last fixed step found and left the object, for drawing between steps.
     private Vector3 mStepFrom, mStepTo;

@@ -1,7 +1,7 @@
 namespace SixShot.Engine;
 
 /// <summary>Draws a sprite at its object's position; smaller z is in front; a 180° turn about y mirrors it.</summary>
-public sealed class SpriteRenderer : Component, ISpriteDisplay
+public sealed class SpriteRenderer : Component, ISpriteDisplay, ISwapListMember
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -18,8 +18,7 @@ public sealed class SpriteRenderer : Component, ISpriteDisplay
     /// </summary>
     public bool PlacedInWorld { get; set; }
 
-    /// <summary>Index in the scene's renderer list while enabled, otherwise -1.</summary>
-    internal int ListIndex = -1;
+    int ISwapListMember.ListIndex { get; set; } = -1;
 
     /// <summary>The rigid body that moves this sprite (on its object or an ancestor), found when enabled.</summary>
     internal Rigidbody2D? Body;

@@ -76,7 +76,7 @@ public sealed class WorldDrawList
         mItems.AsSpan(0, mCount).Sort(sBackToFront);
     }
 
-    private void Add(RendererList renderers, bool interpolateBodies, float alpha)
+    private void Add(SwapList<SpriteRenderer> renderers, bool interpolateBodies, float alpha)
     {
         for (int i = 0; i < renderers.Count; i++) AddOne(renderers[i], interpolateBodies, alpha);
     }

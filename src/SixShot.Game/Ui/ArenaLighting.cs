@@ -29,8 +29,17 @@ public sealed class ArenaLighting : Component
     public string[] BossUrls = [];
     public float FadeSeconds = 1.5f;
     /// <summary>Once the hero is down the hall sinks to this tint over <see cref="DownSeconds"/>, so he is what the eye finds.</summary>
-    public Color DownTint = new(0.32f, 0.3f, 0.38f);
+    public Color DownTint = new(0.62f, 0.6f, 0.68f);
     public float DownSeconds = 0.5f;
+    /// <summary>
+    /// The dark that closes in around the fallen hero (a ring with a hole and the blocks beyond it,
+    /// children of <see cref="DownShadeRoot"/>), at this opacity once the hall is down.
+    /// </summary>
+    public SpriteRenderer[] DownShade = [];
+    public SceneObject? DownShadeRoot;
+    public float DownShadeOpacity = 0.78f;
+    /// <summary>Where the hole sits from the hero's position: on his body as he lies.</summary>
+    public System.Numerics.Vector2 DownShadeOffset = new(0f, -0.6f);
 
     private Mood mMood = Mood.Night;
     private RecordMode mDressing = RecordMode.Normal;
@@ -64,6 +73,7 @@ public sealed class ArenaLighting : Component
             Fade.Enabled = mFade > 0f;
         }
         if (mFade > 0f || mDown != wasDown) Tint();
+        Shade();
         Animate();
     }
 
@@ -136,6 +146,19 @@ public sealed class ArenaLighting : Component
         for (int i = 0; i < Fixtures.Length; i++) Fixtures[i].Color = tint;
         for (int i = 0; i < Flames.Length; i++) Flames[i].Color = tint;
         for (int i = 0; i < Dust.Length; i++) Dust[i].Color = tint;
+    }
+
+    private void Shade()
+    {
+        if (DownShadeRoot is null) return;
+        var player = GameManager.Instance?.GetPlayer();
+        bool on = mDown > 0f && player is not null;
+        if (DownShadeRoot.ActiveSelf != on) DownShadeRoot.SetActive(on);
+        if (!on) return;
+        var at = player!.Transform.Position;
+        DownShadeRoot.Transform.Position = new System.Numerics.Vector3(at.X + DownShadeOffset.X, at.Y + DownShadeOffset.Y, DownShadeRoot.Transform.Position.Z);
+        var colour = Color.White.WithAlpha(mDown * DownShadeOpacity);
+        for (int i = 0; i < DownShade.Length; i++) DownShade[i].Color = colour;
     }
 
     private void Animate()

@@ -48,12 +48,21 @@ public class HallDressingTests : SceneRig
         float partway = Hall.Color.R;
         RunSeconds(0.6f);
         Assert.InRange(partway, Hall.Color.R + 0.05f, 0.99f); // it sinks, not snaps
-        Assert.True(Hall.Color.R < 0.5f, "the hall is dark once the hero is down");
+        Assert.True(Hall.Color.R < 0.7f, "the hall is dimmed once the hero is down");
         Assert.Equal(Hall.Color, Runtime.Scene.FindByName("EliseBar")!.GetComponent<SpriteRenderer>()!.Color); // what hangs in it too
+        // and the dark closes in around him, wherever he fell
+        var shade = Runtime.Scene.FindByName("DownShade")!;
+        Assert.True(shade.ActiveSelf);
+        Assert.Equal(Manager.GetPlayer()!.Transform.Position.X, shade.Transform.Position.X, 3);
+        var parts = new List<SpriteRenderer>();
+        shade.GetComponentsInChildren(parts);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, r => Assert.True(r.Color.A > 0.5f));
 
         while (State != GameManager.GameState.Result) Step();
         Ui.OnUnlimitModeClick();
         RunSeconds(0.2f);
         Assert.Equal(Color.White, Hall.Color);
+        Assert.False(shade.ActiveSelf);
     }
 }

@@ -97,6 +97,29 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The results at every window scale, with the longest figures, a slowed boss challenge and new bests: they fit and read.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_results_fit_and_read_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        Parts.Desktop.Settings.SetGameSpeed(70);
+        ShowMenu();
+        Ui.WatchReplayHandler = () => { };
+        Parts.Desktop.Records.Submit(RecordMode.SimonEX, new RunFigures(0, 0, 99999, 599999));
+        Manager.GameStart(GameManager.GameMode.BossChallenge, Boss.SimonEX);
+        Step();
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Ui.SetResult(99999, 99999, 99999, 99999, 4);
+        Ui.SkipResult();
+        Look($"results at {windowScale}x");
+        AssertReadable(Ui.mResultUI, windowScale);
+        AssertAllFit();
+    }
+
     /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
     [Theory]
     [MemberData(nameof(Devices))]
@@ -184,6 +207,37 @@ public class TextFitTests : SceneRig
         Step(2);
         var unreadable = TextFit.Unreadable(root, windowScale);
         Assert.True(unreadable.Count == 0, string.Join("\n", unreadable));
+    }
+
+    [Fact]
+    public void The_daily_on_the_title_and_its_results_at_their_longest()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        var today = DateOnly.FromDateTime(Now);
+        // Ninety-eight earlier days, the best of them an S with the most kills, and as many practice games today.
+        for (int i = 98; i >= 1; i--)
+            Parts.Desktop.History.Add(new RunSummary { Replay = $"day-{i}", UtcTime = Now.AddDays(-i), Mode = RecordMode.Normal, Rank = 4, Kills = 99999, Daily = new DailyAttempt(today.AddDays(-i), 0) });
+        for (int i = 0; i < 98; i++)
+            Parts.Desktop.History.Add(new RunSummary { Replay = $"practice-{i}", UtcTime = Now.AddSeconds(-i), Mode = RecordMode.Normal, Daily = new DailyAttempt(today, i == 0 ? 0 : i) });
+        Runtime.Preferences.SetInt(DailyRun.CountedDayKey, today.DayNumber);
+        ShowMenu();
+        Assert.Equal("DAILY PRACTICE", Find(Ui.mTitleUI, "Menu/DailyButton/Label/Text").GetComponent<UiText>()!.Text);
+        Look("title, daily practice");
+
+        Assert.True(Manager.DailyStart());
+        Step();
+        Assert.Equal(new DailyAttempt(today, 98), Manager.CurrentDaily);
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Ui.SetResult(99999, 99999, 99999, 99999, 0);
+        Ui.SkipResult();
+        Step();
+        var plate = Find(Ui.mResultUI, "Rank/Daily/Plate");
+        Assert.True(plate.ActiveInHierarchy);
+        Assert.Equal(("PRACTICE 98", "S 99999", "99/99"), (Find(plate, "Attempt/Text").GetComponent<UiText>()!.Text,
+            Find(plate, "BEST/Text").GetComponent<UiText>()!.Text, Find(plate, "PLACE/Text").GetComponent<UiText>()!.Text));
+        Look("daily results");
+        AssertAllFit();
     }
 
     [Theory]

@@ -52,6 +52,27 @@ public class HeadlessRunTests : LeavesNoRuntimeCurrent
     }
 
     [Fact]
+    public void A_headless_daily_plays_the_days_game_the_first_game_of_a_run_on_its_seed()
+    {
+        JsonElement Play(params string[] args)
+        {
+            var options = new HostCommandLine().Parse([.. args, "--autoplay", "--headless", "--seconds", "3000", "--prefs", sPrefs]).Options!;
+            var output = new StringWriter();
+            Assert.Equal(0, HeadlessRun.Run(options, output, new StringWriter()));
+            return JsonDocument.Parse(output.ToString()).RootElement;
+        }
+        var daily = Play("--daily", "2027-01-04");
+        var seeded = Play("--seed", SixShot.Game.DailySeed.Of(new DateOnly(2027, 1, 4)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("2027-01-04", daily.GetProperty("daily").GetString());
+        Assert.Equal(seeded.GetProperty("seed").GetInt32(), daily.GetProperty("seed").GetInt32());
+        Assert.Equal(("Result", 1), (daily.GetProperty("state").GetString(), daily.GetProperty("games").GetInt32()));
+        // DAILY is pressed once the menu is up, START at once: the same game, begun a little later.
+        foreach (var figure in new[] { "kills", "misses", "bulletMisses", "punches", "rank", "bossesBeaten" })
+            Assert.Equal(seeded.GetProperty(figure).ToString(), daily.GetProperty(figure).ToString());
+        Assert.False(seeded.TryGetProperty("daily", out _));
+    }
+
+    [Fact]
     public void Allocation_is_not_reported_without_frames_after_the_warm_up()
     {
         var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });

@@ -1,4 +1,5 @@
 using SixShot.Autoplay;
+using SixShot.Game;
 
 namespace SixShot.Desktop.Tests.Hosting;
 
@@ -234,6 +235,37 @@ public class HostCommandLineTests
     }
 
     [Theory]
+    [InlineData("2027-01-04", "2027-01-04")]
+    [InlineData("2028-02-29", "2028-02-29")]
+    [InlineData(null, "2027-03-01")]                 // today's: the clock's UTC date, half an hour into it
+    public void Daily_starts_the_days_normal_game_on_the_days_seed(string? date, string day)
+    {
+        var now = new DateTime(2027, 3, 1, 0, 30, 0, DateTimeKind.Utc);
+        string[] args = date is null ? ["--daily", "--headless", "--frames", "5"] : ["--daily", date, "--headless", "--frames", "5"];
+        var outcome = new HostCommandLine().Parse(args, () => 77, () => now);
+        var o = Assert.IsType<HostOptions>(outcome.Options);
+        var expected = DateOnly.ParseExact(day, "yyyy-MM-dd");
+        Assert.Equal((expected, DailySeed.Of(expected), true, (PlayMode?)null), (o.Daily, o.Seed, o.StartsGame, o.Mode));
+    }
+
+    [Theory]
+    [InlineData("2027-02-29")]                       // no leap day that year
+    [InlineData("2027-1-4")]
+    [InlineData("04-01-2027")]
+    [InlineData("2027-01-04T10:00")]
+    [InlineData("today")]
+    [InlineData("2027-01-04", "--mode", "unlimited")]
+    [InlineData("2027-01-04", "--seed", "5")]
+    [InlineData("2027-01-04", "--replay", "a.sxrp")]
+    [InlineData("2027-01-04", "--race", "a.sxrp")]
+    [InlineData("2027-01-04", "--autoplay", "--headless", "--summary")]
+    [InlineData("2027-01-04", "--cast")]
+    public void A_bad_daily_date_or_a_clash_is_one_line_naming_daily(params string[] rest)
+    {
+        Assert.Contains("--daily", Fail(["--daily", .. rest]));
+    }
+
+    [Theory]
     [InlineData(new string[0], true)]
     [InlineData(new[] { "--mode", "elise" }, true)]                  // a player starting a mode is still a player
     [InlineData(new[] { "--screenshot", "a.png", "--at", "3" }, false)]
@@ -265,7 +297,7 @@ public class HostCommandLineTests
         var text = new StringWriter();
         Assert.Equal(0, outcome.PrintHelp(text));
         foreach (var name in new[] { "--seed", "--prefs", "--mute", "--window", "--fullscreen", "--offscreen", "--headless",
-                     "--frames", "--seconds", "--screenshot", "--at", "--export-audio", "--mode", "--autoplay", "--games", "--help" })
+                     "--frames", "--seconds", "--screenshot", "--at", "--export-audio", "--mode", "--daily", "--autoplay", "--games", "--help" })
             Assert.Contains(name, text.ToString());
         // The window opens at the options' scale, fitted to the screen: help must not promise a fixed size.
         Assert.DoesNotContain("default 1280x720", text.ToString());

@@ -46,6 +46,25 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_days_run_keeps_its_day_and_attempt_and_a_file_from_before_the_daily_reads_as_other_games()
+    {
+        var counted = Run(1) with { Daily = new DailyAttempt(new DateOnly(2027, 1, 4), 0) };
+        var practice = Run(2) with { Daily = new DailyAttempt(new DateOnly(2028, 2, 29), 3) };
+        var history = new RunHistory(HistoryPath, new MemoryLog());
+        history.Add(counted);
+        history.Add(practice);
+        Assert.Equal([counted.Daily, practice.Daily], new RunHistory(HistoryPath, new MemoryLog()).Runs.Select(r => r.Daily));
+
+        // Written before the daily, or by hand: no day, a day that never was, a day without its attempt (not counted).
+        const string run = "\"utc\":\"2027-01-04T10:00:00.000Z\",\"mode\":\"Normal\",\"seed\":1,\"rank\":2,\"kills\":9,\"frames\":600,\"speed\":100";
+        File.WriteAllText(HistoryPath, "{\"version\":1,\"runs\":[{" + run + ",\"replay\":\"a\"},{" + run + ",\"replay\":\"b\",\"daily\":\"2027-02-30\",\"practice\":0},{"
+            + run + ",\"replay\":\"c\",\"daily\":\"2027-01-05\"}]}");
+        var read = new RunHistory(HistoryPath, new MemoryLog()).Runs;
+        Assert.Equal(["a", "b", "c"], read.Select(r => r.Replay));
+        Assert.Equal([null, null, new DailyAttempt(new DateOnly(2027, 1, 5), 1)], read.Select(r => r.Daily));
+    }
+
+    [Fact]
     public void Two_copies_sharing_the_file_each_keep_the_others_runs()
     {
         var a = new RunHistory(HistoryPath, new MemoryLog());

@@ -383,8 +383,10 @@ internal static class EliseArt
         var body = new Canvas(c.Width, c.Height);
         Paint(body, pose);
         if (i == 0) body.ToFlash();
-        BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 31), 26, i, Palette.EliseLight);
-        c.Draw(body, 0, 0);
+        // as big as SimonEX's: her defeat weighs the same
+        BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 37), 33, i, Palette.EliseLight);
+        if (i is 3 or 4) Landing.Dust(c, body, Stage.Floor, i - 3, seed: 17);
+        else c.Draw(body, 0, 0);
         if (i < 2) return;
         // the satchel: falling behind her, then on the floor
         var bag = new Canvas(c.Width, c.Height);

@@ -140,13 +140,12 @@ internal static class GoonArt
 
     /// <summary>
     /// The fallen body onto the frame: it thuds into a spray of dust on frame 3, and on the last
-    /// frame, the one the pool takes back, it is half gone in the settling dust.
+    /// frame, the one the pool takes back, it goes in a rolling cloud of dust.
     /// </summary>
     public static void Settle(Canvas c, Canvas body, Stage stage, int i)
     {
         if (i < 3) { c.Draw(body, 0, 0); return; }
-        if (i >= 4) Landing.FadeOut(body);
-        Landing.Dust(c, body, stage.Floor, i - 3, seed: 5);
+        Landing.Dust(c, body, stage.Floor, i - 3, seed: 5, engulf: i >= 4);
     }
 
     /// <summary>The death's first two frames: the recoil over the kill's pop, flashed by the hit on the first.</summary>

@@ -225,7 +225,39 @@ internal static class HeroArt
 
     public const int DeathFrames = Falls.Frames;
 
-    public static Pose Death(int i) => Falls.Back(Stand with { B = i < 3 ? 3 : 1 }, i);
+    /// <summary>
+    /// The hero's own fall, on the shared one's frames: knocked off his feet by the hit, thrown
+    /// back through the air in an arc, slammed flat onto the boards with his boots kicking up,
+    /// then lying still.
+    /// </summary>
+    public static Pose Death(int i)
+    {
+        var fall = Falls.Back(Stand with { B = i < 3 ? 3 : 1 }, i);
+        return i switch
+        {
+            0 => fall with { Lift = 2, Lean = -24, FrontFoot = new(7, 1), BackFoot = new(-3, 0) },
+            1 => fall with { SnapToGround = false, Lift = 4, Tilt = 22, FrontFoot = new(8, 3), Shift = new(2, 0) },
+            2 => fall with { SnapToGround = false, Lift = 7, Tilt = 52, FrontFoot = new(9, 4), BackFoot = new(3, 2), Shift = new(6, 0) },
+            3 => fall with { FrontFoot = new(7, 7), BackFoot = new(2, 4), FrontShoulder = 160, BackShoulder = 175 },
+            _ => fall,
+        };
+    }
+
+    /// <summary>The path the head swept: two thin arcs behind the body, from upright to where it is now.</summary>
+    private static void FallArc(Canvas c, float fromDeg, float toDeg, float shift)
+    {
+        var pivot = new Vector2(Stage.OriginX + shift, Stage.Floor);
+        for (int band = 0; band < 2; band++)
+        {
+            float r = 31 - band * 5, from = fromDeg + band * 8;
+            for (float a = from; a <= toDeg; a += 1.5f)
+            {
+                float rad = a * MathF.PI / 180f;
+                int x = (int)(pivot.X - MathF.Sin(rad) * r), y = (int)(pivot.Y - MathF.Cos(rad) * r);
+                c.Set(x, y, band == 0 ? Palette.LightGrey : Palette.Steel);
+            }
+        }
+    }
 
     public static void Paint(Canvas c, Pose pose) => FigurePainter.Paint(c, Rig, pose, Stage.OriginX, Stage.Floor);
 
@@ -236,12 +268,14 @@ internal static class HeroArt
         book.Character("hero.shoot", Stage, 3, (c, i) => Paint(c, Shoot(i)));
         book.Character("hero.punch", Stage, 4, (c, i) => Paint(c, Punch(i)));
         book.Character("hero.dodge", Stage, DodgeFrames, (c, i) => PaintDodge(c, i));
-        book.Character("hero.death", Stage, DeathFrames, PaintDeath);
+        book.Character("hero.death", Stage, DeathFrames, PaintDeath, 1, 2);
     }
 
     /// <summary>The fall, landing in a spray of dust that settles while he lies still.</summary>
     private static void PaintDeath(Canvas c, int i)
     {
+        if (i == 2) FallArc(c, 6, 44, 4);
+        if (i == 3) FallArc(c, 20, 80, 10);
         if (i < 3) { Paint(c, Death(i)); return; }
         var body = new Canvas(c.Width, c.Height);
         Paint(body, Death(i));

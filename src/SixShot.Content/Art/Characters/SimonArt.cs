@@ -395,7 +395,8 @@ internal static class SimonArt
             P(body, Falls.Back(Stand, i, slide: 22) with { B = 0 }, i);
             if (i == 0) body.ToFlash();
             BossEffectsArt.DefeatBurst(c, new Vector2(Stage.OriginX, Stage.Floor - 38), 33, i, Palette.BossLight);
-            c.Draw(body, 0, 0);
+            if (i >= 3) Landing.Dust(c, body, Stage.Floor, i - 3, seed: 19);
+            else c.Draw(body, 0, 0);
         });
     }
 

@@ -23,86 +23,137 @@ internal static class BlastEffectsArt
     private const int BlastSize = 88;
 
     /// <summary>
-    /// A white flash with a shock ring, a fireball rising from the floor, then a column of smoke
-    /// that climbs and thins, while chunks of floor and sparks fly out on arcs and fall back. All
-    /// six frames are the blast's own lifetime: nothing lingers past its hit area.
+    /// Six frames, each a whole picture of the blast on its own (a glance at any one of them reads
+    /// as an explosion): a white-hot core bursting out of a shaded fireball, the fireball rolling up
+    /// under a cap of smoke lit from above, then the smoke column climbing and breaking up over the
+    /// embers, while chunks of floor and sparks fly out on arcs and fall back. All six are the
+    /// blast's own lifetime: nothing lingers past its hit area.
     /// </summary>
     private static void GroundExplosion(Canvas c, int i)
     {
         float floor = BlastSize;
         float cx = BlastSize / 2f;
+        var fire = new Canvas(c.Width, c.Height);
         switch (i)
         {
             case 0:
-                PlayerEffectsArt.StarBurst(c, new Vector2(cx, floor - 12), 10, 22, 9, Palette.WarnLight, 0.15f);
-                c.FillCircle(cx, floor - 12, 12, Palette.WarnLight);
-                c.FillCircle(cx, floor - 12, 8, Palette.White);
-                c.FillEllipse(cx, floor - 2, 30, 2.5f, Palette.WarnLight);
+                // the flash: a white core with short hot spikes, the first fire round it, the floor lit
+                fire.FillEllipse(cx, floor - 2, 34, 2.5f, Palette.Warn);
+                fire.FillEllipse(cx, floor - 2, 24, 1.5f, Palette.WarnLight);
+                PlayerEffectsArt.StarBurst(fire, new Vector2(cx, floor - 15), 11, 29, 13, Palette.Warn, 0.15f);
+                PlayerEffectsArt.StarBurst(fire, new Vector2(cx, floor - 15), 11, 22, 11, Palette.WarnLight, 0.45f);
+                Fireball(fire, cx, floor - 15, 14, 30, 1f);
                 break;
             case 1:
-                c.Ring(cx, floor - 16, 28, 1.6f, Palette.WarnLight);
-                Blob(c, cx, floor - 17, 21, 17, Palette.WarnDeep, 3);
-                Blob(c, cx, floor - 18, 16, 13, Palette.Warn, 4);
-                Blob(c, cx, floor - 19, 10, 8, Palette.WarnLight, 5);
-                c.FillCircle(cx, floor - 19, 5, Palette.White);
-                c.FillEllipse(cx, floor - 3, 34, 3, Palette.WarnDeep);
+                fire.FillEllipse(cx, floor - 3, 34, 3, Palette.WarnDeep);
+                fire.FillEllipse(cx, floor - 3, 24, 1.8f, Palette.Warn);
+                SmokePuff(fire, cx + 1, floor - 35, 17, 9, 32);
+                Fireball(fire, cx, floor - 19, 21, 31, 1f);
                 break;
             case 2:
-                Blob(c, cx, floor - 24, 27, 22, Palette.WarnDeep, 6);
-                Blob(c, cx, floor - 26, 20, 17, Palette.Warn, 7);
-                Blob(c, cx, floor - 28, 12, 9, Palette.WarnLight, 8);
-                c.FillEllipse(cx, floor - 3, 36, 3.5f, Palette.WarnDeep);
+                fire.FillEllipse(cx, floor - 3, 36, 3.5f, Palette.WarnDeep);
+                SmokePuff(fire, cx, floor - 44, 21, 12, 34);
+                Fireball(fire, cx, floor - 25, 21, 35, 0.75f);
                 break;
             case 3:
-                Blob(c, cx, floor - 34, 27, 21, Palette.DarkSteel, 9);
-                Blob(c, cx - 4, floor - 38, 16, 11, Palette.Steel, 19);
-                Blob(c, cx, floor - 30, 19, 15, Palette.WarnDeep, 10);
-                Blob(c, cx, floor - 30, 10, 8, Palette.Warn, 11);
-                c.FillEllipse(cx, floor - 3, 36, 3.5f, Palette.DarkSteel);
+                // the mushroom: the cap is smoke now, the stem still burning
+                SmokePuff(fire, cx, floor - 48, 27, 16, 36);
+                SmokePuff(fire, cx - 12, floor - 16, 9, 8, 37);
+                SmokePuff(fire, cx + 13, floor - 14, 8, 7, 38);
+                Fireball(fire, cx, floor - 29, 13, 39, 0.5f);
+                Fireball(fire, cx, floor - 13, 8, 40, 0.35f);
                 break;
             case 4:
-                Blob(c, cx, floor - 42, 25, 19, Palette.DarkSteel, 12);
-                Blob(c, cx - 4, floor - 46, 16, 11, Palette.Steel, 13);
-                Blob(c, cx + 2, floor - 36, 8, 6, Palette.WarnDeep, 14);
-                Blob(c, cx, floor - 12, 12, 10, Palette.DarkSteel, 17);
+                SmokePuff(fire, cx - 2, floor - 55, 24, 15, 41);
+                SmokePuff(fire, cx + 3, floor - 33, 13, 10, 42);
+                SmokePuff(fire, cx - 14, floor - 13, 10, 8, 43);
+                SmokePuff(fire, cx + 15, floor - 11, 9, 7, 44);
+                Fireball(fire, cx + 2, floor - 36, 6, 45, 0.2f);
                 break;
             default:
-                Blob(c, cx, floor - 50, 23, 17, Palette.DarkSteel, 15);
-                Blob(c, cx - 5, floor - 54, 14, 9, Palette.Steel, 16);
-                Blob(c, cx + 6, floor - 20, 10, 9, Palette.DarkSteel, 18);
-                Thin(c, 1);
+                // breaking up: separate puffs drifting apart, the embers still glowing below
+                SmokePuff(fire, cx - 9, floor - 63, 15, 10, 46);
+                SmokePuff(fire, cx + 11, floor - 58, 12, 8, 47);
+                SmokePuff(fire, cx + 2, floor - 38, 9, 7, 48);
+                SmokePuff(fire, cx - 19, floor - 12, 8, 6, 49);
+                SmokePuff(fire, cx + 20, floor - 10, 7, 5, 50);
                 break;
         }
+        fire.Outline();
+        c.Draw(fire, 0, 0);
+        Embers(c, cx, floor, i);
         Debris(c, new Vector2(cx, floor - 10), i);
     }
 
     /// <summary>
-    /// Chunks of floor and sparks thrown out of the blast on arcs: out fast on the flash's heels,
-    /// over the top by the fourth frame, falling back and going dark by the last.
+    /// A ball of fire with volume: deep red rim and underside, orange body, a yellow heart lifted
+    /// towards the top where it burns hottest, a white core while it is young. <paramref name="heat"/>
+    /// 1 is fresh, 0 burnt out.
+    /// </summary>
+    private static void Fireball(Canvas c, float cx, float cy, float r, int seed, float heat)
+    {
+        Blob(c, cx, cy, r, r * 0.9f, Palette.WarnDeep, seed);
+        Blob(c, cx - r * 0.08f, cy - r * 0.12f, r * 0.78f, r * 0.68f, Palette.Warn, seed + 1);
+        if (heat < 0.3f) return;
+        Blob(c, cx - r * 0.12f, cy - r * 0.2f, r * 0.5f * heat + 1, r * 0.42f * heat + 1, Palette.WarnLight, seed + 2);
+        if (heat < 0.7f) return;
+        c.FillEllipse(cx - r * 0.1f, cy - r * 0.15f, r * 0.3f, r * 0.26f, Palette.White);
+    }
+
+    /// <summary>Smoke with a lit top, a grey body and a dark belly, so the column has depth.</summary>
+    private static void SmokePuff(Canvas c, float cx, float cy, float rx, float ry, int seed)
+    {
+        Blob(c, cx, cy, rx, ry, Palette.Bg3, seed);
+        Blob(c, cx - rx * 0.06f, cy - ry * 0.14f, rx * 0.86f, ry * 0.78f, Palette.DarkSteel, seed + 1);
+        Blob(c, cx - rx * 0.2f, cy - ry * 0.36f, rx * 0.5f, ry * 0.42f, Palette.Steel, seed + 2);
+        c.FillEllipse(cx - rx * 0.3f, cy - ry * 0.5f, MathF.Max(1, rx * 0.18f), MathF.Max(1, ry * 0.14f), Palette.LightGrey);
+    }
+
+    /// <summary>The scorch on the boards and the embers left burning in it, from the third frame on.</summary>
+    private static void Embers(Canvas c, float cx, float floor, int frame)
+    {
+        if (frame < 2) return;
+        c.FillEllipse(cx, floor - 1, 26 - frame, 1.2f, Palette.Outline);
+        for (int k = 0; k < 9; k++)
+        {
+            int x = (int)(cx - 22 + 44 * Noise.Unit(k, frame / 2, 51));
+            int y = (int)floor - 2 - (int)(2 * Noise.Unit(k, 1, 51));
+            bool lit = ((k + frame) & 1) == 0;
+            c.Set(x, y, lit ? Palette.WarnLight : Palette.Warn);
+            if (k % 3 == 0) c.Set(x + 1, y, Palette.WarnDeep);
+        }
+    }
+
+    /// <summary>
+    /// Chunks of floor and sparks thrown out of the blast on arcs: sparks leaving the flash on the
+    /// first frame, chunks over the top by the fourth, falling back and lying dark on the boards by the last.
     /// </summary>
     private static void Debris(Canvas c, Vector2 origin, int frame)
     {
-        if (frame == 0) return;
-        float t = frame / 5f;
+        float t = (frame + 0.35f) / 5.35f;
         for (int k = 0; k < 12; k++)
         {
             float a = MathF.PI * (0.12f + 0.76f * Noise.Unit(k, 0, 43));
             float speed = 28 + 22 * Noise.Unit(k, 1, 43);
             var p = origin + new Vector2(-MathF.Cos(a) * speed * t * 1.3f, -MathF.Sin(a) * speed * t + 42 * t * t);
-            if (p.Y > origin.Y + 9) continue; // landed
+            var v = new Vector2(-MathF.Cos(a) * speed * 1.3f, -MathF.Sin(a) * speed + 84 * t);
             bool spark = k % 3 == 0;
+            // still inside the young fireball: hidden by it
+            if (frame < 3 && !spark && Vector2.Distance(p, origin - new Vector2(0, 5 + 5 * frame)) < (frame == 0 ? 14 : 20)) continue;
             if (spark)
             {
-                if (frame > 3) continue;
-                c.FillRect((int)p.X, (int)p.Y, 2, 2, frame < 3 ? Palette.WarnLight : Palette.Warn);
+                if (frame > 3 || p.Y > origin.Y + 9) continue;
+                // a streak along its flight, hot at the head
+                var tail = p - Vector2.Normalize(v) * 4;
+                c.Line((int)tail.X, (int)tail.Y, (int)p.X, (int)p.Y, frame < 2 ? Palette.WarnLight : Palette.Warn);
+                c.FillRect((int)p.X, (int)p.Y, 2, 2, frame < 3 ? Palette.White : Palette.WarnLight);
+                continue;
             }
-            else
-            {
-                int size = 2 + k % 2;
-                c.FillRect((int)p.X - 1, (int)p.Y - 1, size + 2, size + 2, Palette.Outline);
-                c.FillRect((int)p.X, (int)p.Y, size, size, frame < 4 ? Palette.LightGrey : Palette.Steel);
-                c.Set((int)p.X + size - 1, (int)p.Y + size - 1, Palette.Steel);
-            }
+            int size = 2 + k % 2;
+            if (p.Y > origin.Y + 9) p.Y = origin.Y + 10 - size; // landed: lying on the boards
+            c.FillRect((int)p.X - 1, (int)p.Y - 1, size + 2, size + 2, Palette.Outline);
+            c.FillRect((int)p.X, (int)p.Y, size, size, Palette.Wood1);
+            c.Set((int)p.X, (int)p.Y, frame < 4 ? Palette.LightGrey : Palette.Steel);
         }
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SixShot.Content.Art;
 
 /// <summary>
-/// The bomb, in the hand and on its own: a warm bronze ball with a rim light against the cold wall,
+/// The bomb, in the hand and on its own: a black iron ball with a steel rim light and a white glint,
 /// flying with a big blinking spark, lying with a fuse that burns down over the 1.333 s wait while
 /// its spark turns to the warning colour and its body flashes red, then swelling before it bursts.
 /// </summary>
@@ -25,30 +25,32 @@ internal static class BombArt
     {
         var up = new Vector2(MathF.Sin(turn + 0.5f), -MathF.Cos(turn + 0.5f));
         var capAt = centre + up * (r - 0.2f);
-        byte dark = hot ? Palette.WarnDeep : Palette.LeatherDark;
-        byte main = hot ? Palette.Warn : Palette.Leather;
-        byte rim = hot ? Palette.WarnLight : Palette.Skin;
+        // Black iron, not bronze: a copper ball vanished into the dawn windows and looked like the
+        // HUD's rounds. Dark core, a steel rim on the side away from the key light, a hard glint.
+        byte dark = hot ? Palette.WarnDeep : Palette.Bg1;
+        byte main = hot ? Palette.Warn : Palette.DarkSteel;
+        byte rim = hot ? Palette.WarnLight : Palette.Steel;
         c.FillCircle(centre.X, centre.Y, r, dark);
-        c.FillCircle(centre.X - 0.7f, centre.Y - 0.7f, r - 1.1f, main);
-        // rim light on the side away from the key light, so the ball stands off a dark wall
+        c.FillCircle(centre.X - 0.8f, centre.Y - 0.8f, r - 1.3f, main);
         for (int y = (int)(centre.Y - r - 1); y <= centre.Y + r + 1; y++)
             for (int x = (int)(centre.X - r - 1); x <= centre.X + r + 1; x++)
             {
                 float dx = x + 0.5f - centre.X, dy = y + 0.5f - centre.Y;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d <= r && d > r - 1.1f && dx + dy > r * 0.9f) c.Set(x, y, rim);
+                else if (d <= r && d > r - 1.1f && dx + dy > -r * 0.2f) c.Set(x, y, main);
             }
-        var shine = centre + new Vector2(-r * 0.42f, -r * 0.42f);
-        c.FillCircle(shine.X, shine.Y, MathF.Max(0.9f, r * 0.24f), rim);
+        var shine = centre + new Vector2(-r * 0.4f, -r * 0.4f);
+        c.FillCircle(shine.X, shine.Y, MathF.Max(0.9f, r * 0.22f), hot ? Palette.WarnLight : Palette.LightGrey);
         c.Set((int)shine.X, (int)shine.Y, Palette.White);
-        c.Capsule(capAt - up * 0.5f, capAt + up * 1.2f, 2.8f, Palette.DarkSteel);
-        c.Set((int)(capAt.X - 0.5f), (int)(capAt.Y), Palette.Steel);
+        c.Capsule(capAt - up * 0.5f, capAt + up * 1.2f, 2.8f, Palette.Steel);
+        c.Set((int)(capAt.X - 0.5f), (int)(capAt.Y), Palette.LightGrey);
         var tip = capAt + up * 1.5f;
         if (fuse > 0)
         {
             var bend = new Vector2(up.Y, -up.X) * -1f;
             tip = capAt + up * (1.2f + 3.6f * fuse) + bend * 1.5f * fuse;
-            c.Line((int)(capAt.X + up.X * 1.2f), (int)(capAt.Y + up.Y * 1.2f), (int)tip.X, (int)tip.Y, Palette.LightGrey);
+            c.Line((int)(capAt.X + up.X * 1.2f), (int)(capAt.Y + up.Y * 1.2f), (int)tip.X, (int)tip.Y, Palette.Skin);
         }
         if (spark != Palette.Clear) Spark(c, tip, spark, sparkSize);
     }
@@ -131,6 +133,21 @@ internal static class BombArt
         var up = new Vector2(MathF.Sin(turn + 0.5f), -MathF.Cos(turn + 0.5f));
         var bend = new Vector2(up.Y, -up.X) * -1f;
         var tip = Centre + up * (5.1f + 1.2f + 3.6f * 0.7f) + bend * 1.05f;
-        Spark(c, tip, i % 2 == 0 ? Palette.Skin : Palette.White, i % 2 == 0 ? 2 : 1);
+        // the lit fuse is the brightest thing on the bomb: a white star that flares and shrinks,
+        // shedding a spark behind it as the ball turns
+        int x = (int)tip.X, y = (int)tip.Y;
+        if (i % 2 == 0)
+        {
+            c.FillRect(x - 1, y - 1, 3, 3, Palette.Skin);
+            Spark(c, tip, Palette.White, 2);
+            c.Set(x - 3, y, Palette.Skin); c.Set(x + 3, y, Palette.Skin); c.Set(x, y + 3, Palette.Skin);
+        }
+        else
+        {
+            Spark(c, tip, Palette.Skin, 1);
+            c.Set(x - 1, y - 1, Palette.White); c.Set(x + 1, y + 1, Palette.White);
+        }
+        var shed = tip - up * 1.5f + bend * (3f + (i % 2));
+        c.Set((int)shed.X, (int)shed.Y, Palette.White);
     }
 }

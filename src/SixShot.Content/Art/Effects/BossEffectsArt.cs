@@ -36,20 +36,34 @@ internal static class BossEffectsArt
                 c.FillCircle(centre.X, centre.Y, size * 0.3f, Palette.White);
                 break;
             case 1:
-                c.Ring(centre.X, centre.Y, size * 0.95f, 2f, light);
+                c.FillCircle(centre.X, centre.Y, size * 0.42f, light);
+                c.FillCircle(centre.X, centre.Y, size * 0.26f, Palette.White);
+                c.Ring(centre.X, centre.Y, size * 1.05f, 2f, light);
+                c.Ring(centre.X, centre.Y, size * 0.98f, 1f, Palette.White);
                 for (int k = 0; k < 12; k++)
                 {
                     float a = 0.1f + k * MathF.Tau / 12;
                     var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    c.Capsule(centre + d * size * 0.45f, centre + d * size * 0.85f, k % 2 == 0 ? 2.4f : 1.6f, k % 2 == 0 ? Palette.White : light);
+                    c.Capsule(centre + d * size * 0.5f, centre + d * size * 0.88f, k % 2 == 0 ? 2.6f : 1.8f, k % 2 == 0 ? Palette.White : light);
                 }
                 break;
             case 2:
-                for (int k = 0; k < 12; k++)
+                c.Ring(centre.X, centre.Y, size * 1.1f, 1f, light);
+                for (int k = 0; k < 14; k++)
                 {
-                    float a = 0.35f + k * MathF.Tau / 12;
-                    var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * size * (0.9f + 0.15f * Noise.Unit(k, 0, 77));
-                    c.FillRect((int)p.X, (int)p.Y, 2, 2, k % 3 == 0 ? Palette.White : light);
+                    float a = 0.35f + k * MathF.Tau / 14;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    float r = size * (0.85f + 0.2f * Noise.Unit(k, 0, 77));
+                    c.Capsule(centre + d * r, centre + d * (r + 3 + (k % 3)), 1.6f, k % 3 == 0 ? Palette.White : light);
+                }
+                break;
+            case 3:
+                // the last sparks drifting down
+                for (int k = 0; k < 10; k++)
+                {
+                    float a = 0.6f + k * MathF.Tau / 10;
+                    var p = centre + new Vector2(MathF.Cos(a) * size * 1.15f, MathF.Sin(a) * size * 0.7f + size * 0.2f);
+                    c.FillRect((int)p.X, (int)p.Y, 1 + (k & 1), 1 + (k & 1), k % 3 == 0 ? Palette.White : light);
                 }
                 break;
         }

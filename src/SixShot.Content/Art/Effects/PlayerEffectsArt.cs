@@ -250,8 +250,12 @@ internal static class PlayerEffectsArt
     /// Puffs that swell and drift outward and up from the foot, then fray away. In the arena's own
     /// dull greys, a step below the actors, so a footfall never outshines the one who made it.
     /// </summary>
+    private static readonly float[] DustSizes = [2.2f, 3.6f, 3.8f, 3.1f, 2.4f];
+
     private static void Dust(Canvas c, int i, int seed, float spread)
     {
+        // puffs kicked out along the boards that rise, darken and shrink away: no pixels picked
+        // out at random (that read as grey static)
         float t = i / 4f;
         int puffs = 5;
         for (int k = 0; k < puffs; k++)
@@ -259,16 +263,9 @@ internal static class PlayerEffectsArt
             float side = k - (puffs - 1) / 2f;
             float x = 14 + side * (3 + 6 * t) * spread + (Noise.Unit(k, 0, seed) - 0.5f) * 2;
             float lift = (1 - MathF.Abs(side) / 3f) * t * 5 + Noise.Unit(k, 1, seed) * 2 * t;
-            float r = (1.6f + 2.2f * MathF.Sin(MathF.PI * MathF.Min(1, t + 0.25f))) * (1 - MathF.Abs(side) * 0.12f);
-            float y = 14 - r - lift;
-            c.FillCircle(x, y, r, t < 0.5f ? Palette.Bg4 : Palette.Bg3);
-            if (r > 2) c.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.5f, t < 0.5f ? Palette.Steel : Palette.Bg4);
+            float r = DustSizes[Math.Min(i, 4)] * (1 - MathF.Abs(side) * 0.12f);
+            if (i >= 3 && ((k + i) & 1) == 1) continue;
+            Landing.Puff(c, x, 14 - r - lift, MathF.Max(1.3f, r), i <= 1 ? 0 : i <= 2 ? 1 : 2);
         }
-        // the cloud frays away: more pixels drop out frame by frame
-        float gone = i switch { 0 or 1 => 0f, 2 => 0.2f, 3 => 0.5f, _ => 0.75f };
-        if (gone > 0)
-            for (int y = 0; y < c.Height; y++)
-                for (int x = 0; x < c.Width; x++)
-                    if (Noise.Unit(x, y, seed * 13 + i) < gone) c.Set(x, y, Palette.Clear);
     }
 }

@@ -32,7 +32,7 @@ internal static class Band
     };
 
     /// <summary>Counter-melodies and doubled lines: a thin pulse, quieter than the lead.</summary>
-    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Pan = 0.75f, Room = 0.25f };
+    public static readonly Instrument Second = Lead with { Duty = 0.125f, Volume = 0.2f, Vibrato = new(0.12f, 5f, 0.25f), Filter = new(FilterKind.LowPass, 3500f), Pan = 0.75f, Room = 0.25f };
 
     /// <summary>Fast broken chords: a plucked thin pulse.</summary>
     public static readonly Instrument Arp = new()
@@ -40,7 +40,7 @@ internal static class Band
         Wave = Waveform.Square,
         Duty = 0.125f,
         Envelope = new(0.002f, 0.1f, 0.2f, 0.05f),
-        Filter = new(FilterKind.LowPass, 6000f),
+        Filter = new(FilterKind.LowPass, 4200f),
         Legato = 0.8f,
         Volume = 0.18f,
         Pan = -0.75f,
@@ -76,9 +76,12 @@ internal static class Band
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
         Volume = 0.1f,
-        Spread = 6f,
-        Room = 0.4f,
+        Room = 0.45f,
     };
+
+    /// <summary>The pad for one tone of its chord (0 the root): root left, the next tone right, the top in the
+    /// middle, so the chord spans the stage with one voice a tone.</summary>
+    public static Instrument PadTone(int tone) => Pad with { Pan = (tone % 3) switch { 0 => -0.7f, 1 => 0.7f, _ => 0f } };
 
     /// <summary>Short chord stabs.</summary>
     public static readonly Instrument Stab = new()

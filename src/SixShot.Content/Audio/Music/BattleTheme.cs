@@ -61,13 +61,13 @@ internal static class BattleTheme
             .Chords(Band.Arp, 24, ProgressionC, "0 1 2 1 3 2 1 2", octave: 4, step: 0.25);
 
         foreach (int tone in (int[])[0, 1, 2])
-            song.Chords(Band.Pad, 16, ProgressionB, tone.ToString(), octave: 4, step: 4);
+            song.Chords(Band.PadTone(tone), 16, ProgressionB, tone.ToString(), octave: 4, step: 4);
 
         Drums(song);
         // The breakdown drops to a muffled hush in one beat; the build opens it again by the top.
         song.Filter(23.75, MixAutomation.OpenHz).Filter(24, 1200f).Filter(28, 1800f).Filter(31.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(7.9, -1f).Level(8, 0f).Level(23.75, 0f).Level(24, -7f).Level(28, -5f).Level(31.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.4f, 2.2f));
+        return song.Build(32, loops: true, new Mastering(0.42f, 2.2f));
     }
 
     private static void Drums(SongBuilder song)

@@ -25,7 +25,7 @@ internal static class BossTheme
         Vibrato = new(0.15f, 5.5f, 0.25f),
         Spread = 9f,
         Volume = 0.3f,
-        Room = 0.35f,
+        Room = 0.45f,
     };
 
     /// <summary>A gritty bass: a saw whose resonant filter shuts after each attack.</summary>
@@ -44,7 +44,7 @@ internal static class BossTheme
         Wave = Waveform.Sine,
         Envelope = new(0.004f, 0.1f, 0.85f, 0.05f),
         Legato = 0.85f,
-        Volume = 0.11f,
+        Volume = 0.09f,
     };
 
     /// <summary>A low choir: saws through a vowel-like band, swelling in slowly, wide and in the room.</summary>

@@ -118,8 +118,19 @@ internal sealed class SongBuilder
         return new Song(mName, mBpm, length, loops, mastering, sorted, automation);
     }
 
+    // A player leans on the beat: notes struck on it sound fuller than those between, the bar's first fullest.
+    private const float OffBeat = 0.84f, OnBeat = 0.94f;
+
     private void Add(Instrument instrument, double beat, double beats, int noteNumber, float velocity) =>
-        mNotes.Add(new NoteEvent(beat, beats, Pitch.Frequency(noteNumber), velocity, instrument));
+        mNotes.Add(new NoteEvent(beat, beats, Pitch.Frequency(noteNumber), velocity * Accent(beat), instrument));
+
+    private float Accent(double beat)
+    {
+        double withinBeat = beat - Math.Floor(beat + 1e-6);
+        if (withinBeat > 1e-6 && withinBeat < 1 - 1e-6) return OffBeat;
+        double withinBar = beat - mBeatsPerBar * Math.Floor((beat + 1e-6) / mBeatsPerBar);
+        return withinBar < 1e-6 || withinBar > mBeatsPerBar - 1e-6 ? 1f : OnBeat;
+    }
 
     private int StepsPerBar(double step) => (int)Math.Round(mBeatsPerBar / step);
 
