@@ -25,33 +25,34 @@ public sealed class SoundLibrary
 
     // Rendered first: what the title screen and the first moments of play need (the title music, then the effects).
     private readonly Entry[] mFirst;
-    // Rendered after them, side by side.
+    // Rendered after them, one after another.
     private readonly Entry[] mLater;
     private readonly Dictionary<string, AudioClip> mByName = [];
     private readonly AudioClip[] mEffects;
     private readonly object mStartLock = new();
     private Task? mRendering;
+    private Action<AudioClip>? mRendered;
     private readonly List<AudioClip> mRenderedInOrder = [];
 
     private SoundLibrary()
     {
         EffectSound[] sounds = Enum.GetValues<EffectSound>();
         mEffects = new AudioClip[sounds.Length];
-        var first = new List<Entry> { Music(TitleName, TitleTheme.Create, mRenderedInOrder) };
+        var first = new List<Entry> { Music(TitleName, TitleTheme.Create, this) };
         foreach (EffectSound sound in sounds)
         {
-            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), null, () => EffectCatalog.Create(sound).Render(), mRenderedInOrder);
+            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), null, () => EffectCatalog.Create(sound).Render(), this);
             mEffects[(int)sound] = entry.Clip;
             first.Add(entry);
         }
         mFirst = [.. first];
         mLater =
         [
-            Music(BattleName, BattleTheme.Create, mRenderedInOrder),
-            Music(BossBattleName, BossTheme.Create, mRenderedInOrder),
-            Music(EliseBattleName, EliseTheme.Create, mRenderedInOrder),
-            Music(GoodResultName, ResultFanfares.Good, mRenderedInOrder),
-            Music(BadResultName, ResultFanfares.Bad, mRenderedInOrder),
+            Music(BattleName, BattleTheme.Create, this),
+            Music(BossBattleName, BossTheme.Create, this),
+            Music(EliseBattleName, EliseTheme.Create, this),
+            Music(GoodResultName, ResultFanfares.Good, this),
+            Music(BadResultName, ResultFanfares.Bad, this),
         ];
         Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
         foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
@@ -83,26 +84,49 @@ public sealed class SoundLibrary
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out AudioClip clip) => mByName.TryGetValue(name, out clip);
 
-    /// <summary>Starts rendering on a background thread (once; later calls return the same task).</summary>
-    public Task StartRendering()
+    /// <summary>
+    /// Starts rendering on a background thread (once; later calls return the same task). With
+    /// <paramref name="laterTracksAfter"/>, the tracks not needed on the title wait for that task to end (however it
+    /// ends): the window lets start-up's other work finish and its garbage go first, so the two never add up.
+    /// <paramref name="rendered"/> is told of each clip as it becomes ready, on the thread that rendered it (the
+    /// window hands it to the sound device there, not on the frame that first plays it).
+    /// </summary>
+    public Task StartRendering(Task? laterTracksAfter = null, Action<AudioClip>? rendered = null)
     {
         lock (mStartLock)
-            return mRendering ??= Task.Run(RenderAll);
+        {
+            if (mRendering is null)
+            {
+                mRendered = rendered;
+                mRendering = Task.Run(() => RenderAll(laterTracksAfter));
+            }
+            return mRendering;
+        }
     }
 
     /// <summary>
     /// Renders every clip not yet rendered and returns when all are ready: the title music on this thread while the
     /// effects render on another, then the longer tracks in order, through the title's mix buffers.
     /// </summary>
-    public void RenderAll()
+    public void RenderAll() => RenderAll(null);
+
+    private void RenderAll(Task? laterTracksAfter)
     {
         var effects = Task.Run(() =>
         {
             for (int i = 1; i < mFirst.Length; i++) mFirst[i].EnsureRendered(null);
         });
-        // Sized for the longest track at once: grown track by track, each smaller set would be left behind.
-        var buffers = new MixBuffers(Math.Max(mFirst[0].MixLength(), mLater.Max(e => e.MixLength())));
+        int later = mLater.Max(e => e.MixLength());
+        // Sized for the longest track at once: grown track by track, each smaller set would be left behind. When the
+        // later tracks wait, the title's own set is let go in between.
+        var buffers = new MixBuffers(laterTracksAfter is null ? Math.Max(mFirst[0].MixLength(), later) : mFirst[0].MixLength());
         mFirst[0].EnsureRendered(buffers);
+        if (laterTracksAfter is not null)
+        {
+            buffers = null;
+            laterTracksAfter.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+            buffers = new MixBuffers(later);
+        }
         foreach (Entry entry in mLater) entry.EnsureRendered(buffers);
         effects.GetAwaiter().GetResult();
     }
@@ -138,11 +162,17 @@ public sealed class SoundLibrary
         lock (mRenderedInOrder) return [.. mRenderedInOrder];
     }
 
-    private static Entry Music(string name, Func<Song> compose, List<AudioClip> renderedInOrder) =>
-        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), compose, null, renderedInOrder);
+    private static Entry Music(string name, Func<Song> compose, SoundLibrary library) =>
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), compose, null, library);
+
+    private void Rendered(AudioClip clip)
+    {
+        lock (mRenderedInOrder) mRenderedInOrder.Add(clip);
+        mRendered?.Invoke(clip);
+    }
 
     /// <summary>A clip and how it is made: a song composed and mixed, or an effect.</summary>
-    private sealed class Entry(AudioClip clip, Func<Song>? compose, Func<short[]>? effect, List<AudioClip> renderedInOrder)
+    private sealed class Entry(AudioClip clip, Func<Song>? compose, Func<short[]>? effect, SoundLibrary library)
     {
         private readonly object mGate = new();
         // Composed ahead only to size the mix buffers; let go once rendered.
@@ -170,7 +200,7 @@ public sealed class SoundLibrary
                 if (Clip.IsReady) return;
                 Clip.SetSamples(compose is null ? effect!() : SongRenderer.Render(mSong ?? compose(), buffers));
                 mSong = null;
-                lock (renderedInOrder) renderedInOrder.Add(Clip);
+                library.Rendered(Clip);
             }
         }
     }

@@ -35,10 +35,14 @@ public static class DesktopPlay
 
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu, daily);
-        ResultRecordsLayer.Build(screens.Result.Root, keeper);
+        var resultRecords = ResultRecordsLayer.Build(screens.Result.Root, keeper);
         DailyResultLayer.Build(screens.Result.Root, keeper);
-        // Under the stamped letter, beside the rank's picture: narrow, so its legend takes two rows.
-        var resultChart = RunChartPanel.Build(screens.Result.Root.Find("Rank")!, "Chart", BottomLeft, Vector2.Zero, 24, 20, legendRows: 2);
+        // Under the stamped letter, beside the rank's picture: narrow, so its legend takes two rows; straight on the
+        // screen's dark backdrop, with no box under the letter.
+        var resultCompact = new CompactParts();
+        var resultChart = RunChartPanel.Build(screens.Result.Root.Find("Rank")!, "Chart", BottomLeft, Vector2.Zero, 24, 20, legendRows: 2,
+            compact: resultCompact, wordsAtOneX: false, ground: false);
+        resultRecords.Compact = ResultScreen.Compact(screens.Result.Root, resultCompact).Attach(screens.Result.Root, settings);
 
         NameTheKeys(screens.Title.TeachPanel, settings, bothDevices: true);
         NameTheKeys(screens.Hud.Tutorial, settings);

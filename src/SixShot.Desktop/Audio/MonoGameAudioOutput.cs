@@ -6,8 +6,11 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
-/// buffers), made on first use, and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
-/// warm. Without an audio device MonoGame throws on the first sound: that is reported once
+/// buffers), and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
+/// warm. A clip handed over by <see cref="Prepare"/> as soon as it is rendered becomes the device's buffer there and
+/// then, and its samples are let go: the device keeps the one copy, shared by the player's output and every guest's,
+/// and no frame copies a whole track when it first plays it. Other clips are made on first use.
+/// Without an audio device MonoGame throws on the first sound: that is reported once
 /// and the game goes on silently.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
@@ -19,6 +22,12 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> mIdle = new();
     private readonly List<SoundEffect> mEffects = new();
     private bool mPaused;
+
+    // The device's buffers of prepared clips: made once for the process, used by every output, never disposed by one.
+    private static readonly object sSharedGate = new();
+    private static readonly HashSet<SoundEffect> sShared = new(ReferenceEqualityComparer.Instance);
+    // The bytes of the clip being prepared, reused from clip to clip until the last is prepared.
+    private static byte[] sStaging = [];
 
     public MonoGameAudioOutput(ILog log)
     {
@@ -37,6 +46,32 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         try
         {
             using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
+        }
+        catch (NoAudioHardwareException)
+        {
+            GoSilent();
+        }
+    }
+
+    /// <summary>
+    /// Makes the device's buffer of a clip just rendered, on the thread that rendered it, and lets the clip's own
+    /// samples go. A clip that cannot be made now (no device) keeps its samples.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (IsSilent || !clip.IsReady || clip.SamplesReleased) return;
+        try
+        {
+            lock (sSharedGate)
+            {
+                if (clip.OutputData is SoundEffect made && sShared.Contains(made)) return;
+                var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
+                if (sStaging.Length < samples.Length) sStaging = new byte[samples.Length];
+                var effect = MakeEffect(clip, samples, sStaging);
+                sShared.Add(effect);
+                clip.OutputData = effect;
+            }
+            clip.ReleaseSamples();
         }
         catch (NoAudioHardwareException)
         {
@@ -110,15 +145,44 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private SoundEffect EffectFor(AudioClip clip)
     {
         if (clip.OutputData is SoundEffect known && mIdle.ContainsKey(known)) return known;
-        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-        if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
-        var channels = clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
-        var effect = new SoundEffect(bytes, clip.SampleRate, channels) { Name = clip.Name };
-        clip.OutputData = effect;
-        mEffects.Add(effect);
+        SoundEffect effect;
+        // A clip's first play by this output. Its samples are let go only once a shared buffer stands in the clip,
+        // so under the gate it has one or the other.
+        lock (sSharedGate)
+        {
+            if (clip.OutputData is SoundEffect shared && sShared.Contains(shared)) effect = shared;
+            else
+            {
+                effect = MakeEffect(clip);
+                clip.OutputData = effect;
+                mEffects.Add(effect);
+            }
+        }
         mIdle[effect] = new Stack<SoundEffectInstance>();
         return effect;
     }
+
+    /// <summary>Every clip is prepared: the bytes kept for the next one are let go.</summary>
+    public static void PreparedAll()
+    {
+        lock (sSharedGate) sStaging = [];
+    }
+
+    private static SoundEffect MakeEffect(AudioClip clip)
+    {
+        var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
+        return MakeEffect(clip, samples, new byte[samples.Length]);
+    }
+
+    // The device copies the bytes into its own buffer: the array may serve the next clip.
+    private static SoundEffect MakeEffect(AudioClip clip, ReadOnlySpan<byte> samples, byte[] bytes)
+    {
+        samples.CopyTo(bytes);
+        if (!BitConverter.IsLittleEndian) SwapBytes(bytes.AsSpan(0, samples.Length));
+        return new SoundEffect(bytes, 0, samples.Length, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name };
+    }
+
+    private static AudioChannels ChannelsOf(AudioClip clip) => clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
 
     private SoundEffectInstance Take(SoundEffect effect) =>
         mIdle[effect].TryPop(out var idle) ? idle : effect.CreateInstance();
@@ -176,7 +240,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     // MonoGame's pitch is in octaves, −1 to 1; the engine's is a playback rate.
     private static float PitchOctaves(float rate) => rate > 0f ? Math.Clamp(MathF.Log2(rate), -1f, 1f) : 0f;
 
-    private static void SwapBytes(byte[] bytes)
+    private static void SwapBytes(Span<byte> bytes)
     {
         for (int i = 0; i + 1 < bytes.Length; i += 2) (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
     }
@@ -186,6 +250,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         for (int i = 0; i < mVoices.Length; i++) Release(i);
         foreach (var stack in mIdle.Values)
             while (stack.TryPop(out var inst)) inst.Dispose();
+        // Only its own: the shared buffers serve the outputs still open.
         foreach (var e in mEffects) e.Dispose();
         mEffects.Clear();
         mIdle.Clear();

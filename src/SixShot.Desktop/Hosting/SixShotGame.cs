@@ -27,6 +27,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private IReadOnlyList<Sprite>? mUiPictures;
     private readonly AtlasAhead mAhead = new();
     private SceneBuilt? mScene;
+    private MonoGameAudioOutput? mAudio;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
@@ -87,10 +88,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    public void Configure(HostOptions options, Func<PreparedStart> prepared)
+    public void Configure(HostOptions options, Func<PreparedStart> prepared, MonoGameAudioOutput? audio)
     {
         mOptions = options;
         mPrepared = prepared;
+        mAudio = audio;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
     }
@@ -287,13 +289,15 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         var shown = GraphicsDevice.PresentationParameters;
         var window = Window.ClientBounds;
         mStatus.FrameShown(shown.BackBufferWidth, shown.BackBufferHeight, window.Width, window.Height, mStats.FramesDrawn);
-        // Once the first frame is up, the music renders and the rest of the art paints and packs on spare
-        // cores, to be uploaded a few dozen sprites a frame while the title is up.
+        // Once the first frame is up, the title's music and the effects render and the rest of the art paints
+        // and packs on spare cores, to be uploaded a few dozen sprites a frame while the title is up; the other
+        // tracks follow once that is done and its garbage handed back.
         if (mStats.FramesDrawn == 1)
         {
             IsFixedTimeStep = true;
-            mScene?.StartBackgroundWork();
-            mAhead.Begin(mUiPictures ?? []);
+            var scene = mScene;
+            Action<AudioClip>? toDevice = mAudio is { } audio ? audio.Prepare : null;
+            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, toDevice));
             mUiPictures = null;
         }
         if (TimedRunOver) Exit();

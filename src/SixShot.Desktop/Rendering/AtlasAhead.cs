@@ -8,7 +8,8 @@ namespace SixShot.Desktop;
 /// into one large page (so a frame draws from one texture: a draw call or two for all its sprites),
 /// then uploaded a few dozen sprites a frame and taken by the atlas whole: a sprite's first appearance
 /// in play (a boss, its backdrop, a hit flash) finds it on the GPU already. No image of the page is
-/// made in memory (16 MB): each sprite goes up from its own pixels, let go once the page is taken.
+/// made in memory (16 MB): each sprite goes up from its own pixels, let go once the page is taken, and
+/// the texture is only as high as the rows packed.
 /// </summary>
 internal sealed class AtlasAhead
 {
@@ -22,9 +23,17 @@ internal sealed class AtlasAhead
     private AtlasBuilder? mPacked;
     private int mPage, mNext;
     private Microsoft.Xna.Framework.Graphics.Texture2D? mTexture;
+    private readonly TaskCompletionSource mSettled = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Starts packing the catalog's pictures, the hit flashes and <paramref name="more"/> (the UI's own pictures and the font's glyphs).</summary>
-    public void Begin(IReadOnlyList<Sprite> more) => mPacking = Task.Run(() => Pack(more));
+    /// <summary>
+    /// Starts packing the catalog's pictures, the hit flashes and <paramref name="more"/> (the UI's own pictures and the
+    /// font's glyphs). The task ends once they are all on the GPU and their pixels let go (or packing failed).
+    /// </summary>
+    public Task Begin(IReadOnlyList<Sprite> more)
+    {
+        mPacking = Task.Run(() => Pack(more));
+        return mSettled.Task;
+    }
 
     /// <summary>What is packed: the catalog, the hit flashes, <paramref name="more"/>, the white pixel and the font.</summary>
     public static List<Sprite> Pictures(IReadOnlyList<Sprite> more)
@@ -45,6 +54,7 @@ internal sealed class AtlasAhead
         // Those drawn already are packed again, so that the frame's sprites share one texture.
         var atlas = new AtlasBuilder(PageSize, paintPages: false);
         foreach (var s in sprites) atlas.Add(s);
+        foreach (var page in atlas.Pages) page.Packer.CutToUsedHeight();
         return atlas;
     }
 
@@ -56,6 +66,7 @@ internal sealed class AtlasAhead
         if (!mPacking.IsCompletedSuccessfully)
         {
             mPacking = null;
+            mSettled.TrySetResult();
             return;
         }
         mPacked ??= mPacking.Result;
@@ -78,5 +89,6 @@ internal sealed class AtlasAhead
         }
         mPacking = null;
         mPacked = null;
+        mSettled.TrySetResult();
     }
 }

@@ -2,7 +2,8 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Packs rectangles into one square page in rows ("shelves"). Sprites arrive one at a time as
-/// they are first shown, so the packer must place each at once without knowing the rest.
+/// they are first shown, so the packer must place each at once without knowing the rest. A page
+/// packed whole beforehand can be cut to the rows it uses (<see cref="CutToUsedHeight"/>).
 /// </summary>
 public sealed class ShelfPacker
 {
@@ -20,9 +21,16 @@ public sealed class ShelfPacker
     {
         if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size));
         Size = size;
+        Height = size;
     }
 
+    /// <summary>The page's width, and its height until it is cut.</summary>
     public int Size { get; }
+    /// <summary>Rows the page has: <see cref="Size"/>, or fewer once cut.</summary>
+    public int Height { get; private set; }
+
+    /// <summary>No new row opens from now on: the page ends below its last row (a sprite may still join a row with room).</summary>
+    public void CutToUsedHeight() => Height = Math.Max(1, mNextShelfTop);
 
     /// <summary>Rows from the top that hold anything; the rest of the page is still empty.</summary>
     public int UsedHeight => mNextShelfTop;
@@ -31,7 +39,7 @@ public sealed class ShelfPacker
     public bool TryPack(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > Size || height > Size) return false;
+        if (width <= 0 || height <= 0 || width > Size || height > Height) return false;
         int best = -1;
         for (int i = 0; i < mShelves.Count; i++)
         {
@@ -42,7 +50,7 @@ public sealed class ShelfPacker
         }
         if (best < 0)
         {
-            if (Size - mNextShelfTop < height) return FallBackToAnyShelf(width, height, out x, out y);
+            if (Height - mNextShelfTop < height) return FallBackToAnyShelf(width, height, out x, out y);
             mShelves.Add(new Shelf { Top = mNextShelfTop, Height = height });
             mNextShelfTop += height;
             best = mShelves.Count - 1;

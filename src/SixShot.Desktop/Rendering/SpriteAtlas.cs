@@ -36,8 +36,8 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>The texture for a page packed in memory, its pixels still to upload.</summary>
-    public Texture2D NewPage(AtlasPageImage image) => new(mDevice, image.Packer.Size, image.Packer.Size, false, SurfaceFormat.Color);
+    /// <summary>The texture for a page packed in memory, its pixels still to upload: as high as the page's rows.</summary>
+    public Texture2D NewPage(AtlasPageImage image) => new(mDevice, image.Packer.Size, image.Packer.Height, false, SurfaceFormat.Color);
 
     /// <summary>Uploads <paramref name="count"/> rows of a packed page from row <paramref name="from"/> (an upload can be spread over frames).</summary>
     public void UploadRows(Texture2D texture, AtlasPageImage image, int from, int count)

@@ -49,7 +49,8 @@ public sealed class ReplayShelf
             if (!mWarned) mLog.Warning($"replays are not saved: {e.Message.ReplaceLineEndings(" ")}");
             mWarned = true;
         }
-        History?.Add(RunSummary.Of(recording, recording.Chart, utcNow, saved is null ? "" : name));
+        // The history knows a run by its unkept name, kept or not (a daily's is kept from the start).
+        History?.Add(RunSummary.Of(recording, recording.Chart, utcNow, saved is null ? "" : ShelfName.Unkept(name)));
         return saved;
     }
 

@@ -19,6 +19,8 @@ public sealed class CompactText : Component
     public CompactPlate[] Plates { get; init; } = [];
     /// <summary>Hidden in a 1× window (still active: keys and pads reach what they held).</summary>
     public SceneObject[] RegularOnly { get; init; } = [];
+    /// <summary>Labels that say it in fewer letters in a 1× window.</summary>
+    public (UiText Text, string Regular, string Compact)[] Words { get; init; } = [];
 
     private float[]? mRegularScales;
     private float[]? mRegularHeights;
@@ -58,6 +60,7 @@ public sealed class CompactText : Component
         }
         foreach (var node in RegularOnly)
             (node.GetComponent<UiVisibility>() ?? node.AddComponent<UiVisibility>()).Hidden = compact;
+        foreach (var (text, regular, small) in Words) text.SetText(compact ? small : regular);
     }
 
     /// <summary>Every text under <paramref name="node"/>, itself included.</summary>

@@ -196,6 +196,9 @@ public sealed class LibraryPage : Component
         Chart.Show(selected?.Summary?.Chart);
     }
 
+    // A day's game says so in place of its mode (a Normal game).
+    private static string ModeWord(LibraryEntry entry) => entry.Summary?.Daily is not null ? "DAILY" : RecordModes.Title(entry.Name.Mode);
+
     /// <summary>"01-04 19:05 NORMAL S 44", with a "+" for a kept one: the chart beside it gives the time.</summary>
     public static string CompactRowText(LibraryEntry entry)
     {
@@ -203,7 +206,7 @@ public sealed class LibraryPage : Component
         var text = new CharWriter(stackalloc char[RecordsText.MaxLine]);
         text.Append(n.UtcTime.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
         text.Append(' ');
-        text.Append(RecordModes.Title(n.Mode));
+        text.Append(ModeWord(entry));
         text.Append(' ');
         text.Append(n.Rank >= 0 ? RecordsText.RankChar(n.Rank) : '-');
         text.Append(' ');
@@ -219,7 +222,7 @@ public sealed class LibraryPage : Component
         var text = new CharWriter(stackalloc char[RecordsText.MaxLine]);
         text.Append(n.UtcTime.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
         text.Append("  ");
-        text.Append(RecordModes.Title(n.Mode));
+        text.Append(ModeWord(entry));
         text.Append("  ");
         text.Append(n.Rank >= 0 ? RecordsText.RankChar(n.Rank) : '-');
         text.Append("  ");

@@ -16,6 +16,23 @@ public sealed class ResultRecordsUI : Component
     public UiText? ModeLine { get; init; }
     /// <summary>The first counter's label, which in Boss Challenge counts bosses.</summary>
     public UiText KillsLabel { get; init; } = null!;
+    /// <summary>In a 1× window the mode line names the mode alone (the large letters leave room for no more).</summary>
+    public CompactText? Compact
+    {
+        get => mCompact;
+        set
+        {
+            mCompact = value;
+            // The screen learns its size once it shows, after the game's end wrote it.
+            if (value is not null) value.Changed += () =>
+            {
+                if (mLast is { } last) Show(last.Mode, last.Run, last.Beaten);
+            };
+        }
+    }
+
+    private CompactText? mCompact;
+    private (RecordMode Mode, RunFigures Run, NewBests Beaten)? mLast;
 
     protected override void OnCreate()
     {
@@ -31,6 +48,7 @@ public sealed class ResultRecordsUI : Component
 
     private void Hide()
     {
+        mLast = null;
         RankMark.SetActive(false);
         KillsMark.SetActive(false);
         StrayMark.SetActive(false);
@@ -41,6 +59,7 @@ public sealed class ResultRecordsUI : Component
     // Written as characters at every game's end: the same words each time, no strings built.
     private void Show(RecordMode mode, RunFigures run, NewBests beaten)
     {
+        mLast = (mode, run, beaten);
         RankMark.SetActive(beaten.Rank);
         KillsMark.SetActive(beaten.Kills);
         StrayMark.SetActive(beaten.StrayBullets);
@@ -51,12 +70,14 @@ public sealed class ResultRecordsUI : Component
         BestLine.SetText(line.Written);
         if (ModeLine is null) return;
         var heading = new CharWriter(stackalloc char[RecordsText.MaxLine]);
-        RecordsText.WriteModeHeading(ref heading, mode);
+        bool compact = Compact is { IsCompact: true };
+        if (compact) heading.Append(RecordModes.Title(mode));
+        else RecordsText.WriteModeHeading(ref heading, mode);
         if (slowed)
         {
-            heading.Append(" · ");
+            heading.Append(compact ? " " : " · ");
             heading.Append(Keeper.LastGameSpeed);
-            heading.Append(" % SPEED");
+            heading.Append(compact ? "%" : " % SPEED");
         }
         ModeLine.SetText(heading.Written);
     }

@@ -97,6 +97,29 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The results at every window scale, with the longest figures, a slowed boss challenge and new bests: they fit and read.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_results_fit_and_read_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        Parts.Desktop.Settings.SetGameSpeed(70);
+        ShowMenu();
+        Ui.WatchReplayHandler = () => { };
+        Parts.Desktop.Records.Submit(RecordMode.SimonEX, new RunFigures(0, 0, 99999, 599999));
+        Manager.GameStart(GameManager.GameMode.BossChallenge, Boss.SimonEX);
+        Step();
+        Manager.GameOver();
+        RunSeconds(2.2f);
+        Ui.SetResult(99999, 99999, 99999, 99999, 4);
+        Ui.SkipResult();
+        Look($"results at {windowScale}x");
+        AssertReadable(Ui.mResultUI, windowScale);
+        AssertAllFit();
+    }
+
     /// <summary>The longest figures the history page can be given: a thousand hours of play, kills in six figures, each mode.</summary>
     [Theory]
     [MemberData(nameof(Devices))]

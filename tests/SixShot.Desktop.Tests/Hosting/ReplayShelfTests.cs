@@ -77,10 +77,13 @@ public sealed class ReplayShelfTests : IDisposable
         var shelf = new ReplayShelf(Path.Combine(mDir, ReplayShelf.FolderName), new MemoryLog(), history);
         var start = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
         var day = new DateOnly(2027, 1, 4);
-        var counted = Game(GameManager.GameMode.Normal, GameManager.RankD, 3);
-        counted.Daily = new DailyAttempt(day, 0);
-        var practice = Game(GameManager.GameMode.Normal, -1, 1);
-        practice.Daily = new DailyAttempt(day, 2);
+        ReplayRecording Daily(int rank, int kills, int practice) => new()
+        {
+            Mode = GameManager.GameMode.Normal, Rank = rank, Kills = kills, Finished = rank >= 0, Frames = 60, Checks = { new ReplayCheck(60, 1) },
+            Seed = DailySeed.Of(day), Daily = new DailyAttempt(day, practice),
+        };
+        var counted = Daily(GameManager.RankD, 3, 0);
+        var practice = Daily(-1, 1, 2);
         string countedFile = shelf.Save(counted, start)!;
         string practiceFile = shelf.Save(practice, start.AddMinutes(1))!;
         // Two dozen better games since: a plain D with 3 kills would have gone.
@@ -90,6 +93,12 @@ public sealed class ReplayShelfTests : IDisposable
         var runs = new RunHistory(history.Path, new MemoryLog()).Runs;
         Assert.Equal([new DailyAttempt(day, 0), new DailyAttempt(day, 2)], runs.Where(r => r.Daily is not null).Select(r => r.Daily));
         Assert.Equal(25, runs.Count(r => r.Daily is null));
+        // Known by the unkept name, as the library looks a run up: the day's replay lists with its chart and races.
+        Assert.Equal(ShelfName.Unkept(Path.GetFileName(countedFile)), runs.Single(r => r.Daily is { Counted: true }).Replay);
+        var library = new ReplayLibrary(shelf.Folder, null, history);
+        var best = library.BestOn(counted.Seed, counted.GameIndex, RecordMode.Normal);
+        Assert.Equal(countedFile, best?.Path);
+        Assert.StartsWith("2027-01-04 12:00  DAILY  D  3  0:01  KEPT", LibraryPage.RowText(best!));
     }
 
     [Fact]

@@ -43,6 +43,22 @@ public class AtlasPackingTests
     }
 
     [Fact]
+    public void A_page_cut_to_its_rows_only_fills_the_rows_it_has()
+    {
+        // Its texture is made as high as the rows packed: a later sprite must never land below them.
+        var packer = new ShelfPacker(64);
+        Assert.True(packer.TryPack(40, 10, out _, out _));
+        Assert.True(packer.TryPack(40, 4, out _, out _));
+        packer.CutToUsedHeight();
+        Assert.Equal(14, packer.Height);
+        Assert.False(packer.TryPack(8, 12, out _, out _));              // taller than any row: no new row opens
+        Assert.True(packer.TryPack(20, 9, out int x, out int y));       // beside the first sprite, in its row
+        Assert.Equal((40, 0), (x, y));
+        Assert.True(packer.TryPack(8, 4, out _, out y));
+        Assert.InRange(y, 0, 14 - 4);
+    }
+
+    [Fact]
     public void Each_sprite_is_copied_once_with_a_border_repeating_its_edge()
     {
         // 2x2 sprite: 1 2 / 3 4. With the border, the 4x4 block is 1 1 2 2 / 1 1 2 2 / 3 3 4 4 / 3 3 4 4.

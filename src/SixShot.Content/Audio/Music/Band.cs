@@ -76,9 +76,12 @@ internal static class Band
         Vibrato = new(0.06f, 4f, 0.3f),
         Legato = 1f,
         Volume = 0.1f,
-        Spread = 6f,
-        Room = 0.4f,
+        Room = 0.45f,
     };
+
+    /// <summary>The pad for one tone of its chord (0 the root): root left, the next tone right, the top in the
+    /// middle, so the chord spans the stage with one voice a tone.</summary>
+    public static Instrument PadTone(int tone) => Pad with { Pan = (tone % 3) switch { 0 => -0.7f, 1 => 0.7f, _ => 0f } };
 
     /// <summary>Short chord stabs.</summary>
     public static readonly Instrument Stab = new()

@@ -61,7 +61,7 @@ internal static class BattleTheme
             .Chords(Band.Arp, 24, ProgressionC, "0 1 2 1 3 2 1 2", octave: 4, step: 0.25);
 
         foreach (int tone in (int[])[0, 1, 2])
-            song.Chords(Band.Pad, 16, ProgressionB, tone.ToString(), octave: 4, step: 4);
+            song.Chords(Band.PadTone(tone), 16, ProgressionB, tone.ToString(), octave: 4, step: 4);
 
         Drums(song);
         // The breakdown drops to a muffled hush in one beat; the build opens it again by the top.

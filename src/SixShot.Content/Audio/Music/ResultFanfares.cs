@@ -16,8 +16,8 @@ internal static class ResultFanfares
                 "G4 - - - C5 - - - E5 - - - - - - - | - - - - - - - - - - - - . . . .", step: Sixteenth)
             .Chords(Band.Bass, 0, "C F,G C C", "0 . 0 . 0 . 0 0", octave: 2, step: Sixteenth * 2)
             .Chords(Band.Arp, 2, "C C", "0 1 2 3 4 5 6 5", octave: 4, step: Sixteenth);
-        foreach (string tone in (string[])["0", "1", "2"])
-            song.Chords(Band.Pad, 2, "C", tone, octave: 4, step: 4);
+        foreach (int tone in (int[])[0, 1, 2])
+            song.Chords(Band.PadTone(tone), 2, "C", tone.ToString(), octave: 4, step: 4);
         song.Drums(Band.Drums, 0, 1, Sixteenth, "K.K.K.K.K...K...", "S.S.S.S.....S...", "................")
             .Drums(Band.Drums, 1, 1, Sixteenth, "K.......K.......", "....S.......S.SS")
             .Drums(Band.Drums, 2, 1, Sixteenth, "C...............", "K...............");
@@ -40,10 +40,12 @@ internal static class ResultFanfares
             .Chords(Band.RoundBass, 0, "Am F,E", "0 - - - - - - .", octave: 2)
             .Melody(Band.RoundBass, 2, "A2 - - - . . . .")
             .Chords(Band.Arp, 0, "Am F,E", "0 1 2 1", octave: 4, velocity: 0.6f);
-        foreach (string tone in (string[])["0", "1", "2"])
-            song.Chords(Band.Pad, 0, "Am Dm,E", tone, octave: 3, step: 2);
-        foreach (string note in (string[])["A3", "C4", "E4"])
-            song.Melody(Band.Pad, 2, note + " - - - . . . .");
+        string[] lastChord = ["A3", "C4", "E4"];
+        for (int tone = 0; tone < 3; tone++)
+        {
+            song.Chords(Band.PadTone(tone), 0, "Am Dm,E", tone.ToString(), octave: 3, step: 2);
+            song.Melody(Band.PadTone(tone), 2, lastChord[tone] + " - - - . . . .");
+        }
         song.Drums(Band.Drums, 0, 1, 1, "K...")
             .Drums(Band.Drums, 1, 1, 1, "K.K.")
             .Drums(Band.Drums, 2, 1, 1, "L...");

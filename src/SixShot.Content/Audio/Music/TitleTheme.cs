@@ -34,8 +34,8 @@ internal static class TitleTheme
             .Chords(Band.RoundBass, 8, ProgressionB, "0 - 0 3 0 - 2 0", octave: 2)
             .Chords(Band.Arp, 0, ProgressionA, "0 1 2 1 3 2 1 2", octave: 4, step: 0.25, velocity: 0.7f)
             .Chords(Band.Arp, 8, ProgressionB, "0 1 2 3 4 3 2 1", octave: 4, step: 0.25);
-        foreach (string tone in (string[])["0", "1", "2"])
-            song.Chords(Band.Pad, 0, ProgressionA + " " + ProgressionB, tone, octave: 4, step: 4);
+        foreach (int tone in (int[])[0, 1, 2])
+            song.Chords(Band.PadTone(tone), 0, ProgressionA + " " + ProgressionB, tone.ToString(), octave: 4, step: 4);
 
         DrumKit kit = Band.Drums;
         const double Sixteenth = 0.25;

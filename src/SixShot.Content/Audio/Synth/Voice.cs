@@ -47,7 +47,7 @@ internal static class Voice
 
     // How far either side of its place a spread instrument's two copies sit: wide, yet not so far apart that the
     // moments when the detuned copies beat against each other swing the sides out of phase.
-    private const float SpreadPan = 0.6f;
+    private const float SpreadPan = 0.65f;
 
     /// <summary>How much later the right channel hears the instrument than the left.</summary>
     public static int WidthInSamples(Instrument instrument) => (int)MathF.Round(instrument.Width * SynthConstants.SampleRate / 1000f);

@@ -77,4 +77,31 @@ internal static class ResultScreen
         animator.Controller = ScreenAnimations.Results();
         return new ResultParts(root, animator, values, shownLetters, shownPictures, watch.SceneObject);
     }
+
+    /// <summary>
+    /// The results in a 1× window: the counters' labels, the mode and the hints in the large letters; the "NEW BEST"
+    /// tags of the rows and the bests' two lines have no room beside them and step aside, WATCH REPLAY says REPLAY.
+    /// </summary>
+    public static CompactParts Compact(SceneObject root, CompactParts compact)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var label = root.Find($"Panel/Row{i}/Label")!;
+            compact.Texts.AddRange(CompactText.TextsUnder(label));
+            foreach (var rect in new[] { label.GetComponent<RectTransform>()!, label.Find("Shadow")!.GetComponent<RectTransform>()! })
+                compact.Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(400f, rect.SizeDelta.Y)));
+            if (root.Find($"Panel/Row{i}/NewBest") is { } tag) compact.RegularOnly.Add(tag);
+        }
+        compact.RegularOnly.Add(root.Find("Panel/BestLine")!);
+        foreach (var part in new[] { "Panel/Mode", "SkipHint", "Rank/Letters/NewBest", "Buttons/WatchButton/Label" })
+            compact.Texts.AddRange(CompactText.TextsUnder(root.Find(part)!));
+        // the mode a pixel and a half higher, clear of the first row's frame
+        var mode = root.Find("Panel/Mode")!.GetComponent<RectTransform>()!;
+        compact.Plates.Add(CompactPlate.Move(mode, mode.AnchoredPosition + new Vector2(0f, 6f)));
+        var skip = root.Find("SkipHint")!;
+        foreach (var rect in new[] { skip.GetComponent<RectTransform>()!, skip.Find("Shadow")!.GetComponent<RectTransform>()! })
+            compact.Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(1200f, rect.SizeDelta.Y)));
+        compact.Words.Add((root.Find("Buttons/WatchButton/Label/Text")!.GetComponent<UiText>()!, "WATCH REPLAY", "REPLAY"));
+        return compact;
+    }
 }

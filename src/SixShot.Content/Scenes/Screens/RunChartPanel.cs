@@ -24,19 +24,21 @@ internal static class RunChartPanel
     private const int CompactRowPx = 11;
 
     /// <param name="legendRows">1 for the legend across the foot; 2 for a narrow chart, two names a row</param>
+    /// <param name="ground">a dark ground under the plot, for a chart on a lighter panel</param>
     /// <param name="compact">
     /// Filled with what a 1× window changes: the words in the large size, the legend in two rows and the rows spaced
     /// for them when <paramref name="wordsAtOneX"/>, else the words stepping aside and the marks closing up.
     /// </param>
     public static RunChartView Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, int columns, int plotHeightPx, int columnPx = 2,
-        int legendRows = 1, CompactParts? compact = null, bool wordsAtOneX = true)
+        int legendRows = 1, CompactParts? compact = null, bool wordsAtOneX = true, bool ground = true)
     {
         int widthPx = columns * columnPx, heightPx = HeightPx(plotHeightPx, legendRows);
         var root = Node(parent, name, anchor, position, new Vector2(widthPx * Px, heightPx * Px));
         int legendPx = LegendPx * legendRows;
         int plotBottom = legendPx + RunChartView.BandCount * BandStepPx + 1;
         var plot = Node(root, "Plot", BottomLeft, new Vector2(0f, plotBottom * Px), new Vector2(widthPx * Px, plotHeightPx * Px));
-        Quad(plot, Palette.Bg0);
+        // On a screen that is dark already the plot needs no ground of its own: one would read as a box behind the marks.
+        if (ground) Quad(plot, Palette.Bg0);
 
         UiImage Mark(SceneObject under, string markName, int xPx, int yPx, int wPx, int hPx, byte colour)
         {
@@ -76,7 +78,7 @@ internal static class RunChartPanel
         var top = new Vector2(0f, (plotBottom + plotHeightPx) * Px);
         var killsLabel = Text(root, "KillsLabel", "", BottomLeft, top, new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleLeft, HighlightText);
         var timeLabel = Text(root, "TimeLabel", "", BottomRight, new Vector2(0f, top.Y), new Vector2(widthPx * Px * 0.5f, LabelPx * Px), Small, TextAlignment.MiddleRight, TextColor);
-        var empty = Text(plot, "Empty", "NO CHART FOR THIS RUN", Center, Vector2.Zero, new Vector2(widthPx * Px, 30f), Small, TextAlignment.MiddleCenter, MutedText);
+        var empty = Text(plot, "Empty", "NO CHART FOR THIS RUN", Center, Vector2.Zero, new Vector2(widthPx * Px, 56f), Small, TextAlignment.MiddleCenter, MutedText);
 
         if (compact is not null)
         {
@@ -107,7 +109,7 @@ internal static class RunChartPanel
                 // two lines of the large letters
                 Move(NodeOf(empty).SceneObject, 0f, 0f, new Vector2(widthPx * Px, (2 * CompactRowPx + 2) * Px));
             }
-            else compact.RegularOnly.AddRange(words);
+            else compact.RegularOnly.AddRange([.. words, NodeOf(empty).SceneObject]);
         }
 
         return root.AddComponent(new RunChartView
@@ -143,6 +145,7 @@ internal sealed class CompactParts
     public List<UiText> Texts { get; } = new();
     public List<CompactPlate> Plates { get; } = new();
     public List<SceneObject> RegularOnly { get; } = new();
+    public List<(UiText Text, string Regular, string Compact)> Words { get; } = new();
 
     /// <summary>A painted button at its regular size and <paramref name="compactWidthPx"/> × <paramref name="compactHeightPx"/>, and where it goes then.</summary>
     public static CompactPlate Button(UiButton button, ButtonStyle style, int widthPx, int heightPx, int compactWidthPx, int compactHeightPx, Vector2? compactAt = null)
@@ -170,6 +173,6 @@ internal sealed class CompactParts
 
     public CompactText Attach(SceneObject root, GameSettings settings) => root.AddComponent(new CompactText
     {
-        Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), CompactScale = UiKit.Large,
+        Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), Words = Words.ToArray(), CompactScale = UiKit.Large,
     });
 }
