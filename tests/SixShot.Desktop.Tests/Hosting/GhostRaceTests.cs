@@ -111,18 +111,7 @@ public sealed class GhostRaceTests : IDisposable
         return raced!;
     }
 
-    private static void OnWindowThread(Action drive)
-    {
-        Exception? failed = null;
-        var window = new Thread(() =>
-        {
-            try { drive(); }
-            catch (Exception e) { failed = e; }
-        });
-        window.Start();
-        window.Join();
-        if (failed is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
-    }
+    private static void OnWindowThread(Action drive) => FocusLossTests.OnWindowThread(drive);
 
     [Fact]
     public void The_players_game_is_the_same_with_the_ghost_and_the_ghost_is_the_recorded_hero_frame_for_frame()
