@@ -245,4 +245,21 @@ public sealed class GhostRaceTests : IDisposable
             Assert.True(checkedFrames > 3, $"{checkedFrames} frames checked");
         });
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(PlayMode.Unlimited, true)]
+    [InlineData(PlayMode.Simon, false)]
+    public void Race_on_the_command_line_plays_the_files_own_mode(PlayMode? asked, bool taken)
+    {
+        var replay = new ReplayRecording { Seed = 5, GameIndex = 2, Mode = GameManager.GameMode.Unlimited, Frames = 60 };
+        replay.Checks.Add(new ReplayCheck(60, 1));
+        string file = Path.Combine(mDir, "race.sxrp");
+        using (var stream = File.Create(file)) ReplayFile.Write(replay, stream);
+        var options = new HostOptions { RacePath = file, Mode = asked };
+        var error = new StringWriter();
+        Assert.Equal(taken, GameSession.TryLoadReplay(ref options, error));
+        if (taken) Assert.Equal((PlayMode.Unlimited, 5, 2), (options.Mode, options.Race!.Seed, options.Race.GameIndex));
+        else Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 }
