@@ -169,7 +169,7 @@ public sealed class GhostRaceTests : IDisposable
     }
 
     [Fact]
-    public void A_race_restarted_replays_its_ghost_again_in_the_same_runtime_from_the_start()
+    public void A_race_restarted_replays_its_ghost_again_in_the_same_runtime_from_the_start_and_ghosts_off_end_it()
     {
         var recorded = Record(bot: true, frames: 1500);
         string prefs = Path.Combine(mDir, "restart.json");
@@ -207,6 +207,11 @@ public sealed class GhostRaceTests : IDisposable
                 checkedFrames++;
             }
             Assert.True(checkedFrames > 10);
+
+            // RACE GHOSTS turned off from the pause menu's options: the ghost goes at once.
+            live.Post(_ => prepared.Scene.Desktop!.Settings.SetGhosts(false));
+            for (int i = 0; i < 20 && host.Ghost is not null; i++) host.StepPlayer();
+            Assert.Null(host.Ghost);
         });
     }
 
