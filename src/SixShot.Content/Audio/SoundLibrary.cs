@@ -25,33 +25,34 @@ public sealed class SoundLibrary
 
     // Rendered first: what the title screen and the first moments of play need (the title music, then the effects).
     private readonly Entry[] mFirst;
-    // Rendered after them, side by side.
+    // Rendered after them, one after another.
     private readonly Entry[] mLater;
     private readonly Dictionary<string, AudioClip> mByName = [];
     private readonly AudioClip[] mEffects;
     private readonly object mStartLock = new();
     private Task? mRendering;
+    private Action<AudioClip>? mRendered;
     private readonly List<AudioClip> mRenderedInOrder = [];
 
     private SoundLibrary()
     {
         EffectSound[] sounds = Enum.GetValues<EffectSound>();
         mEffects = new AudioClip[sounds.Length];
-        var first = new List<Entry> { Music(TitleName, TitleTheme.Create, mRenderedInOrder) };
+        var first = new List<Entry> { Music(TitleName, TitleTheme.Create, this) };
         foreach (EffectSound sound in sounds)
         {
-            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), null, () => EffectCatalog.Create(sound).Render(), mRenderedInOrder);
+            Entry entry = new(new AudioClip(sound.ToString(), SampleRate), null, () => EffectCatalog.Create(sound).Render(), this);
             mEffects[(int)sound] = entry.Clip;
             first.Add(entry);
         }
         mFirst = [.. first];
         mLater =
         [
-            Music(BattleName, BattleTheme.Create, mRenderedInOrder),
-            Music(BossBattleName, BossTheme.Create, mRenderedInOrder),
-            Music(EliseBattleName, EliseTheme.Create, mRenderedInOrder),
-            Music(GoodResultName, ResultFanfares.Good, mRenderedInOrder),
-            Music(BadResultName, ResultFanfares.Bad, mRenderedInOrder),
+            Music(BattleName, BattleTheme.Create, this),
+            Music(BossBattleName, BossTheme.Create, this),
+            Music(EliseBattleName, EliseTheme.Create, this),
+            Music(GoodResultName, ResultFanfares.Good, this),
+            Music(BadResultName, ResultFanfares.Bad, this),
         ];
         Clips = [.. mFirst.Concat(mLater).Select(e => e.Clip)];
         foreach (AudioClip clip in Clips) mByName.Add(clip.Name, clip);
@@ -87,11 +88,20 @@ public sealed class SoundLibrary
     /// Starts rendering on a background thread (once; later calls return the same task). With
     /// <paramref name="laterTracksAfter"/>, the tracks not needed on the title wait for that task to end (however it
     /// ends): the window lets start-up's other work finish and its garbage go first, so the two never add up.
+    /// <paramref name="rendered"/> is told of each clip as it becomes ready, on the thread that rendered it (the
+    /// window hands it to the sound device there, not on the frame that first plays it).
     /// </summary>
-    public Task StartRendering(Task? laterTracksAfter = null)
+    public Task StartRendering(Task? laterTracksAfter = null, Action<AudioClip>? rendered = null)
     {
         lock (mStartLock)
-            return mRendering ??= Task.Run(() => RenderAll(laterTracksAfter));
+        {
+            if (mRendering is null)
+            {
+                mRendered = rendered;
+                mRendering = Task.Run(() => RenderAll(laterTracksAfter));
+            }
+            return mRendering;
+        }
     }
 
     /// <summary>
@@ -152,11 +162,17 @@ public sealed class SoundLibrary
         lock (mRenderedInOrder) return [.. mRenderedInOrder];
     }
 
-    private static Entry Music(string name, Func<Song> compose, List<AudioClip> renderedInOrder) =>
-        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), compose, null, renderedInOrder);
+    private static Entry Music(string name, Func<Song> compose, SoundLibrary library) =>
+        new(new AudioClip(name, SampleRate, channels: SongRenderer.Channels), compose, null, library);
+
+    private void Rendered(AudioClip clip)
+    {
+        lock (mRenderedInOrder) mRenderedInOrder.Add(clip);
+        mRendered?.Invoke(clip);
+    }
 
     /// <summary>A clip and how it is made: a song composed and mixed, or an effect.</summary>
-    private sealed class Entry(AudioClip clip, Func<Song>? compose, Func<short[]>? effect, List<AudioClip> renderedInOrder)
+    private sealed class Entry(AudioClip clip, Func<Song>? compose, Func<short[]>? effect, SoundLibrary library)
     {
         private readonly object mGate = new();
         // Composed ahead only to size the mix buffers; let go once rendered.
@@ -184,7 +200,7 @@ public sealed class SoundLibrary
                 if (Clip.IsReady) return;
                 Clip.SetSamples(compose is null ? effect!() : SongRenderer.Render(mSong ?? compose(), buffers));
                 mSong = null;
-                lock (renderedInOrder) renderedInOrder.Add(Clip);
+                library.Rendered(Clip);
             }
         }
     }

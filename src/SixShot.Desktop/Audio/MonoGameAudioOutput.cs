@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using SixShot.Engine;
@@ -7,10 +6,12 @@ namespace SixShot.Desktop;
 
 /// <summary>
 /// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
-/// buffers), made on first use, and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
-/// warm. Without an audio device MonoGame throws on the first sound: that is reported once
-/// and the game goes on silently. The device's copies of a scene's clips are made ahead on a thread of
-/// their own (<see cref="PrepareAhead"/>), so no frame copies a track the first time it plays.
+/// buffers), and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
+/// warm. A clip handed over by <see cref="Prepare"/> as soon as it is rendered becomes the device's buffer there and
+/// then, and its samples are let go: the device keeps the one copy, shared by the player's output and every guest's,
+/// and no frame copies a whole track when it first plays it. Other clips are made on first use.
+/// Without an audio device MonoGame throws on the first sound: that is reported once
+/// and the game goes on silently.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 {
@@ -20,10 +21,13 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private bool[] mVoiceStereo = new bool[32];
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> mIdle = new();
     private readonly List<SoundEffect> mEffects = new();
-    private readonly ConcurrentDictionary<AudioClip, SoundEffect> mMadeAhead = new();
-    private Task? mAhead;
-    private volatile bool mClosing;
     private bool mPaused;
+
+    // The device's buffers of prepared clips: made once for the process, used by every output, never disposed by one.
+    private static readonly object sSharedGate = new();
+    private static readonly HashSet<SoundEffect> sShared = new(ReferenceEqualityComparer.Instance);
+    // The bytes of the clip being prepared, reused from clip to clip until the last is prepared.
+    private static byte[] sStaging = [];
 
     public MonoGameAudioOutput(ILog log)
     {
@@ -50,42 +54,28 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// Makes the device's copy of each clip, in the order given, as its samples arrive (they render on other
-    /// threads): made on the frame a track first plays, the battle music's copy took 12 ms of that frame.
+    /// Makes the device's buffer of a clip just rendered, on the thread that rendered it, and lets the clip's own
+    /// samples go. A clip that cannot be made now (no device) keeps its samples.
     /// </summary>
-    public void PrepareAhead(IReadOnlyList<AudioClip> clips)
+    public void Prepare(AudioClip clip)
     {
-        if (mAhead is not null || clips.Count == 0) return;
-        mAhead = Task.Factory.StartNew(() => MakeAhead(clips), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-    }
-
-    private void MakeAhead(IReadOnlyList<AudioClip> clips)
-    {
-        // One buffer for the byte copies MonoGame wants: the device keeps its own copy of each.
-        byte[] scratch = [];
-        foreach (var clip in clips)
+        if (IsSilent || !clip.IsReady || clip.SamplesReleased) return;
+        try
         {
-            // A look every few frames is soon enough: a track takes seconds to render.
-            while (!clip.IsReady)
+            lock (sSharedGate)
             {
-                if (mClosing) return;
-                Thread.Sleep(50);
+                if (clip.OutputData is SoundEffect made && sShared.Contains(made)) return;
+                var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
+                if (sStaging.Length < samples.Length) sStaging = new byte[samples.Length];
+                var effect = MakeEffect(clip, samples, sStaging);
+                sShared.Add(effect);
+                clip.OutputData = effect;
             }
-            if (mClosing || IsSilent) return;
-            if (clip.OutputData is SoundEffect) continue;
-            var samples = clip.Samples;
-            int count = samples.Length * sizeof(short);
-            if (scratch.Length < count) scratch = new byte[count];
-            MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(scratch);
-            if (!BitConverter.IsLittleEndian) SwapBytes(scratch.AsSpan(0, count));
-            try
-            {
-                mMadeAhead.TryAdd(clip, new SoundEffect(scratch, 0, count, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name });
-            }
-            catch (NoAudioHardwareException)
-            {
-                return; // the first sound reports it
-            }
+            clip.ReleaseSamples();
+        }
+        catch (NoAudioHardwareException)
+        {
+            GoSilent();
         }
     }
 
@@ -155,16 +145,41 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private SoundEffect EffectFor(AudioClip clip)
     {
         if (clip.OutputData is SoundEffect known && mIdle.ContainsKey(known)) return known;
-        if (!mMadeAhead.TryRemove(clip, out var effect))
+        SoundEffect effect;
+        // A clip's first play by this output. Its samples are let go only once a shared buffer stands in the clip,
+        // so under the gate it has one or the other.
+        lock (sSharedGate)
         {
-            var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-            if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
-            effect = new SoundEffect(bytes, clip.SampleRate, ChannelsOf(clip)) { Name = clip.Name };
+            if (clip.OutputData is SoundEffect shared && sShared.Contains(shared)) effect = shared;
+            else
+            {
+                effect = MakeEffect(clip);
+                clip.OutputData = effect;
+                mEffects.Add(effect);
+            }
         }
-        clip.OutputData = effect;
-        mEffects.Add(effect);
         mIdle[effect] = new Stack<SoundEffectInstance>();
         return effect;
+    }
+
+    /// <summary>Every clip is prepared: the bytes kept for the next one are let go.</summary>
+    public static void PreparedAll()
+    {
+        lock (sSharedGate) sStaging = [];
+    }
+
+    private static SoundEffect MakeEffect(AudioClip clip)
+    {
+        var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
+        return MakeEffect(clip, samples, new byte[samples.Length]);
+    }
+
+    // The device copies the bytes into its own buffer: the array may serve the next clip.
+    private static SoundEffect MakeEffect(AudioClip clip, ReadOnlySpan<byte> samples, byte[] bytes)
+    {
+        samples.CopyTo(bytes);
+        if (!BitConverter.IsLittleEndian) SwapBytes(bytes.AsSpan(0, samples.Length));
+        return new SoundEffect(bytes, 0, samples.Length, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name };
     }
 
     private static AudioChannels ChannelsOf(AudioClip clip) => clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;
@@ -232,13 +247,10 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        mClosing = true;
-        mAhead?.Wait();
-        foreach (var made in mMadeAhead.Values) made.Dispose();
-        mMadeAhead.Clear();
         for (int i = 0; i < mVoices.Length; i++) Release(i);
         foreach (var stack in mIdle.Values)
             while (stack.TryPop(out var inst)) inst.Dispose();
+        // Only its own: the shared buffers serve the outputs still open.
         foreach (var e in mEffects) e.Dispose();
         mEffects.Clear();
         mIdle.Clear();

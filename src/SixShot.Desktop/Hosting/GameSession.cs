@@ -208,6 +208,10 @@ public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, Desk
     /// <summary>The session's games being recorded, or null.</summary>
     public SessionRecording? Recording { get; init; }
 
-    /// <summary>Starts the music rendering; the tracks the title does not play wait for <paramref name="laterMusicAfter"/>.</summary>
-    public Task? StartBackgroundWork(Task? laterMusicAfter = null) => Sounds?.StartRendering(laterMusicAfter);
+    /// <summary>
+    /// Starts the music rendering; the tracks the title does not play wait for <paramref name="laterMusicAfter"/>, and
+    /// each clip goes to <paramref name="rendered"/> (the sound device) as it is ready.
+    /// </summary>
+    public Task? StartBackgroundWork(Task? laterMusicAfter = null, Action<AudioClip>? rendered = null) =>
+        Sounds?.StartRendering(laterMusicAfter, rendered);
 }

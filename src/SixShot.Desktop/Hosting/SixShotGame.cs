@@ -27,6 +27,7 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
     private IReadOnlyList<Sprite>? mUiPictures;
     private readonly AtlasAhead mAhead = new();
     private SceneBuilt? mScene;
+    private MonoGameAudioOutput? mAudio;
     private readonly GraphicsDeviceManager mGraphics;
     private readonly KeyboardTracker mKeys = new();
     private readonly PointerTracker mPointers = new();
@@ -87,10 +88,11 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    public void Configure(HostOptions options, Func<PreparedStart> prepared)
+    public void Configure(HostOptions options, Func<PreparedStart> prepared, MonoGameAudioOutput? audio)
     {
         mOptions = options;
         mPrepared = prepared;
+        mAudio = audio;
         mGraphics.PreferredBackBufferWidth = options.WindowWidth;
         mGraphics.PreferredBackBufferHeight = options.WindowHeight;
     }
@@ -294,7 +296,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         {
             IsFixedTimeStep = true;
             var scene = mScene;
-            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after));
+            Action<AudioClip>? toDevice = mAudio is { } audio ? audio.Prepare : null;
+            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, toDevice));
             mUiPictures = null;
         }
         if (TimedRunOver) Exit();

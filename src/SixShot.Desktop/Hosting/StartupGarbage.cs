@@ -18,6 +18,10 @@ internal static class StartupGarbage
     {
         var afterArt = artUploaded.ContinueWith(static _ => HandBack(), TaskScheduler.Default);
         var music = startLaterMusic(afterArt);
-        return music is null ? afterArt : music.ContinueWith(static _ => HandBack(), TaskScheduler.Default);
+        return music is null ? afterArt : music.ContinueWith(static _ =>
+        {
+            MonoGameAudioOutput.PreparedAll();
+            HandBack();
+        }, TaskScheduler.Default);
     }
 }

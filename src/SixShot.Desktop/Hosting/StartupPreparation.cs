@@ -16,16 +16,14 @@ internal static class StartupPreparation
     public static Task<PreparedStart> BeginScene(HostOptions options, IAudioOutput? audio, ILog log) =>
         Task.Factory.StartNew(() => Prepare(options, audio, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    /// <summary>Opens the sound device on another thread; the result waits for both it and the scene, then has the device's copies of the sounds made as they render.</summary>
+    /// <summary>Opens the sound device on another thread; the result waits for both it and the scene.</summary>
     public static Func<PreparedStart> Begin(Task<PreparedStart> scene, MonoGameAudioOutput? audio)
     {
         var device = audio is null ? Task.CompletedTask : Task.Run(audio.OpenDevice);
         return () =>
         {
             device.GetAwaiter().GetResult();
-            var prepared = scene.GetAwaiter().GetResult();
-            if (audio is not null && prepared.Scene.Sounds is { } sounds) audio.PrepareAhead(sounds.Clips);
-            return prepared;
+            return scene.GetAwaiter().GetResult();
         };
     }
 

@@ -70,7 +70,7 @@ internal static class WindowedRun
         var audio = start.Audio;
         try
         {
-            game.Configure(options, start.WhenWindowIsUp());
+            game.Configure(options, start.WhenWindowIsUp(), audio);
             game.Run();
         }
         catch (SceneBuildException e)

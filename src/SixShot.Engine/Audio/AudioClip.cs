@@ -2,11 +2,14 @@ namespace SixShot.Engine;
 
 /// <summary>
 /// 16-bit PCM, mono or stereo (interleaved left, right). A clip may be rendered in the background: until its
-/// samples arrive it is not ready, and a source asked to play it starts once it is.
+/// samples arrive it is not ready, and a source asked to play it starts once it is. An output that keeps its own
+/// copy (the sound device's) may let the clip's samples go: the clip stays ready and keeps its length.
 /// </summary>
 public sealed class AudioClip
 {
     private volatile short[]? mSamples;
+    private volatile bool mReady, mReleased;
+    private int mFrames;
 
     public AudioClip(string name, int sampleRate, short[]? samples = null, int channels = 1)
     {
@@ -22,12 +25,16 @@ public sealed class AudioClip
     /// <summary>1 for mono, 2 for stereo; fixed when the clip is made, before its samples exist.</summary>
     public int Channels { get; }
     public bool IsStereo => Channels == 2;
-    public bool IsReady => mSamples is not null;
-    /// <summary>Every sample, channels interleaved.</summary>
-    public short[] Samples => mSamples ?? Array.Empty<short>();
+    public bool IsReady => mReady;
+    /// <summary>Every sample, channels interleaved (none before they arrive; not to be asked for once let go).</summary>
+    public short[] Samples => mSamples ?? (mReleased
+        ? throw new InvalidOperationException($"The samples of '{Name}' were handed to the sound device and let go.")
+        : Array.Empty<short>());
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Samples.Length / Channels;
-    public float Length => mSamples is null ? 0f : mSamples.Length / Channels / (float)SampleRate;
+    public int FrameCount => mReady ? mFrames : 0;
+    public float Length => mReady ? mFrames / (float)SampleRate : 0f;
+    /// <summary>Whether <see cref="ReleaseSamples"/> let the samples go.</summary>
+    public bool SamplesReleased => mReleased;
 
     /// <summary>Slot the audio output may use for its own copy of the clip.</summary>
     public object? OutputData { get; set; }
@@ -36,7 +43,18 @@ public sealed class AudioClip
     {
         if (samples.Length % Channels != 0)
             throw new ArgumentException($"A stereo clip needs an even number of samples; '{Name}' got {samples.Length}.", nameof(samples));
+        mFrames = samples.Length / Channels;
         mSamples = samples;
+        mReleased = false;
+        mReady = true;
+    }
+
+    /// <summary>Lets the samples go once an output holds its own copy; the clip stays ready with its length.</summary>
+    public void ReleaseSamples()
+    {
+        if (!mReady) return;
+        mReleased = true;
+        mSamples = null;
     }
 
     public override string ToString() => Name;

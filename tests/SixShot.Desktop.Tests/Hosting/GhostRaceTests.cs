@@ -24,9 +24,9 @@ public sealed class GhostRaceTests : IDisposable
     private sealed record Recorded(ReplayRecording Replay, Dictionary<int, Vector3> Hero);
 
     // The bot's game of Unlimited on the seed, recorded as the window's shelf would, for the ghost to replay.
-    private static Recorded Record(bool bot, int frames)
+    private static Recorded Record(bool bot, int frames, PlayMode mode = PlayMode.Unlimited, GameStream? stream = null)
     {
-        var options = new HostOptions { Seed = Seed, Mode = PlayMode.Unlimited, Autoplay = bot, Mute = true };
+        var options = new HostOptions { Seed = Seed, Mode = mode, Autoplay = bot, Mute = true };
         Recorded? done = null;
         OnWindowThread(() =>
         {
@@ -40,6 +40,7 @@ public sealed class GhostRaceTests : IDisposable
                 GameSession.BuildScene(runtime, options, startBackgroundWork: false);
                 recorder = new ReplayRecorder(runtime);
                 manager = runtime.Scene.FindObjectOfType<GameManager>()!;
+                if (stream is { } chosen) manager.PlayNextOn(chosen);
             }
             var hero = new Dictionary<int, Vector3>();
             ReplayRecording? replay = null;
@@ -217,6 +218,42 @@ public sealed class GhostRaceTests : IDisposable
                 checkedFrames++;
             }
             Assert.True(checkedFrames > 10);
+        });
+    }
+
+    [Fact]
+    public void A_days_run_races_the_best_earlier_attempt_at_that_day_on_the_shelf()
+    {
+        var day = new DateOnly(2027, 1, 4);
+        var earlier = Record(bot: true, frames: 600, PlayMode.Normal, new GameStream(DailySeed.Of(day), DailyAttempt.GameIndex));
+        string prefs = Path.Combine(mDir, "daily.json");
+        File.WriteAllText(prefs, "{\"FirstPlay\":1,\"TitleDemo\":0}");
+        var log = new MemoryLog();
+        new ReplayShelf(Path.Combine(mDir, ReplayShelf.FolderName), log, new RunHistory(Path.Combine(mDir, RunHistory.FileName), log))
+            .Save(earlier.Replay, new DateTime(2027, 1, 4, 8, 0, 0, DateTimeKind.Utc));
+        var options = new HostOptions { Seed = 99, PrefsPath = prefs, Mute = true };
+        PreparedStart? prepared = null;
+        OnWindowThread(() => prepared = StartupPreparation.Prepare(options, audio: null, new MemoryLog()));
+        OnWindowThread(() =>
+        {
+            var host = new HostedGame(prepared!.Runtime, prepared.Scene, options, () => null);
+            var live = host.Live!;
+            for (int i = 0; i < 10; i++) host.StepPlayer();
+            live.Post(_ => GameManager.Instance.DailyStart(day));
+            for (int i = 0; i < 20 && host.Ghost is null; i++) host.StepPlayer();
+            var ghost = host.Ghost!;
+            Assert.Equal((DailySeed.Of(day), DailyAttempt.GameIndex), (ghost.Replay.Seed, ghost.Replay.GameIndex));
+            // Nobody at the keys: the player's hero stands (and soon falls) while the earlier attempt's runs, the recorded
+            // hero frame for frame.
+            int checkedFrames = 0;
+            for (int i = 0; i < 600 && host.Ghost is not null; i++)
+            {
+                host.StepPlayer();
+                if (ghost.PlayedFrames % 50 != 0 || ghost.ReplayOver) continue;
+                Assert.Equal(earlier.Hero[ghost.PlayedFrames], ghost.Hero[0].Transform.Position);
+                checkedFrames++;
+            }
+            Assert.True(checkedFrames > 3, $"{checkedFrames} frames checked");
         });
     }
 }

@@ -95,6 +95,20 @@ public class AudioSourceTests : LeavesNoRuntimeCurrent
     }
 
     [Fact]
+    public void A_clip_whose_samples_went_to_the_device_still_plays_its_whole_length()
+    {
+        var clip = AudioRig.Clip("shot", 0.25f);
+        clip.ReleaseSamples();
+        Assert.Equal((true, 0.25f), (clip.IsReady, clip.Length));
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        mRig.Source("Sfx", mRig.Effects).PlayOneShot(clip, 1f, 0f, 1f);
+        mRig.Step(frames: 3);
+        Assert.True(mRig.Output.IsAudible("shot"), "it ended early");
+        mRig.Step();
+        Assert.Equal(0, mRig.Output.CountPlaying("shot"));
+    }
+
+    [Fact]
     public void Voice_ids_are_reused_under_steady_fire()
     {
         var sfx = mRig.Source("Sfx");
