@@ -74,4 +74,25 @@ public sealed class RecordsSmokeTests : IDisposable
             "after 'screen records' key Escape\nkill $game; wait $game");
         Assert.Equal(["screen records", "screen replay", "screen records"], r.StatusOf("screen").SkipWhile(s => s != "screen records").Take(3));
     }
+
+    /// <summary>A replay on the shelf, raced from the library by keys: play begins on its game with its ghost beside.</summary>
+    [VirtualDisplayFact("xdotool")]
+    public void A_replay_in_the_library_is_raced_with_its_ghost()
+    {
+        string recorded = Path.Combine(mDir, "game.sxrp");
+        var run = DesktopProgram.Run(["--headless", "--mode", "simon", "--autoplay", "--seconds", "20", "--seed", "3", "--record", recorded]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        // Imported, so the history knows which game it holds.
+        var import = DesktopProgram.Run(["--prefs", Prefs, "--import", recorded]);
+        Assert.True(import.ExitCode == 0, import.Stderr);
+
+        // RECORDS, REPLAYS, the newest row pressed (WATCH focused), right to RACE, pressed.
+        var r = DesktopProgram.RunOnVirtualDisplay(
+            "key() { xdotool search --sync --name '^SixShot$' windowfocus --sync >/dev/null 2>&1; xdotool key --delay 80 \"$@\"; }\n" +
+            $"\"$SIXSHOT\" --mute --window 1280x720 --prefs {Quote(Prefs)} & game=$!\nwaitfor 'screen title'\n" +
+            "key Up Left Return; waitfor 'screen records'; key Up Return Down Down Return Right Return; waitfor 'ghost racing seed 3 game 0'\n" +
+            "kill $game; wait $game");
+        Assert.Equal(["screen records", "screen play"], r.StatusOf("screen").SkipWhile(s => s != "screen records").Take(2));
+        Assert.Single(r.StatusOf("ghost racing seed 3 game 0"));
+    }
 }
