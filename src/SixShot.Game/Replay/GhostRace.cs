@@ -43,7 +43,8 @@ public sealed class GhostRace
         }
         if (Ghost is not { } ghost) return;
         var state = mManager.GetGameState();
-        if (state is GameManager.GameState.Title or GameManager.GameState.Result) End();
+        // Ghosts turned off in the pause menu's options go at once.
+        if (state is GameManager.GameState.Title or GameManager.GameState.Result || !mWanted()) End();
         else if (worldMoved && wasInPlay && !ghost.Gone) ghost.Step();
     }
 

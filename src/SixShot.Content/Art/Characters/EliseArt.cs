@@ -368,7 +368,7 @@ internal static class EliseArt
     }
 
     /// <summary>She reels, falls back, and the satchel drops beside her (its landing is an event of the clip).</summary>
-    private static void PaintDeath(Canvas c, int i)
+    internal static void PaintDeath(Canvas c, int i)
     {
         var stand = Stand with { Variant = i >= 2 ? -1 : WhipOnBelt, A = 2, B = 2 };
         var pose = i switch

@@ -1,22 +1,29 @@
 namespace SixShot.Content.Art;
 
-/// <summary>The collection's eight portraits: each character large, from the waist up, on its own colour.</summary>
+/// <summary>
+/// The collection's eight portraits, each on its own colour: the regulars, the hero and Elise head
+/// to boots at under one and a half times their size (so every feature keeps the picture's one
+/// pixel, as the bosses' busts do); the two Simons, too big for that, from the waist up.
+/// </summary>
 internal static class PortraitArt
 {
     public const int Size = 88;
+    private const float Scale = 1.45f;
+    /// <summary>The row the full figures stand on, just inside the frame.</summary>
+    private const float Ground = Size - 5;
 
     public static void Register(ArtBook book)
     {
         Add(book, "portrait.hero", Palette.Hero, Palette.HeroDark, 1, c =>
-            PictureKit.Figure(c, HeroArt.Rig, HeroArt.Shoot(0) with { FrontShoulder = 100, FrontElbow = 10 }, 2.4f, 38, 112));
+            PictureKit.Figure(c, HeroArt.Rig, HeroArt.Shoot(0) with { FrontShoulder = 100, FrontElbow = 10 }, Scale, 42, Ground));
         Add(book, "portrait.enemy", Palette.Grunt, Palette.GruntDark, 2, c =>
-            PictureKit.Figure(c, GruntArt.Rig, GruntArt.Stand with { FrontShoulder = 70, FrontElbow = 60, BackShoulder = 40, BackElbow = 70 }, 2.4f, 40, 110));
+            PictureKit.Figure(c, GruntArt.Rig, GruntArt.Stand with { FrontShoulder = 70, FrontElbow = 60, BackShoulder = 40, BackElbow = 70 }, Scale, 40, Ground));
         Add(book, "portrait.shield", Palette.Steel, Palette.DarkSteel, 3, c =>
-            PictureKit.Figure(c, ShieldArt.Rig, ShieldArt.Stand, 2.2f, 34, 106));
+            PictureKit.Figure(c, ShieldArt.Rig, ShieldArt.Stand, Scale, 38, Ground));
         Add(book, "portrait.bomber", Palette.Leather, Palette.LeatherDark, 4, c =>
-            PictureKit.Figure(c, BomberArt.Rig, BomberArt.Carry, 1.8f, 40, 100));
+            PictureKit.Figure(c, BomberArt.Rig, BomberArt.Carry, Scale, 42, Ground));
         Add(book, "portrait.shooter", Palette.Olive, Palette.DarkSteel, 5, c =>
-            PictureKit.Figure(c, ShooterArt.Rig, ShooterArt.Aim, 2.2f, 26, 104));
+            PictureKit.Figure(c, ShooterArt.Rig, ShooterArt.Aim, Scale, 30, Ground));
         Add(book, "portrait.simon", Palette.Boss, Palette.BossDark, 6, c =>
             PictureKit.Figure(c, SimonArt.Rig, SimonArt.ShootWindup(2), 1.3f, 38, 104));
         Add(book, "portrait.simonex", Palette.BossDark, Palette.Outline, 7, c =>
@@ -26,7 +33,7 @@ internal static class PortraitArt
             SimonArt.Aura(c, 1, Palette.BossLight);
         });
         Add(book, "portrait.elise", Palette.Elise, Palette.EliseDark, 8, c =>
-            PictureKit.Figure(c, EliseArt.Rig, EliseArt.BattleIdle(0), 1.9f, 36, 112));
+            PictureKit.Figure(c, EliseArt.Rig, EliseArt.BattleIdle(0), Scale, 40, Ground));
     }
 
     private static void Add(ArtBook book, string name, byte halo, byte haloDark, int seed, Action<Canvas> figure) =>

@@ -71,9 +71,10 @@ internal static class StoryArt
     {
         c.Draw(ArenaArt.DawnHall, 0, -8);
         float floor = ArenaArt.FloorRow - 8;
-        var elise = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(elise, EliseArt.Rig, Falls.Back(EliseArt.Stand with { Variant = -1 }, 4, slide: 18), 1f, 190, floor);
-        c.Draw(elise, 0, 0);
+        // as she lies at the end of her defeat in the hall
+        var elise = new Canvas(EliseArt.Stage.Width, EliseArt.Stage.Height);
+        EliseArt.PaintDeath(elise, 5);
+        c.Draw(elise, 172 - (int)EliseArt.Stage.OriginX, (int)(floor - EliseArt.Stage.Floor));
         // her satchel, and the bombs rolled out of it, fuses dead
         c.FillEllipse(226, floor - 2, 5, 3f, Palette.LeatherDark);
         c.FillEllipse(225, floor - 3, 3.5f, 2f, Palette.Leather);
@@ -90,95 +91,40 @@ internal static class StoryArt
         Band(c);
     }
 
+    /// <summary>
+    /// The hero nearer, at under one and a half times his size (every feature keeps the panel's one
+    /// pixel), in the dawn light from the windows behind him, putting the revolver away; the light
+    /// catches his back edge and his shadow runs long over the boards towards us.
+    /// </summary>
     private static void Dawn(Canvas c)
     {
         c.Draw(ArenaArt.DawnHall, 0, -10);
-        // the hero close up in the morning light, putting the revolver away: whole from hat to boots, and a face
-        // painted at this size (an eye with its white, brow, moustache, mouth) rather than the sprite's features grown
+        float floor = ArenaArt.FloorRow - 10;
+        const float scale = 1.45f;
+        const float x = 150;
+        // his shadow, thrown forward and to the right by the windows
+        c.FillPolygon(Palette.Bg1, new(x - 7, floor + 1), new(x + 9, floor + 1), new(x + 58, ArtBottom), new(x + 26, ArtBottom));
         var hero = new Canvas(c.Width, c.Height);
-        var s = PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = -10, B = 2 }, 3f, 170, ArtBottom - 4);
-        CloseUpFace(hero, s);
-        CloseUpCoat(hero, s);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = 12, B = 2 }, scale, x, floor);
+        RimLight(hero, -1, Palette.Skin);
         c.Draw(hero, 0, 0);
         Band(c);
     }
 
-    /// <summary>The coat at close range: folds falling from the belt, a seam down the sleeve, buttons, a lit brim.</summary>
-    private static void CloseUpCoat(Canvas c, Skeleton s)
+    /// <summary>
+    /// Light from one side (<paramref name="side"/> -1 from the left, 1 from the right) laid along a
+    /// figure's edge: the outermost coloured pixel on that side, under the outline, takes the light.
+    /// </summary>
+    private static void RimLight(Canvas figure, int side, byte light)
     {
-        float k = s.Scale;
-        void Fold(Vector2 a, Vector2 b, byte colour)
-        {
-            int n = (int)MathF.Ceiling(Vector2.Distance(a, b)) + 1;
-            for (int i = 0; i <= n; i++)
+        for (int y = 0; y < figure.Height; y++)
+            for (int x = 0; x < figure.Width; x++)
             {
-                var p = Vector2.Lerp(a, b, i / (float)n);
-                int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
-                if (c.Get(x, y) is Palette.Hero or Palette.HeroLight or Palette.HeroDark) c.Set(x, y, colour);
+                byte p = figure.Get(x, y);
+                if (p is Palette.Clear or Palette.Outline) continue;
+                if (figure.Get(x + side, y) != Palette.Outline) continue;
+                figure.Set(x, y, Palette.Luminance(p) < 0.35f ? Palette.SkinShade : light);
             }
-        }
-        var down = -s.Up;
-        var f = s.Forward;
-        var belt = s.Pelvis + s.Up * 1.2f * k;
-        // folds from the belt to the hem, the front one lit
-        Fold(belt - f * 2f * k + down * 1f * k, s.Pelvis + down * 7f * k - f * 3f * k, Palette.HeroDark);
-        Fold(belt + f * 0.5f * k + down * 1f * k, s.Pelvis + down * 6f * k + f * 0.2f * k, Palette.HeroDark);
-        Fold(belt + f * 1.8f * k + down * 1f * k, s.Pelvis + down * 5f * k + f * 2f * k, Palette.HeroLight);
-        // a seam down the front sleeve, buttons down the open front
-        Fold(s.Shoulder, s.FrontElbow, Palette.HeroDark);
-        for (int i = 0; i < 3; i++)
-        {
-            var b = s.OnTorso(s.Rig.TorsoLength - (2.5f + i * 2.6f) * k, s.Rig.ChestDepth * 0.5f - 2.2f * k);
-            c.Set((int)b.X, (int)b.Y, Palette.LightGrey);
-        }
-        // the brim's lit upper edge
-        Fold(s.OnHead(-1.2f, 0.68f), s.OnHead(1.4f, 0.6f), Palette.Hero);
-    }
-
-    private static void CloseUpFace(Canvas c, Skeleton s)
-    {
-        float r = s.Rig.HeadRadius;
-        var centre = s.OnHead(0.3f, -0.2f);
-        // clear the grown-up sprite features off the face, keeping the outline, hat and hair
-        for (int y = (int)(centre.Y - r); y <= (int)(centre.Y + r); y++)
-            for (int x = (int)(centre.X - r); x <= (int)(centre.X + r); x++)
-            {
-                float dx = (x - centre.X) / (0.8f * r), dy = (y - centre.Y) / (0.72f * r);
-                if (dx * dx + dy * dy > 1f) continue;
-                if (c.Get(x, y) is Palette.SkinShade or Palette.LeatherDark or Palette.Skin) c.Set(x, y, Palette.Skin);
-            }
-        void Px(Vector2 p, byte colour) => c.Set((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), colour);
-        void Line(Vector2 a, Vector2 b, byte colour)
-        {
-            int n = (int)MathF.Ceiling(Vector2.Distance(a, b)) + 1;
-            for (int i = 0; i <= n; i++) Px(Vector2.Lerp(a, b, i / (float)n), colour);
-        }
-        // the jaw's shadow and the ear, lit from the windows behind him
-        Line(s.OnHead(-0.15f, -0.78f), s.OnHead(0.62f, -0.86f), Palette.SkinShade);
-        Line(s.OnHead(-0.1f, -0.68f), s.OnHead(0.5f, -0.74f), Palette.SkinShade);
-        var ear = s.OnHead(-0.22f, -0.08f);
-        c.FillEllipse(ear.X, ear.Y, 2f, 3f, Palette.SkinShade);
-        Px(ear + new Vector2(0f, 0f), Palette.Leather);
-        // sideburn
-        Line(s.OnHead(-0.45f, 0.3f), s.OnHead(-0.45f, -0.25f), Palette.LeatherDark);
-        Line(s.OnHead(-0.38f, 0.3f), s.OnHead(-0.38f, -0.1f), Palette.LeatherDark);
-        // the eye: white, pupil looking ahead, the lid's line and a brow under the brim
-        var eye = s.OnHead(0.55f, 0.08f);
-        c.FillRect((int)eye.X - 1, (int)eye.Y, 4, 2, Palette.White);
-        c.FillRect((int)eye.X + 1, (int)eye.Y, 2, 3, Palette.Outline);
-        c.FillRect((int)eye.X - 1, (int)eye.Y - 1, 5, 1, Palette.LeatherDark);
-        Line(s.OnHead(0.32f, 0.36f), s.OnHead(0.78f, 0.4f), Palette.LeatherDark);
-        Line(s.OnHead(0.36f, 0.3f), s.OnHead(0.74f, 0.34f), Palette.LeatherDark);
-        // nose: a shaded bridge, its tip and a nostril
-        Line(s.OnHead(0.86f, 0.05f), s.OnHead(1.02f, -0.22f), Palette.SkinShade);
-        Px(s.OnHead(0.9f, -0.32f), Palette.SkinShade);
-        // moustache over a closed, slightly smiling mouth
-        var m0 = s.OnHead(0.48f, -0.42f);
-        var m1 = s.OnHead(0.98f, -0.4f);
-        c.Capsule(m0, m1, 1.6f, Palette.LeatherDark);
-        Line(s.OnHead(0.56f, -0.62f), s.OnHead(0.86f, -0.6f), Palette.LeatherDark);
-        Px(s.OnHead(0.52f, -0.56f), Palette.LeatherDark);
-        Line(s.OnHead(0.6f, -0.7f), s.OnHead(0.8f, -0.69f), Palette.SkinShade);
     }
 
     private static void Doors(Canvas c)
@@ -200,7 +146,7 @@ internal static class StoryArt
             for (int x = 106; x < 214; x++)
             {
                 if (c.Get(x, y) != Palette.Skin) continue;
-                c.Set(x, y, y < 60 ? (((x + y) & 1) == 0 && y > 48 ? Palette.Skin : Palette.White) : Palette.Skin);
+                c.Set(x, y, y < 48 ? Palette.White : Palette.Skin);
             }
         c.FillRect(106, 96, 108, floor - 96, Palette.SkinShade);
         c.FillPolygon(Palette.Leather, new(150, 96), new(170, 96), new(200, floor), new(120, floor));
@@ -212,12 +158,10 @@ internal static class StoryArt
         c.FillRect(0, floor, c.Width, 1, Palette.Bg4);
         // the light thrown in across the boards
         c.FillPolygon(Palette.Wood1, new(106, floor), new(214, floor), new(250, ArtBottom), new(70, ArtBottom));
-        for (int y = floor + 1; y < ArtBottom; y++)
-            for (int x = 0; x < c.Width; x++)
-                if (c.Get(x, y) == Palette.Wood1 && ((x + y) & 1) == 0 && x > 110 && x < 210) c.Set(x, y, Palette.SkinShade);
+        c.FillPolygon(Palette.SkinShade, new(118, floor), new(202, floor), new(222, ArtBottom), new(98, ArtBottom));
         // the hero as a silhouette against the light, walking out
         var hero = new Canvas(c.Width, c.Height);
-        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(2) with { Lean = 4, A = 1, B = 2 }, 2f, 168, floor, outline: false);
+        PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(2) with { Lean = 4, A = 1, B = 2 }, 1.45f, 166, floor, outline: false);
         for (int i = 0; i < hero.Pixels.Length; i++) if (hero.Pixels[i] != Palette.Clear) hero.Pixels[i] = Palette.Outline;
         c.Draw(hero, 0, 0);
         Band(c);
@@ -328,6 +272,8 @@ internal static class StoryArt
         float heroX = 186;
         float heroGround = 138 - (heroX - 40) * 0.06f + 2.5f * MathF.Sin(heroX * 0.03f) + 4;
         PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Run(1) with { Lean = 5, A = 1, B = 2 }, 1f, heroX, heroGround);
+        // the rising sun ahead of him lights his front
+        RimLight(hero, 1, Palette.Skin);
         c.Draw(hero, 0, 0);
         // grass along the verge in front of him
         for (int x = 0; x < c.Width; x += 3)

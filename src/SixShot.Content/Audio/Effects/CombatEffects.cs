@@ -14,7 +14,7 @@ internal static class CombatEffects
     /// upper bass into the low mids (over the small-speaker cutoff, not under it), two early reflections and a short
     /// room tail. The loudest thing the player hears often, since it is what they do most.
     /// </summary>
-    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.55f, 3.6f),
+    public static SoundEffect Shoot() => new("Shoot", new Mastering(0.5f, 4.4f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.004f, 3f, 0.0001f).Through(FilterKind.BandPass, 4000f, q: 0.8f), 1, 0, Gain: 1.6f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 2.5f, 0.0002f).Through(FilterKind.BandPass, 3000f, 1700f, 0.06f, 1.1f), 1, 0, Gain: 4.2f),
         new SoundLayer(Struck(Waveform.MetalNoise, 0.02f, 3f, 0.0002f).Through(FilterKind.BandPass, 2400f, q: 1.1f), 9000, 0, Gain: 0.35f),
@@ -39,8 +39,8 @@ internal static class CombatEffects
     /// </summary>
     public static SoundEffect Hit()
     {
-        const double After = 0.012;
-        return new("Hit", new Mastering(0.46f, 1.8f),
+        const double After = 0.025;
+        return new("Hit", new Mastering(0.41f, 2.2f),
             new SoundLayer(Struck(Waveform.WhiteNoise, 0.07f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.07f, 1.0f), 1, After, Gain: 1.8f),
             new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, After + 0.004, Gain: 0.6f),
             new SoundLayer(Struck(Waveform.Triangle, 0.1f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, After, Gain: 0.45f));
@@ -65,10 +65,10 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
     /// <summary>
-    /// A throw: a heavy, slow swoosh of a big arm with a soft grunt of air under it and the bomb's whistle leaving
-    /// the hand on top. As present as the other actions, darker than the dodge.
+    /// A throw: a heavy, slow swoosh of a big arm with a soft grunt of air under it. As present as the other
+    /// actions (it was the quietest), darker than the dodge.
     /// </summary>
-    public static SoundEffect Throw() => new("Throw", new Mastering(0.35f, 1.6f),
+    public static SoundEffect Throw() => new("Throw", new Mastering(0.32f, 1.6f),
         new SoundLayer(Whoosh(0.13f, 0.12f, 260f, 800f, 1.6f), 1, 0),
         new SoundLayer(Whoosh(0.1f, 0.1f, 420f, 1100f, 2.5f), 1, 0.05, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.Triangle, 0.16f, 2f, 0.04f).Sliding(0f, -5f, 0.16f), 175, 0.03, Gain: 0.35f));
@@ -83,7 +83,7 @@ internal static class CombatEffects
     /// A heavy stomp: the boot's pitched boom falling under the boards, the boards' knock on its front and their
     /// rattle after it, and the heel coming down a moment later. Short and tonal where the bomb is long and rough.
     /// </summary>
-    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.49f, 2.4f),
+    public static SoundEffect Stamp() => new("Stamp", new Mastering(0.44f, 2.6f),
         new SoundLayer(Struck(Waveform.Triangle, 0.32f, 2.2f, 0.002f).Sliding(6f, -3f, 0.25f, 2f), 125, 0, Gain: 1.1f),
         new SoundLayer(Struck(Waveform.Sine, 0.22f, 2f, 0.002f).Sliding(6f, -3f, 0.2f, 2f), 62, 0, Gain: 0.18f),
         new SoundLayer(Struck(Waveform.Triangle, 0.06f, 3f, 0.0005f), 240, 0, Gain: 0.6f),

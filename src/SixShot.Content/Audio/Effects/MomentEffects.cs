@@ -72,7 +72,7 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, 0.14f, 2.5f, 0.001f).Sliding(7f, 0f, 0.08f), 150, at, Gain: 0.5f));
         }
         // Under the other loud effects: the shots and hits that brought the boss down go on around it.
-        return new SoundEffect("BossDown", new Mastering(0.46f, 2.6f), [.. layers]);
+        return new SoundEffect("BossDown", new Mastering(0.42f, 2.8f), [.. layers]);
     }
 
     /// <summary>One row of the results counted in: a bright chip blip with a tick on its front.</summary>

@@ -30,7 +30,7 @@ internal static class ObjectEffects
         };
         foreach ((double ratio, float decay, float gain) in partials)
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay, 2.2f, 0.0005f), Fundamental * ratio, 0.001, Gain: gain * 0.5f));
-        return new SoundEffect("HitMatel", new Mastering(0.52f, 1.8f), [.. layers]);
+        return new SoundEffect("HitMatel", new Mastering(0.46f, 2.2f), [.. layers]);
     }
 
     /// <summary>Glass shattering: a bright crack, then shards of high pings scattered and thinning out.</summary>
@@ -50,6 +50,6 @@ internal static class ObjectEffects
             float gain = 0.3f + 0.3f * (float)random.NextDouble();
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay).Sliding(0.5f, 0f, 0.02f), frequency, delay, Gain: gain));
         }
-        return new SoundEffect("CrystalBreak", new Mastering(0.42f, 1.2f), [.. layers]);
+        return new SoundEffect("CrystalBreak", new Mastering(0.38f, 1.4f), [.. layers]);
     }
 }

@@ -8,7 +8,7 @@ internal static class WeaponEffects
     private const double Swing = 0.12;
 
     /// <summary>A whip: a rising swish that warns, then a sharp crack with a high snap falling from it.</summary>
-    public static SoundEffect Whip() => new("Whip", new Mastering(0.52f, 3f),
+    public static SoundEffect Whip() => new("Whip", new Mastering(0.47f, 3f),
         new SoundLayer(Whoosh(0.11f, 0.02f, 700f, 4000f, 2f), 1, 0, Gain: 0.9f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.06f, 3f).Through(FilterKind.BandPass, 900f, q: 1f), 1, Swing, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 4f, 0.0003f).Through(FilterKind.HighPass, 2000f), 1, Swing),
@@ -16,7 +16,7 @@ internal static class WeaponEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f).Through(FilterKind.BandPass, 2500f, q: 1.5f), 1, Swing + 0.035, Gain: 0.3f));
 
     /// <summary>The second whip: a quicker swing and a lower, fuller crack that snaps twice.</summary>
-    public static SoundEffect Whip2() => new("Whip2", new Mastering(0.52f, 1.3f),
+    public static SoundEffect Whip2() => new("Whip2", new Mastering(0.47f, 1.3f),
         new SoundLayer(Whoosh(0.07f, 0.02f, 500f, 2500f, 3f), 1, 0, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 0.8f), 1, 0.08),
         new SoundLayer(Struck(Waveform.Sine, 0.05f).Sliding(0f, -24f, 0.05f), 1800, 0.08, Gain: 0.45f),

@@ -67,11 +67,11 @@ internal static class BossTheme
         Envelope = Envelope.Hit(0.002f, 1.6f, 2.5f),
         OneShot = true,
         Volume = 0.32f,
-        Pan = 0.6f,
+        Pan = -0.55f,
         Room = 0.5f,
     };
 
-    /// <summary>The breakdown's rolling triplets: a hollow square organ, far left.</summary>
+    /// <summary>The breakdown's rolling triplets: a hollow square organ, on the right (the battle's arpeggios run on the left).</summary>
     private static readonly Instrument sOrgan = new()
     {
         Wave = Waveform.Square,
@@ -80,7 +80,7 @@ internal static class BossTheme
         Filter = new(FilterKind.LowPass, 1600f),
         Legato = 0.9f,
         Volume = 0.21f,
-        Pan = -0.7f,
+        Pan = 0.65f,
         Room = 0.35f,
     };
 
@@ -163,8 +163,8 @@ internal static class BossTheme
         Drums(song);
         // The breakdown drops back in one beat, darker but not muffled (its own colours carry it); the roll opens it up.
         song.Filter(15.9, MixAutomation.OpenHz).Filter(16, 4500f).Filter(20, 6000f).Filter(23.9, MixAutomation.OpenHz)
-            .Level(0, 0f).Level(15.9, 0f).Level(16, -7.5f).Level(20, -5.5f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.38f, 3.6f));
+            .Level(0, 0f).Level(15.9, 0f).Level(16, -8.5f).Level(20, -6.5f).Level(23.9, 0f);
+        return song.Build(32, loops: true, new Mastering(0.35f, 4.2f));
     }
 
     private static void Drums(SongBuilder song)
