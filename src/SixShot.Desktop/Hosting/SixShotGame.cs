@@ -303,8 +303,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         {
             IsFixedTimeStep = true;
             var scene = mScene;
-            Action<AudioClip>? toDevice = mAudio is { } audio ? audio.Prepare : null;
-            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, toDevice));
+            var audio = mAudio;
+            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, audio));
             mUiPictures = null;
         }
         if (TimedRunOver) Exit();

@@ -79,26 +79,18 @@ internal static class StartupPreparation
         runtime.Scene.FindObjectsOfType(buttons, includeInactive: true);
         foreach (var button in buttons)
             if (button.PressedSprite is { } s) sprites.Add(s);
-        // A plate's other face (a 1x window's, or the regular one a 1x window leaves) is on no image until the window's size changes.
-        var compacts = new List<CompactText>();
-        runtime.Scene.FindObjectsOfType(compacts, includeInactive: true);
-        foreach (var compact in compacts)
-            foreach (var plate in compact.Plates) AddFaces(sprites, plate);
+        // The faces a 1× window's layout and RECORDS' lit tabs put on, which no image holds yet.
+        var layouts = new List<CompactText>();
+        runtime.Scene.FindObjectsOfType(layouts, includeInactive: true);
+        foreach (var layout in layouts) sprites.AddRange(layout.Plates.SelectMany(p => p.Pictures));
         var records = new List<RecordsMenu>();
         runtime.Scene.FindObjectsOfType(records, includeInactive: true);
-        foreach (var menu in records)
-            foreach (var plate in menu.LitTabs) AddFaces(sprites, plate);
+        foreach (var menu in records) sprites.AddRange(menu.LitTabs.SelectMany(p => p.Pictures));
         var texts = new List<UiText>();
         runtime.Scene.FindObjectsOfType(texts, includeInactive: true);
         foreach (var text in texts)
             foreach (char c in text.Text)
                 if (text.Font.GetGlyph(c).Sprite is { } s) sprites.Add(s);
         return sprites;
-    }
-
-    private static void AddFaces(List<Sprite> sprites, CompactPlate plate)
-    {
-        foreach (var s in (ReadOnlySpan<Sprite?>)[plate.Regular, plate.RegularPressed, plate.Compact, plate.CompactPressed])
-            if (s is not null) sprites.Add(s);
     }
 }
