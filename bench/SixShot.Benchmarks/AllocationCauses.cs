@@ -42,12 +42,7 @@ internal static class AllocationCauses
             using (game.Runtime.MakeCurrent()) after = Reachable.From(game, types);
             // The bytes are the first run's: the walks here make garbage of their own.
             Console.WriteLine($"frame {frame}: {bytes} B");
-            foreach (var ((holder, field), array) in before.Arrays)
-                if (!ReferenceEquals(field.GetValue(holder), array))
-                    Console.WriteLine($"  grew: {before.Paths[holder]}.{field.Name} from {((Array)array).Length} to {(field.GetValue(holder) as Array)?.Length}");
-            foreach (var (o, path) in after.Paths)
-                if (!before.Paths.ContainsKey(o) && o is not string && o is not MemberInfo)
-                    Console.WriteLine($"  made: {o.GetType().Name} at {path}");
+            PrintChanges(before, after);
         }
         Console.WriteLine(frames.Count == 0 ? "no frame allocated" : "(a frame with nothing listed made only garbage, or allocated by timing rather than by the game)");
         return 0;
@@ -81,15 +76,21 @@ internal static class AllocationCauses
             ghost.Step();
             using (ghost.Runtime.MakeCurrent()) after = Reachable.From(ghost.Runtime, null, types);
             Console.WriteLine($"ghost frame {frame}: {bytes} B");
-            foreach (var ((holder, field), array) in before.Arrays)
-                if (!ReferenceEquals(field.GetValue(holder), array))
-                    Console.WriteLine($"  grew: {before.Paths[holder]}.{field.Name} from {((Array)array).Length} to {(field.GetValue(holder) as Array)?.Length}");
-            foreach (var (o, path) in after.Paths)
-                if (!before.Paths.ContainsKey(o) && o is not string && o is not MemberInfo)
-                    Console.WriteLine($"  made: {o.GetType().Name} at {path}");
+            PrintChanges(before, after);
         }
         Console.WriteLine(frames.Count == 0 ? "no ghost frame allocated" : "");
         return 0;
+    }
+
+    // A list or set that grew, and what the frame made and kept.
+    private static void PrintChanges(Reachable before, Reachable after)
+    {
+        foreach (var ((holder, field), array) in before.Arrays)
+            if (!ReferenceEquals(field.GetValue(holder), array))
+                Console.WriteLine($"  grew: {before.Paths[holder]}.{field.Name} from {((Array)array).Length} to {(field.GetValue(holder) as Array)?.Length}");
+        foreach (var (o, path) in after.Paths)
+            if (!before.Paths.ContainsKey(o) && o is not string && o is not MemberInfo)
+                Console.WriteLine($"  made: {o.GetType().Name} at {path}");
     }
 
     private static List<Type> StaticHolders() =>

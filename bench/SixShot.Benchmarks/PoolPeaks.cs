@@ -80,7 +80,7 @@ internal static class PoolPeaks
         if (raced is not null)
         {
             manager.PlayNextOn(new GameStream(raced.Seed, raced.GameIndex));
-            ghosts = new GhostRace(manager, () => ghost, (_, _) => raced, BuildGhost);
+            ghosts = new GhostRace(manager, () => ghost, (_, _) => raced, BuildGhost, new MemoryLog());
         }
         long ghostBuildBytes = 0, ghostBuildTicks = 0;
         int ghostBuilds = 0;

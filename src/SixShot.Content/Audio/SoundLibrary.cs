@@ -31,7 +31,7 @@ public sealed class SoundLibrary
     private readonly AudioClip[] mEffects;
     private readonly object mStartLock = new();
     private Task? mRendering;
-    private Action<AudioClip>? mRendered;
+    private IClipDevice? mDevice;
     private readonly List<AudioClip> mRenderedInOrder = [];
 
     private SoundLibrary()
@@ -88,16 +88,16 @@ public sealed class SoundLibrary
     /// Starts rendering on a background thread (once; later calls return the same task). With
     /// <paramref name="laterTracksAfter"/>, the tracks not needed on the title wait for that task to end (however it
     /// ends): the window lets start-up's other work finish and its garbage go first, so the two never add up.
-    /// <paramref name="rendered"/> is told of each clip as it becomes ready, on the thread that rendered it (the
-    /// window hands it to the sound device there, not on the frame that first plays it).
+    /// With a <paramref name="device"/>, the tracks are mastered straight into its buffers and the effects handed to
+    /// it as they are ready, on the rendering threads, not on the frame that first plays them.
     /// </summary>
-    public Task StartRendering(Task? laterTracksAfter = null, Action<AudioClip>? rendered = null)
+    public Task StartRendering(Task? laterTracksAfter = null, IClipDevice? device = null)
     {
         lock (mStartLock)
         {
             if (mRendering is null)
             {
-                mRendered = rendered;
+                mDevice = device;
                 mRendering = Task.Run(() => RenderAll(laterTracksAfter));
             }
             return mRendering;
@@ -168,7 +168,6 @@ public sealed class SoundLibrary
     private void Rendered(AudioClip clip)
     {
         lock (mRenderedInOrder) mRenderedInOrder.Add(clip);
-        mRendered?.Invoke(clip);
     }
 
     /// <summary>A clip and how it is made: a song composed and mixed, or an effect.</summary>
@@ -198,7 +197,24 @@ public sealed class SoundLibrary
             lock (mGate)
             {
                 if (Clip.IsReady) return;
-                Clip.SetSamples(compose is null ? effect!() : SongRenderer.Render(mSong ?? compose(), buffers));
+                IClipDevice? device = library.mDevice;
+                if (compose is null)
+                {
+                    Clip.SetSamples(effect!());
+                    device?.Take(Clip);
+                }
+                else
+                {
+                    Song song = mSong ?? compose();
+                    if (device is null) Clip.SetSamples(SongRenderer.Render(song, buffers));
+                    else
+                    {
+                        StereoMix mix = SongRenderer.Mix(song, buffers);
+                        int samples = mix.Length * SongRenderer.Channels;
+                        song.Mastering.Finish(mix, device.Lend(samples));
+                        device.Filled(Clip, samples);
+                    }
+                }
                 mSong = null;
                 library.Rendered(Clip);
             }

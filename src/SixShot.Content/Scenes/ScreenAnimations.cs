@@ -32,6 +32,10 @@ internal static class ScreenAnimations
             .Track("Poster/StartButton", UiBinders.Alpha, Linear, (0.1f, 0f), (0.4f, 1f))
             .Event(TitleShowLength, nameof(UIEvent.OnTitleShowEnd));
         var idle = AnimationClip.Properties("TitleIdle", 2.4f, loop: true)
+            // A title left before its show ended (a quick START, or a game begun from the command line) comes back whole.
+            .Track("Poster/Illustration", UiBinders.Alpha, Step, (0f, 1f))
+            .Track("Poster/Logo", UiBinders.Alpha, Step, (0f, 1f))
+            .Track("Poster/StartButton", UiBinders.Alpha, Step, (0f, 1f))
             // Bobs upwards, so at rest it is as low as it gets and never dips into the illustration.
             .Track("Poster/Logo", UiBinders.AnchoredY, Linear, (0f, rest), (1.2f, rest + 8f), (2.4f, rest))
             .Track("Poster/StartButton/Hint", UiBinders.Alpha, Linear, (0f, 1f), (1.2f, 0.3f), (2.4f, 1f));

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
+using SixShot.Content.Audio;
 using SixShot.Engine;
 
 namespace SixShot.Desktop;
@@ -7,13 +8,14 @@ namespace SixShot.Desktop;
 /// <summary>
 /// Plays the engine's voices through MonoGame: one sound effect per clip (stereo clips as stereo
 /// buffers), and one instance per voice, panned and pitched as the engine asks, taken from a per-clip pool so one-shots do not allocate once
-/// warm. A clip handed over by <see cref="Prepare"/> as soon as it is rendered becomes the device's buffer there and
-/// then, and its samples are let go: the device keeps the one copy, shared by the player's output and every guest's,
-/// and no frame copies a whole track when it first plays it. Other clips are made on first use.
+/// warm. As the sound library renders (<see cref="IClipDevice"/>), each track is mastered straight into the bytes
+/// handed to the device and each effect is copied there, on the rendering threads: the device keeps the one copy,
+/// shared by the player's output and every guest's, the clips keep none, and no frame copies a whole track when it
+/// first plays it. Clips that did not come that way are made on first use.
 /// Without an audio device MonoGame throws on the first sound: that is reported once
 /// and the game goes on silently.
 /// </summary>
-public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
+public sealed class MonoGameAudioOutput : IAudioOutput, IClipDevice, IDisposable
 {
     private readonly ILog mLog;
     private SoundEffectInstance?[] mVoices = new SoundEffectInstance?[32];
@@ -26,7 +28,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     // The device's buffers of prepared clips: made once for the process, used by every output, never disposed by one.
     private static readonly object sSharedGate = new();
     private static readonly HashSet<SoundEffect> sShared = new(ReferenceEqualityComparer.Instance);
-    // The bytes of the clip being prepared, reused from clip to clip until the last is prepared.
+    // The bytes a track is mastered into, reused from track to track until the last (tracks come one at a time).
     private static byte[] sStaging = [];
 
     public MonoGameAudioOutput(ILog log)
@@ -53,11 +55,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>
-    /// Makes the device's buffer of a clip just rendered, on the thread that rendered it, and lets the clip's own
-    /// samples go. A clip that cannot be made now (no device) keeps its samples.
-    /// </summary>
-    public void Prepare(AudioClip clip)
+    /// <summary>Makes the device's buffer of an effect just rendered and lets the clip's own samples go (kept when there is no device).</summary>
+    public void Take(AudioClip clip)
     {
         if (IsSilent || !clip.IsReady || clip.SamplesReleased) return;
         try
@@ -65,11 +64,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             lock (sSharedGate)
             {
                 if (clip.OutputData is SoundEffect made && sShared.Contains(made)) return;
-                var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
-                if (sStaging.Length < samples.Length) sStaging = new byte[samples.Length];
-                var effect = MakeEffect(clip, samples, sStaging);
-                sShared.Add(effect);
-                clip.OutputData = effect;
+                Share(clip, MakeEffect(clip));
             }
             clip.ReleaseSamples();
         }
@@ -77,6 +72,43 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         {
             GoSilent();
         }
+    }
+
+    public Span<short> Lend(int samples)
+    {
+        int bytes = samples * sizeof(short);
+        if (sStaging.Length < bytes) sStaging = [];
+        if (sStaging.Length < bytes) sStaging = new byte[bytes];
+        return MemoryMarshal.Cast<byte, short>(sStaging.AsSpan(0, bytes));
+    }
+
+    /// <summary>The device's buffer of a track just mastered into the lent bytes; without a device the clip gets the samples instead.</summary>
+    public void Filled(AudioClip clip, int samples)
+    {
+        var bytes = sStaging.AsSpan(0, samples * sizeof(short));
+        if (!IsSilent)
+        {
+            try
+            {
+                if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
+                lock (sSharedGate) Share(clip, new SoundEffect(sStaging, 0, bytes.Length, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name });
+                clip.SetReadyWithoutSamples(samples);
+                return;
+            }
+            catch (NoAudioHardwareException)
+            {
+                GoSilent();
+                if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
+            }
+        }
+        clip.SetSamples(MemoryMarshal.Cast<byte, short>(bytes).ToArray());
+    }
+
+    // Under the gate, before the clip is ready or its samples go: whoever finds it then finds its buffer.
+    private static void Share(AudioClip clip, SoundEffect effect)
+    {
+        sShared.Add(effect);
+        clip.OutputData = effect;
     }
 
     public void Start(int voiceId, AudioClip clip, bool loop, float gain, float pan, float pitch)
@@ -162,24 +194,18 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         return effect;
     }
 
-    /// <summary>Every clip is prepared: the bytes kept for the next one are let go.</summary>
+    /// <summary>Every track is rendered: the bytes kept for the next one are let go.</summary>
     public static void PreparedAll()
     {
         lock (sSharedGate) sStaging = [];
     }
 
+    // The device copies the bytes into a buffer of its own (the array may serve again).
     private static SoundEffect MakeEffect(AudioClip clip)
     {
-        var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
-        return MakeEffect(clip, samples, new byte[samples.Length]);
-    }
-
-    // The device copies the bytes into its own buffer: the array may serve the next clip.
-    private static SoundEffect MakeEffect(AudioClip clip, ReadOnlySpan<byte> samples, byte[] bytes)
-    {
-        samples.CopyTo(bytes);
-        if (!BitConverter.IsLittleEndian) SwapBytes(bytes.AsSpan(0, samples.Length));
-        return new SoundEffect(bytes, 0, samples.Length, clip.SampleRate, ChannelsOf(clip), 0, 0) { Name = clip.Name };
+        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
+        if (!BitConverter.IsLittleEndian) SwapBytes(bytes);
+        return new SoundEffect(bytes, clip.SampleRate, ChannelsOf(clip)) { Name = clip.Name };
     }
 
     private static AudioChannels ChannelsOf(AudioClip clip) => clip.IsStereo ? AudioChannels.Stereo : AudioChannels.Mono;

@@ -210,8 +210,8 @@ public sealed class SceneBuilt(SoundLibrary? sounds, AutoplaySession? play, Desk
 
     /// <summary>
     /// Starts the music rendering; the tracks the title does not play wait for <paramref name="laterMusicAfter"/>, and
-    /// each clip goes to <paramref name="rendered"/> (the sound device) as it is ready.
+    /// the clips are rendered for <paramref name="device"/> (the sound device).
     /// </summary>
-    public Task? StartBackgroundWork(Task? laterMusicAfter = null, Action<AudioClip>? rendered = null) =>
-        Sounds?.StartRendering(laterMusicAfter, rendered);
+    public Task? StartBackgroundWork(Task? laterMusicAfter = null, IClipDevice? device = null) =>
+        Sounds?.StartRendering(laterMusicAfter, device);
 }

@@ -73,7 +73,7 @@ internal sealed class HostedGame
         mManager = runtime.Scene.FindObjectOfType<GameManager>();
         if (mManager is not null && scene.Sounds is { } sounds)
             mRace = new GhostRace(mManager, () => scene.Desktop?.Settings.Ghosts == true, RaceReplay,
-                replay => GhostRun.Build(replay, GameSession.ReplayOptionsFor(replay, null, runtime.Log, scene.Desktop?.Settings), r => GameSession.BuildGhostScene(r, sounds)));
+                replay => GhostRun.Build(replay, GameSession.ReplayOptionsFor(replay, null, runtime.Log, scene.Desktop?.Settings), r => GameSession.BuildGhostScene(r, sounds)), runtime.Log);
         if (scene.Recording is not null && runtime.Scene.FindObjectOfType<GameUI>() is { } ui)
             ui.WatchReplayHandler = () => mWatchRequested = true;
         if (scene.Desktop?.HistoryPage.Library is { } library)

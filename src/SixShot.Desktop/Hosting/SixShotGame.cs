@@ -241,7 +241,14 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         }
         mStatus.Screen(mShown.Of(host.Shown, mDesktop));
         mStatus.Prompts(mShown.PromptsOf(host.Shown));
+        if (host.Ghost != mGhostReported)
+        {
+            mGhostReported = host.Ghost;
+            mStatus.Line(host.Ghost is null ? "ghost gone" : $"ghost racing seed {host.Ghost.Replay.Seed} game {host.Ghost.Replay.GameIndex}");
+        }
     }
+
+    private Game.GhostRun? mGhostReported;
 
     private bool ScreenshotDue => mOptions.ScreenshotPath is not null && mHost!.SessionSeconds >= mOptions.ScreenshotAt - 1e-9;
 
@@ -296,8 +303,8 @@ internal sealed partial class SixShotGame : Microsoft.Xna.Framework.Game
         {
             IsFixedTimeStep = true;
             var scene = mScene;
-            Action<AudioClip>? toDevice = mAudio is { } audio ? audio.Prepare : null;
-            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, toDevice));
+            var audio = mAudio;
+            StartupGarbage.Sequence(mAhead.Begin(mUiPictures ?? []), after => scene?.StartBackgroundWork(after, audio));
             mUiPictures = null;
         }
         if (TimedRunOver) Exit();

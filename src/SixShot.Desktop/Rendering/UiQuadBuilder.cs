@@ -25,6 +25,10 @@ public sealed class UiQuadBuilder
             ref readonly var item = ref items[i];
             var r = CanvasMapping.CanvasToWindow(item.Rect, picture);
             if (r.Width <= 0f || r.Height <= 0f) continue;
+            // A glyph on whole window pixels: between two, point sampling doubles or drops a row of its pixels
+            // (text centred in a box, a label lifted by half an art pixel, in a 1× window). A line's glyphs lie
+            // whole font pixels apart, so they all move the same way; halves go right and down alike.
+            if (item.Kind == UiDrawKind.Glyph) r = new UiRect(MathF.Floor(r.X + 0.5f + 1e-3f), MathF.Floor(r.Y + 0.5f + 1e-3f), r.Width, r.Height);
             var sprite = item.Kind == UiDrawKind.Solid ? null : item.Sprite;
             int source = sprite is null ? 1 : Math.Clamp((int)MathF.Round(sprite.Width * item.SourceWidthFraction), 1, sprite.Width);
             Add(sprite, r.X, r.Y, r.Width, r.Height, source, item.Color);

@@ -49,6 +49,17 @@ public sealed class AudioClip
         mReady = true;
     }
 
+    /// <summary>Ready with <paramref name="sampleCount"/> samples that only an output holds (rendered straight into the device's buffer).</summary>
+    public void SetReadyWithoutSamples(int sampleCount)
+    {
+        if (sampleCount < 0 || sampleCount % Channels != 0)
+            throw new ArgumentException($"A stereo clip needs an even number of samples; '{Name}' got {sampleCount}.", nameof(sampleCount));
+        mFrames = sampleCount / Channels;
+        mSamples = null;
+        mReleased = true;
+        mReady = true;
+    }
+
     /// <summary>Lets the samples go once an output holds its own copy; the clip stays ready with its length.</summary>
     public void ReleaseSamples()
     {

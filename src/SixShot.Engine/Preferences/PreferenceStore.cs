@@ -98,6 +98,20 @@ public sealed class PreferenceStore
     /// <summary>How another copy's value for <paramref name="key"/> meets this copy's when both wrote it: a record keeps the better.</summary>
     public void MergeBy(string key, PreferenceMerge merge) => mMerges[key] = merge;
 
+    /// <summary>
+    /// Reads <paramref name="key"/> again from the file, where another copy of the game may have written it since this
+    /// one opened it: a merged key keeps the better of the two, any other takes the file's unless this copy changed it.
+    /// </summary>
+    public void Refresh(string key)
+    {
+        if (mTarget is null || mAside is not null) return;
+        var onDisk = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (PreferenceFile.TryRead(mTarget, onDisk, new HashSet<string>(StringComparer.Ordinal)).State != PreferenceReadState.Fine) return;
+        if (!onDisk.TryGetValue(key, out int theirs)) return;
+        if (mMerges.TryGetValue(key, out var merge) && mValues.TryGetValue(key, out int mine)) mValues[key] = merge.Better(mine, theirs);
+        else if (!mChanged.ContainsKey(key)) mValues[key] = theirs;
+    }
+
     public void SetInt(string key, int value)
     {
         mUnreadable.Remove(key);

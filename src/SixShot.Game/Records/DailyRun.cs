@@ -98,6 +98,8 @@ public sealed class DailyRun
     {
         if (Today is not { } today) return null;
         var date = day ?? ChosenDay ?? today;
+        // Another copy of the game on the same file may have begun today's counted attempt since this one read it.
+        if (date == today) mPrefs?.Refresh(CountedDayKey);
         var (counted, practices) = Attempts(date);
         return new DailyAttempt(date, date == today && !counted && CountedAttemptLeft(today) ? 0 : practices + 1);
     }

@@ -15,13 +15,15 @@ public sealed class GhostRace
     private readonly Func<bool> mWanted;
     private readonly Func<GameStream, RecordMode, ReplayRecording?> mFind;
     private readonly Func<ReplayRecording, GhostRun> mBuild;
+    private readonly ILog mLog;
     private bool mPlayBegan;
     // The last race's ghost, kept between races: the next of the same controls replays in it.
     private GhostRun? mParked;
 
-    public GhostRace(GameManager manager, Func<bool> wanted, Func<GameStream, RecordMode, ReplayRecording?> find, Func<ReplayRecording, GhostRun> build)
+    public GhostRace(GameManager manager, Func<bool> wanted, Func<GameStream, RecordMode, ReplayRecording?> find, Func<ReplayRecording, GhostRun> build, ILog log)
     {
         mManager = manager;
+        mLog = log;
         mWanted = wanted;
         mFind = find;
         mBuild = build;
@@ -35,6 +37,21 @@ public sealed class GhostRace
     /// <summary>After each of the player's frames: whether its world moved, and whether play was under way as it began.</summary>
     public void AfterPlayerFrame(bool worldMoved, bool wasInPlay)
     {
+        // A ghost is company, not the game: whatever goes wrong in it costs the ghost, never the player's game.
+        try
+        {
+            Follow(worldMoved, wasInPlay);
+        }
+        catch (Exception e)
+        {
+            mLog.Warning($"the ghost stopped racing: {e.Message.ReplaceLineEndings(" ")}");
+            Ghost = null;
+            mParked = null;
+        }
+    }
+
+    private void Follow(bool worldMoved, bool wasInPlay)
+    {
         if (mPlayBegan)
         {
             mPlayBegan = false;
@@ -43,7 +60,8 @@ public sealed class GhostRace
         }
         if (Ghost is not { } ghost) return;
         var state = mManager.GetGameState();
-        if (state is GameManager.GameState.Title or GameManager.GameState.Result) End();
+        // Ghosts turned off in the pause menu's options go at once.
+        if (state is GameManager.GameState.Title or GameManager.GameState.Result || !mWanted()) End();
         else if (worldMoved && wasInPlay && !ghost.Gone) ghost.Step();
     }
 

@@ -56,15 +56,10 @@ public sealed class GhostRun
         using var none = Runtime.NoneCurrent();
         var runtime = new Runtime(options);
         buildScene(runtime);
-        using (runtime.MakeCurrent())
-            for (int i = 0; i < PoolStocking.FirstFrame; i++) runtime.Step(FrameSeconds);
-        var ghost = new GhostRun(runtime, null!);
-        using (runtime.MakeCurrent())
-        {
-            ghost.Stock();
-            ghost.mPlayback = new ReplayPlayback(runtime, replay);
-        }
-        return ghost;
+        using var current = runtime.MakeCurrent();
+        for (int i = 0; i < PoolStocking.FirstFrame; i++) runtime.Step(FrameSeconds);
+        Stock();
+        return new GhostRun(runtime, new ReplayPlayback(runtime, replay));
     }
 
     /// <summary>The fixed frame every game steps by.</summary>
@@ -136,13 +131,14 @@ public sealed class GhostRun
         return true;
     }
 
-    // Up to every stock: stocking waits for the first few frames (a window's coming up), then goes as far as asked.
-    private void Stock()
+    // Up to every stock, with the ghost's runtime current: stocking waits for the first few frames (a window's coming
+    // up), then goes as far as asked.
+    private static void Stock()
     {
         for (int i = 0; i < 100_000 && PoolStocking.ContinueStocking(int.MaxValue); i++) { }
     }
 
-    /// <summary>The player's game is over or was left: the ghost lets go of its runtime.</summary>
+    /// <summary>Done with for good (the window closes, or a race needs a ghost of other controls): it lets go of its runtime.</summary>
     public void End()
     {
         using var current = mRuntime.MakeCurrent();

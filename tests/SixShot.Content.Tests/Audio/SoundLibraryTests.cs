@@ -28,6 +28,43 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
     }
 
     [Fact]
+    public async Task Rendered_for_a_sound_device_each_clip_reaches_it_whole_and_the_library_keeps_no_copy_of_a_track()
+    {
+        // The library rendered on its own (the fixture) is what the device must be given, sample for sample.
+        var device = new RecordingDevice();
+        SoundLibrary library = SoundLibrary.Create();
+        await library.StartRendering(Task.CompletedTask, device);
+        foreach (AudioClip clip in library.Clips)
+        {
+            AudioClip alone = Library[clip.Name];
+            Assert.True(clip.IsReady, clip.Name);
+            Assert.Equal(alone.Length, clip.Length);
+            Assert.Equal(alone.Samples, device.Received[clip.Name]);
+        }
+        Assert.All(sMusic, n => Assert.True(library[n].SamplesReleased, n));
+    }
+
+    /// <summary>Keeps what each clip brought, as the window's output would upload it.</summary>
+    private sealed class RecordingDevice : IClipDevice
+    {
+        private short[] mLent = [];
+        public Dictionary<string, short[]> Received { get; } = [];
+
+        public Span<short> Lend(int samples) => mLent = new short[samples];
+
+        public void Filled(AudioClip clip, int samples)
+        {
+            lock (Received) Received.Add(clip.Name, mLent[..samples]);
+            clip.SetReadyWithoutSamples(samples);
+        }
+
+        public void Take(AudioClip clip)
+        {
+            lock (Received) Received.Add(clip.Name, clip.Samples);
+        }
+    }
+
+    [Fact]
     public void Every_music_track_and_effect_is_named()
     {
         string[] effects = Enum.GetNames<EffectSound>();

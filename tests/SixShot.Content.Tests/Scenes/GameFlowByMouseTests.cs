@@ -62,6 +62,35 @@ public class GameFlowByMouseTests : SceneRig
         Assert.True(Ui.mTitleTeachUI.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_title_left_while_its_show_plays_comes_back_whole()
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Step();
+        RunSeconds(0.05f);
+        Click(Ui.mTitleStartBtn); // as soon as it takes a click, as `--mode` and `--daily` do at once
+        Assert.Equal(GameState.Game, State);
+        Manager.GameOver();
+        RunSeconds(2.1f + ScreenAnimations.ResultShowLength);
+        Click(Find(Ui.mResultUI, "Buttons/TitleButton"));
+        RunSeconds(0.5f);
+
+        foreach (var part in new[] { "Poster/Illustration", "Poster/Logo", "Poster/StartButton" })
+        {
+            var graphics = new List<UiGraphic>();
+            Find(Ui.mTitleUI, part).GetComponentsInChildren(graphics);
+            // START's key hint breathes in and out on its own.
+            var hint = Find(Ui.mTitleUI, "Poster/StartButton/Hint").Transform;
+            Assert.All(graphics.Where(g => !Under(g.SceneObject.Transform, hint)), g => Assert.True(g.Color.A == 1f, $"{part}: {g.SceneObject.Name} at alpha {g.Color.A}"));
+        }
+    }
+
+    private static bool Under(Transform t, Transform root)
+    {
+        for (var at = t; at is not null; at = at.Parent) if (at == root) return true;
+        return false;
+    }
+
     [Theory]
     [InlineData("UnlimitedButton", GameMode.Unlimited)]
     [InlineData("UnlimitedButton/BossChallenge/SimonButton", GameMode.BossChallenge)]

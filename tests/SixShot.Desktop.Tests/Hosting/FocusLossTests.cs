@@ -31,7 +31,7 @@ public sealed class FocusLossTests : IDisposable
     }
 
     // The test's own thread may still have a runtime of an earlier test current.
-    private static void OnWindowThread(Action drive)
+    internal static void OnWindowThread(Action drive)
     {
         Exception? failed = null;
         var window = new Thread(() =>

@@ -111,18 +111,7 @@ public sealed class GhostRaceTests : IDisposable
         return raced!;
     }
 
-    private static void OnWindowThread(Action drive)
-    {
-        Exception? failed = null;
-        var window = new Thread(() =>
-        {
-            try { drive(); }
-            catch (Exception e) { failed = e; }
-        });
-        window.Start();
-        window.Join();
-        if (failed is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
-    }
+    private static void OnWindowThread(Action drive) => FocusLossTests.OnWindowThread(drive);
 
     [Fact]
     public void The_players_game_is_the_same_with_the_ghost_and_the_ghost_is_the_recorded_hero_frame_for_frame()
@@ -180,7 +169,7 @@ public sealed class GhostRaceTests : IDisposable
     }
 
     [Fact]
-    public void A_race_restarted_replays_its_ghost_again_in_the_same_runtime_from_the_start()
+    public void A_race_restarted_replays_its_ghost_again_in_the_same_runtime_from_the_start_and_ghosts_off_end_it()
     {
         var recorded = Record(bot: true, frames: 1500);
         string prefs = Path.Combine(mDir, "restart.json");
@@ -218,6 +207,11 @@ public sealed class GhostRaceTests : IDisposable
                 checkedFrames++;
             }
             Assert.True(checkedFrames > 10);
+
+            // RACE GHOSTS turned off from the pause menu's options: the ghost goes at once.
+            live.Post(_ => prepared.Scene.Desktop!.Settings.SetGhosts(false));
+            for (int i = 0; i < 20 && host.Ghost is not null; i++) host.StepPlayer();
+            Assert.Null(host.Ghost);
         });
     }
 
@@ -255,5 +249,22 @@ public sealed class GhostRaceTests : IDisposable
             }
             Assert.True(checkedFrames > 3, $"{checkedFrames} frames checked");
         });
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(PlayMode.Unlimited, true)]
+    [InlineData(PlayMode.Simon, false)]
+    public void Race_on_the_command_line_plays_the_files_own_mode(PlayMode? asked, bool taken)
+    {
+        var replay = new ReplayRecording { Seed = 5, GameIndex = 2, Mode = GameManager.GameMode.Unlimited, Frames = 60 };
+        replay.Checks.Add(new ReplayCheck(60, 1));
+        string file = Path.Combine(mDir, "race.sxrp");
+        using (var stream = File.Create(file)) ReplayFile.Write(replay, stream);
+        var options = new HostOptions { RacePath = file, Mode = asked };
+        var error = new StringWriter();
+        Assert.Equal(taken, GameSession.TryLoadReplay(ref options, error));
+        if (taken) Assert.Equal((PlayMode.Unlimited, 5, 2), (options.Mode, options.Race!.Seed, options.Race.GameIndex));
+        else Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -103,6 +103,9 @@ public class HostCommandLineTests
     [InlineData("--jit-report", "--frames", "60")]           // the report is of the headless loop
     [InlineData("--jit-report", "--summary", "--autoplay", "--headless")]
     [InlineData("--summary", "--autoplay", "--headless", "--record", "run.replay")]
+    [InlineData("--race", " ")]
+    [InlineData("--race", "a.sxrp", "--replay", "b.sxrp")]  // a race is a game of the player's, a replay is not
+    [InlineData("--race", "a.sxrp", "--test-scene")]
     public void Bad_values_give_one_line(params string[] args)
     {
         Fail(args);

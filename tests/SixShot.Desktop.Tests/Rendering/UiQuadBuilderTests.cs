@@ -36,6 +36,28 @@ public class UiQuadBuilderTests
         Assert.Equal(sourceWidth, q.SourceWidth);
     }
 
+    /// <summary>
+    /// Glyphs land on whole window pixels (between two, point sampling doubles or drops a row of the letter), a line's
+    /// glyphs keep their spacing, and pictures stay where the canvas puts them.
+    /// </summary>
+    [Theory]
+    [InlineData(UiDrawKind.Glyph, 320, 180, 10.5f, 14f, 3f, 176f)]    // 1x: a quarter pixel a canvas unit; halves go right and down
+    [InlineData(UiDrawKind.Glyph, 320, 180, 10.25f, 13.25f, 3f, 176f)]
+    [InlineData(UiDrawKind.Glyph, 1280, 720, 10.5f, 14.5f, 11f, 702f)]
+    [InlineData(UiDrawKind.Image, 320, 180, 10.5f, 14f, 2.625f, 175.5f)]
+    public void Glyphs_stand_on_whole_window_pixels(UiDrawKind kind, int w, int h, float x, float y, float left, float top)
+    {
+        var b = new UiQuadBuilder();
+        var items = new[]
+        {
+            new UiDrawItem { Kind = kind, Sprite = sBar, Rect = new UiRect(x, y, 16, 4), SourceWidthFraction = 1f, Color = Color.White },
+            new UiDrawItem { Kind = kind, Sprite = sBar, Rect = new UiRect(x + 24, y, 16, 4), SourceWidthFraction = 1f, Color = Color.White },
+        };
+        b.Build(items, w, h);
+        Assert.Equal((left, top), (b.Quads[0].Left, b.Quads[0].Top));
+        Assert.Equal(24f * w / 1280f, b.Quads[1].Left - b.Quads[0].Left, 3);
+    }
+
     [Fact]
     public void The_paused_notice_is_centred_text_in_the_pixel_font()
     {

@@ -155,6 +155,12 @@ public sealed class WindowManagerFactAttribute : FactAttribute
         Skip = new VirtualDisplayFactAttribute(["openbox", "wmctrl", "xdotool", "xwininfo", .. tools]).Skip;
 }
 
+/// <summary>A theory that needs a virtual display (see <see cref="VirtualDisplayFactAttribute"/>).</summary>
+public sealed class VirtualDisplayTheoryAttribute : TheoryAttribute
+{
+    public VirtualDisplayTheoryAttribute(params string[] tools) => Skip = new VirtualDisplayFactAttribute(tools).Skip;
+}
+
 /// <summary>
 /// A test that needs a virtual display. Without xvfb-run it is skipped on a developer's machine,
 /// with the reason; on CI (CI=true) it runs and fails, since CI must install the display.

@@ -60,4 +60,17 @@ public class SharedPreferenceFileTests : IDisposable
         // The copy that wrote last now holds the other's values too.
         Assert.Equal(4, normal.GetInt("BestSimonRank"));
     }
+
+    [Fact]
+    public void A_copy_asked_to_refresh_a_key_reads_what_another_copy_wrote_since_it_opened_the_file()
+    {
+        var early = Copy();
+        var late = Copy();
+        late.SetInt("DailyCountedDay", 739984);
+        Assert.Equal(0, early.GetInt("DailyCountedDay"));
+
+        early.Refresh("DailyCountedDay");
+        Assert.Equal(739984, early.GetInt("DailyCountedDay"));
+        Assert.Empty(mLog.Warnings);
+    }
 }

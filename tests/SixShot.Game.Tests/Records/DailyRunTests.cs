@@ -118,6 +118,28 @@ public sealed class DailyRunTests
     }
 
     [Fact]
+    public void A_second_copy_of_the_game_on_the_same_file_gives_no_second_counted_attempt()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "sixshot-daily-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var now = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+            string prefs = Path.Combine(folder, "prefs.json");
+            // Both copies open on the title before either plays; neither has saved a run yet.
+            var first = new DailyRun(new RunHistory(null, new MemoryLog()), new PreferenceStore(prefs, new MemoryLog())) { UtcClock = () => now };
+            var second = new DailyRun(new RunHistory(null, new MemoryLog()), new PreferenceStore(prefs, new MemoryLog())) { UtcClock = () => now };
+            first.Begun(first.Next()!);
+
+            Assert.Equal(new DailyAttempt(Day("2027-01-04"), 1), second.Next());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Without_a_clock_there_is_no_day_and_no_attempt()
     {
         var run = new DailyRun(new RunHistory(null, new MemoryLog()), null);

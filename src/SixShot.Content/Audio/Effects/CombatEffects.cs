@@ -65,8 +65,8 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f).Through(FilterKind.LowPass, 700f), 1, 0, Gain: 0.5f));
 
     /// <summary>
-    /// A throw: a heavy, slow swoosh of a big arm with a soft grunt of air under it and the bomb's whistle leaving
-    /// the hand on top. As present as the other actions, darker than the dodge.
+    /// A throw: a heavy, slow swoosh of a big arm with a soft grunt of air under it. As present as the other
+    /// actions (it was the quietest), darker than the dodge.
     /// </summary>
     public static SoundEffect Throw() => new("Throw", new Mastering(0.32f, 1.6f),
         new SoundLayer(Whoosh(0.13f, 0.12f, 260f, 800f, 1.6f), 1, 0),

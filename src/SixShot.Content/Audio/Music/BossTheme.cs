@@ -67,11 +67,11 @@ internal static class BossTheme
         Envelope = Envelope.Hit(0.002f, 1.6f, 2.5f),
         OneShot = true,
         Volume = 0.32f,
-        Pan = 0.6f,
+        Pan = -0.55f,
         Room = 0.5f,
     };
 
-    /// <summary>The breakdown's rolling triplets: a hollow square organ, far left.</summary>
+    /// <summary>The breakdown's rolling triplets: a hollow square organ, on the right (the battle's arpeggios run on the left).</summary>
     private static readonly Instrument sOrgan = new()
     {
         Wave = Waveform.Square,
@@ -80,7 +80,7 @@ internal static class BossTheme
         Filter = new(FilterKind.LowPass, 1600f),
         Legato = 0.9f,
         Volume = 0.21f,
-        Pan = -0.7f,
+        Pan = 0.65f,
         Room = 0.35f,
     };
 

@@ -24,9 +24,21 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
     /// <summary>As <see cref="Finish(float[])"/> for both channels at once (one gain, so the image holds), interleaved left, right.</summary>
     public short[] Finish(StereoMix mix)
     {
-        float peak = Math.Max(PeakOf(mix.Left.AsSpan(0, mix.Length)), PeakOf(mix.Right.AsSpan(0, mix.Length)));
         var pcm = new short[mix.Length * 2];
-        if (peak == 0f) return pcm;
+        Finish(mix, pcm);
+        return pcm;
+    }
+
+    /// <summary>As <see cref="Finish(StereoMix)"/>, into <paramref name="pcm"/> (two samples a frame, left then right).</summary>
+    public void Finish(StereoMix mix, Span<short> pcm)
+    {
+        if (pcm.Length != mix.Length * 2) throw new ArgumentException($"{mix.Length * 2} samples are needed, not {pcm.Length}.", nameof(pcm));
+        float peak = Math.Max(PeakOf(mix.Left.AsSpan(0, mix.Length)), PeakOf(mix.Right.AsSpan(0, mix.Length)));
+        if (peak == 0f)
+        {
+            pcm.Clear();
+            return;
+        }
         float gain = Drive / peak;
         // The knee only ever lowers a sample's size in order, so the loudest sample after it is the knee's loudest.
         float scale = Math.Min(Level, 1f) * 32767f / SoftClip(Drive);
@@ -35,7 +47,6 @@ internal readonly record struct Mastering(float Level, float Drive = 1f)
             pcm[2 * i] = ToSample(SoftClip(mix.Left[i] * gain) * scale);
             pcm[2 * i + 1] = ToSample(SoftClip(mix.Right[i] * gain) * scale);
         }
-        return pcm;
     }
 
     /// <summary>Unchanged up to the knee; above it, squeezed ever closer to (never reaching) ±1.</summary>
