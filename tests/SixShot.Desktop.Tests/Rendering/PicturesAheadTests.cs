@@ -18,9 +18,14 @@ public class PicturesAheadTests : LeavesNoRuntimeCurrent
     [InlineData(PlayMode.Unlimited, true, 1, 6000)]
     [InlineData(PlayMode.Normal, true, 2, 9000)]      // through the last boss to the ending's panels
     [InlineData(PlayMode.Unlimited, false, 1, 900)]   // no one plays: the hero's death and the results
-    public void Every_sprite_a_game_shows_is_packed_ahead(PlayMode mode, bool bot, int seed, int frames)
+    [InlineData(PlayMode.Unlimited, false, 1, 900, 1)] // the same in a 1x window, laid out in its larger letters
+    public void Every_sprite_a_game_shows_is_packed_ahead(PlayMode mode, bool bot, int seed, int frames, int windowScale = 0)
     {
-        var options = new HostOptions { Headless = true, Mode = mode, Autoplay = bot, Seed = seed, Frames = frames };
+        // A preference file of the test's own: the player's (a 1x window's layout) changes which pictures show.
+        var folder = Directory.CreateTempSubdirectory("sixshot-ahead-").FullName;
+        string prefs = Path.Combine(folder, "prefs.json");
+        if (windowScale > 0) File.WriteAllText(prefs, $"{{\"WindowScale\": {windowScale}}}");
+        var options = new HostOptions { Headless = true, Mode = mode, Autoplay = bot, Seed = seed, Frames = frames, PrefsPath = prefs };
         var runner = new HeadlessRunner(GameSession.RuntimeOptionsFor(options, audio: null, new MemoryLog()),
             r => GameSession.BuildScene(r, options, startBackgroundWork: false));
         using var current = runner.Runtime.MakeCurrent();
@@ -36,6 +41,7 @@ public class PicturesAheadTests : LeavesNoRuntimeCurrent
             foreach (ref readonly var item in ui.Items)
                 if (item.Sprite is { } s && !packed.Contains(s)) missed.Add(s.Name);
         }
+        Directory.Delete(folder, recursive: true);
         Assert.Empty(missed);
     }
 
