@@ -88,6 +88,13 @@ public static class ArtCatalog
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, Sprite> sFlashes = new();
 
+    /// <summary>
+    /// Death frames painted as the killing hit's flash, over their kill's or defeat's burst: flashing
+    /// them again would only grey the burst out, so they are their own flash.
+    /// </summary>
+    private static readonly HashSet<string> sPreFlashed =
+        ["enemy.death.0", "shield.death.0", "bomber.death.0", "shooter.death.0", "simon.death.0", "simonex.death.0", "elise.death.0"];
+
     private static readonly Lazy<Dictionary<uint, uint>> sFlashColours = new(() =>
     {
         var map = new Dictionary<uint, uint>();
@@ -100,7 +107,7 @@ public static class ArtCatalog
     /// its target: dark and middle tones white, light ones steel, so it shows on white-heavy
     /// sprites too. Same size and pivot; made once per sprite, painted on first use.
     /// </summary>
-    public static Sprite HitFlash(Sprite sprite) => sFlashes.GetOrAdd(sprite, static s => new Sprite(
+    public static Sprite HitFlash(Sprite sprite) => sPreFlashed.Contains(sprite.Name) ? sprite : sFlashes.GetOrAdd(sprite, static s => new Sprite(
         s.Name + ".hit_flash", s.Width, s.Height, () =>
         {
             var map = sFlashColours.Value;

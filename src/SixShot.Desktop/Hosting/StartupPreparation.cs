@@ -1,4 +1,5 @@
 using SixShot.Engine;
+using SixShot.Game;
 
 namespace SixShot.Desktop;
 
@@ -78,6 +79,13 @@ internal static class StartupPreparation
         runtime.Scene.FindObjectsOfType(buttons, includeInactive: true);
         foreach (var button in buttons)
             if (button.PressedSprite is { } s) sprites.Add(s);
+        // The faces a 1× window's layout and RECORDS' lit tabs put on, which no image holds yet.
+        var layouts = new List<CompactText>();
+        runtime.Scene.FindObjectsOfType(layouts, includeInactive: true);
+        foreach (var layout in layouts) sprites.AddRange(layout.Plates.SelectMany(p => p.Pictures));
+        var records = new List<RecordsMenu>();
+        runtime.Scene.FindObjectsOfType(records, includeInactive: true);
+        foreach (var menu in records) sprites.AddRange(menu.LitTabs.SelectMany(p => p.Pictures));
         var texts = new List<UiText>();
         runtime.Scene.FindObjectsOfType(texts, includeInactive: true);
         foreach (var text in texts)

@@ -38,11 +38,13 @@ internal sealed class AtlasAhead
     /// <summary>What is packed: the catalog, the hit flashes, <paramref name="more"/>, the white pixel and the font.</summary>
     public static List<Sprite> Pictures(IReadOnlyList<Sprite> more)
     {
-        var sprites = ShownPictures.All();
-        sprites.AddRange(more);
-        sprites.Add(SpriteAtlas.WhitePixel);
+        // The screens' own pictures and the font first: should the catalog outgrow the page, what spills onto a second
+        // is the catalog's last (the ending's panels, the bosses' flashes), not a title or results panel, which
+        // would cost every menu frame a draw call of its own.
+        var sprites = new List<Sprite>(more) { SpriteAtlas.WhitePixel };
         foreach (char c in PixelFont.Default.Characters)
             if (PixelFont.Default.GetGlyph(c).Sprite is { } glyph) sprites.Add(glyph);
+        sprites.AddRange(ShownPictures.All());
         return sprites;
     }
 

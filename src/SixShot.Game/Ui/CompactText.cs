@@ -89,6 +89,9 @@ public sealed record CompactPlate(RectTransform Rect, UiImage? Image, UiButton? 
             RegularPosition = rect.AnchoredPosition, CompactPosition = compactPosition,
         };
 
+    /// <summary>Its pictures, for packing ahead.</summary>
+    public IEnumerable<Sprite> Pictures => new[] { Regular, RegularPressed, Compact, CompactPressed }.OfType<Sprite>();
+
     public void Show(bool compact)
     {
         Rect.SizeDelta = compact ? CompactSize : RegularSize;

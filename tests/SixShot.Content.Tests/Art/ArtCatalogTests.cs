@@ -64,6 +64,14 @@ public class ArtCatalogTests
         Assert.Throws<KeyNotFoundException>(() => ArtCatalog.Frames("hero.run.0"));
     }
 
+    /// <summary>A kill's or a defeat's first frame is already the hit's flash: flashing it again would grey its burst out.</summary>
+    [Theory]
+    [InlineData("enemy.death.0")]
+    [InlineData("simonex.death.0")]
+    [InlineData("elise.death.0")]
+    public void Death_frames_painted_flashed_are_their_own_flash(string name) =>
+        Assert.Same(ArtCatalog.Get(name), ArtCatalog.HitFlash(ArtCatalog.Get(name)));
+
     [Theory]
     [InlineData("enemy.walk.2")]
     [InlineData("simonex.idle.0")]

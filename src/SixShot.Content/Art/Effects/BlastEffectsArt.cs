@@ -286,11 +286,26 @@ internal static class BlastEffectsArt
         }
     }
 
-    /// <summary>Removes every other pixel: the last frames of a cloud thin out.</summary>
+    /// <summary>
+    /// The last frame of a cloud or a flash wasting away: every shape loses its edge pixel and its
+    /// lit crown drops a tone (a checker of dropped pixels read as noise). <paramref name="phase"/>
+    /// 1 wears a second pixel off.
+    /// </summary>
     public static void Thin(Canvas c, int phase)
     {
-        for (int y = 0; y < c.Height; y++)
-            for (int x = 0; x < c.Width; x++)
-                if (((x + y + phase) & 1) == 1) c.Set(x, y, Palette.Clear);
+        for (int pass = 0; pass <= phase; pass++)
+        {
+            var src = new Canvas(c.Width, c.Height);
+            src.Draw(c, 0, 0);
+            for (int y = 0; y < c.Height; y++)
+                for (int x = 0; x < c.Width; x++)
+                {
+                    byte p = src.Get(x, y);
+                    if (p == Palette.Clear) continue;
+                    if (src.Get(x - 1, y) == Palette.Clear || src.Get(x + 1, y) == Palette.Clear || src.Get(x, y - 1) == Palette.Clear || src.Get(x, y + 1) == Palette.Clear)
+                        c.Set(x, y, Palette.Clear);
+                    else if (pass == 0 && p is Palette.White) c.Set(x, y, Palette.LightGrey);
+                }
+        }
     }
 }

@@ -93,14 +93,25 @@ internal static class BombArt
             var tip = FuseTip(left);
             Spark(c, tip, spark, i % 2 == 0 ? 2 : 1);
         });
-        // About to burst: swelling and flashing.
+        // About to burst: the iron ball cracking open on light, then swelling into a glowing ball, twice.
         book.Animation("bomb.burst", ArtGroup.Projectile, Size, Size, PivotX, PivotY, 4, (c, i) =>
         {
             float r = 5.3f + (i % 2) * 1.2f + i * 0.3f;
-            byte body = i % 2 == 0 ? Palette.WarnDeep : Palette.Warn;
             var centre = new Vector2(PivotX, PivotY - (r - 5.3f) * 0.9f);
-            c.FillCircle(centre.X, centre.Y, r, body);
-            c.FillCircle(centre.X - 0.5f, centre.Y - 0.5f, r * 0.62f, i % 2 == 0 ? Palette.Warn : Palette.WarnLight);
+            if (i % 2 == 0)
+            {
+                Draw(c, centre, r, 0f, Palette.Clear);
+                // cracks of fire across the shell
+                c.Line((int)(centre.X - r + 1), (int)centre.Y, (int)centre.X, (int)(centre.Y - 1), Palette.WarnLight);
+                c.Line((int)centre.X, (int)(centre.Y - 1), (int)(centre.X + r - 1), (int)(centre.Y + 2), Palette.WarnLight);
+                c.Line((int)centre.X, (int)(centre.Y - 1), (int)(centre.X - 1), (int)(centre.Y - r + 1), Palette.Warn);
+                c.Line((int)(centre.X + 1), (int)centre.Y, (int)(centre.X + 2), (int)(centre.Y + r - 1), Palette.Warn);
+                c.Outline();
+                c.Outline(Palette.Warn);
+                return;
+            }
+            c.FillCircle(centre.X, centre.Y, r, Palette.Warn);
+            c.FillCircle(centre.X - 0.5f, centre.Y - 0.5f, r * 0.62f, Palette.WarnLight);
             c.FillCircle(centre.X - r * 0.3f, centre.Y - r * 0.3f, 1.4f + (i % 2), Palette.White);
             c.Outline();
         });

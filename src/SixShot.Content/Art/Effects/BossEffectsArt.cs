@@ -148,9 +148,9 @@ internal static class BossEffectsArt
                 break;
             }
             default:
-                c.FillRect(0, mid - 8, w, 16, Palette.Warn);
-                c.FillRect(0, mid - 3, w, 6, Palette.WarnLight);
-                BlastEffectsArt.Thin(c, 0);
+                // the beam dying into streaks
+                for (int y = mid - 8; y < mid + 8; y += 3)
+                    c.FillRect((int)(Noise.Unit(y, 0, 81) * 20), y, w - (int)(Noise.Unit(y, 1, 81) * 40), 2, Math.Abs(y - mid) < 4 ? Palette.WarnLight : Palette.Warn);
                 break;
         }
     }
@@ -197,6 +197,7 @@ internal static class BossEffectsArt
             int len = (int)((16 - k * 2) * (1 - t * 0.6f));
             c.FillRect((int)cx - 4 - len - i * 3, y, len, 1, Palette.BossLight);
         }
-        if (i == 4) BlastEffectsArt.Thin(c, 1);
+        // the last frame dims a tone instead of wearing away: its lines are one pixel thin
+        if (i == 4) { c.Replace(Palette.BossLight, Palette.Boss); c.Replace(Palette.White, Palette.BossLight); }
     }
 }

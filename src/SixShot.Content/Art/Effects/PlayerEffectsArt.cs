@@ -107,8 +107,8 @@ internal static class PlayerEffectsArt
     }
 
     /// <summary>
-    /// A soft puff of gun smoke: a lumpy cloud, lit on top, whose rim frays into single pixels
-    /// (no checkerboard), so it reads as smoke and not as a sieve.
+    /// A soft puff of gun smoke: a lumpy cloud, lit on top, with a clean edge (pixels dropped at
+    /// random along it read as static).
     /// </summary>
     public static void Smoke(Canvas c, float cx, float cy, float r, int seed)
     {
@@ -121,7 +121,7 @@ internal static class PlayerEffectsArt
                 byte p = puff.Get(x, y);
                 if (p == Palette.Clear) continue;
                 bool rim = puff.Get(x - 1, y) == Palette.Clear || puff.Get(x + 1, y) == Palette.Clear || puff.Get(x, y - 1) == Palette.Clear || puff.Get(x, y + 1) == Palette.Clear;
-                if (rim && Noise.Unit(x, y, seed) < 0.45f) continue;
+                if (rim && p == Palette.LightGrey) p = Palette.Steel;
                 c.Set(x, y, p);
             }
     }
@@ -224,10 +224,8 @@ internal static class PlayerEffectsArt
                 Rays(c, fist + new Vector2(2, 0), 5, 6, 9, 1.1f, Palette.White, 0.6f);
                 break;
             default:
-                Arc(c, fist, 13.5f, 0.9f, -62, 62, Palette.LightGrey);
-                for (int y = 0; y < c.Height; y++)
-                    for (int x = 0; x < c.Width; x++)
-                        if (((x + y) & 1) == 1 && c.Get(x, y) != Palette.Clear) c.Set(x, y, Palette.Clear);
+                // the ring breaking up as it fades: short arcs with gaps, not a checker
+                for (int k = 0; k < 4; k++) Arc(c, fist, 13.5f, 0.9f, -62 + k * 32, -62 + k * 32 + 18, Palette.Steel);
                 break;
         }
     }
