@@ -12,8 +12,9 @@ internal static class CollectionScreen
     private const int WidthPx = 304, HeightPx = 172;
     private const float PortraitBox = 400f;
     private const float PageY = -78f, PageHeight = 420f;
-    private const float StripY = 28f, StripWidth = 1128f, StripHeight = 120f;
-    private const float ThumbnailStep = 142f;
+    private const float StripY = 28f, StripWidth = 1136f, StripHeight = 120f;
+    // Whole art pixels apart, so the cards and their portraits go into the art picture with the panel.
+    private const float ThumbnailStep = 144f;
     private const int ThumbnailWidthPx = 32, ThumbnailHeightPx = 30, HighlightMarginPx = 2;
 
     public static CharacterCollection Build(SceneObject title)

@@ -33,8 +33,9 @@ internal static class TutorialOverlay
             var (art, heading, body) = sTiles[i];
             // Tall enough for a three-line note above the card's hatched foot.
             var tile = Panel(panel, "Tile" + i, TopLeft, new Vector2(28f + (i % 2) * 452f, -84f - (i / 2) * 188f), 109, 45, PanelStyle.Card, blocking: false);
+            // The keys' half-size pictures, centred over the card's hatched foot on whole art pixels.
             for (int a = 0; a < art.Length; a++)
-                Picture(tile, "Picture" + a, art[a], Left, new Vector2(16f + a * 72f, 0f), 0.5f);
+                Picture(tile, "Picture" + a, IconArt.SmallOf(art[a]), TopLeft, new Vector2(16f + a * 72f, -13f * Px));
             Text(tile, "Heading", heading, TopLeft, new Vector2(art.Length * 72f + 28f, -16f), new Vector2(420f - art.Length * 72f - 40f, 44f),
                 Large, TextAlignment.TopLeft, HighlightText);
             Text(tile, "Body", body, TopLeft, new Vector2(art.Length * 72f + 28f, -62f), new Vector2(420f - art.Length * 72f - 40f, 90f), Small);
