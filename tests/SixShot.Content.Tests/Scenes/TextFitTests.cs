@@ -226,6 +226,29 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>Every caption of the ending at 1× and 4×: each fits the band beside CONTINUE and reads.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_ending_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Ui.PlayEndingCG();
+        var ending = Find(Ui.mTitleUI.Transform.Parent!.SceneObject, "Ending");
+        var button = UiLayout.RectOf(Find(ending, "ContinueButton"));
+        for (int i = 1; i <= EndingScreen.PanelCount; i++)
+        {
+            RunSeconds(i == 1 ? 1f : ScreenAnimations.EndingPanelTime);
+            Look($"ending panel {i} at {windowScale}x");
+            AssertReadable(ending, windowScale);
+            var caption = UiLayout.RectOf(Find(ending, $"Panel{i}/Caption"));
+            Assert.True(caption.XMax <= button.X && caption.YMax <= SixShot.Content.Art.StoryArt.CaptionBand * UiKit.Px,
+                $"panel {i}: caption {caption.X}..{caption.XMax} x {caption.Y}..{caption.YMax}, CONTINUE from {button.X}");
+        }
+        AssertAllFit();
+    }
+
     /// <summary>The pause menu and both its questions, in each device's words, at 1× and 4×: they fit and read.</summary>
     [Theory]
     [InlineData(1, InputSource.Keyboard)]

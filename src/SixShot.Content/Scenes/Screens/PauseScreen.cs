@@ -40,8 +40,7 @@ internal static class PauseScreen
         compact.Texts.AddRange(CompactText.TextsUnder(panel));
         compact.Plates.Add(Widened(panel, CompactWidthPx, HeightPx, PanelStyle.Window));
         var hintBox = NodeOf(hint);
-        foreach (var rect in new[] { hintBox, hintBox.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()! })
-            compact.Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2((CompactWidthPx - 8) * Px, rect.SizeDelta.Y)));
+        compact.MoveText(hintBox.SceneObject, hintBox.AnchoredPosition, new Vector2((CompactWidthPx - 8) * Px, hintBox.SizeDelta.Y));
         compact.Attach(root, settings);
         return root;
     }
@@ -65,8 +64,7 @@ internal static class PauseScreen
         compact.Texts.AddRange(CompactText.TextsUnder(panel));
         compact.Plates.Add(Widened(panel, 136, 52, PanelStyle.Window));
         var box = NodeOf(question);
-        foreach (var rect in new[] { box, box.SceneObject.Find("Shadow")!.GetComponent<RectTransform>()! })
-            compact.Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(128 * Px, rect.SizeDelta.Y)));
+        compact.MoveText(box.SceneObject, box.AnchoredPosition, new Vector2(128 * Px, box.SizeDelta.Y));
         compact.Attach(root, settings);
         root.SetActive(false);
         return dialog;

@@ -79,18 +79,9 @@ internal static class TutorialOverlay
                 var picture = tile.Find("Picture" + a)!.GetComponent<RectTransform>()!;
                 compact.Plates.Add(CompactPlate.Move(picture, new Vector2((4 + a * 18) * Px, -3 * Px)));
             }
-            Place(compact, tile.Find("Heading")!, new Vector2((keys * 18 + 7) * Px, -5 * Px), new Vector2((CompactTileWidthPx - keys * 18 - 11) * Px, 11 * Px));
-            Place(compact, tile.Find("Body")!, new Vector2(5 * Px, -21 * Px), new Vector2((CompactTileWidthPx - 10) * Px, 44 * Px));
+            compact.MoveText(tile.Find("Heading")!, new Vector2((keys * 18 + 7) * Px, -5 * Px), new Vector2((CompactTileWidthPx - keys * 18 - 11) * Px, 11 * Px));
+            compact.MoveText(tile.Find("Body")!, new Vector2(5 * Px, -21 * Px), new Vector2((CompactTileWidthPx - 10) * Px, 44 * Px));
         }
         compact.Attach(overlay, settings);
-    }
-
-    // A text's box moved and resized, its shadow's with it.
-    private static void Place(CompactParts compact, SceneObject text, Vector2 position, Vector2 size)
-    {
-        var box = text.GetComponent<RectTransform>()!;
-        compact.Plates.Add(CompactPlate.Move(box, position, size));
-        var shadow = text.Find("Shadow")!.GetComponent<RectTransform>()!;
-        compact.Plates.Add(CompactPlate.Move(shadow, shadow.AnchoredPosition, size));
     }
 }
