@@ -42,6 +42,12 @@ public sealed class CompactText : Component
     {
         bool compact = Settings is { WindowScale: 1, Fullscreen: false };
         if (compact == mCompact) return;
+        // Built at the regular size: a screen first shown in a larger window has nothing to undo (and allocates nothing).
+        if (!compact && mCompact is null)
+        {
+            mCompact = false;
+            return;
+        }
         Size(compact);
         Changed?.Invoke();
     }
