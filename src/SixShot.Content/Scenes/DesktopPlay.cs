@@ -48,6 +48,7 @@ public static class DesktopPlay
         NameTheKeys(screens.Hud.Tutorial, settings);
         TutorialOverlay.Compact(screens.Hud.Tutorial, settings);
         EndingScreen.Compact(screens.Ending.Root, settings);
+        CollectionScreen.Compact(screens.Title.Collection.SceneObject, settings);
         FocusKit.Group(screens.Hud.Tutorial).Item(screens.Hud.Tutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(screens.Ending.Root).Item(screens.Ending.Root.Find("ContinueButton")!);
         // Left to right along the row; the focus starts on TRY AGAIN once the row shows (nothing takes it during the tally).

@@ -226,6 +226,32 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>Every page of the collection at 1× and 4×: its words fit the panel above the strip of faces and read.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_collection_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Ui.OnCollectionButtonClick();
+        var strip = UiLayout.RectOf(Find(Ui.mTitleUI, "Collection/Panel/Characters"));
+        for (int i = 0; i < CharacterPages.All.Length; i++)
+        {
+            Ui.mCharacterCollection.OnCharacterButton(i);
+            Look($"character {i} at {windowScale}x");
+            AssertReadable(Find(Ui.mTitleUI, "Collection"), windowScale);
+            var texts = new List<UiText>();
+            Find(Ui.mTitleUI, $"Collection/Panel/Page{i}").GetComponentsInChildren(texts);
+            foreach (var text in texts)
+            {
+                var box = UiLayout.RectOf(text.SceneObject);
+                Assert.True(box.Y >= strip.YMax, $"character {i}: {text.Text} reaches down to {box.Y}, the strip up to {strip.YMax}");
+            }
+        }
+        AssertAllFit();
+    }
+
     /// <summary>Every caption of the ending at 1× and 4×: each fits the band beside CONTINUE and reads.</summary>
     [Theory]
     [InlineData(1)]
