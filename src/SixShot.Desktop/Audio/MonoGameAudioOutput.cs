@@ -195,12 +195,12 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IClipDevice, IDisposable
     }
 
     /// <summary>Every track is rendered: the bytes kept for the next one are let go.</summary>
-    public static void PreparedAll()
+    public static void AllTracksIn()
     {
         lock (sSharedGate) sStaging = [];
     }
 
-    // The device copies the bytes into a buffer of its own (the array may serve again).
+    // The device copies the bytes into a buffer of its own.
     private static SoundEffect MakeEffect(AudioClip clip)
     {
         var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();

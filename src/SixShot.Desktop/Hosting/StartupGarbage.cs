@@ -20,7 +20,7 @@ internal static class StartupGarbage
         var music = startLaterMusic(afterArt);
         return music is null ? afterArt : music.ContinueWith(static _ =>
         {
-            MonoGameAudioOutput.PreparedAll();
+            MonoGameAudioOutput.AllTracksIn();
             HandBack();
         }, TaskScheduler.Default);
     }
