@@ -20,7 +20,7 @@ public static class DesktopPlay
     internal static DesktopParts Build(Runtime runtime, SceneObject canvas, ScreenParts screens, GameSettings settings, BestRecords records, RunHistory history, ReplayLibrary library, DailyRun daily)
     {
         var keeper = canvas.AddComponent(new RecordKeeper { Records = records });
-        var pauseRoot = PauseScreen.Build(canvas, out var pauseButtons);
+        var pauseRoot = PauseScreen.Build(canvas, settings, out var pauseButtons);
         var options = OptionsScreen.Build(runtime, canvas, settings);
         var recordsMenu = RecordsScreen.Build(canvas, history, library, settings);
         var pause = pauseRoot.AddComponent(new PauseMenu { Root = pauseRoot, Options = options, Records = keeper });
@@ -31,7 +31,7 @@ public static class DesktopPlay
         var pauseFocus = FocusKit.Group(pauseRoot);
         foreach (var b in pauseButtons) pauseFocus.Item(b);
         pause.OptionsButton = pauseButtons[2];
-        pause.Confirm = PauseScreen.BuildConfirm(pauseRoot);
+        pause.Confirm = PauseScreen.BuildConfirm(pauseRoot, settings);
 
         var (hud, pauseButton) = HudDeviceLayer.Build(screens.Hud.Root, screens, settings, pause.OnPauseButtonClick);
         var (titleOptions, _) = TitleDesktopLayer.Build(screens, options, records, recordsMenu, daily);
@@ -46,6 +46,9 @@ public static class DesktopPlay
 
         NameTheKeys(screens.Title.TeachPanel, settings, bothDevices: true);
         NameTheKeys(screens.Hud.Tutorial, settings);
+        TutorialOverlay.Compact(screens.Hud.Tutorial, settings);
+        EndingScreen.Compact(screens.Ending.Root, settings);
+        CollectionScreen.Compact(screens.Title.Collection.SceneObject, settings);
         FocusKit.Group(screens.Hud.Tutorial).Item(screens.Hud.Tutorial.Find("Panel/CloseButton")!);
         FocusKit.Group(screens.Ending.Root).Item(screens.Ending.Root.Find("ContinueButton")!);
         // Left to right along the row; the focus starts on TRY AGAIN once the row shows (nothing takes it during the tally).

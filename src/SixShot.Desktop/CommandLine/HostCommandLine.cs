@@ -169,6 +169,7 @@ public sealed class HostCommandLine
             if (string.IsNullOrWhiteSpace(race)) return "--race needs a file path.";
             if (o.ReplayPath is not null || o.TestScene || o.CastLineup || o.Summary) return "--race plays a game of its own: it cannot be used with --replay, --test-scene, --cast or --summary.";
             if (o.Daily.HasValue) return "--race plays its replay's game: it cannot be used with --daily.";
+            if (o.SeedGiven) return "--race plays on its replay's seed: it cannot be used with --seed.";
         }
         if (o.RecordPath is not null && (o.TestScene || o.CastLineup)) return "--record records games, not the test scene or the cast.";
         if (o.JitReport && (!o.Headless || o.Summary)) return "--jit-report needs --headless (and one run, not --summary).";

@@ -45,6 +45,8 @@ internal sealed class DisplaySettings
         // A screenshot or a scripted run keeps the size it was given.
         bool scripted = options.ScreenshotPath is not null || options.Offscreen;
         if (!options.WindowGiven && !scripted) display.ApplyScale(game);
+        // A size the command line chose is shown like one dragged to by hand: a 320 x 180 window takes the 1x layout.
+        else if (options.WindowGiven && !scripted && !options.Fullscreen) display.WindowResized(options.WindowWidth, options.WindowHeight);
         if (settings.Fullscreen && !options.Fullscreen && !scripted) game.SetFullscreen(true);
         settings.Changed += key =>
         {

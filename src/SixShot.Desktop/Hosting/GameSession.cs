@@ -71,7 +71,8 @@ public static class GameSession
                     error.WriteLine($"sixshot: --race {OptionValues.Shown(options.RacePath)} is a game of {PlayModes.NameOf(mode)}, not of {PlayModes.NameOf(asked)}.");
                     return false;
                 }
-                options = options with { Race = race, Mode = mode };
+                // The run's seed is the replay's, so a headless race says which game it played.
+                options = options with { Race = race, Mode = mode, Seed = race.Seed };
             }
             return true;
         }

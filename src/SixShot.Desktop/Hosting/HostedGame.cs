@@ -158,12 +158,17 @@ internal sealed class HostedGame
     /// <summary>The window went to or from fullscreen by a key: the option follows.</summary>
     public void FullscreenChanged(bool fullscreen)
     {
-        // The option itself may be what asked: then it is said once.
+        // The option takes where the window is when the post runs, not where it was as each toggle asked: two toggles
+        // in one frame (F11 twice, F11 and ALT+ENTER) would otherwise set it on and off, each turning the window back
+        // again, for ever. The option itself may be what asked: then it is said once.
+        mWindowFullscreen = fullscreen;
         if (mScene.Desktop is { } desktop) mFirst.Post(_ =>
         {
-            if (desktop.Settings.Fullscreen != fullscreen) desktop.Settings.SetFullscreen(fullscreen);
+            if (desktop.Settings.Fullscreen != mWindowFullscreen) desktop.Settings.SetFullscreen(mWindowFullscreen);
         });
     }
+
+    private bool mWindowFullscreen;
 
     /// <summary>One frame of the player's game (no guest shown), then what the frame asked of the host.</summary>
     public void StepPlayer()

@@ -33,10 +33,21 @@ public sealed class CompactText : Component
     /// <summary>True while laid out for a 1× window.</summary>
     public bool IsCompact => mCompact == true;
 
-    protected override void OnUpdate(float deltaTime)
+    // Laid out as it comes on too: a screen shown over a paused game (the pause menu, its questions) gets no update.
+    protected override void OnEnabled() => Follow();
+
+    protected override void OnUpdate(float deltaTime) => Follow();
+
+    private void Follow()
     {
         bool compact = Settings is { WindowScale: 1, Fullscreen: false };
         if (compact == mCompact) return;
+        // Built at the regular size: a screen first shown in a larger window has nothing to undo (and allocates nothing).
+        if (!compact && mCompact is null)
+        {
+            mCompact = false;
+            return;
+        }
         Size(compact);
         Changed?.Invoke();
     }

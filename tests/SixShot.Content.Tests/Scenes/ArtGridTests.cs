@@ -55,6 +55,52 @@ public class ArtGridTests : SceneRig
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(30)));
     }
 
+    /// <summary>The screens a player opens from the title and in play, each as it stands once shown, in a 1280 × 720 and a 1× window.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1)]
+    public void The_overlays_and_panels_stand_on_whole_art_pixels(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        var problems = new List<string>();
+        void Check(string screen, SceneObject root)
+        {
+            Step(2);
+            foreach (var p in OffGrid(root)) problems.Add($"{screen}: {p}");
+        }
+        Step();
+        Watch(Ui.mTitleUI, "title show", ScreenAnimations.TitleShowLength, problems);
+        Ui.OnDetailButtonClick();
+        Check("modes", Ui.mTitleUI);
+        Ui.OnCloseButtonClick();
+        Ui.OnCollectionButtonClick();
+        for (int i = 0; i < 8; i++)
+        {
+            Ui.mCharacterCollection.OnCharacterButton(i);
+            Check("character " + i, Ui.mTitleUI);
+        }
+        Ui.mCharacterCollection.ClosePage();
+        Ui.OnTeachButtonClick();
+        Click(Find(Ui.mTitleTeachUI, "HowToPlayButton"));
+        Check("the tutorial again", Ui.mTitleUI);
+        Click(Find(Ui.mTitleUI, "Tutorial/Panel/CloseButton"));
+
+        Ui.OnGameStartButtonClick();
+        Check("first-play overlay", Ui.mInGameUI);
+        Ui.OnFirstTutorialCloseButtonClick();
+        Parts.Desktop.Pause.Open();
+        Check("pause", CanvasRoot);
+        Parts.Desktop.Pause.OnRestartClick();
+        Check("pause, asked to restart", CanvasRoot);
+        Parts.Desktop.Pause.Confirm!.OnNoClick();
+        Parts.Desktop.Pause.OnResumeClick();
+        Ui.PlayEndingCG();
+        Watch(CanvasRoot, "ending", 3f, problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+    }
+
+    private SceneObject CanvasRoot => Ui.mTitleUI.Transform.Parent!.SceneObject;
+
     [Theory]
     [InlineData(4, false)] // CONTROLS, MODES, CHARACTERS, UNLIMITED
     [InlineData(5, false)] // and DAILY

@@ -202,6 +202,106 @@ public class TextFitTests : SceneRig
         AssertAllFit();
     }
 
+    /// <summary>The first-play overlay and the title's copy of it, in each device's words, at 1× and 4×: they fit and read.</summary>
+    [Theory]
+    [InlineData(1, InputSource.Keyboard)]
+    [InlineData(1, InputSource.Gamepad)]
+    [InlineData(1, InputSource.Touch)]
+    [InlineData(4, InputSource.Keyboard)]
+    public void The_tutorial_fits_and_reads_at_every_window_scale(int windowScale, InputSource device)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        // the longest keys a player can give the dodge
+        Parts.Desktop.Settings.BindKey(BoundAction.Dodge, Key.RightShift);
+        Use(device);
+        ShowMenu();
+        Ui.OnTeachButtonClick();
+        Click(Find(Ui.mTitleTeachUI, "HowToPlayButton"));
+        Look($"the tutorial again at {windowScale}x");
+        AssertReadable(Find(Ui.mTitleUI, "Tutorial"), windowScale);
+        Click(Find(Ui.mTitleUI, "Tutorial/Panel/CloseButton"));
+        Ui.OnGameStartButtonClick();
+        Look($"tutorial at {windowScale}x");
+        AssertReadable(Ui.mFirstTutorial, windowScale);
+        AssertAllFit();
+    }
+
+    /// <summary>Every page of the collection at 1× and 4×: its words fit the panel above the strip of faces and read.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_collection_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Ui.OnCollectionButtonClick();
+        var strip = UiLayout.RectOf(Find(Ui.mTitleUI, "Collection/Panel/Characters"));
+        for (int i = 0; i < CharacterPages.All.Length; i++)
+        {
+            Ui.mCharacterCollection.OnCharacterButton(i);
+            Look($"character {i} at {windowScale}x");
+            AssertReadable(Find(Ui.mTitleUI, "Collection"), windowScale);
+            var texts = new List<UiText>();
+            Find(Ui.mTitleUI, $"Collection/Panel/Page{i}").GetComponentsInChildren(texts);
+            foreach (var text in texts)
+            {
+                var box = UiLayout.RectOf(text.SceneObject);
+                Assert.True(box.Y >= strip.YMax, $"character {i}: {text.Text} reaches down to {box.Y}, the strip up to {strip.YMax}");
+            }
+        }
+        AssertAllFit();
+    }
+
+    /// <summary>Every caption of the ending at 1× and 4×: each fits the band beside CONTINUE and reads.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_ending_fits_and_reads_at_every_window_scale(int windowScale)
+    {
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Ui.PlayEndingCG();
+        var ending = Find(Ui.mTitleUI.Transform.Parent!.SceneObject, "Ending");
+        var button = UiLayout.RectOf(Find(ending, "ContinueButton"));
+        for (int i = 1; i <= EndingScreen.PanelCount; i++)
+        {
+            RunSeconds(i == 1 ? 1f : ScreenAnimations.EndingPanelTime);
+            Look($"ending panel {i} at {windowScale}x");
+            AssertReadable(ending, windowScale);
+            var caption = UiLayout.RectOf(Find(ending, $"Panel{i}/Caption"));
+            Assert.True(caption.XMax <= button.X && caption.YMax <= SixShot.Content.Art.StoryArt.CaptionBand * UiKit.Px,
+                $"panel {i}: caption {caption.X}..{caption.XMax} x {caption.Y}..{caption.YMax}, CONTINUE from {button.X}");
+        }
+        AssertAllFit();
+    }
+
+    /// <summary>The pause menu and both its questions, in each device's words, at 1× and 4×: they fit and read.</summary>
+    [Theory]
+    [InlineData(1, InputSource.Keyboard)]
+    [InlineData(1, InputSource.Gamepad)]
+    [InlineData(1, InputSource.Touch)]
+    [InlineData(4, InputSource.Touch)]
+    public void The_pause_fits_and_reads_at_every_window_scale(int windowScale, InputSource device)
+    {
+        Runtime.Preferences.SetInt("FirstPlay", 1);
+        Parts.Desktop.Settings.SetWindowScale(windowScale);
+        ShowMenu();
+        Ui.OnGameStartButtonClick();
+        Use(device);
+        var pause = Parts.Desktop.Pause;
+        pause.Open();
+        Look($"pause at {windowScale}x");
+        AssertReadable(pause.Root, windowScale);
+        foreach (var ask in new Action[] { pause.OnRestartClick, pause.OnQuitToTitleClick })
+        {
+            ask();
+            Look($"pause, asked, at {windowScale}x");
+            AssertReadable(pause.Confirm!.Root, windowScale);
+            pause.Confirm!.OnNoClick();
+        }
+        AssertAllFit();
+    }
+
     private void AssertReadable(SceneObject root, int windowScale)
     {
         Step(2);

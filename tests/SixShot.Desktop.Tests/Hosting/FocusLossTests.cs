@@ -157,6 +157,33 @@ public sealed class FocusLossTests : IDisposable
     }
 
     [Fact]
+    public void Two_fullscreen_toggles_in_one_frame_leave_the_window_and_the_option_agreed_and_still()
+    {
+        OnWindowThread(() =>
+        {
+            ToTitleMenu();
+            // The window as it follows the option: the option turned on or off puts the window there, and says so back.
+            bool window = false;
+            int toggles = 0;
+            mDesktop.Settings.Changed += key =>
+            {
+                if (key != GameSettings.FullscreenKey || window == mDesktop.Settings.Fullscreen) return;
+                window = mDesktop.Settings.Fullscreen;
+                toggles++;
+                mHost.FullscreenChanged(window);
+            };
+            window = true;
+            mHost.FullscreenChanged(true); // F11
+            window = false;
+            mHost.FullscreenChanged(false); // and F11 again before the game's next frame
+            Frames(10);
+
+            Assert.Equal(window, mDesktop.Settings.Fullscreen);
+            Assert.Equal(0, toggles);
+        });
+    }
+
+    [Fact]
     public void A_focus_loss_in_play_pauses_and_resuming_goes_back_to_the_game()
     {
         OnWindowThread(() =>

@@ -73,6 +73,32 @@ public class HeadlessRunTests : LeavesNoRuntimeCurrent
     }
 
     [Fact]
+    public void A_headless_race_says_the_seed_of_the_game_it_played()
+    {
+        string folder = Directory.CreateTempSubdirectory("sixshot-race-").FullName;
+        try
+        {
+            JsonElement Play(params string[] args)
+            {
+                var options = new HostCommandLine().Parse([.. args, "--autoplay", "--headless", "--seconds", "60", "--prefs", sPrefs]).Options!;
+                var output = new StringWriter();
+                Assert.Equal(0, HeadlessRun.Run(options, output, new StringWriter()));
+                return JsonDocument.Parse(output.ToString()).RootElement;
+            }
+            string replay = Path.Combine(folder, "run.sxrp");
+            var recorded = Play("--seed", "7", "--mode", "unlimited", "--record", replay);
+            var raced = Play("--race", replay);
+            Assert.Equal(7, raced.GetProperty("seed").GetInt32());
+            foreach (var figure in new[] { "mode", "kills", "misses", "bulletMisses", "punches" })
+                Assert.Equal(recorded.GetProperty(figure).ToString(), raced.GetProperty(figure).ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Allocation_is_not_reported_without_frames_after_the_warm_up()
     {
         var s = Run(new HostOptions { Headless = true, TestScene = true, Frames = HeadlessRun.WarmUpFrames, Seed = 1 });

@@ -106,6 +106,7 @@ public class HostCommandLineTests
     [InlineData("--race", " ")]
     [InlineData("--race", "a.sxrp", "--replay", "b.sxrp")]  // a race is a game of the player's, a replay is not
     [InlineData("--race", "a.sxrp", "--test-scene")]
+    [InlineData("--race", "a.sxrp", "--seed", "5")]           // it plays on the replay's seed
     public void Bad_values_give_one_line(params string[] args)
     {
         Fail(args);

@@ -149,4 +149,13 @@ public sealed class WindowManagerSmokeTests : IDisposable
         Assert.Equal([(1000, 600), (700, 400)], g.Select(x => (x.W, x.H)).ToArray());
         Assert.Equal(["option WindowScale 3", "option WindowScale 2"], r.StatusOf("option"));
     }
+
+    [WindowManagerFact]
+    public void A_window_size_from_the_command_line_shows_its_scale_in_the_options()
+    {
+        // At 320 x 180 that is what lays the screens out in the 1x window's larger letters.
+        var r = Play("--window 320x180", "waitfor 'screen title'; waitfor 'option WindowScale 1'; wmctrl -c SixShot");
+        Assert.True(r.ExitCode == 0, r.Said);
+        Assert.Equal(["option WindowScale 1"], r.StatusOf("option"));
+    }
 }

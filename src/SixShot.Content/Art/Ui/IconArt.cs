@@ -19,6 +19,12 @@ internal static class IconArt
         Button(book, "icon.shoot", Gun);
         Button(book, "icon.punch", Fist);
         Button(book, "icon.dodge", Dash);
+        // The same keys at half size for the panels that teach them: painted for it, so each pixel is one art pixel.
+        Small(book, "icon.walk_left", (c, o, col) => SmallArrow(c, o, -1, col));
+        Small(book, "icon.walk_right", (c, o, col) => SmallArrow(c, o, 1, col));
+        Small(book, "icon.shoot", SmallGun);
+        Small(book, "icon.punch", SmallFist);
+        Small(book, "icon.dodge", SmallDash);
     }
 
     private static void Button(ArtBook book, string name, Action<Canvas, Vector2, byte> symbol)
@@ -103,6 +109,70 @@ internal static class IconArt
         c.FillRect((int)o.X - 11, (int)o.Y - 4, 5, 2, colour);
         c.FillRect((int)o.X - 13, (int)o.Y, 7, 2, colour);
         c.FillRect((int)o.X - 11, (int)o.Y + 4, 5, 2, colour);
+    }
+
+    public const int SmallButtonSize = 16;
+
+    /// <summary>The half-size picture of a control's key, by the full-size one's name.</summary>
+    public static string SmallOf(string name) => name + "_small";
+
+    private static void Small(ArtBook book, string name, Action<Canvas, Vector2, byte> symbol) =>
+        book.Picture(SmallOf(name), ArtGroup.Ui, SmallButtonSize, SmallButtonSize, c => SmallKey(c, symbol));
+
+    private static void SmallKey(Canvas c, Action<Canvas, Vector2, byte> symbol)
+    {
+        int w = c.Width, h = c.Height;
+        const int lip = 2, faceTop = 1;
+        RoundRect(c, 1, faceTop, w - 2, h - 1 - faceTop, 3, Palette.DarkSteel);
+        RoundRect(c, 1, faceTop, w - 2, h - 1 - faceTop - lip, 3, Palette.Steel);
+        c.FillRect(4, faceTop + 1, w - 8, 1, Palette.LightGrey);
+        var glyph = new Canvas(w, h);
+        symbol(glyph, new Vector2(w / 2, faceTop + (h - 1 - faceTop - lip) / 2), Palette.White);
+        glyph.Outline();
+        c.Draw(glyph, 0, 0);
+        c.Outline();
+    }
+
+    private static void SmallArrow(Canvas c, Vector2 o, int dir, byte colour)
+    {
+        int x = (int)o.X, y = (int)o.Y;
+        // a head three pixels deep on a two-pixel shaft, its point on the key's middle row
+        for (int k = 0; k < 4; k++) c.FillRect(dir > 0 ? x + k : x - 1 - k, y - 3 + k, 1, 7 - 2 * k, colour);
+        c.FillRect(dir > 0 ? x - 3 : x, y - 1, 3, 3, colour);
+    }
+
+    private static void SmallGun(Canvas c, Vector2 o, byte colour)
+    {
+        int x = (int)o.X, y = (int)o.Y;
+        c.Set(x + 4, y - 3, colour);              // sight
+        c.FillRect(x - 3, y - 2, 8, 2, colour);   // barrel
+        c.FillRect(x - 3, y - 3, 3, 4, colour);   // cylinder
+        c.FillRect(x - 4, y, 2, 1, colour);       // grip, raked back
+        c.FillRect(x - 5, y + 1, 3, 2, colour);
+        c.Set(x - 1, y + 1, colour);              // trigger
+    }
+
+    private static void SmallFist(Canvas c, Vector2 o, byte colour)
+    {
+        int x = (int)o.X, y = (int)o.Y;
+        var line = Palette.Steel;
+        c.FillRect(x - 5, y - 2, 2, 5, colour);   // wrist
+        c.FillRect(x - 3, y - 3, 7, 6, colour);   // hand and curled fingers
+        c.FillRect(x + 4, y - 2, 1, 4, colour);   // knuckles
+        c.FillRect(x + 1, y - 1, 3, 1, line);     // the fingers' creases
+        c.FillRect(x + 1, y + 1, 3, 1, line);
+        c.FillRect(x - 2, y + 2, 4, 1, line);     // the thumb under them
+    }
+
+    private static void SmallDash(Canvas c, Vector2 o, byte colour)
+    {
+        int x = (int)o.X, y = (int)o.Y;
+        // two chevrons and the speed lines behind them
+        for (int k = 0; k < 2; k++)
+            for (int r = -3; r <= 3; r++) c.FillRect(x - 3 + k * 4 + (3 - Math.Abs(r)), y + r, 2, 1, colour);
+        c.FillRect(x - 5, y - 2, 1, 1, colour);
+        c.FillRect(x - 6, y, 2, 1, colour);
+        c.FillRect(x - 5, y + 2, 1, 1, colour);
     }
 
     public const int CylinderSize = 33, BulletSize = 11;

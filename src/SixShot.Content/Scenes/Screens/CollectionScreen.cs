@@ -11,9 +11,10 @@ internal static class CollectionScreen
 {
     private const int WidthPx = 304, HeightPx = 172;
     private const float PortraitBox = 400f;
-    private const float PageY = -78f, PageHeight = 420f;
-    private const float StripY = 28f, StripWidth = 1128f, StripHeight = 120f;
-    private const float ThumbnailStep = 142f;
+    private const float PageY = -78f, PageHeight = 420f, CompactPageY = -22f;
+    private const float StripY = 28f, StripWidth = 1136f, StripHeight = 120f;
+    // Whole art pixels apart, so the cards and their portraits go into the art picture with the panel.
+    private const float ThumbnailStep = 144f;
     private const int ThumbnailWidthPx = 32, ThumbnailHeightPx = 30, HighlightMarginPx = 2;
 
     public static CharacterCollection Build(SceneObject title)
@@ -94,5 +95,37 @@ internal static class CollectionScreen
         float scale = 1f;
         while (scale > 0.25f && (sprite.Width * Px * scale > box || sprite.Height * Px * scale > box)) scale *= 0.5f;
         return scale;
+    }
+
+    /// <summary>
+    /// In a 1× window (320 × 180 real pixels) every word takes the large letters: the big portrait and the heading step
+    /// aside (the strip still shows each face), the page moves up, the name and its role share the top line beside
+    /// BACK, and the notes run the page's width.
+    /// </summary>
+    public static void Compact(SceneObject collection, GameSettings settings)
+    {
+        var compact = new CompactParts();
+        var panel = collection.Find("Panel")!;
+        compact.Texts.AddRange(CompactText.TextsUnder(panel));
+        compact.RegularOnly.Add(panel.Find("Heading")!);
+        const float left = 8f, width = 1120f, line = PixelFont.LineHeight * Large;
+        (string Name, float X, float Y, float Width, int Lines)[] places =
+        [
+            ("Name", left, -4f, 432f, 1), ("Role", 448f, -4f, 512f, 1),
+            ("FightsHeading", left, -4f - line, width, 1), ("Fights", left, -4f - 2 * line, width, 4),
+            ("BeatHeading", left, -4f - 6 * line, width, 1), ("Beat", left, -4f - 7 * line, width, 4),
+        ];
+        for (int i = 0; i < CharacterPages.All.Length; i++)
+        {
+            var page = panel.Find("Page" + i)!;
+            compact.Plates.Add(CompactPlate.Move(page.GetComponent<RectTransform>()!, new Vector2(0f, CompactPageY)));
+            // the rim stays round its card in the strip, which does not move
+            var rim = page.Find("SelectedRim")!.GetComponent<RectTransform>()!;
+            compact.Plates.Add(CompactPlate.Move(rim, rim.AnchoredPosition - new Vector2(0f, CompactPageY - PageY)));
+            compact.RegularOnly.Add(page.Find("PortraitFrame")!);
+            foreach (var (name, x, y, w, lines) in places)
+                compact.MoveText(page.Find(name)!, new Vector2(x, y), new Vector2(w, lines * line));
+        }
+        compact.Attach(collection, settings);
     }
 }

@@ -45,7 +45,7 @@ internal static class DetailPanel
         for (int r = 0; r < 5; r++)
         {
             float x = labelWidth + r * column;
-            Picture(table, "Letter" + r, "rank_letter." + ResultScreen.Ranks[r], TopLeft, new Vector2(x + (column - 80f) * 0.5f, 0f), 0.5f);
+            Picture(table, "Letter" + r, "rank_letter." + ResultScreen.Ranks[r], TopLeft, new Vector2(MathF.Round((x + (column - 80f) * 0.5f) / Px) * Px, 0f), 0.5f);
             for (int m = 0; m < sRankTable.Length; m++)
                 Text(table, $"Need{m}{r}", sRankTable[m].Needs[r], TopLeft, new Vector2(x, -88f - m * 28f), new Vector2(column, 26f),
                     Small, TextAlignment.TopCenter);

@@ -45,4 +45,20 @@ internal static class EndingScreen
         animator.Controller = ScreenAnimations.Ending(count);
         return new EndingParts(root, animator);
     }
+
+    /// <summary>
+    /// In a 1× window (320 × 180 real pixels) the captions take the large letters, two lines of them in the band beside
+    /// CONTINUE.
+    /// </summary>
+    public static void Compact(SceneObject ending, GameSettings settings)
+    {
+        var compact = new CompactParts();
+        for (int i = 0; i < PanelCount; i++)
+        {
+            var caption = ending.Find($"Panel{i + 1}/Caption")!;
+            compact.Texts.AddRange(CompactText.TextsUnder(caption));
+            compact.MoveText(caption, new Vector2(48f, 8f), new Vector2(936f, 2 * PixelFont.LineHeight * Large + 8f));
+        }
+        compact.Attach(ending, settings);
+    }
 }

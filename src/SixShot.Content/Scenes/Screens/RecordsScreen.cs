@@ -100,7 +100,7 @@ internal static class RecordsScreen
         notice.MakeRoom(160);
 
         var back = Button(panel, "BackButton", "BACK", Bottom, new Vector2(0f, 20f), 40, 11, ButtonStyle.Secondary, () => menu.OnBackClick(), Small * 1.5f).SceneObject;
-        var confirm = PauseScreen.BuildConfirm(root);
+        var confirm = PauseScreen.BuildConfirm(root, settings);
 
         // In a 1× window the words are the large size: the history's plates and the tabs grow, and the library's rows,
         // actions and notice close up under one another, each a row of the large letters.

@@ -171,6 +171,15 @@ internal sealed class CompactParts
             Plates.Add(CompactPlate.Move(rect, rect.AnchoredPosition, new Vector2(compactWidthPx * UiKit.Px, rect.SizeDelta.Y)));
     }
 
+    /// <summary>A text made by <see cref="UiKit.Text"/> moved and resized in a 1× window, its shadow's box with it.</summary>
+    public void MoveText(SceneObject text, Vector2 position, Vector2 size)
+    {
+        var box = text.GetComponent<RectTransform>()!;
+        Plates.Add(CompactPlate.Move(box, position, size));
+        var shadow = text.Find("Shadow")!.GetComponent<RectTransform>()!;
+        Plates.Add(CompactPlate.Move(shadow, shadow.AnchoredPosition, size));
+    }
+
     public CompactText Attach(SceneObject root, GameSettings settings) => root.AddComponent(new CompactText
     {
         Settings = settings, Texts = Texts.Distinct().ToArray(), Plates = Plates.ToArray(), RegularOnly = RegularOnly.ToArray(), Words = Words.ToArray(), CompactScale = UiKit.Large,

@@ -31,7 +31,7 @@ internal static class TeachPanel
         // Covers the title's illustration; the menu column stays beside it.
         var panel = Panel(title, "TeachPanel", Left, new Vector2(24f, 0f), WidthPx, HeightPx);
         // The heading opens the first-play tutorial again (the title's desktop layer wires it).
-        Button(panel, "HowToPlayButton", "HOW TO PLAY", Top, new Vector2(0f, -14f), 80, 14, ButtonStyle.Secondary, null);
+        Button(panel, "HowToPlayButton", "HOW TO PLAY", Top, new Vector2(0f, -16f), 80, 14, ButtonStyle.Secondary, null);
         for (int i = 0; i < sRows.Length; i++) Row(panel, i, sRows[i].Art, sRows[i].Heading, sRows[i].Body);
         Text(panel, "Rule", "One hit and you are down. Enemies that walk past you cost you rank.", Bottom, new Vector2(0f, 50f),
             new Vector2(Inner, 24f), Small, TextAlignment.MiddleCenter, HighlightText);
@@ -49,7 +49,10 @@ internal static class TeachPanel
         {
             var sprite = Art.ArtCatalog.Get(art[i]);
             float scale = sprite.Height * Px * 0.5f <= 96f ? 0.5f : 0.25f;
-            Picture(pictures, "Picture" + i, sprite, Left, new Vector2(i * step + (step - sprite.Width * Px * scale) * 0.5f, 0f), scale);
+            if (art[i].StartsWith("icon.", StringComparison.Ordinal)) (sprite, scale) = (Art.ArtCatalog.Get(Art.IconArt.SmallOf(art[i])), 1f);
+            // On whole art pixels, so the picture goes into the art picture with the panel.
+            float x = MathF.Round((i * step + (step - sprite.Width * Px * scale) * 0.5f) / Px) * Px;
+            Picture(pictures, "Picture" + i, sprite, Left, new Vector2(x, 0f), scale);
         }
         Text(row, "Heading", heading, TopLeft, new Vector2(172f, -6f), new Vector2(Inner - 172f, 44f), Large, TextAlignment.TopLeft, HighlightText);
         Text(row, "Body", body, TopLeft, new Vector2(172f, -46f), new Vector2(Inner - 172f, 54f), Small);

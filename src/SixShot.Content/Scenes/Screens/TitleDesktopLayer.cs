@@ -116,6 +116,7 @@ internal static class TitleDesktopLayer
             titleFocus.Focus(howToPlay);
         });
         DesktopPlay.NameTheKeys(tutorial, settings);
+        TutorialOverlay.Compact(tutorial, settings);
         FocusKit.Group(tutorial).Item(tutorial.Find("Panel/CloseButton")!);
         tutorial.SetActive(false);
         howToPlay.GetComponent<UiButton>()!.AddClick(() =>
