@@ -275,7 +275,17 @@ internal static class HeroArt
     private static void PaintDeath(Canvas c, int i)
     {
         if (i == 2) FallArc(c, 6, 44, 4);
-        if (i == 3) FallArc(c, 20, 80, 10);
+        if (i == 3)
+        {
+            // the death beat holds the struck pose over the clip's airborne frames, so the landing
+            // carries the fall: the body in the air a moment ago trails it in streaks along the arc
+            FallArc(c, 20, 80, 10);
+            var ghost = new Canvas(c.Width, c.Height);
+            Paint(ghost, Death(2));
+            for (int y = 0; y < ghost.Height; y++)
+                for (int x = 0; x < ghost.Width; x++)
+                    if (ghost.Get(x, y) != Palette.Clear && y % 3 == 0) c.Set(x, y, (x + y / 3) % 5 == 0 ? Palette.HeroLight : Palette.Hero);
+        }
         if (i < 3) { Paint(c, Death(i)); return; }
         var body = new Canvas(c.Width, c.Height);
         Paint(body, Death(i));
