@@ -37,8 +37,14 @@ internal static class StartupPreparation
         // only need their upload when they first show. Nothing waits for this.
         var hidden = HiddenUiSprites(runtime);
         Task.Run(() => { foreach (var s in hidden) s.GetPixels(); });
-        // The scene's own behaviours run in the first update: compiled on the side meanwhile.
+        // The scene's own behaviours run in the first update: compiled on the side meanwhile. So is the bot's
+        // planner (title demos and --autoplay): its loops are compiled optimised at their first call, which
+        // otherwise lands on the frame the bot's first game begins.
         var behaviours = ComponentTypes(runtime);
+        behaviours.Add(typeof(SixShot.Autoplay.DodgePlanner));
+        behaviours.Add(typeof(SixShot.Autoplay.ThreatForecast));
+        behaviours.Add(typeof(SixShot.Autoplay.HeroModel));
+        behaviours.Add(typeof(SixShot.Autoplay.PlayAudit));
         Task.Run(() => JitWarmup.Prepare(behaviours, Type.EmptyTypes));
         return new PreparedStart(runtime, atlas, scene, hidden);
     }
