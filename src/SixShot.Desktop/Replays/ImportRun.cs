@@ -27,7 +27,9 @@ public static class ImportRun
             error.WriteLine($"sixshot: {OptionValues.Shown(refusal)}");
             return 2;
         }
-        output.WriteLine($"sixshot: imported {file} as {Path.Combine(shelf.Folder, outcome.ShelfName!)}");
+        output.WriteLine(outcome.AlreadyThere
+            ? $"sixshot: {file} is on the shelf already, as {Path.Combine(shelf.Folder, outcome.ShelfName!)}"
+            : $"sixshot: imported {file} as {Path.Combine(shelf.Folder, outcome.ShelfName!)}");
         return 0;
     }
 }

@@ -12,8 +12,8 @@ namespace SixShot.Desktop;
 /// </summary>
 public static class ReplayImport
 {
-    /// <summary>The result: the name on the shelf, or null and why not in one line.</summary>
-    public readonly record struct Outcome(string? ShelfName, string? Refusal);
+    /// <summary>The result: the name on the shelf, or null and why not in one line; <paramref name="AlreadyThere"/> when the same file was on the shelf before.</summary>
+    public readonly record struct Outcome(string? ShelfName, string? Refusal, bool AlreadyThere = false);
 
     public static Outcome Import(string path, string shelfFolder, RunHistory history, ILog log, DateTime utcNow)
     {
@@ -26,6 +26,8 @@ public static class ReplayImport
         {
             return new Outcome(null, e.Message);
         }
+        // The same file dropped in or imported twice is one replay, not two rows of the list.
+        if (OnShelf(path, shelfFolder) is { } there) return new Outcome(there, null, AlreadyThere: true);
         var (verdict, chart) = Check(game, log);
         if (verdict != "match") return new Outcome(null, $"{path} does not play as it was recorded ({verdict}); it is not imported.");
         // The file holds the kills and rank; the other counts come from the game as it played back.
@@ -66,4 +68,25 @@ public static class ReplayImport
     }
 
     private static AudioClip Silent(string name) => new(name, 1000, new short[1]);
+
+    /// <summary>The shelf's name of a file with the same bytes as <paramref name="path"/>, or null.</summary>
+    private static string? OnShelf(string path, string shelfFolder)
+    {
+        try
+        {
+            if (!Directory.Exists(shelfFolder)) return null;
+            long length = new FileInfo(path).Length;
+            byte[]? bytes = null;
+            string full = Path.GetFullPath(path);
+            foreach (var file in Directory.EnumerateFiles(shelfFolder, "*" + ReplayFile.Extension))
+            {
+                if (SixShot.Game.ShelfName.TryParse(file) is null || new FileInfo(file).Length != length) continue;
+                if (Path.GetFullPath(file) == full) return Path.GetFileName(file);
+                bytes ??= File.ReadAllBytes(path);
+                if (File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes)) return Path.GetFileName(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return null;
+    }
 }

@@ -66,6 +66,18 @@ public sealed class ReplayImportTests : IDisposable
         Assert.Equal(sGame.Value.Strays, run.Strays);
     }
 
+    [Fact]
+    public void The_same_file_imported_twice_is_one_replay_on_the_shelf_and_one_run_in_the_history()
+    {
+        var history = new RunHistory(Path.Combine(mDir, RunHistory.FileName), new MemoryLog());
+        var first = ReplayImport.Import(Drop("from-a-friend.sxrp", Bytes(sGame.Value)), Shelf, history, new MemoryLog(), sNow);
+        var again = ReplayImport.Import(Drop("the-same-again.sxrp", Bytes(sGame.Value)), Shelf, history, new MemoryLog(), sNow.AddMinutes(1));
+
+        Assert.Equal(new ReplayImport.Outcome(first.ShelfName, null, AlreadyThere: true), again);
+        Assert.Single(Directory.GetFiles(Shelf));
+        Assert.Single(history.Runs);
+    }
+
     public static TheoryData<string> Damaged => new() { "foreign", "cut short", "damaged byte", "a press lost", "no checks" };
 
     [Theory]

@@ -159,7 +159,7 @@ internal static class BlastEffectsArt
 
     /// <summary>
     /// A shot-down bomb: harmless, so no warning colour: a white pop with a warm skin-light ring,
-    /// the bronze shell flying apart, sparks in the player's bullet colour, a puff that drifts up.
+    /// the iron shell flying apart, sparks in the player's bullet colour, a puff that drifts up.
     /// </summary>
     private static void AirExplosion(Canvas c, int i)
     {
@@ -191,7 +191,7 @@ internal static class BlastEffectsArt
             float a = k * MathF.Tau / 8 + 0.4f * Noise.Unit(k, 0, 41);
             var p = new Vector2(16, 16) + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f) * (r + 3 * Noise.Unit(k, 2, 41)) + new Vector2(0, i * i * 0.4f);
             if (i == 0 || i >= 4 && k % 2 == 1) continue;
-            if (k % 2 == 0) c.FillRect((int)p.X, (int)p.Y, 2, 2, i < 2 ? Palette.Leather : Palette.LeatherDark);
+            if (k % 2 == 0) c.FillRect((int)p.X, (int)p.Y, 2, 2, i < 2 ? Palette.Steel : Palette.DarkSteel);
             else c.Set((int)p.X, (int)p.Y, i < 3 ? Palette.HeroLight : Palette.Hero);
         }
     }

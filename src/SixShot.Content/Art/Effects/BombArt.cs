@@ -100,7 +100,10 @@ internal static class BombArt
             var centre = new Vector2(PivotX, PivotY - (r - 5.3f) * 0.9f);
             if (i % 2 == 0)
             {
-                Draw(c, centre, r, 0f, Palette.Clear);
+                // the shell, its fuse burnt away, glowing red at the rim
+                c.FillCircle(centre.X, centre.Y, r, Palette.WarnDeep);
+                c.FillCircle(centre.X - 0.6f, centre.Y - 0.6f, r - 1.2f, Palette.DarkSteel);
+                c.FillCircle(centre.X - r * 0.4f, centre.Y - r * 0.4f, MathF.Max(0.9f, r * 0.22f), Palette.LightGrey);
                 // cracks of fire across the shell
                 c.Line((int)(centre.X - r + 1), (int)centre.Y, (int)centre.X, (int)(centre.Y - 1), Palette.WarnLight);
                 c.Line((int)centre.X, (int)(centre.Y - 1), (int)(centre.X + r - 1), (int)(centre.Y + 2), Palette.WarnLight);

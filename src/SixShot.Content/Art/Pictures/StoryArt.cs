@@ -102,13 +102,35 @@ internal static class StoryArt
         float floor = ArenaArt.FloorRow - 10;
         const float scale = 1.45f;
         const float x = 150;
-        // his shadow, thrown forward and to the right by the windows
+        // the morning falling on him from the window behind: a shaft down the wall and a pool on
+        // the boards, in two clean steps of light; his shadow thrown forward out of it
+        Lighten(c, (px, py) => py < floor && py > floor - 36 && MathF.Abs(px - (x - 6 + (py - floor) * -0.35f)) < 20);
+        Lighten(c, (px, py) => { float dx = (px - x) / 44f, dy = (py - floor - 3) / 9f; return dx * dx + dy * dy < 1; });
+        Lighten(c, (px, py) => { float dx = (px - x) / 26f, dy = (py - floor - 2) / 5f; return dx * dx + dy * dy < 1; });
         c.FillPolygon(Palette.Bg1, new(x - 7, floor + 1), new(x + 9, floor + 1), new(x + 58, ArtBottom), new(x + 26, ArtBottom));
         var hero = new Canvas(c.Width, c.Height);
         PictureKit.Figure(hero, HeroArt.Rig, HeroArt.Stand with { FrontShoulder = -5, FrontElbow = 40, Nod = 12, B = 2 }, scale, x, floor);
         RimLight(hero, -1, Palette.Skin);
         c.Draw(hero, 0, 0);
         Band(c);
+    }
+
+    /// <summary>Every pixel where <paramref name="inside"/> holds one step lighter on its own ramp.</summary>
+    private static void Lighten(Canvas c, Func<int, int, bool> inside)
+    {
+        for (int y = 0; y < ArtBottom; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                if (!inside(x, y)) continue;
+                byte p = c.Get(x, y);
+                byte q = p switch
+                {
+                    Palette.Outline => Palette.Bg0, Palette.Bg0 => Palette.Bg1, Palette.Bg1 => Palette.Bg2, Palette.Bg2 => Palette.Bg3,
+                    Palette.Bg3 => Palette.Bg4, Palette.Wood0 => Palette.Wood1, Palette.Wood1 => Palette.Leather,
+                    _ => p,
+                };
+                c.Set(x, y, q);
+            }
     }
 
     /// <summary>
