@@ -18,14 +18,16 @@ internal sealed class DisplaySettings
 
     private readonly GameSettings mSettings;
     private readonly Runtime mRuntime;
-    private readonly int mMax;
+    private readonly OptionsMenu mOptions;
+    private int mMax;
     private readonly Action<Runtime> mShowFollowedScale;
     private bool mFollowingWindow;
     private int mFollowedScale;
 
-    private DisplaySettings(GameSettings settings, Runtime runtime, int max)
+    private DisplaySettings(GameSettings settings, Runtime runtime, OptionsMenu options, int max)
     {
-        (mSettings, mRuntime, mMax) = (settings, runtime, max);
+        (mSettings, mRuntime, mOptions, mMax) = (settings, runtime, options, max);
+        mOptions.MaxWindowScale = max;
         mShowFollowedScale = _ =>
         {
             if (mFollowedScale == Math.Min(mSettings.WindowScale, mMax)) return;
@@ -40,8 +42,7 @@ internal sealed class DisplaySettings
     {
         var settings = desktop.Settings;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var display = new DisplaySettings(settings, runtime, LargestScale(mode.Width, mode.Height));
-        desktop.Options.MaxWindowScale = display.mMax;
+        var display = new DisplaySettings(settings, runtime, desktop.Options, LargestScale(mode.Width, mode.Height));
         // A screenshot or a scripted run keeps the size it was given.
         bool scripted = options.ScreenshotPath is not null || options.Offscreen;
         if (!options.WindowGiven && !scripted) display.ApplyScale(game);
@@ -63,8 +64,20 @@ internal sealed class DisplaySettings
     /// </summary>
     public void WindowResized(int width, int height)
     {
-        mFollowedScale = Math.Clamp(ScaleOf(width, height), GameSettings.MinWindowScale, mMax);
+        (mFollowedScale, mMax) = Follow(width, height, mMax);
+        mOptions.MaxWindowScale = mMax;
         mRuntime.Post(mShowFollowedScale);
+    }
+
+    /// <summary>
+    /// The scale a window of this size shows, and the options' largest scale from then on: the display's
+    /// guess leaves room for panels, so a window that really is larger (made so by the command line or a
+    /// maximise) raises it rather than being shown smaller than it is.
+    /// </summary>
+    public static (int Shown, int Max) Follow(int width, int height, int max)
+    {
+        int shown = Math.Clamp(ScaleOf(width, height), GameSettings.MinWindowScale, GameSettings.MaxWindowScale);
+        return (shown, Math.Max(max, shown));
     }
 
     private void ApplyScale(SixShotGame game)

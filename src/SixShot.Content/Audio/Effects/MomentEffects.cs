@@ -52,7 +52,7 @@ internal static class MomentEffects
         const double After = 0.04;
         var layers = new List<SoundLayer>
         {
-            new(Struck(Waveform.WhiteNoise, 0.9f, 2.4f, 0.002f).Through(FilterKind.LowPass, 4500f, 250f, 0.9f, 0.9f), 1, After, Gain: 1.3f),
+            new(Struck(Waveform.WhiteNoise, 1.3f, 2.2f, 0.002f).Through(FilterKind.LowPass, 4500f, 250f, 1.3f, 0.9f), 1, After, Gain: 1.3f),
             new(Struck(Waveform.Triangle, 0.7f, 2f, 0.002f).Sliding(12f, -5f, 0.6f), 85, After, Gain: 0.9f),
             new(new Instrument
             {
@@ -72,7 +72,7 @@ internal static class MomentEffects
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, 0.14f, 2.5f, 0.001f).Sliding(7f, 0f, 0.08f), 150, at, Gain: 0.5f));
         }
         // Under the other loud effects: the shots and hits that brought the boss down go on around it.
-        return new SoundEffect("BossDown", new Mastering(0.42f, 2.8f), [.. layers]);
+        return new SoundEffect("BossDown", new Mastering(0.42f, 3.4f), [.. layers]);
     }
 
     /// <summary>One row of the results counted in: a bright chip blip with a tick on its front.</summary>

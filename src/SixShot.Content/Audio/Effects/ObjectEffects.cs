@@ -7,8 +7,8 @@ internal static class ObjectEffects
 {
     /// <summary>A UI click: two quick rising chip blips.</summary>
     public static SoundEffect Button() => new("Button", new Mastering(0.33f),
-        new SoundLayer(Struck(Waveform.Square, 0.05f, 2f), 1320, 0),
-        new SoundLayer(Struck(Waveform.Square, 0.05f, 2f), 1980, 0.035, Gain: 0.8f));
+        new SoundLayer(Struck(Waveform.Square, 0.03f, 3f) with { Duty = 0.25f }, 1320, 0),
+        new SoundLayer(Struck(Waveform.Square, 0.035f, 3f) with { Duty = 0.25f }, 1980, 0.035, Gain: 0.8f));
 
     /// <summary>
     /// A bullet on a steel shield: a hard strike, the shield's thick body thunking, then a clang of inharmonic partials
@@ -50,6 +50,6 @@ internal static class ObjectEffects
             float gain = 0.3f + 0.3f * (float)random.NextDouble();
             layers.Add(new SoundLayer(Struck(Waveform.Triangle, decay).Sliding(0.5f, 0f, 0.02f), frequency, delay, Gain: gain));
         }
-        return new SoundEffect("CrystalBreak", new Mastering(0.38f, 1.4f), [.. layers]);
+        return new SoundEffect("CrystalBreak", new Mastering(0.34f, 1.6f), [.. layers]);
     }
 }

@@ -20,7 +20,8 @@ internal static class WeaponEffects
         new SoundLayer(Whoosh(0.07f, 0.02f, 500f, 2500f, 3f), 1, 0, Gain: 0.5f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.045f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 0.8f), 1, 0.08),
         new SoundLayer(Struck(Waveform.Sine, 0.05f).Sliding(0f, -24f, 0.05f), 1800, 0.08, Gain: 0.45f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 4f, 0.0003f).Through(FilterKind.HighPass, 2500f), 1, 0.14, Gain: 0.6f));
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 4f, 0.0003f).Through(FilterKind.HighPass, 2500f), 1, 0.14, Gain: 0.6f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.09f, 2.5f, 0.001f).Sliding(5f, 0f, 0.04f), 240, 0.08, Gain: 0.5f));
 
     /// <summary>
     /// An explosion: a sharp blast, then a roar of noise that darkens as it fades, debris crackling on through it, and

@@ -163,8 +163,8 @@ internal static class BossTheme
         Drums(song);
         // The breakdown drops back in one beat, darker but not muffled (its own colours carry it); the roll opens it up.
         song.Filter(15.9, MixAutomation.OpenHz).Filter(16, 4500f).Filter(20, 6000f).Filter(23.9, MixAutomation.OpenHz)
-            .Level(0, 0f).Level(15.9, 0f).Level(16, -8.5f).Level(20, -6.5f).Level(23.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.35f, 4.2f));
+            .Level(0, 0f).Level(15.9, 0f).Level(16, -9.5f).Level(20, -7f).Level(23.9, 0f);
+        return song.Build(32, loops: true, new Mastering(0.31f, 5.2f));
     }
 
     private static void Drums(SongBuilder song)

@@ -61,7 +61,7 @@ internal static class EliseTheme
 
         Drums(song);
         song.Filter(31.8, MixAutomation.OpenHz).Filter(32, 700f).Filter(36, 1300f).Filter(39.9, MixAutomation.OpenHz)
-            .Level(0, 0f).Level(31.8, 0f).Level(32, -7f).Level(36, -4f).Level(39.9, 0f);
+            .Level(0, -4f).Level(7.9, -4f).Level(8, -2f).Level(15.9, -2f).Level(16, 0f).Level(31.8, 0f).Level(32, -8f).Level(36, -5f).Level(39.9, 0f);
         return song.Build(48, loops: true, new Mastering(0.42f, 2.4f));
     }
 

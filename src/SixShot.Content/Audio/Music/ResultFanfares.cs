@@ -21,7 +21,7 @@ internal static class ResultFanfares
         song.Drums(Band.Drums, 0, 1, Sixteenth, "K.K.K.K.K...K...", "S.S.S.S.....S...", "................")
             .Drums(Band.Drums, 1, 1, Sixteenth, "K.......K.......", "....S.......S.SS")
             .Drums(Band.Drums, 2, 1, Sixteenth, "C...............", "K...............");
-        return song.Build(4, loops: false, new Mastering(0.43f, 2f));
+        return song.Build(4, loops: false, new Mastering(0.36f, 2f));
     }
 
     /// <summary>A slow A minor phrase that sinks, its last note sagging in pitch.</summary>
@@ -49,6 +49,6 @@ internal static class ResultFanfares
         song.Drums(Band.Drums, 0, 1, 1, "K...")
             .Drums(Band.Drums, 1, 1, 1, "K.K.")
             .Drums(Band.Drums, 2, 1, 1, "L...");
-        return song.Build(3, loops: false, new Mastering(0.4f, 1.8f));
+        return song.Build(3, loops: false, new Mastering(0.34f, 1.8f));
     }
 }

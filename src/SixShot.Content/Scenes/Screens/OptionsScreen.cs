@@ -26,7 +26,7 @@ internal static class OptionsScreen
     {
         var root = FullScreen(canvas, "Options");
         var dim = root.AddComponent<UiImage>();
-        dim.Color = Palette.ColorOf(Palette.Outline).WithAlpha(0.8f);
+        dim.Color = Palette.ColorOf(Palette.Outline); // opaque: the title's buttons must not show around the panel
         var panel = Panel(root, "Panel", Center, Vector2.Zero, PanelWidthPx, PanelHeightPx);
         Text(panel, "Heading", "OPTIONS", Top, new Vector2(0f, -24f), new Vector2(600f, 44f), Large, TextAlignment.MiddleCenter, TitleText);
 
