@@ -67,7 +67,7 @@ internal static class BattleTheme
         // The breakdown drops to a muffled hush in one beat; the build opens it again by the top.
         song.Filter(23.75, MixAutomation.OpenHz).Filter(24, 1200f).Filter(28, 1800f).Filter(31.9, MixAutomation.OpenHz)
             .Level(0, 0f).Level(7.9, -1f).Level(8, 0f).Level(23.75, 0f).Level(24, -7f).Level(28, -5f).Level(31.9, 0f);
-        return song.Build(32, loops: true, new Mastering(0.42f, 2.2f));
+        return song.Build(32, loops: true, new Mastering(0.375f, 2.2f));
     }
 
     private static void Drums(SongBuilder song)
