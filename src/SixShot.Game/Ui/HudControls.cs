@@ -9,7 +9,8 @@ namespace SixShot.Game;
 /// <see cref="HideAfterSeconds"/> with no touch. Without them, small prompts in the corner name the attack
 /// and dodge keys or pad buttons. They teach, then step aside: each fades out once its action has been
 /// used <see cref="UsesToLearn"/> times or after <see cref="PromptSeconds"/> of play, the dodge prompt comes
-/// back while the gun is empty (it names the reload), and both come back when the device in hand changes.
+/// back while the gun is empty (it names the reload; dimmed to <see cref="ReminderAlpha"/> once the dodge is
+/// learnt, so it reminds without competing with the fight), and both come back when the device in hand changes.
 /// They are gone whenever no game is being played (the fall, the results). In Boss Challenge the counter
 /// says it counts bosses.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class HudControls : Component
     public const float PromptSeconds = 60f;
     /// <summary>Alpha per second a prompt fades at.</summary>
     public const float PromptFadeRate = 2f;
+    /// <summary>How strongly the learnt dodge's empty-gun reminder is drawn.</summary>
+    public const float ReminderAlpha = 0.45f;
 
     private bool mShown;
     private int mDeviceVersion = -1;
@@ -95,8 +98,9 @@ public sealed class HudControls : Component
         var bindings = UiAccess.Bindings;
         bool early = mPromptPlaySeconds < PromptSeconds;
         bool empty = !ShootButton.ActiveSelf;
-        mAttack.Step(bindings, playing, playing && early && mAttack.Uses < UsesToLearn, deltaTime);
-        mDodge.Step(bindings, playing, playing && (empty || early && mDodge.Uses < UsesToLearn), deltaTime);
+        bool dodgeLearnt = !early || mDodge.Uses >= UsesToLearn;
+        mAttack.Step(bindings, playing, playing && early && mAttack.Uses < UsesToLearn, false, deltaTime);
+        mDodge.Step(bindings, playing, playing && (empty || !dodgeLearnt), dodgeLearnt, deltaTime);
     }
 
     // One corner prompt: its uses counted from the action's presses, its plate and text faded together.
@@ -120,16 +124,17 @@ public sealed class HudControls : Component
             plate.GetComponentsInChildren(mGraphics);
         }
 
-        public void Step(ControlBindings bindings, bool playing, bool wanted, float deltaTime)
+        public void Step(ControlBindings bindings, bool playing, bool wanted, bool dimmed, float deltaTime)
         {
             mFound ??= bindings.Find(mBinding);
             bool held = mFound is { IsHeld: true } || bindings.IsHeld(mFixedKey);
             if (playing && held && !mWasHeld) Uses++;
             mWasHeld = held;
             Wanted = wanted;
-            float target = wanted ? 1f : 0f;
+            float target = wanted ? dimmed ? ReminderAlpha : 1f : 0f;
             if (mAlpha == target) return;
-            mAlpha = wanted ? MathF.Min(1f, mAlpha + PromptFadeRate * deltaTime) : MathF.Max(0f, mAlpha - PromptFadeRate * deltaTime);
+            float step = PromptFadeRate * deltaTime;
+            mAlpha = mAlpha < target ? MathF.Min(target, mAlpha + step) : MathF.Max(target, mAlpha - step);
             for (int i = 0; i < mGraphics.Count; i++) mGraphics[i].Color = mGraphics[i].Color.WithAlpha(mAlpha);
         }
     }

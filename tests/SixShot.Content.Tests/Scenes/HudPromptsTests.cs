@@ -77,7 +77,8 @@ public class HudPromptsTests : SceneRig
         Assert.False(Ui.mShootBtn.ActiveSelf);
         Fade();
         Assert.Equal(GameManager.GameState.Game, State);
-        Assert.Equal((0f, 1f), (Alpha("AttackPrompt"), Alpha("DodgePrompt")));
+        // the dodge is learnt: the reminder is there, but drawn dim
+        Assert.Equal((0f, HudControls.ReminderAlpha), (Alpha("AttackPrompt"), Alpha("DodgePrompt")));
         Assert.Contains("RELOAD", Find(Ui.mInGameUI, "Prompts/DodgePrompt/Text/Text").GetComponent<UiText>()!.Text);
         Tap(Key.LeftShift, 1); // a dodge reloads
         Assert.True(Ui.mShootBtn.ActiveSelf);

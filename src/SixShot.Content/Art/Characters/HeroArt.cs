@@ -297,7 +297,7 @@ internal static class HeroArt
         if (i is >= 1 and <= 3)
         {
             // after-images trailing the dash, drawn as streaks along it (rows of the silhouette;
-            // a checker of dots read as noise): too fast to touch
+            // a checker of dots read as noise), pale so the body stays the clearest shape: too fast to touch
             // the trail is longest at the push-off and shrinks as the dash brakes
             int ghosts = i == 3 ? 1 : 2;
             int gap = i switch { 1 => 8, 2 => 6, _ => 5 };
@@ -307,7 +307,7 @@ internal static class HeroArt
                 FigurePainter.Paint(ghost, Rig, Dodge(i - (i > 1 ? 1 : 0)), Stage.OriginX - gap * g, Stage.Floor, outline: false);
                 for (int y = 0; y < ghost.Height; y++)
                     for (int x = 0; x < ghost.Width; x++)
-                        if (ghost.Get(x, y) != Palette.Clear && (y + g) % (g + 1) == 0) c.Set(x, y, g == 1 ? Palette.HeroLight : Palette.Hero);
+                        if (ghost.Get(x, y) != Palette.Clear && (y + g) % (g + 1) == 0) c.Set(x, y, g == 1 ? Palette.White : Palette.LightGrey);
             }
             int ground = (int)Stage.Floor;
             for (int k = 0; k < 3; k++)

@@ -76,6 +76,8 @@ internal static class BombArt
         {
             Draw(c, Centre, 5.3f, 0.7f, Palette.Clear, turn: i * MathF.PI / 2);
             c.Outline();
+            // a pale ring outside the dark outline: black iron alone sank into the dark walls
+            c.Outline(Palette.LightGrey);
             DrawLooseSpark(c, i);
         });
         // The fuse shortens frame by frame; the spark blinks in the warning colour; the last two

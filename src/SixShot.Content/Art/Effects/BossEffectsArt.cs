@@ -115,7 +115,7 @@ internal static class BossEffectsArt
             c.FillRect((int)(x0 - len), (int)y, (int)len, k % 2 == 0 ? 2 : 1, k % 3 == 0 ? Palette.White : Palette.BossLight);
         }
         for (int k = 0; k < 3; k++)
-            BlastEffectsArt.Blob(c, back - 6 - k * 12 - i * 3, st.GroundY - 4 - k, 4 + k, 3 + k * 0.6f, k == 0 ? Palette.LightGrey : Palette.Steel, 70 + i * 3 + k);
+            Landing.Puff(c, back - 6 - k * 12 - i * 3, st.GroundY - 3.5f - k, 3.2f + k * 0.7f, k == 0 ? 0 : 1);
     }
 
     /// <summary>A blinding horizontal sweep: a thin line, the full beam, its streaks, then it dies away.</summary>

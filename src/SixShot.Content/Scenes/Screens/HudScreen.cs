@@ -23,7 +23,8 @@ internal static class HudScreen
 
         // Wide enough for the Boss Challenge's "BOSSES" before the count.
         var kills = Panel(root, "Kills", TopLeft, new Vector2(Margin, -Margin), 64, 17, PanelStyle.Plate, blocking: false);
-        Text(kills, "Label", "KILLS", Left, new Vector2(20f, 0f), new Vector2(84f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
+        // The word stands on the count's baseline, a caption to its number, not floating at its middle.
+        Text(kills, "Label", "KILLS", Left, new Vector2(20f, -Px), new Vector2(84f, 24f), Small, TextAlignment.MiddleLeft, MutedText);
         var killCount = Text(kills, "Count", "x 0", Left, new Vector2(108f, 2f), new Vector2(140f, 44f), Large, TextAlignment.MiddleLeft);
 
         // The six rounds sit in the chambers of a revolver cylinder and leave it one by one.

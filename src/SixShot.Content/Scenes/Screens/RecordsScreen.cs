@@ -63,7 +63,20 @@ internal static class RecordsScreen
         var best = Node(plot, "Best", BottomLeft, Vector2.Zero, new Vector2(BarPx * Px, Px)).AddComponent<UiImage>();
         best.Color = Palette.ColorOf(Palette.WarnLight);
         best.RaycastTarget = false;
-        var empty = Text(plot, "Empty", "NO RUNS OF THIS MODE YET", Center, Vector2.Zero, new Vector2(stripWidth, 40f), Small, TextAlignment.MiddleCenter, MutedText);
+        // An empty mode says what will grow here and how, over a faint sketch of the bars to come; three
+        // short lines, so the 1x window's larger letters fit them too.
+        const int WordsPx = 36, WordsTopPx = 4, SketchPx = PlotHeightPx - WordsTopPx - WordsPx - 1;
+        var empty = Text(plot, "Empty", "NO RUNS OF THIS MODE YET\nEACH GAME ADDS A BAR, YOUR BEST IN GOLD\nSTART ONE FROM THE TITLE",
+            Top, new Vector2(0f, -WordsTopPx * Px), new Vector2(stripWidth, WordsPx * Px), Small, TextAlignment.MiddleCenter, MutedText, lineSpacing: 1.6f);
+        var sketchRow = Node(empty.Transform.Parent!.SceneObject, "Sketch", Top, new Vector2(0f, -WordsPx * Px), new Vector2(stripWidth, SketchPx * Px));
+        for (int i = 0; i < ModeHistory.Shown; i++)
+        {
+            // a gentle climb with the odd dip, as a player's first evenings tend to go
+            int heightPx = 2 + i / 2 + (i % 4 == 3 ? -2 : 0) + (i % 7 == 5 ? 2 : 0);
+            var sketch = Node(sketchRow, "Bar" + i, BottomLeft, new Vector2((i * CellPx + (CellPx - BarPx) / 2) * Px, 0f), new Vector2(BarPx * Px, heightPx * Px)).AddComponent<UiImage>();
+            sketch.Color = i == ModeHistory.Shown - 2 ? Palette.ColorOf(Palette.WarnLight).WithAlpha(0.3f) : Palette.ColorOf(Palette.Steel).WithAlpha(0.18f);
+            sketch.RaycastTarget = false;
+        }
         float below = PlotTop - PlotHeightPx * Px;
         var caption = Text(historyView, "Caption", "", Top, new Vector2(0f, below - 12f), new Vector2(stripWidth, 26f), Small, TextAlignment.MiddleCenter, HighlightText);
         var totals = Text(historyView, "Totals", "", Top, new Vector2(0f, below - 44f), new Vector2(stripWidth, 26f), Small, TextAlignment.MiddleCenter, TextColor);
