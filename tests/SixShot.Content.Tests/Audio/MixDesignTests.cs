@@ -136,6 +136,31 @@ public class MixDesignTests(RenderedLibrary rendered) : IClassFixture<RenderedLi
         Assert.NotEqual(punch.Length, dodge.Length);
     }
 
+    [Fact]
+    public void The_bullet_hit_and_the_punch_differ_in_shape_not_only_in_colour()
+    {
+        // Both land on a body, often together: the hit is a snap gone at once, the punch a swing into a thump that rings on.
+        short[] hit = Library.Effect(EffectSound.Hit).Samples, punch = Library.Effect(EffectSound.Attack).Samples;
+        int ms = Signal.Rate / 1000;
+        double HeldAfter(short[] s, int after)
+        {
+            int peakAt = 0;
+            double peak = 0;
+            for (int at = 0; at + 5 * ms <= s.Length; at += ms)
+            {
+                double level = Signal.Rms(s.AsSpan(at, 5 * ms));
+                if (level > peak) (peak, peakAt) = (level, at);
+            }
+            int later = Math.Min(peakAt + after * ms, s.Length - 5 * ms);
+            return 20 * Math.Log10(Signal.Rms(s.AsSpan(later, 5 * ms)) / peak);
+        }
+        Assert.True(HeldAfter(hit, 40) < -20, $"the hit still sounds {HeldAfter(hit, 40):F0} dB 40 ms after its peak");
+        Assert.True(HeldAfter(punch, 60) > -16, $"the punch is down {-HeldAfter(punch, 60):F0} dB 60 ms after its peak");
+        // The punch leads in with its swing; the hit has nothing before its front.
+        Assert.True(Signal.Rms(punch.AsSpan(20 * ms, 20 * ms)) > 0.02 * Signal.Peak(punch) / 32768.0, "the punch has no swing before it lands");
+        Assert.True(Signal.Rms(LowPass(punch, 180f)) > 2 * Signal.Rms(LowPass(hit, 180f)), "the punch is no heavier than the hit");
+    }
+
     [Theory]
     [InlineData("Title")]
     [InlineData("Battle")]

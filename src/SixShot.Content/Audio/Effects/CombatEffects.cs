@@ -25,25 +25,30 @@ internal static class CombatEffects
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.035f, 3f).Through(FilterKind.BandPass, 1600f, q: 1.0f), 1, 0.023, Gain: 0.3f),
         new SoundLayer(Struck(Waveform.WhiteNoise, 0.26f, 2.4f, 0.008f).Through(FilterKind.BandPass, 1800f, 700f, 0.26f, 0.6f), 1, 0.018, Gain: 0.33f));
 
-    /// <summary>A punch: a short swing of air that lands on a meaty smack, low-mid and dry.</summary>
-    public static SoundEffect Attack() => new("Attack", new Mastering(0.49f, 1.8f),
-        new SoundLayer(Whoosh(0.035f, 0.02f, 600f, 1800f, 1.4f), 1, 0, Gain: 0.45f),
-        new SoundLayer(Struck(Waveform.Triangle, 0.08f, 2.2f, 0.0008f).Sliding(7f, 0f, 0.04f, 2f), 260, 0.045, Gain: 0.7f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0005f).Through(FilterKind.BandPass, 1000f, q: 0.8f), 1, 0.045, Gain: 2f),
-        new SoundLayer(Struck(Waveform.WhiteNoise, 0.012f, 4f, 0.0003f).Through(FilterKind.BandPass, 1500f, q: 1f), 1, 0.046, Gain: 0.45f));
+    /// <summary>
+    /// A punch: the fist's swing of air rising into the blow, then a meaty thump that rounds off slowly and a dull
+    /// leather slap on its front. Low, soft-edged and long next to the bullet's hit.
+    /// </summary>
+    public static SoundEffect Attack() => new("Attack", new Mastering(0.49f, 2.6f),
+        new SoundLayer(Whoosh(0.04f, 0.025f, 600f, 1900f, 1.2f), 1, 0, Gain: 0.8f),
+        new SoundLayer(Struck(Waveform.Sine, 0.15f, 2f, 0.003f).Sliding(5f, 0f, 0.05f, 2f), 190, 0.045, Gain: 0.4f),
+        new SoundLayer(Struck(Waveform.Triangle, 0.1f, 2.2f, 0.003f).Sliding(4f, 0f, 0.04f, 2f), 280, 0.045, Gain: 0.3f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.09f, 2.2f, 0.002f).Through(FilterKind.LowPass, 2200f, 700f, 0.09f), 1, 0.045, Gain: 2.2f),
+        new SoundLayer(Struck(Waveform.WhiteNoise, 0.03f, 3f, 0.001f).Through(FilterKind.BandPass, 1200f, q: 1f), 1, 0.046, Gain: 2.1f));
 
     /// <summary>
-    /// A body blow: a wet slap and a crunch over a short knock, brighter than the punch that lands it. It comes a
-    /// breath after the frame it is played in: a point-blank shot and its hit start together, and their fronts
-    /// stacked reached full scale on the boss music.
+    /// A bullet going in: a sharp, bright snap with a little crunch of grit, over in a few hundredths of a second.
+    /// It comes a breath after the frame it is played in: a point-blank shot and its hit start together, and their
+    /// fronts stacked reached full scale on the boss music.
     /// </summary>
     public static SoundEffect Hit()
     {
         const double After = 0.025;
-        return new("Hit", new Mastering(0.41f, 2.2f),
-            new SoundLayer(Struck(Waveform.WhiteNoise, 0.07f, 3f, 0.0003f).Through(FilterKind.BandPass, 1300f, 800f, 0.07f, 1.0f), 1, After, Gain: 1.8f),
-            new SoundLayer(Struck(Waveform.ChipNoise, 0.035f, 3f, 0.0003f).Through(FilterKind.BandPass, 1800f, q: 0.9f), 2000, After + 0.004, Gain: 0.6f),
-            new SoundLayer(Struck(Waveform.Triangle, 0.1f, 2.5f, 0.0008f).Sliding(5f, 0f, 0.03f), 330, After, Gain: 0.45f));
+        return new("Hit", new Mastering(0.41f, 3.9f),
+            new SoundLayer(Struck(Waveform.WhiteNoise, 0.006f, 3f, 0.0002f).Through(FilterKind.BandPass, 2800f, q: 0.9f), 1, After, Gain: 1.0f),
+            new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.0003f).Through(FilterKind.BandPass, 1500f, 900f, 0.05f, 1.0f), 1, After, Gain: 2f),
+            new SoundLayer(Struck(Waveform.ChipNoise, 0.03f, 3f, 0.0003f).Through(FilterKind.BandPass, 2000f, q: 1.2f) with { Tremolo = new(0.7f, 120f) }, 3000, After + 0.003, Gain: 0.5f),
+            new SoundLayer(Struck(Waveform.Triangle, 0.05f, 3f, 0.0005f).Sliding(6f, 0f, 0.02f), 400, After, Gain: 0.6f));
     }
 
     /// <summary>
