@@ -56,8 +56,8 @@ public static class Palette
     public const byte Warn = 30;
     public const byte WarnDeep = 31;
 
-    // The rifleman's olive greatcoat: blue is the hero's alone.
-    public const byte Olive = 32;
+    // The rifleman's oxblood greatcoat: a red far darker and bluer than the warning ramp, and far from the brawler's green.
+    public const byte Oxblood = 32;
 
     public const int Count = 33;
 
@@ -72,7 +72,7 @@ public static class Palette
         0xff8cb8, 0xd42e62, 0x74183c,
         0x9a6236, 0x52301e,
         0xffe33e, 0xff8a1c, 0xc23a12,
-        0x76722e,
+        0x8a2c30,
     ];
 
     private static readonly uint[] sRgba = BuildRgba();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The bomb thrower: the tallest of them, lanky and narrow in a brown leather jerkin, a tall grey knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
+/// <summary>The bomb thrower: the tallest of them, lanky and narrow in a brown leather jerkin, a tall brown knit cap, big goggles and a manic grin, a bomb held high over the head on the way in.</summary>
 internal static class BomberArt
 {
     /// <summary>Taller stage: the bomb rides above the head.</summary>
@@ -15,8 +15,9 @@ internal static class BomberArt
         Neck = 5f,
         Top = new(Palette.SkinShade, Palette.Leather, Palette.LeatherDark),
         Sleeve = new(Palette.Leather, Palette.Leather, Palette.LeatherDark),
-        Legs = new(Palette.Steel, Palette.DarkSteel, Palette.DarkSteel),
-        Boots = new(Palette.LeatherDark, Palette.LeatherDark, Palette.Outline),
+        // brown from cap to knees, no grey: the grey is the shield guard's
+        Legs = new(Palette.LeatherDark, Palette.LeatherDark, Palette.Outline),
+        Boots = new(Palette.DarkSteel, Palette.DarkSteel, Palette.Outline),
         Head = CapAndGoggles, InFront = HeldBomb,
     };
     private static readonly FigureRig EmptyHanded = Rig with { InFront = null };
@@ -40,8 +41,8 @@ internal static class BomberArt
         var brim0 = s.OnHead(-1.05f, 0.45f);
         var brim1 = s.OnHead(0.95f, 0.55f);
         var tip = s.OnHead(-1.1f, 2.5f);
-        c.FillPolygon(Palette.Steel, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
-        c.Capsule(brim0, brim1, 2f * k, Palette.DarkSteel);
+        c.FillPolygon(Palette.LeatherDark, brim0, brim1, s.OnHead(0.45f, 1.3f), tip);
+        c.Capsule(brim0, brim1, 2f * k, Palette.Leather);
         c.FillCircle(tip.X, tip.Y, 1.5f * k, Palette.White);
         // goggles: a strap round the head and a big round lens with a glint
         c.Capsule(s.OnHead(-1f, 0.2f), s.OnHead(0.3f, 0.2f), 1.1f * k, Palette.LeatherDark);

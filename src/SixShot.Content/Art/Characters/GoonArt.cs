@@ -7,7 +7,7 @@ namespace SixShot.Content.Art;
 /// y = -1.1), the face, the walk, the recoil and the fall. Each kind then has its own height,
 /// build, colours, headgear and stance besides its prop, so a crowd sorts itself at a glance: a
 /// short bare-armed brawler in green, a big guard in grey plate behind a wooden shield, a lanky
-/// bomber in brown leather, a rifleman in an olive greatcoat.
+/// bomber in brown leather from cap to boots, a rifleman in an oxblood greatcoat.
 /// </summary>
 internal static class GoonArt
 {

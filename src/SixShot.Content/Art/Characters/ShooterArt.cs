@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SixShot.Content.Art;
 
-/// <summary>The shooter: an upright rifleman in an olive greatcoat and peaked cap, moustache and a squinting eye, with a rifle nearly as long as he is tall.</summary>
+/// <summary>The shooter: an upright rifleman in an oxblood greatcoat and peaked cap, moustache and a squinting eye, with a rifle nearly as long as he is tall.</summary>
 internal static class ShooterArt
 {
     /// <summary>Wider stage: the barrel reaches far forward.</summary>
@@ -10,8 +10,8 @@ internal static class ShooterArt
 
     public static readonly FigureRig Rig = GoonArt.Rig with
     {
-        Top = new(Palette.Steel, Palette.Olive, Palette.LeatherDark),
-        Sleeve = new(Palette.Steel, Palette.Olive, Palette.LeatherDark),
+        Top = new(Palette.Steel, Palette.Oxblood, Palette.LeatherDark),
+        Sleeve = new(Palette.Steel, Palette.Oxblood, Palette.LeatherDark),
         Legs = new(Palette.DarkSteel, Palette.DarkSteel, Palette.Outline),
         Boots = new(Palette.Leather, Palette.LeatherDark, Palette.Outline),
         Head = PeakedCap,
@@ -30,7 +30,7 @@ internal static class ShooterArt
         c.Capsule(s.OnHead(0.5f, -0.36f), s.OnHead(0.98f, -0.36f), 1f * k, Palette.LeatherDark);
         // the cap: a flat crown wider than the head, a band and a peak over the eyes
         var crown = s.OnHead(-0.15f, 0.95f);
-        c.FillEllipse(crown.X, crown.Y, r * 1.2f, r * 0.42f, Palette.Olive);
+        c.FillEllipse(crown.X, crown.Y, r * 1.2f, r * 0.42f, Palette.Oxblood);
         c.Capsule(s.OnHead(-0.95f, 0.55f), s.OnHead(0.8f, 0.55f), 1.8f * k, Palette.DarkSteel);
         c.Capsule(s.OnHead(0.55f, 0.42f), s.OnHead(1.45f, 0.3f), 1.2f * k, Palette.Outline);
         GoonArt.Dot(c, s, s.OnHead(0.35f, 0.6f), Palette.White); // badge
@@ -45,7 +45,7 @@ internal static class ShooterArt
         float flare = s.Pose.B;
         var frontHem = s.Pelvis + down * 9f * k + f * 3.5f * k;
         var backHem = s.Pelvis + down * (10.5f - flare) * k - f * (4.5f + flare) * k;
-        c.FillPolygon(Palette.Olive, hip - f * 3.8f * k, hip + f * 3.4f * k, frontHem, backHem);
+        c.FillPolygon(Palette.Oxblood, hip - f * 3.8f * k, hip + f * 3.4f * k, frontHem, backHem);
         // the skirts' lit front edge and a dark fold down the middle
         c.Capsule(hip + f * 2.6f * k, frontHem - f * 0.6f * k, 0.8f * k, Palette.Steel);
         c.Capsule(s.Pelvis, Vector2.Lerp(frontHem, backHem, 0.5f), 0.7f * k, Palette.DarkSteel);

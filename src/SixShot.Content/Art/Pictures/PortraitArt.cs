@@ -22,7 +22,7 @@ internal static class PortraitArt
             PictureKit.Figure(c, ShieldArt.Rig, ShieldArt.Stand, Scale, 38, Ground));
         Add(book, "portrait.bomber", Palette.Leather, Palette.LeatherDark, 4, c =>
             PictureKit.Figure(c, BomberArt.Rig, BomberArt.Carry, Scale, 42, Ground));
-        Add(book, "portrait.shooter", Palette.Olive, Palette.DarkSteel, 5, c =>
+        Add(book, "portrait.shooter", Palette.Oxblood, Palette.DarkSteel, 5, c =>
             PictureKit.Figure(c, ShooterArt.Rig, ShooterArt.Aim, Scale, 30, Ground));
         Add(book, "portrait.simon", Palette.Boss, Palette.BossDark, 6, c =>
             PictureKit.Figure(c, SimonArt.Rig, SimonArt.ShootWindup(2), 1.3f, 38, 104));
