@@ -142,8 +142,9 @@ internal static class HeroArt
         Dot(mouth, Palette.LeatherDark);
         Dot(mouth + s.HeadForward * k, Palette.LeatherDark);
         if (s.Pose.Smear || s.Pose.EyesShut) Dot(mouth + new Vector2(0, 1f) * k, Palette.LeatherDark);
-        // brow
-        if (!s.Pose.EyesShut) Dot(s.OnHead(0.45f, 0.38f), Palette.LeatherDark);
+        // the brim throws a shadow across the brow; under it one dark eye, so he looks where he aims
+        for (float x = -0.05f; x <= 0.95f; x += 0.2f) Dot(s.OnHead(x, 0.47f), Palette.SkinShade);
+        Dot(s.OnHead(0.55f, 0.2f), s.Pose.EyesShut ? Palette.SkinShade : Palette.Outline);
     }
 
     private static void Gun(Canvas c, Skeleton s)

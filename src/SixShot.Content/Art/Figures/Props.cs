@@ -16,7 +16,14 @@ public static class Props
         var body = hand - n * 1.0f * scale;
         c.Capsule(body - a * 1.0f * scale, body + a * 2.2f * scale, 2.6f * scale, Palette.DarkSteel);
         c.Capsule(body + a * 2.0f * scale, body + a * 5.2f * scale, 1.5f * scale, Palette.Steel);
-        c.Set((int)MathF.Floor(body.X + a.X * 0.5f - n.X * 0.6f), (int)MathF.Floor(body.Y + a.Y * 0.5f - n.Y * 0.6f), Palette.LightGrey);
+        // lit from above: a bright line along the barrel's top, the cylinder's round with its glint,
+        // and the hammer cocked behind it, so the gun reads as a gun and not a grey lump in the fist
+        c.Capsule(body + (a * 2.2f - n * 0.6f) * scale, body + (a * 5.0f - n * 0.6f) * scale, 0.45f * scale, Palette.LightGrey);
+        var drum = body + a * 0.6f * scale;
+        c.FillCircle(drum.X, drum.Y, 1.25f * scale, Palette.Steel);
+        var hammer = body - (a * 1.5f + n * 1.4f) * scale;
+        c.FillCircle(hammer.X, hammer.Y, 0.6f * scale, Palette.DarkSteel);
+        c.Set((int)MathF.Floor(drum.X - n.X * 0.8f * scale), (int)MathF.Floor(drum.Y - n.Y * 0.8f * scale), Palette.White);
     }
 
     /// <summary>Where a revolver held this way fires from.</summary>
