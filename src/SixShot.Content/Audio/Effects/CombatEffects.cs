@@ -44,8 +44,8 @@ internal static class CombatEffects
     public static SoundEffect Hit()
     {
         const double After = 0.025;
-        return new("Hit", new Mastering(0.39f, 4.4f),
-            new SoundLayer(Struck(Waveform.WhiteNoise, 0.006f, 3f, 0.0008f).Through(FilterKind.BandPass, 2500f, q: 0.9f), 1, After, Gain: 1.0f),
+        return new("Hit", new Mastering(0.37f, 4.6f),
+            new SoundLayer(Struck(Waveform.WhiteNoise, 0.006f, 3f, 0.0008f).Through(FilterKind.BandPass, 2500f, q: 0.9f), 1, After, Gain: 0.7f),
             new SoundLayer(Struck(Waveform.WhiteNoise, 0.05f, 3f, 0.002f).Through(FilterKind.BandPass, 1300f, 800f, 0.05f, 1.0f), 1, After, Gain: 2f),
             new SoundLayer(Struck(Waveform.ChipNoise, 0.03f, 3f, 0.0003f).Through(FilterKind.BandPass, 2000f, q: 1.2f) with { Tremolo = new(0.7f, 120f) }, 3000, After + 0.003, Gain: 0.5f),
             new SoundLayer(Struck(Waveform.Triangle, 0.05f, 3f, 0.0005f).Sliding(6f, 0f, 0.02f), 400, After, Gain: 0.6f));
