@@ -2,17 +2,10 @@ namespace SixShot.Desktop.Tests.Smoke;
 
 /// <summary>An unexpected error in a player's window, made to happen in play by the host's test switch.</summary>
 [Trait("Category", "Desktop")]
-public sealed class CrashSmokeTests : IDisposable
+public sealed class CrashSmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-crash-smoke-").FullName;
+    public CrashSmokeTests() : base("sixshot-crash-smoke-") { }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     private static Dictionary<string, byte[]> Files(string folder) => Directory.Exists(folder)
         ? Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes)

@@ -8,22 +8,11 @@ namespace SixShot.Desktop.Tests.Smoke;
 /// menu, and its replay is on the shelf kept, its run in the history with the day (today's, by the machine's clock).
 /// </summary>
 [Trait("Category", "Desktop")]
-public sealed class DailySmokeTests : IDisposable
+public sealed class DailySmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-daily-").FullName;
+    public DailySmokeTests() : base("sixshot-daily-") => File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
 
-    public DailySmokeTests() => File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private string Prefs => Path.Combine(mDir, "prefs.json");
-    private string Pad => Path.Combine(mDir, "pad.txt");
-
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     // DAILY is the fifth in the column (START, CONTROLS, MODES, CHARACTERS, DAILY); in a 1280x720 window its centre is at
     // 1128,338. In the pause menu Up wraps from RESUME to QUIT TO TITLE, and in its question from NO to YES; the window

@@ -5,19 +5,11 @@ namespace SixShot.Desktop.Tests.Smoke;
 /// <summary>The real program, started as a player or CI would start it.</summary>
 // One class, so one collection: these take turns among themselves and run beside every other test.
 [Trait("Category", "Desktop")]
-public sealed class DesktopSmokeTests : IDisposable
+public sealed class DesktopSmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-smoke-").FullName;
+    public DesktopSmokeTests() : base("sixshot-smoke-") { }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
 
-    private string Prefs => Path.Combine(mDir, "prefs.json");
-
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     // Floor bricks and mortar of the test scene, and the darkest sky colour at the top of the view.
     private static readonly (int R, int G, int B)[] sFloor = { (180, 150, 110), (110, 80, 60), (70, 50, 40) };

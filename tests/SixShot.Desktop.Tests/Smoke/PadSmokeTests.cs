@@ -5,22 +5,12 @@ namespace SixShot.Desktop.Tests.Smoke;
 /// host's --virtual-pad script. "pad COMMAND" appends a command and waits until the window reports it done.
 /// </summary>
 [Trait("Category", "Desktop")]
-public sealed class PadSmokeTests : IDisposable
+public sealed class PadSmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-pad-").FullName;
+    public PadSmokeTests() : base("sixshot-pad-") => File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
 
-    public PadSmokeTests() => File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
-
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private string Prefs => Path.Combine(mDir, "prefs.json");
     private string Script => Path.Combine(mDir, "pad.txt");
 
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     private DesktopProgram.Result Play(string args, string script)
     {

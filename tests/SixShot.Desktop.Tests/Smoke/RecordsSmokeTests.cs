@@ -5,11 +5,9 @@ namespace SixShot.Desktop.Tests.Smoke;
 
 /// <summary>RECORDS in the real window, opened, stepped and left by keys, by a pad and by the mouse, over a history on disk.</summary>
 [Trait("Category", "Desktop")]
-public sealed class RecordsSmokeTests : IDisposable
+public sealed class RecordsSmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-records-").FullName;
-
-    public RecordsSmokeTests()
+    public RecordsSmokeTests() : base("sixshot-records-")
     {
         File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
         var history = new RunHistory(Path.Combine(mDir, RunHistory.FileName), new MemoryLog());
@@ -17,16 +15,7 @@ public sealed class RecordsSmokeTests : IDisposable
             history.Add(new RunSummary { UtcTime = new DateTime(2027, 1, 4, 12, i, 0, DateTimeKind.Utc), Mode = RecordMode.Normal, Rank = i, Kills = 10 + i, Frames = 600 });
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
 
-    private string Prefs => Path.Combine(mDir, "prefs.json");
-    private string Pad => Path.Combine(mDir, "pad.txt");
-
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     // On the title, Up from START wraps to OPTIONS under the column and RECORDS is left of it; in a 1280x720 window its button's
     // centre is at 1040,684 and BACK's at 640,660.

@@ -8,23 +8,13 @@ namespace SixShot.Desktop.Tests.Smoke;
 /// waits for what the game reports in its status file.
 /// </summary>
 [Trait("Category", "Desktop")]
-public sealed class WindowManagerSmokeTests : IDisposable
+public sealed class WindowManagerSmokeTests : SmokeFolder
 {
-    private readonly string mDir = Directory.CreateTempSubdirectory("sixshot-wm-").FullName;
-
-    public WindowManagerSmokeTests() =>
+    public WindowManagerSmokeTests() : base("sixshot-wm-") =>
         // Past the first-play tutorial, and no demo to take over a title left alone.
         File.WriteAllText(Prefs, """{"FirstPlay":1,"TitleDemo":0}""");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(mDir, recursive: true); }
-        catch (IOException) { }
-    }
 
-    private string Prefs => Path.Combine(mDir, "prefs.json");
-
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
 
     // "geom" prints the inside of the window's place and size as "geometry WxH+X+Y"; "key" presses keys in the
     // game's window (once the manager has made it active, or after 5 s: --sync alone may wait for ever).
